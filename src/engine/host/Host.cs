@@ -1,0 +1,198 @@
+using System.Collections.Concurrent;
+
+namespace Tarvo.Engine;
+
+/// <summary>One running copy of the app: its clock, its scenes, and the state behind every static surface.</summary>
+/// <remarks>A new host is the current one at once. Whoever owns it calls <see cref="Frame"/> on one thread.</remarks>
+public sealed partial class Host : IDisposable
+{
+    private static readonly AsyncLocal<Host?> Ambient = new();
+
+    private readonly ConcurrentDictionary<Type, object> _state = new();
+    private readonly Stack<IDisposable> _disposables = new();
+    private readonly MainThread _mainThread = new();
+    private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+    private long _lastTimestamp;
+    private int _suspensions;
+    private bool _hasQuit;
+
+    public Host(HostOptions options)
+    {
+        Options = options;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        _lastTimestamp = options.Clock.GetTimestamp();
+        MakeCurrent();
+        Stage = new Stage();
+    }
+
+    public event Action? FrameEnded;
+
+    public event Action<bool>? FocusChanged;
+
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised once, after the nodes have had their quit callback.</summary>
+    public event Action? Quitting;
+
+    public static Host Current => Ambient.Value ?? throw new InvalidOperationException("No host is running here.");
+
+    public static Host? CurrentOrNull => Ambient.Value;
+
+    public HostOptions Options { get; }
+
+    /// <summary>The root of the injection containers, which outlives every scene.</summary>
+    public Container Container { get; } = new();
+
+    public long FrameCount { get; private set; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitRequested { get; private set; }
+
+    public bool IsMainThread => _mainThread.IsCurrent;
+
+    internal Timeline GameTimeline { get; } = new();
+
+    internal Timeline RealTimeline { get; } = new();
+
+    internal Random Random { get; }
+
+    internal Stage Stage { get; }
+
+    internal bool IsSuspended => _suspensions > 0;
+
+    /// <summary>Makes this the host that static surfaces and continuations of the calling thread belong to.</summary>
+    public void MakeCurrent()
+    {
+        if (Ambient.Value != this)
+            Ambient.Value = this;
+        _mainThread.Claim();
+    }
+
+    /// <summary>This host's one <typeparamref name="T"/>, made at first use and disposed with the host.</summary>
+    public T Get<T>() where T : class, new()
+    {
+        if (_state.TryGetValue(typeof(T), out var known))
+            return (T)known;
+
+        lock (_disposables)
+        {
+            if (_state.TryGetValue(typeof(T), out known))
+                return (T)known;
+
+            var made = new T();
+            _state[typeof(T)] = made;
+            if (made is IDisposable disposable)
+                _disposables.Push(disposable);
+            return made;
+        }
+    }
+
+    public void Start(App app)
+    {
+        MakeCurrent();
+        app.BeforeFirstScene();
+        Scenes.Load(app.FirstScene);
+        app.AfterFirstScene();
+    }
+
+    /// <summary>Brings everything up to the clock's present time.</summary>
+    public void Frame()
+    {
+        MakeCurrent();
+        var timestamp = Options.Clock.GetTimestamp();
+        var elapsed = Options.Clock.GetElapsedTime(_lastTimestamp, timestamp);
+        _lastTimestamp = timestamp;
+        FrameCount++;
+
+        _mainThread.RunDueWork();
+        RealTimeline.Advance(elapsed.Ticks);
+        GameTimeline.Advance(IsSuspended || IsPaused ? 0 : Math.Min(elapsed.Ticks, Options.LongestFrame.Ticks));
+        Stage.Frame();
+        Guard.Run(FrameEnded);
+    }
+
+    /// <summary>Runs an action on the main thread, in a later frame. Any thread may call this.</summary>
+    public void Post(Action action) => _mainThread.Post(static state => ((Action)state!)(), action);
+
+    /// <summary>Hands the outcome of background work to the main thread; virtual time stands still until it is done.</summary>
+    /// <remarks>The work must be able to finish without the main thread and without the clock.</remarks>
+    public Task<T> Track<T>(Task<T> work)
+    {
+        var outcome = new TaskCompletionSource<T>();
+        _mainThread.Track(work, () => outcome.SetFromTask(work));
+        return outcome.Task;
+    }
+
+    /// <inheritdoc cref="Track{T}"/>
+    public Task Track(Task work)
+    {
+        var outcome = new TaskCompletionSource();
+        _mainThread.Track(work, () => outcome.SetFromTask(work));
+        return outcome.Task;
+    }
+
+    /// <summary>Blocks until all tracked work is done, and says whether it was done in time.</summary>
+    public bool WaitForTrackedWork(TimeSpan timeout) => _mainThread.WaitForTrackedWork(timeout);
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+            return;
+
+        MakeCurrent();
+        HasFocus = hasFocus;
+        Stage.Broadcast(node => node.OnFocus(hasFocus));
+        Guard.Run(FocusChanged, hasFocus);
+    }
+
+    /// <summary>Sends the app to the background or brings it back; game time stands still in between.</summary>
+    public void SetPaused(bool isPaused)
+    {
+        if (IsPaused == isPaused)
+            return;
+
+        MakeCurrent();
+        IsPaused = isPaused;
+        Stage.Broadcast(node => node.OnPause(isPaused));
+        Guard.Run(PauseChanged, isPaused);
+    }
+
+    /// <summary>Asks the host's owner to end the app.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Gives the app its last word: pause, then quit.</summary>
+    public void Quit()
+    {
+        if (_hasQuit)
+            return;
+
+        _hasQuit = true;
+        MakeCurrent();
+        SetPaused(true);
+        Stage.Broadcast(node => node.OnQuit());
+        Guard.Run(Quitting);
+    }
+
+    /// <summary>Lets go of what the host owns. Without a <see cref="Quit"/> before it, no node hears of the end.</summary>
+    public void Dispose()
+    {
+        MakeCurrent();
+        while (NextDisposable() is { } disposable)
+            Guard.Run(disposable.Dispose);
+        SynchronizationContext.SetSynchronizationContext(_outerContext is MainThread ? null : _outerContext);
+        Ambient.Value = null;
+    }
+
+    internal void ChangeSuspensions(int by) => _suspensions += by;
+
+    private IDisposable? NextDisposable()
+    {
+        lock (_disposables)
+            return _disposables.TryPop(out var disposable) ? disposable : null;
+    }
+}
