@@ -1,0 +1,60 @@
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Tarvo.Engine;
+
+/// <summary>A host's two stores, and the moments at which they go to disk.</summary>
+internal sealed class Storage : IDisposable
+{
+    private readonly Host _host = Host.Current;
+    private readonly KeyValueStore[] _stores;
+
+    public Storage()
+    {
+        var folder = _host.Options.DataFolder;
+        var protector = new Lazy<IDataProtector>(() => CreateProtector(folder));
+        Plain = new KeyValueStore(new StoreFile(Path.Combine(folder, Preferences.FileName)));
+        Protected = new KeyValueStore(new StoreFile(Path.Combine(folder, ProtectedStorage.FileName), protector));
+        _stores = [Plain, Protected];
+
+        _host.FrameEnded += Commit;
+        _host.PauseChanged += _ => WriteNow();
+        _host.Quitting += WriteNow;
+    }
+
+    public static Storage Current => Host.Current.Get<Storage>();
+
+    public KeyValueStore Plain { get; }
+
+    public KeyValueStore Protected { get; }
+
+    public void Wipe() => Array.ForEach(_stores, store => store.Wipe());
+
+    public void Seal() => Array.ForEach(_stores, store => store.IsSealed = true);
+
+    public void Hurry() => Array.ForEach(_stores, store => store.Hurry());
+
+    public Task Flush()
+    {
+        Commit();
+        return _host.Track(Task.Run(() => Array.ForEach(_stores, store => store.Write())));
+    }
+
+    public void Dispose() => WriteNow();
+
+    private static IDataProtector CreateProtector(string folder) => DataProtectionProvider
+        .Create(PrivateFile.CreateFolder(Path.Combine(folder, "keys")), setup => setup.SetApplicationName("Tarvo"))
+        .CreateProtector(nameof(ProtectedStorage));
+
+    private void Commit()
+    {
+        foreach (var store in _stores)
+            store.Commit();
+    }
+
+    // There may never be another frame, so this one waits for the disk.
+    private void WriteNow()
+    {
+        Commit();
+        Array.ForEach(_stores, store => store.TryWrite());
+    }
+}
