@@ -1,0 +1,45 @@
+using Serilog;
+using Serilog.Configuration;
+
+namespace Tarvo.ZuriPlatform.Logging;
+
+/// <summary>Fixed user, build and device attributes for events that do not carry them yet.</summary>
+public static class BaseAttributionExtensions
+{
+    extension(LoggerEnrichmentConfiguration enrichmentConfiguration)
+    {
+        public LoggerConfiguration WithUsrId(string? userId) => With(enrichmentConfiguration, "usr.id", userId);
+
+        public LoggerConfiguration WithUsrClientInstallKey(string? clientInstallKey) =>
+            With(enrichmentConfiguration, "usr.cik", clientInstallKey);
+
+        /// <summary>Without a version, attaches the application's.</summary>
+        public LoggerConfiguration WithBuildVersion(string? version = null) =>
+            With(enrichmentConfiguration, "build.version", version ?? typeof(Host).Assembly.GetName().Version?.ToString(3));
+
+        public LoggerConfiguration WithBuildNumber(string? buildNumber) =>
+            With(enrichmentConfiguration, "build.number", buildNumber);
+
+        public LoggerConfiguration WithBuildEnvironment(string? environment) =>
+            With(enrichmentConfiguration, "build.environment", environment);
+
+        public LoggerConfiguration WithBuildIsRelease(bool isRelease) =>
+            With(enrichmentConfiguration, "build.is_release", isRelease);
+
+        public LoggerConfiguration WithOsFamily(string? osFamily) => With(enrichmentConfiguration, "os.family", osFamily);
+
+        public LoggerConfiguration WithOsVersion(string? osVersion) => With(enrichmentConfiguration, "os.version", osVersion);
+
+        public LoggerConfiguration WithDeviceModel(string? deviceModel) =>
+            With(enrichmentConfiguration, "device.model", deviceModel);
+
+        public LoggerConfiguration WithDeviceInventoryName(string? deviceInventoryName) =>
+            With(enrichmentConfiguration, "device.inventory_name", deviceInventoryName);
+    }
+
+    private static LoggerConfiguration With(LoggerEnrichmentConfiguration enrichmentConfiguration, string name, object? value)
+    {
+        ArgumentNullException.ThrowIfNull(enrichmentConfiguration);
+        return enrichmentConfiguration.WithProperty(name, value);
+    }
+}
