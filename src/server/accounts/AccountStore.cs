@@ -1,0 +1,130 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Tarvo.ZuriPlatform.Protocol.Auth;
+
+namespace Tarvo.Blackjack.Server;
+
+/// <summary>Accounts, the installations that use them, and their sign-in bindings.</summary>
+internal sealed class AccountStore(Database database, TimeProvider time)
+{
+    /// <summary>How long a player has to think better of deleting an account.</summary>
+    private static readonly TimeSpan DeletionDelay = TimeSpan.FromDays(30);
+
+    /// <summary>Finds the installation with this key; an unknown key gets a new account.</summary>
+    public Caller Identify(string installKey) => database.InTransaction(() =>
+        database.Query(
+            $"SELECT account_id, id FROM installs WHERE install_key = {installKey}",
+            row => new Caller(row.GetString(0), row.GetString(1))).SingleOrDefault()
+        ?? Register(installKey));
+
+    public StoredAccount Get(string userId) => Find(userId) ?? throw new KeyNotFoundException($"No account {userId}.");
+
+    public List<StoredAccount> All()
+    {
+        CarryOutDueDeletions();
+        return database.Query($"SELECT * FROM accounts ORDER BY rowid", Read);
+    }
+
+    public AuthenticationProviderBindings BindingsOf(string userId) => new()
+    {
+        ProviderBindings =
+        {
+            database.Query(
+                $"SELECT platform, provider_id FROM bindings WHERE account_id = {userId} ORDER BY rowid",
+                row => new AuthenticationProviderBinding
+                {
+                    AuthenticationPlatform = (AuthenticationPlatform)row.GetInt32(0),
+                    AuthenticationId = row.GetString(1),
+                }),
+        },
+    };
+
+    /// <summary>
+    /// Binds a free provider id to the caller's account, and leaves the installation on whichever account has that id.
+    /// </summary>
+    /// <returns>The id of that account.</returns>
+    public string SignIn(Caller caller, AuthenticationPlatform platform, string providerId) => database.InTransaction(() =>
+    {
+        database.Execute($"INSERT OR IGNORE INTO bindings VALUES ({(int)platform}, {providerId}, {caller.UserId})");
+        var owner = database.Query(
+            $"SELECT account_id FROM bindings WHERE platform = {(int)platform} AND provider_id = {providerId}",
+            row => row.GetString(0)).Single();
+        database.Execute($"UPDATE installs SET account_id = {owner} WHERE id = {caller.InstallId}");
+        return owner;
+    });
+
+    /// <summary>Asking again does not put off a deletion that is already pending.</summary>
+    public void ScheduleDeletion(string userId) => database.Execute($"""
+        UPDATE accounts SET deletion_due = {(time.GetUtcNow() + DeletionDelay).ToUnixTimeMilliseconds()}
+        WHERE id = {userId} AND deletion_due IS NULL AND NOT removed
+        """);
+
+    public void CancelDeletion(string userId)
+    {
+        CarryOutDueDeletions();
+        database.Execute($"UPDATE accounts SET deletion_due = NULL WHERE id = {userId} AND NOT removed");
+    }
+
+    public bool Mark(string userId, AccountMark mark)
+    {
+        if (Find(userId) is null)
+            return false;
+
+        if (mark == AccountMark.Removed)
+            Remove(userId);
+        else
+            database.Execute($"UPDATE accounts SET opted_out = 1 WHERE id = {userId}");
+        return true;
+    }
+
+    private StoredAccount? Find(string userId)
+    {
+        CarryOutDueDeletions();
+        return database.Query($"SELECT * FROM accounts WHERE id = {userId}", Read).SingleOrDefault();
+    }
+
+    private Caller Register(string installKey)
+    {
+        var caller = new Caller(Guid.NewGuid().ToString(), Guid.NewGuid().ToString());
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var name = $"Player{Random.Shared.Next(1_000, 10_000)}";
+        var country = LocalCountry();
+        database.Execute($"""
+            INSERT INTO accounts (id, created_at, rnd, country, default_name)
+                VALUES ({caller.UserId}, {now}, {Random.Shared.Next(100)}, {country}, {name});
+            INSERT INTO installs VALUES ({caller.InstallId}, {installKey}, {caller.UserId});
+            INSERT INTO standings (account_id, name, country) VALUES ({caller.UserId}, {name}, {country});
+            """);
+        return caller;
+    }
+
+    // Checked whenever an account is read. That needs no timer, and it works on a clock that jumps.
+    private void CarryOutDueDeletions()
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        database.Query($"SELECT id FROM accounts WHERE deletion_due <= {now} AND NOT removed", row => row.GetString(0))
+            .ForEach(Remove);
+    }
+
+    // The account's own row and its installs stay, so that each of its devices still learns of the removal.
+    private void Remove(string userId) => database.InTransaction(() => database.Execute($"""
+        UPDATE accounts SET removed = 1 WHERE id = {userId};
+        DELETE FROM bindings WHERE account_id = {userId};
+        DELETE FROM records WHERE account_id = {userId};
+        DELETE FROM standings WHERE account_id = {userId};
+        """));
+
+    // Every player is on this machine, so its region is theirs. A machine with no region set reports "IV".
+    private static string LocalCountry() =>
+        RegionInfo.CurrentRegion.TwoLetterISORegionName is { Length: 2 } code and not "IV" ? code : "US";
+
+    private static StoredAccount Read(SqliteDataReader row) => new(
+        (string)row["id"],
+        DateTimeOffset.FromUnixTimeMilliseconds((long)row["created_at"]),
+        (int)(long)row["rnd"],
+        (string)row["country"],
+        (string)row["default_name"],
+        IsOptedOut: row["opted_out"] is 1L,
+        IsRemoved: row["removed"] is 1L,
+        DeletionDue: row["deletion_due"] is long due ? DateTimeOffset.FromUnixTimeMilliseconds(due) : null);
+}

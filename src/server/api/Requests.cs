@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Google.Protobuf;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
+
+namespace Tarvo.Blackjack.Server;
+
+/// <summary>Ends a request with a 4xx status.</summary>
+internal sealed class Refusal(int status) : Exception
+{
+    public int Status => status;
+
+    public static Refusal Malformed => new(StatusCodes.Status400BadRequest);
+
+    public static Refusal Unauthorized => new(StatusCodes.Status401Unauthorized);
+
+    public static Refusal NotFound => new(StatusCodes.Status404NotFound);
+}
+
+internal static class Requests
+{
+    /// <summary>Maps a POST whose body is limited in size, and answers a bad one with a 4xx status.</summary>
+    public static void MapBoundedPost(this IEndpointRouteBuilder app, string path, int maxBodyBytes, RequestDelegate handle) =>
+        app.MapPost(path, async context =>
+        {
+            context.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = maxBodyBytes;
+            try
+            {
+                await handle(context);
+            }
+            catch (Exception error) when (!context.RequestAborted.IsCancellationRequested && !context.Response.HasStarted)
+            {
+                context.Response.StatusCode = StatusOf(error);
+                if (context.Response.StatusCode == StatusCodes.Status500InternalServerError)
+                    await Console.Error.WriteLineAsync($"The local server failed on {path}: {error}");
+            }
+        });
+
+    public static async Task<byte[]> ReadBodyAsync(this HttpRequest request)
+    {
+        using var body = new MemoryStream();
+        await request.Body.CopyToAsync(body);
+        return body.ToArray();
+    }
+
+    private static int StatusOf(Exception error) => error switch
+    {
+        Refusal refusal => refusal.Status,
+        BadHttpRequestException bad => bad.StatusCode,
+        InvalidProtocolBufferException or JsonException or InvalidDataException => StatusCodes.Status400BadRequest,
+        _ => StatusCodes.Status500InternalServerError,
+    };
+}

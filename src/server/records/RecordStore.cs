@@ -1,0 +1,67 @@
+using Google.Protobuf;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
+using Tarvo.Blackjack.Protocol.Game.UserPurchases;
+using Tarvo.BlackJack.Protocol.Game.Profile;
+
+namespace Tarvo.Blackjack.Server;
+
+/// <summary>
+/// An account's profile, progress and purchases. A save request has the same fields as its response, so the bytes of the
+/// one are kept and read back as the other.
+/// </summary>
+internal sealed class RecordStore(Database database)
+{
+    private const string Profile = "profile";
+    private const string Progress = "progress";
+    private const string Purchases = "purchases";
+
+    public ProfileResponse LoadProfile(StoredAccount account) =>
+        Load(account, Profile, ProfileResponse.Parser) ?? new() { Name = account.DefaultName, Country = account.Country };
+
+    public UserProgressResponse LoadProgress(StoredAccount account) =>
+        Load(account, Progress, UserProgressResponse.Parser) ?? new() { Level = 1 };
+
+    public UserPurchasesResponse LoadPurchases(StoredAccount account) =>
+        Load(account, Purchases, UserPurchasesResponse.Parser) ?? new();
+
+    public ProfileResponse SaveProfile(StoredAccount account, ProfileSaveRequest profile) => database.InTransaction(() =>
+    {
+        // A game that began offline has no name or country to send, yet its leaderboard row should show both.
+        var name = string.IsNullOrWhiteSpace(profile.Name) ? account.DefaultName : profile.Name;
+        var country = profile.Country.Length == 0 ? account.Country : profile.Country;
+        database.Execute($"""
+            UPDATE standings SET name = {name}, country = {country}, picture = {profile.FbPicture}
+            WHERE account_id = {account.Id}
+            """);
+        return Save(account, Profile, profile, ProfileResponse.Parser);
+    });
+
+    public UserProgressResponse SaveProgress(StoredAccount account, UserProgressSaveRequest progress) =>
+        database.InTransaction(() =>
+        {
+            database.Execute($"""
+                UPDATE standings SET level = {progress.Level}, total_payout = {progress.TotalPayout}, score = {progress.Score}
+                WHERE account_id = {account.Id}
+                """);
+            return Save(account, Progress, progress, UserProgressResponse.Parser);
+        });
+
+    public UserPurchasesResponse SavePurchases(StoredAccount account, UserPurchasesSaveRequest purchases) =>
+        Save(account, Purchases, purchases, UserPurchasesResponse.Parser);
+
+    private T? Load<T>(StoredAccount account, string kind, MessageParser<T> parser) where T : IMessage<T> =>
+        database.Query($"SELECT body FROM records WHERE account_id = {account.Id} AND kind = {kind}", row => (byte[])row[0])
+            .Select(body => parser.ParseFrom(body))
+            .SingleOrDefault();
+
+    private T Save<T>(StoredAccount account, string kind, IMessage record, MessageParser<T> parser) where T : IMessage<T>
+    {
+        // The game repeats most saves unchanged; those write nothing, and so do not wait for the disk.
+        var body = record.ToByteArray();
+        database.Execute($"""
+            INSERT INTO records VALUES ({account.Id}, {kind}, {body})
+            ON CONFLICT DO UPDATE SET body = excluded.body WHERE body != excluded.body
+            """);
+        return parser.ParseFrom(body);
+    }
+}

@@ -1,0 +1,117 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tarvo.Blackjack.Server;
+
+/// <summary>The SQLite file, behind one connection that requests take in turn.</summary>
+internal sealed class Database : IDisposable
+{
+    private const string FileName = "server.db";
+
+    private readonly SqliteConnection _connection;
+    private readonly Lock _gate = new();
+
+    private Database(string path)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
+        _connection = new SqliteConnection(settings.ConnectionString);
+    }
+
+    public static bool ExistsIn(string folder) => File.Exists(Path.Combine(folder, FileName));
+
+    public static Database Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        CreatePrivateFile(path);
+
+        var database = new Database(path);
+        try
+        {
+            database._connection.Open();
+            // The game forgets that a change is unsaved once it is acknowledged, so each commit must reach the disk.
+            database.Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+            database.InTransaction(() => Schema.Ensure(database));
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs a statement. The holes of the text become parameters, never SQL.</summary>
+    public int Execute(FormattableString sql)
+    {
+        lock (_gate)
+        {
+            using var command = Prepare(sql);
+            return command.ExecuteNonQuery();
+        }
+    }
+
+    /// <inheritdoc cref="Execute"/>
+    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read)
+    {
+        lock (_gate)
+        {
+            using var command = Prepare(sql);
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> alone, and keeps either all of its changes or none. Calls do not nest.</summary>
+    public T InTransaction<T>(Func<T> work)
+    {
+        lock (_gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    /// <inheritdoc cref="InTransaction{T}"/>
+    public void InTransaction(Action work) => InTransaction(() =>
+    {
+        work();
+        return true;
+    });
+
+    public void Dispose()
+    {
+        lock (_gate)
+            _connection.Dispose();
+    }
+
+    private SqliteCommand Prepare(FormattableString sql)
+    {
+        var command = _connection.CreateCommand();
+        var names = new object[sql.ArgumentCount];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;
+
+        command.CommandText = string.Format(sql.Format, names);
+        return command;
+    }
+
+    // The file holds the signing key and the install keys. SQLite gives its journal the same permissions.
+    private static void CreatePrivateFile(string path)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(path))
+            return;
+
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.OpenOrCreate,
+            Access = FileAccess.Write,
+            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+        };
+        File.Open(path, options).Dispose();
+    }
+}
