@@ -15,7 +15,7 @@ public static class BaseAttributionExtensions
 
         /// <summary>Without a version, attaches the application's.</summary>
         public LoggerConfiguration WithBuildVersion(string? version = null) =>
-            With(enrichmentConfiguration, "build.version", version ?? typeof(Host).Assembly.GetName().Version?.ToString(3));
+            With(enrichmentConfiguration, "build.version", version ?? AppInfo.Version);
 
         public LoggerConfiguration WithBuildNumber(string? buildNumber) =>
             With(enrichmentConfiguration, "build.number", buildNumber);

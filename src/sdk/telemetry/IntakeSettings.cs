@@ -1,0 +1,32 @@
+using Tarvo.ZuriPlatform.EnvironmentConfig;
+
+namespace Tarvo.ZuriPlatform;
+
+/// <summary>Where logs, analytics events and metrics are sent, and the keys that go with them.</summary>
+/// <remarks>Not a record, so that its text form can never show a key.</remarks>
+public sealed class IntakeSettings(Uri server)
+{
+    public const string ResourcePath = "Telemetry/Intake Settings";
+
+    private static readonly Uri StandaloneServer = new("http://127.0.0.1:5080/");
+
+    /// <summary>The settings asset; without one, everything goes to the server on this machine and nowhere else.</summary>
+    public static IntakeSettings Current => Assets.Load<IntakeSettings>(ResourcePath) ?? new IntakeSettings(LocalServer);
+
+    public Uri LogsUrl { get; init; } = new(server, "/api/v2/logs");
+
+    public Uri AnalyticsUrl { get; init; } = new(server, "/releases/stable/api.php");
+
+    public Uri MetricsUrl { get; init; } = new(server, "/api/v2/series");
+
+    /// <summary>By default a blank of the right form, which is enough for the local server.</summary>
+    public string LogClientToken { get; init; } = "dev" + new string('0', 32);
+
+    /// <inheritdoc cref="LogClientToken"/>
+    public string MetricsApiKey { get; init; } = Guid.Empty.ToString();
+
+    private static Uri LocalServer =>
+        Uri.TryCreate(EnvConf.Active?.GetValue("ServerUrl", string.Empty), UriKind.Absolute, out var url) && url.IsLoopback
+            ? url
+            : StandaloneServer;
+}

@@ -1,0 +1,101 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Serilog;
+
+namespace Tarvo.ZuriPlatform.Analytics;
+
+/// <summary>Queues events in memory and uploads them in batches to the studio's event-logging endpoint.</summary>
+public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration configuration) : ComponentAnalyticTarget
+{
+    private const float UploadProgressTolerance = 0.001f;
+
+    private static readonly ILogger m_Logger = AnalyticsConstants.Logger.ForContext<TarvoAnalyticTarget>();
+
+    private static readonly JsonSerializerOptions DocsFormat = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly TarvoAnalyticTargetConfiguration m_Configuration = configuration;
+    private readonly Queue<AnalyticsEvent> m_ScheduledEvents = [];
+    private readonly TarvoAnalyticTargetParameterFormatter m_TarvoAnalyticTargetParameterFormatter = new();
+    private readonly string[] m_ParamsContextParamNames =
+        [AnalyticsCoreParams.NetworkEnabled, .. configuration.ParamsContextParamNames];
+
+    public override bool CanRunInEditor => true;
+
+    public static string GetPlatform() => AppInfo.Platform switch
+    {
+        RuntimePlatform.Android => "android",
+        RuntimePlatform.IOS => "ios",
+        _ => "other",
+    };
+
+    public override void ReportEvent(AnalyticsEvent analyticsEvent) => m_ScheduledEvents.Enqueue(analyticsEvent);
+
+    public override async Task ReportEvents(Routine routine)
+    {
+        // A batch that failed stays here, and is tried again only at a check that finds a newer event in the queue.
+        var pending = new List<AnalyticsEvent>();
+        while (true)
+        {
+            if (m_ScheduledEvents.Count > 0 && Web.IsReachable)
+            {
+                while (pending.Count < m_Configuration.MaxEventsInBatch && m_ScheduledEvents.TryDequeue(out var next))
+                    pending.Add(next);
+
+                if (await routine.WaitFor(Deliver(CreateReportData(pending))))
+                    pending.Clear();
+            }
+
+            await routine.Wait(m_Configuration.ReportInterval);
+        }
+    }
+
+    public WebCall CreateReportRequest(ReportData report)
+    {
+        var request = WebCall.PostForm(
+            m_Configuration.ReportUri,
+            ("game", report.Game ?? string.Empty),
+            ("platform", report.Platform),
+            ("docs", DocsOf(report)));
+        return request with { Timeout = TimeSpan.FromSeconds(m_Configuration.ReportRequestTimeout) };
+    }
+
+    private static string DocsOf(ReportData report) => JsonSerializer.Serialize(report.Docs, DocsFormat);
+
+    private static bool IsDelivered(WebReply reply)
+    {
+        if (reply.IsSuccess)
+            return true;
+
+        if (!reply.IsTimeout)
+        {
+            m_Logger.Warning("Failed to send analytics events with error: '{Error:l}'", reply.Error);
+            return false;
+        }
+
+        var wasAllSent = Math.Abs(reply.UploadProgress - 1) <= UploadProgressTolerance;
+        m_Logger.Information(
+            wasAllSent ? "Got timeout error, but all data was sent" : "Failed to send analytics events due to timeout");
+        return wasAllSent;
+    }
+
+    private async Task<bool> Deliver(ReportData report)
+    {
+        var count = report.Docs.Length;
+        var total = count + m_ScheduledEvents.Count;
+        if (AppInfo.IsEditor)
+        {
+            m_Logger.Information("In runtime will be send {Count} of {Total} events:\n{Docs:l}", count, total, DocsOf(report));
+            return true;
+        }
+
+        var isDelivered = IsDelivered(await Web.Send(CreateReportRequest(report)));
+        if (isDelivered && AppInfo.IsDebugBuild)
+            m_Logger.Information("Successfully sent {Count} of {Total} events:\n{Docs:l}", count, total, DocsOf(report));
+
+        return isDelivered;
+    }
+}
