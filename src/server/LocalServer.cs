@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -18,12 +19,12 @@ public sealed class LocalServer : IAsyncDisposable, IDisposable
     private readonly AccountStore _accounts;
     private int _stopped;
 
-    private LocalServer(string dataFolder, TimeProvider time, int port)
+    private LocalServer(string dataFolder, TimeProvider time, int port, Socket? listener)
     {
         DataFolder = dataFolder;
         _database = Database.Open(dataFolder);
         _accounts = new AccountStore(_database, time);
-        _app = BuildApp(port);
+        _app = BuildApp(port, listener);
 
         var tokens = new AccessTokens(_database, time);
         var routes = new ProtobufRoutes(_app, tokens);
@@ -50,11 +51,13 @@ public sealed class LocalServer : IAsyncDisposable, IDisposable
     /// <param name="dataFolder">Holds the database and the intake files.</param>
     /// <param name="time">The clock for tokens and "serverNow"; only its date is read, from any thread.</param>
     /// <param name="port">0 takes any free port.</param>
-    public static Task<LocalServer> StartAsync(string dataFolder, TimeProvider? time = null, int port = 0) =>
+    /// <param name="listener">A socket that already listens on loopback, to be served in place of the port.</param>
+    public static Task<LocalServer> StartAsync(
+        string dataFolder, TimeProvider? time = null, int port = 0, Socket? listener = null) =>
         // On the pool, so that nothing here needs the caller's thread: it may be busy, or blocked on this task.
         Task.Run(async () =>
         {
-            var server = new LocalServer(dataFolder, time ?? TimeProvider.System, port);
+            var server = new LocalServer(dataFolder, time ?? TimeProvider.System, port, listener);
             try
             {
                 await server._app.StartAsync();
@@ -86,10 +89,12 @@ public sealed class LocalServer : IAsyncDisposable, IDisposable
     }
 
     // The empty builder reads no settings, watches no files and logs nothing.
-    private static WebApplication BuildApp(int port)
+    private static WebApplication BuildApp(int port, Socket? listener)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        if (listener is not null)
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener);
         builder.Services
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()

@@ -7,7 +7,7 @@ public class KillTests
     private const int Padding = 200_000;
 
     /// <summary>The child process: it saves one state after another, and prints the number of each that is flushed.</summary>
-    public static void Main(string[] args)
+    private static void Main(string[] args)
     {
         using var host = new Host(new HostOptions { DataFolder = args[0] });
         for (var n = Preferences.GetInt("first") + 1; ; n++)

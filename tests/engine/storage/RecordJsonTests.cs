@@ -54,7 +54,7 @@ public class RecordJsonTests
     public void Text_that_does_not_fit_is_refused_and_changes_nothing(string json)
     {
         var player = new Player(new Service()) { Id = "old" };
-        Assert.Throws<JsonException>(() => RecordJson.ReadInto(json, player));
+        Assert.ThrowsAny<JsonException>(() => RecordJson.ReadInto(json, player));
         Assert.Equal("old", player.Id);
         Assert.False(RecordJson.TryRead<Player>(json, out _));
     }
