@@ -1,0 +1,87 @@
+using System.Collections;
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+using Google.Protobuf.WellKnownTypes;
+using Tarvo.ZuriPlatform.Logging;
+using Tarvo.ZuriPlatform.Networking.Packet;
+using Tarvo.ZuriPlatform.Protocol.Wire;
+
+namespace Tarvo.ZuriPlatform.Networking;
+
+/// <summary>Gives a protobuf message's JSON text with every access token hidden; all logs of messages go through it.</summary>
+/// <remarks>It works on the message, not on its text, because a token inside packed bytes is printed as base64.</remarks>
+public static class MessageMasker
+{
+    private const string AccessTokenField = "access_token";
+
+    // The parser's own limit on nesting starts again inside each packed payload.
+    private const int MaxPackingDepth = 4;
+
+    private static readonly ByteString MaskedBytes = ByteString.CopyFromUtf8(Secrets.Masked);
+
+    /// <summary>The text to log; empty for no message. The message itself is left as it is.</summary>
+    public static string ToLogText(this IMessage? message)
+    {
+        if (message is null)
+            return string.Empty;
+
+        // The copy goes through bytes, which also mends the broken surrogate pairs that the formatter refuses.
+        var copy = message.Descriptor.Parser.ParseFrom(message.ToByteArray());
+        Mask(copy, 0);
+        return JsonFormatter.ToDiagnosticString(copy);
+    }
+
+    private static void Mask(object? value, int depth)
+    {
+        switch (value)
+        {
+            case Any packed:
+                packed.Value = MaskPacked(packed, depth);
+                break;
+            case Identified { Account.IsEmpty: false } identified:
+                identified.Account = MaskedBytes;
+                break;
+            // A frame does not say what type its request has, so it may be an Authorize.
+            case Request { Payload.IsEmpty: false } request:
+                request.Payload = MaskedBytes;
+                break;
+            case IMessage message:
+                foreach (var field in message.Descriptor.Fields.InDeclarationOrder())
+                    MaskField(message, field, depth);
+                break;
+            case IDictionary map:
+                Mask(map.Values, depth);
+                break;
+            case ICollection items:
+                foreach (var item in items)
+                    Mask(item, depth);
+                break;
+        }
+    }
+
+    private static void MaskField(IMessage message, FieldDescriptor field, int depth)
+    {
+        if (field.FieldType == FieldType.Message)
+            Mask(field.Accessor.GetValue(message), depth);
+        else if (field.Name == AccessTokenField && field.Accessor.GetValue(message) is string token)
+            field.Accessor.SetValue(message, Secrets.Mask(token));
+    }
+
+    // What cannot be looked into is hidden whole.
+    private static ByteString MaskPacked(Any packed, int depth)
+    {
+        if (depth >= MaxPackingDepth || ProtobufTypeHelper.FindDescriptor(packed) is not { } descriptor)
+            return MaskedBytes;
+
+        try
+        {
+            var payload = descriptor.Parser.WithDiscardUnknownFields(true).ParseFrom(packed.Value);
+            Mask(payload, depth + 1);
+            return payload.ToByteString();
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return MaskedBytes;
+        }
+    }
+}
