@@ -5,6 +5,7 @@ public enum RuntimePlatform
 {
     Android,
     IOS,
+    WebBrowser,
     Other,
 }
 

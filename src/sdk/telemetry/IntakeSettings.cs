@@ -8,7 +8,7 @@ public sealed class IntakeSettings(Uri server)
 {
     public const string ResourcePath = "Telemetry/Intake Settings";
 
-    private static readonly Uri StandaloneServer = new("http://127.0.0.1:5080/");
+    private static readonly Uri StandaloneServer = new("http://127.0.0.1:5021/");
 
     /// <summary>The settings asset; without one, everything goes to the server on this machine and nowhere else.</summary>
     public static IntakeSettings Current => Assets.Load<IntakeSettings>(ResourcePath) ?? new IntakeSettings(LocalServer);

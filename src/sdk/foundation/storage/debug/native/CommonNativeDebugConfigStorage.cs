@@ -1,0 +1,51 @@
+namespace Tarvo.ZuriPlatform.DebugConfigStorage;
+
+/// <summary>Keeps debug settings in the preferences, each beside a companion that names its type.</summary>
+public sealed class CommonNativeDebugConfigStorage : INativeDebugConfigStorage
+{
+    public bool IsAvailable => true;
+
+    public Task<DebugConfigItem[]> QueryAsync(IReadOnlyList<string> keys) => Task.FromResult<DebugConfigItem[]>(
+        [.. keys.Where(key => Preferences.HasKey(key) && Preferences.HasKey(TypeKey(key))).Select(Read)]);
+
+    public void Set(IReadOnlyList<DebugConfigItem> items)
+    {
+        foreach (var item in items)
+        {
+            Preferences.SetString(TypeKey(item.Key), item.Type.ToString());
+            switch (item.Value)
+            {
+                case string text:
+                    Preferences.SetString(item.Key, text);
+                    break;
+                case bool flag:
+                    Preferences.SetBool(item.Key, flag);
+                    break;
+                case int integer:
+                    Preferences.SetInt(item.Key, integer);
+                    break;
+                case float number:
+                    Preferences.SetFloat(item.Key, number);
+                    break;
+            }
+        }
+    }
+
+    public void Remove(IReadOnlyList<string> keys)
+    {
+        foreach (var key in keys)
+            Preferences.Delete(key);
+    }
+
+    public void Clear() => throw new NotSupportedException("Clear is not supported on this platform.");
+
+    private static string TypeKey(string key) => $"{key}.type";
+
+    private static DebugConfigItem Read(string key) => new(key, DebugConfigItem.ParseType(Preferences.GetString(TypeKey(key))) switch
+    {
+        DebugConfigItemType.Bool => Preferences.GetInt(key) == 1,
+        DebugConfigItemType.Int => Preferences.GetInt(key),
+        DebugConfigItemType.Float => Preferences.GetFloat(key),
+        _ => Preferences.GetString(key),
+    });
+}
