@@ -7,6 +7,9 @@ namespace Tarvo.Engine;
 /// </remarks>
 public sealed class Sprite : IEquatable<Sprite>
 {
+    /// <summary>Plain white, to be tinted.</summary>
+    public static readonly Sprite Solid = Flexible("solid", PaintWhite, isOpaque: true);
+
     private readonly Action<SKCanvas, SKSize> _paint;
     private readonly int _hash;
 
@@ -41,8 +44,8 @@ public sealed class Sprite : IEquatable<Sprite>
     public bool IsFlexible => Size == Vector2.Zero;
 
     /// <summary>A picture that is painted to fit whatever rectangle shows it, such as a panel or a button's face.</summary>
-    public static Sprite Flexible(string name, Action<SKCanvas, SKSize> paint, float bleed = 0) =>
-        new(name, Vector2.Zero, paint) { Bleed = bleed };
+    public static Sprite Flexible(string name, Action<SKCanvas, SKSize> paint, float bleed = 0, bool isOpaque = false) =>
+        new(name, Vector2.Zero, paint) { Bleed = bleed, IsOpaque = isOpaque };
 
     /// <summary>Paints straight onto a canvas, which is how one picture becomes part of another.</summary>
     public void Paint(SKCanvas canvas, SKRect into)
@@ -62,4 +65,10 @@ public sealed class Sprite : IEquatable<Sprite>
     public override int GetHashCode() => _hash;
 
     public override string ToString() => Name;
+
+    private static void PaintWhite(SKCanvas canvas, SKSize size)
+    {
+        using var white = new SKPaint { Color = SKColors.White };
+        canvas.DrawRect(SKRect.Create(size), white);
+    }
 }

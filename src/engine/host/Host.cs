@@ -4,7 +4,7 @@ namespace Tarvo.Engine;
 
 /// <summary>One running copy of the app: its clock, its scenes, and the state behind every static surface.</summary>
 /// <remarks>A new host is the current one at once. Whoever owns it calls <see cref="Frame"/> on one thread.</remarks>
-public sealed partial class Host : IDisposable
+public sealed class Host : IDisposable
 {
     private static readonly AsyncLocal<Host?> Ambient = new();
 
@@ -23,6 +23,7 @@ public sealed partial class Host : IDisposable
         _lastTimestamp = options.Clock.GetTimestamp();
         MakeCurrent();
         Stage = new Stage();
+        Input = new Input(this);
     }
 
     public event Action? FrameEnded;
@@ -42,6 +43,8 @@ public sealed partial class Host : IDisposable
 
     /// <summary>The root of the injection containers, which outlives every scene.</summary>
     public Container Container { get; } = new();
+
+    public Input Input { get; }
 
     public long FrameCount { get; private set; }
 
@@ -113,7 +116,15 @@ public sealed partial class Host : IDisposable
         RealTimeline.Advance(elapsed.Ticks);
         GameTimeline.Advance(IsSuspended || IsPaused ? 0 : Math.Min(elapsed.Ticks, Options.LongestFrame.Ticks));
         Stage.Frame();
+        Input.Frame();
         Guard.Run(FrameEnded);
+    }
+
+    /// <summary>Draws the screen so that it fills a rectangle of the canvas's pixels.</summary>
+    public void Draw(SKCanvas canvas, SKRect viewport)
+    {
+        MakeCurrent();
+        Get<Renderer>().Draw(Get<DisplayList>().Rebuild(Stage), canvas, viewport);
     }
 
     /// <summary>Runs an action on the main thread, in a later frame. Any thread may call this.</summary>

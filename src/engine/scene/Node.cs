@@ -27,6 +27,12 @@ public partial class Node
     /// <summary>The opacity of this node and all beneath it.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>Added up along the tree; a higher layer is drawn over a lower one whatever their heights or order.</summary>
+    public int DrawLayer { get; set; }
+
+    /// <summary>Lets the pointer pass through this node and all beneath it.</summary>
+    public bool IgnoresInput { get; set; }
+
     internal List<Node> ChildList => _children;
 
     /// <summary>Makes a node the last child, with the local transform that it has.</summary>

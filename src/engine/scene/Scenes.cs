@@ -8,6 +8,9 @@ public static class Scenes
     /// <summary>The home of nodes that outlive every scene.</summary>
     public static Scene Persistent => Host.Current.Stage.Persistent;
 
+    /// <summary>A lasting canvas over everything else, for the system's own sheets.</summary>
+    public static ScreenCanvas Overlay => Host.Current.Stage.Overlay;
+
     /// <summary>The first <typeparamref name="T"/>, active or not, in the running scene or among the lasting nodes.</summary>
     public static T? Find<T>() where T : class => Active.Find<T>() ?? Persistent.Find<T>();
 

@@ -4,6 +4,7 @@ namespace Tarvo.Engine;
 internal sealed class Stage
 {
     private readonly List<Node> _running = [];
+    private ScreenCanvas? _overlay;
 
     public Stage()
     {
@@ -14,6 +15,8 @@ internal sealed class Stage
     public Scene Active { get; private set; } = new();
 
     public Scene Persistent { get; } = new() { Name = nameof(Persistent) };
+
+    public ScreenCanvas Overlay => _overlay ??= Persistent.Add(new ScreenCanvas { Name = nameof(Overlay), Order = 1000 });
 
     public void Replace(Scene scene)
     {

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Tarvo.Engine;
+
+/// <summary>The developer's buttons and numbers, by category. It exists once installed, and F1 opens and closes it.</summary>
+public sealed class OptionsPanel : ScreenCanvas
+{
+    private readonly List<(string Category, string Name, Func<Widget> Build)> _options = [];
+
+    private OptionsPanel()
+    {
+        Order = 2000;
+        Active = false;
+    }
+
+    public static OptionsPanel? Instance => Scenes.Persistent.Find<OptionsPanel>();
+
+    public static OptionsPanel Install()
+    {
+        if (Instance is { } installed)
+            return installed;
+
+        var panel = Scenes.Persistent.Add(new OptionsPanel());
+        Host.Current.Input.KeyPressed += key => panel.Active ^= key == Key.F1;
+        return panel;
+    }
+
+    /// <summary>Adds a button; like every option, it replaces an earlier one of the same category and name.</summary>
+    public void AddButton(string category, string name, Action onClick) => Set(category, name, () => Plain.Button(name, () =>
+    {
+        onClick();
+        Rebuild();
+    }).FillWidth());
+
+    public void AddNumber(string category, string name, Func<long> get, Action<long> set) => Set(category, name, () =>
+    {
+        var field = Plain.TextInput(name);
+        field.Text = get().ToString(CultureInfo.InvariantCulture);
+        field.Edited += text =>
+        {
+            if (long.TryParse(text, CultureInfo.InvariantCulture, out var number))
+                set(number);
+            field.Text = get().ToString(CultureInfo.InvariantCulture);
+        };
+        return Labelled(name, field);
+    });
+
+    public void AddSwitch(string category, string name, Func<bool> get, Action<bool> set) => Set(category, name, () =>
+        Labelled(name, Plain.Button(get() ? "On" : "Off", () =>
+        {
+            set(!get());
+            Rebuild();
+        }, isPrimary: get()).Wide(200).Named(name)));
+
+    protected override void OnEnabled() => Rebuild();
+
+    private static Row Labelled(string name, Widget control) =>
+        new Row(24).FillWidth().With(Plain.Text(name).Aligned(TextAlign.Left).FillWidth(), control);
+
+    private void Set(string category, string name, Func<Widget> build)
+    {
+        _options.RemoveAll(option => option.Category == category && option.Name == name);
+        _options.Add((category, name, build));
+    }
+
+    private void Rebuild()
+    {
+        var list = new Column(20);
+        foreach (var category in _options.GroupBy(option => option.Category))
+        {
+            list.Add(Plain.Text(category.Key).Tinted(Plain.FaintInk).Tall(80).At(Anchor.Left));
+            list.With(category.Select(option => option.Build()));
+        }
+
+        var offset = Find<ScrollView>()?.Offset ?? 0;
+        DestroyChildren();
+        Add(new Image(Plain.Paper).Fill().Blocking().Padded(48).With(new Column(24).Fill().With(
+            new Row().FillWidth().With(
+                Plain.Title("Developer options").Aligned(TextAlign.Left).FillWidth(),
+                Plain.Button("Close", () => Active = false, isPrimary: true)),
+            new ScrollView("Options", Axis.Y, list) { Offset = offset }.Fill())));
+        UpdateLayout();
+    }
+}
