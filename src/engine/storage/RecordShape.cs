@@ -37,7 +37,9 @@ internal static class RecordShape
         : field;
 
     private static StoredAttribute? MarkOf(FieldInfo field) =>
-        field.GetCustomAttribute<StoredAttribute>() ?? MemberOf(field).GetCustomAttribute<StoredAttribute>();
+        field.GetCustomAttribute<StoredAttribute>()
+        ?? MemberOf(field).GetCustomAttribute<StoredAttribute>()
+        ?? (MemberOf(field) is PropertyInfo ? field.DeclaringType!.GetCustomAttribute<StoredAttribute>() : null);
 
     private static bool IsData(FieldInfo field) => IsData(field.FieldType) || (MarkOf(field) is null ? false
         : throw new NotSupportedException($"{field.DeclaringType}.{field.Name} is marked as stored, but is not plain data."));
