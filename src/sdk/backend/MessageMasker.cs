@@ -8,14 +8,15 @@ using Tarvo.ZuriPlatform.Protocol.Wire;
 
 namespace Tarvo.ZuriPlatform.Networking;
 
-/// <summary>Gives a protobuf message's JSON text with every access token hidden; all logs of messages go through it.</summary>
+/// <summary>Gives a protobuf message's JSON text with its tokens and e-mail addresses hidden, for every log.</summary>
 /// <remarks>It works on the message, not on its text, because a token inside packed bytes is printed as base64.</remarks>
 public static class MessageMasker
 {
-    private const string AccessTokenField = "access_token";
-
     // The parser's own limit on nesting starts again inside each packed payload.
     private const int MaxPackingDepth = 4;
+
+    private static readonly string[] SecretFields =
+        ["access_token", "device_registration_id", "push_device_token", "token_for_business", "email", "fb_email"];
 
     private static readonly ByteString MaskedBytes = ByteString.CopyFromUtf8(Secrets.Masked);
 
@@ -63,8 +64,8 @@ public static class MessageMasker
     {
         if (field.FieldType == FieldType.Message)
             Mask(field.Accessor.GetValue(message), depth);
-        else if (field.Name == AccessTokenField && field.Accessor.GetValue(message) is string token)
-            field.Accessor.SetValue(message, Secrets.Mask(token));
+        else if (SecretFields.Contains(field.Name) && field.Accessor.GetValue(message) is string secret)
+            field.Accessor.SetValue(message, Secrets.Mask(secret));
     }
 
     // What cannot be looked into is hidden whole.

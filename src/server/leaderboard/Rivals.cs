@@ -18,10 +18,14 @@ internal static class Rivals
         "Turbo", "Sunny", "Shy", "Witty", "Calm", "Fancy", "Zany", "Brave", "Suave", "Ritzy",
     ];
 
-    private static readonly string[] Characters = ["Ace", "Jack", "Queen", "King", "Joker", "Shark", "Fox", "Chip", "Duke", "Owl"];
+    private static readonly string[] Characters =
+        ["Ace", "Jack", "Queen", "King", "Joker", "Shark", "Fox", "Chip", "Duke", "Owl"];
 
     private static readonly string[] Countries =
-        ["US", "US", "US", "GB", "GB", "DE", "DE", "FR", "IT", "ES", "NL", "SE", "PL", "CA", "BR", "JP", "IN", "AU"];
+    [
+        "US", "US", "US", "GB", "GB", "DE", "DE", "FR", "IT", "ES", "NL", "SE", "PL", "PT", "IE",
+        "CH", "MC", "TR", "CA", "MX", "BR", "AR", "JP", "KR", "IN", "TH", "NG", "AU", "AU",
+    ];
 
     public static IEnumerable<UserData> Create()
     {

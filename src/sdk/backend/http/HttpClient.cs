@@ -82,7 +82,8 @@ public sealed partial class HttpClient : IHttpClient
         return (call, metadata);
     }
 
-    private async Task<HttpResponse<T>> AcceptAsync<T>(string url, WebReply reply, RequestLog log) where T : class, IMessage, new()
+    private async Task<HttpResponse<T>> AcceptAsync<T>(string url, WebReply reply, RequestLog log)
+        where T : class, IMessage, new()
     {
         var code = (HttpStatusCode)reply.Status;
         if (!Enum.IsDefined(code))

@@ -12,8 +12,13 @@ public enum HttpRequestStatus
 }
 
 /// <summary>One prepared call that answers with a <typeparamref name="T"/>; it is meant to be sent once.</summary>
-public sealed class HttpRequest<T>(IHttpClient client, string url, int timeout, int retries, IMessage? data, bool withAuthorization)
-    where T : class, IMessage, new()
+public sealed class HttpRequest<T>(
+    IHttpClient client,
+    string url,
+    int timeout,
+    int retries,
+    IMessage? data,
+    bool withAuthorization) where T : class, IMessage, new()
 {
     public string Url => url;
 

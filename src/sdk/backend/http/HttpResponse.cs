@@ -17,5 +17,6 @@ public sealed class HttpResponse<T>(bool isSuccess, string error, T? data, HttpS
     /// <summary>0 when no reply was accepted, as after a refused status.</summary>
     public HttpStatusCode ResponseCode => responseCode;
 
-    internal static HttpResponse<T> Failure(string error, HttpStatusCode responseCode = 0) => new(false, error, null, responseCode);
+    internal static HttpResponse<T> Failure(string error, HttpStatusCode responseCode = 0) =>
+        new(false, error, null, responseCode);
 }

@@ -1,8 +1,11 @@
 namespace Tarvo.ZuriPlatform.TransientFaultHandling;
 
 /// <summary>Waits the same time before every retry, and tells its own handler, not the one passed to an execution.</summary>
-public sealed class LinearStrategy(DetectionPredicate detectionStrategy, TimeSpan delay, int maxRetries, RetryHandler? retryHandler)
-    : RetryStrategyBase(detectionStrategy, maxRetries)
+public sealed class LinearStrategy(
+    DetectionPredicate detectionStrategy,
+    TimeSpan delay,
+    int maxRetries,
+    RetryHandler? retryHandler) : RetryStrategyBase(detectionStrategy, maxRetries)
 {
     public TimeSpan Delay => delay;
 
