@@ -1,0 +1,64 @@
+using Google.Protobuf;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
+using Tarvo.Blackjack.Protocol.Game.UserPurchases;
+using Tarvo.BlackJack.Protocol.Game.GameLeaderboard;
+using Tarvo.BlackJack.Protocol.Game.Profile;
+
+namespace Tarvo.Blackjack.Server.Tests;
+
+public class RecordTests : ServerFixture
+{
+    [Fact]
+    public async Task Records_come_back_as_sent_and_only_to_their_account()
+    {
+        var (ann, bob) = (await Install("ann"), await Install("bob"));
+        var profile = new ProfileSaveRequest { Name = "Ann'); DROP TABLE records; {0}♠", DeviceFirstTimeLoggedIn = 1 };
+        var progress = new UserProgressSaveRequest { Chips = long.MaxValue, TimePlayed = 1.5f, DailyTaskProgress = "{}" };
+        await ann.Call<ProfileResponse>(Player.SaveProfile, profile);
+        await ann.Call<UserPurchasesResponse>(Player.SavePurchases, new UserPurchasesSaveRequest { DeckStyles = "red" });
+        await ann.Save(new() { Chips = 1, Xp = 9 });
+        await ann.Save(progress);
+        Clock.Now += TimeSpan.FromMinutes(90);
+
+        progress.ServerNow = "2030-03-04T13:30:00Z";
+        Assert.Equal(profile.ToByteArray(), (await ann.Call<ProfileResponse>(Player.GetProfile)).ToByteArray());
+        Assert.Equal(progress.ToByteArray(), (await ann.Call<UserProgressResponse>(Player.GetProgress)).ToByteArray());
+        Assert.Equal("red", (await ann.Call<UserPurchasesResponse>(Player.GetPurchases)).DeckStyles);
+
+        Assert.Matches(@"^Player\d{4}$", (await bob.Call<ProfileResponse>(Player.GetProfile)).Name);
+        Assert.Equal(
+            new() { Level = 1, ServerNow = progress.ServerNow },
+            await bob.Call<UserProgressResponse>(Player.GetProgress));
+        Assert.Empty((await bob.Call<UserPurchasesResponse>(Player.GetPurchases)).DeckStyles);
+    }
+
+    [Fact]
+    public async Task A_bad_body_is_refused_and_changes_nothing()
+    {
+        var ann = await Install("ann");
+        await ann.Save(new() { Chips = 500 });
+        var cutShort = new UserProgressSaveRequest { Chips = 1, DailyTaskProgress = "text" }.ToByteArray()[..^1];
+        var oversized = new UserProgressSaveRequest { Chips = 2, DailyTaskProgress = new string('x', 300_000) }.ToByteArray();
+
+        Assert.Equal(400, await ann.StatusOf(Player.SaveProgress, cutShort));
+        Assert.Equal(413, await ann.StatusOf(Player.SaveProgress, oversized));
+        Assert.Equal(400, await ann.StatusOf(Player.Identify));
+        Assert.Equal(400, await ann.StatusOf(Player.Authenticate));
+        Assert.Equal(400, await ann.StatusOf(Player.GetLeaderboard, new GameLeaderboardRequest { Offset = -1 }.ToByteArray()));
+        Assert.Equal(500, await ann.Chips());
+    }
+
+    [Fact]
+    public async Task Installs_that_start_and_save_at_once_keep_their_own_records()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(0, 24).Select(async i =>
+        {
+            var player = await Install($"key {i % 12}");
+            await player.Save(new() { Chips = i % 12 });
+            return player;
+        }));
+
+        Assert.Equal(12, players.DistinctBy(player => player.UserId).Count());
+        Assert.Equal(Enumerable.Range(0, 24).Select(i => i % 12L), await Task.WhenAll(players.Select(p => p.Chips())));
+    }
+}
