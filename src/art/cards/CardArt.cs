@@ -50,11 +50,12 @@ public static class CardArt
             paint();
     }
 
-    private static Sprite Face(FaceSet set, Suit suit, int rank)
+    internal static Sprite Face(FaceSet set, Suit suit, int rank)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(rank);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(rank, FacePainter.King);
-        return new Sprite($"face_{set.Name}_{suit}_{rank}", Width, Height, canvas => new FacePainter(canvas, set, suit).Paint(rank));
+        return new Sprite($"face_{set.Name}_{suit}_{rank}", Width, Height,
+            canvas => new FacePainter(canvas, set, suit).Paint(rank));
     }
 
     private static void PaintCutCard(SKCanvas canvas)

@@ -48,13 +48,17 @@ public static partial class CardBacks
         for (var row = -8; row < 8; row++)
         {
             for (var column = -6 + (row & 1); column < 6; column += 2)
-                canvas.Fill(Shapes.Polygon(Wave(column, row), Wave(column + 1, row), Wave(column + 1, row + 1), Wave(column, row + 1)), 0xFF1B1C24);
+            {
+                SKPoint[] square = [Wave(column, row), Wave(column + 1, row), Wave(column + 1, row + 1), Wave(column, row + 1)];
+                canvas.Fill(Shapes.Polygon(square), 0xFF1B1C24);
+            }
         }
 
         Plate(canvas, Shapes.Circle(0, 0, 38), 0xFFD5202F, Ivory);
         canvas.Text("21", 0, 0, 40, Ivory);
 
-        static SKPoint Wave(int column, int row) => new(column * 21 + 7 * MathF.Sin(row * 0.7f), row * 21 + 8 * MathF.Sin(column * 0.8f));
+        static SKPoint Wave(int column, int row) =>
+            new(column * 21 + 7 * MathF.Sin(row * 0.7f), row * 21 + 8 * MathF.Sin(column * 0.8f));
     }
 
     private static void Honeycomb(SKCanvas canvas)
@@ -62,7 +66,7 @@ public static partial class CardBacks
         canvas.Wash(0xFF4A2606);
         foreach (var at in Patterns.Grid(30, 26, staggered: true))
         {
-            var honey = new SKColor(0xFFFFC933).Mix(0xFFD9730D, 0.5f + Patterns.Scatter(at.X + at.Y * 7) / 2);
+            var honey = new SKColor(0xFFFFC933).Mix(0xFFD9730D, 0.5f + Jitter.Of(at.X + at.Y * 7) / 2);
             canvas.Fill(Hexagon(15.5f).At(at.X, at.Y), Ink.Vertical(at.Y - 15, at.Y + 15, honey.Lighter(0.25f), honey));
         }
 
@@ -90,8 +94,10 @@ public static partial class CardBacks
     private static void Cubes(SKCanvas canvas)
     {
         canvas.Wash(0xFF14475E);
-        canvas.Fill(Shapes.Svg("M0 0L-22.5-13L0-26L22.5-13Z").Tiled(45, 39, staggered: true), Ink.Vertical(-130, 130, 0xFFD9FBF2, 0xFFFFE2B0));
-        canvas.Fill(Shapes.Svg("M0 0L-22.5-13V13L0 26Z").Tiled(45, 39, staggered: true), Ink.Vertical(-130, 130, 0xFF27C2B0, 0xFF2B8BD0));
+        canvas.Fill(Shapes.Svg("M0 0L-22.5-13L0-26L22.5-13Z").Tiled(45, 39, staggered: true),
+            Ink.Vertical(-130, 130, 0xFFD9FBF2, 0xFFFFE2B0));
+        canvas.Fill(Shapes.Svg("M0 0L-22.5-13V13L0 26Z").Tiled(45, 39, staggered: true),
+            Ink.Vertical(-130, 130, 0xFF27C2B0, 0xFF2B8BD0));
     }
 
     private static void Labyrinth(SKCanvas canvas)

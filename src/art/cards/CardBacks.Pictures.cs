@@ -23,7 +23,10 @@ public static partial class CardBacks
         canvas.Dot(0, 0, 50, Ink.Vertical(-50, 50, 0xFFFFF6DC, 0xFFF3CF9A));
         var petals = Shapes.Svg("M0 0C-9-6-7-15-2-15L0-12.5L2-15C7-15 9-6 0 0Z").Spun(5);
         (int X, int Y, float Size)[] flowers =
-            [(-62, -100, 1.2f), (-22, -72, 1), (20, -92, 1.25f), (58, -104, 0.8f), (52, -52, 1), (-58, -46, 1.1f), (-36, -16, 0.75f), (-14, -112, 0.6f)];
+        [
+            (-62, -100, 1.2f), (-22, -72, 1), (20, -92, 1.25f), (58, -104, 0.8f),
+            (52, -52, 1), (-58, -46, 1.1f), (-36, -16, 0.75f), (-14, -112, 0.6f),
+        ];
         canvas.Around(0, 0, 2, _ =>
         {
             canvas.Stroke("M-100-116Q-56-104-30-78Q0-70 20-90", 0xFF7A4A38, 6);
@@ -40,7 +43,10 @@ public static partial class CardBacks
     {
         Ground(canvas, 0xFF06302C);
         (int X, int Y, int Angle, uint Color)[] fronds =
-            [(-96, 30, 24, 0xFF0F6B54), (10, -150, 200, 0xFF12805E), (-100, -130, 128, 0xFF3DBE7A), (104, -128, 222, 0xFFE9C46A), (-108, -20, 76, 0xFF8ADB8F)];
+        [
+            (-96, 30, 24, 0xFF0F6B54), (10, -150, 200, 0xFF12805E), (-100, -130, 128, 0xFF3DBE7A),
+            (104, -128, 222, 0xFFE9C46A), (-108, -20, 76, 0xFF8ADB8F),
+        ];
         foreach (var (x, y, angle, color) in fronds)
         {
             var frond = Shapes.Build(path =>
@@ -55,7 +61,8 @@ public static partial class CardBacks
             canvas.Around(0, 0, 2, _ => canvas.Fill(frond.At(x, y, 1, angle), color));
         }
 
-        canvas.Fill(Shapes.Svg("M0 0C-24-12-20-36-4-34C16-42 24-14 0 0Z").Spun(5), Ink.Radial(0, 0, 36, 0xFF8E0A2E, 0xFFF5415E, 0xFFFF9A8A));
+        canvas.Fill(Shapes.Svg("M0 0C-24-12-20-36-4-34C16-42 24-14 0 0Z").Spun(5),
+            Ink.Radial(0, 0, 36, 0xFF8E0A2E, 0xFFF5415E, 0xFFFF9A8A));
         canvas.Fill(Shapes.Svg("M0 0L-2-13Q0-17 2-13Z").Spun(7), Palette.GoldLight);
     }
 
@@ -88,12 +95,15 @@ public static partial class CardBacks
         canvas.Stroke(Shapes.Line(0, 0, 0, -170).Spun(32), sea.Alpha(0.35f), 0.7f);
         canvas.Around(0, 0, 2, _ =>
         {
-            canvas.Fill("M-100-140H100V-104Q87-92 75-106Q62-92 50-106Q37-92 25-106Q12-92 0-106Q-12-92-25-106Q-37-92-50-106Q-62-92-75-106Q-87-92-100-104Z", sea);
-            canvas.Stroke("M-100-118Q-87-106-75-120Q-62-106-50-120Q-37-106-25-120Q-12-106 0-120Q12-106 25-120Q37-106 50-120Q62-106 75-120Q87-106 100-118", Gold, 1.4f);
+            const string Swell = "M-100-106q12.5 14 25 0q12.5 14 25 0q12.5 14 25 0q12.5 14 25 0"
+                + "q12.5 14 25 0q12.5 14 25 0q12.5 14 25 0q12.5 14 25 0";
+            canvas.Fill(Swell + "V-140H-100Z", sea);
+            canvas.Stroke(Shapes.Svg(Swell).At(0, -14), Gold, 1.4f);
         });
         canvas.Ring(0, 0, 60, sea, 13);
         canvas.Stroke(Shapes.Line(0, -57, 0, -63).Spun(48), Gold, 1.2f);
-        foreach (var (points, length, angle, color) in new[] { (8, 44, 22.5f, Palette.GoldDark), (4, 62, 45, 0xFFB5272D), (4, 86, 0, sea) })
+        (int, int, float, SKColor)[] stars = [(8, 44, 22.5f, Palette.GoldDark), (4, 62, 45, 0xFFB5272D), (4, 86, 0, sea)];
+        foreach (var (points, length, angle, color) in stars)
         {
             var half = Shapes.Polygon(default, new(0, -length), new(length / 7f, -length / 7f)).Spun(points);
             canvas.Fill(half.At(0, 0, 1, angle), color);

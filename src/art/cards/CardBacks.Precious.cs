@@ -24,7 +24,8 @@ public static partial class CardBacks
             });
         });
 
-        static SKPath Crescent(float radius) => Shapes.Circle(0, 0, radius).Minus(Shapes.Circle(radius * 0.42f, -radius * 0.2f, radius * 0.8f));
+        static SKPath Crescent(float radius) =>
+            Shapes.Circle(0, 0, radius).Minus(Shapes.Circle(radius * 0.42f, -radius * 0.2f, radius * 0.8f));
     }
 
     private static void Deco(SKCanvas canvas)
@@ -114,11 +115,11 @@ public static partial class CardBacks
             Glint(canvas, x, y, size);
 
         static SKPoint Corner(int column, int row) =>
-            new(column * 30 + Patterns.Scatter(column + row * 17) * 9, row * 32 + Patterns.Scatter(column * 31 + row) * 9);
+            new(column * 30 + Jitter.Of(column + row * 17) * 9, row * 32 + Jitter.Of(column * 31 + row) * 9);
 
         void Facet(float column, int row, params SKPoint[] corners)
         {
-            var light = MathF.Pow(0.5f + Patterns.Scatter(column * 5 + row * 53) / 2, 2);
+            var light = MathF.Pow(0.5f + Jitter.Of(column * 5 + row * 53) / 2, 2);
             canvas.Fill(Shapes.Polygon(corners), new SKColor(0xFF0C1648).Mix(0xFF4A86E8, light));
             canvas.Stroke(Shapes.Polygon(corners), 0x60BFE4FF, 0.6f);
         }

@@ -55,8 +55,15 @@ public static partial class CardBacks
 
         Keyline(canvas, Gold);
         Plate(canvas, Shapes.Circle(0, 0, 42), 0xFF1A0F10);
-        canvas.Around(0, 0, 4, _ => canvas.Stroke("M-9-24Q-9-16-3-18Q0-30 3-18Q9-16 9-24", Gold, 2.4f));
-        canvas.Stroke(Shapes.Box(-9, -9, 18, 18), Ink.Gold(-12, 16), 4);
+        foreach (var angle in new[] { 82, 56, 29, 0 })
+        {
+            var petal = Shapes.Svg("M0 0C-13-12-11-30 0-44C11-30 13-12 0 0Z").At(0, 17, 1 - angle / 270f, angle);
+            canvas.Mirrored(0, () =>
+            {
+                canvas.Stroke(petal, 0xFF1A0F10, 3);
+                canvas.Fill(petal, Ink.Gold(-28, 28));
+            });
+        }
     }
 
     private static void SouthernCross(SKCanvas canvas)

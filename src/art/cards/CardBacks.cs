@@ -100,7 +100,7 @@ public static partial class CardBacks
     private static void Starfield(SKCanvas canvas, Ink ink)
     {
         for (var i = 0; i < 70; i++)
-            canvas.Dot(Patterns.Scatter(i) * 92, Patterns.Scatter(i + 100) * 135, 0.5f + i % 3 * 0.4f, ink);
+            canvas.Dot(Jitter.Of(i) * 92, Jitter.Of(i + 100) * 135, 0.5f + i % 3 * 0.4f, ink);
     }
 
     private static void CrownEmblem(SKCanvas canvas)

@@ -14,13 +14,13 @@ public static class CardTiles
             .Concat(CardBacks.Styles.Select(back => Tile(back.Name, back, back))));
 
     public static IReadOnlyDictionary<string, Sprite> Fronts { get; } = Atlas(
-        Enumerable.Range(0, CardArt.LocationSets).Select(i => FrontTile($"front_card_1_D{i + 1}", CardArt.LocationFace, i))
-            .Concat(Enumerable.Range(0, CardArt.PremiumSets).Select(i => FrontTile($"front_card_{i + 2}", CardArt.PremiumFace, i))));
+        FaceSets.Locations.Select((set, i) => FrontTile($"front_card_1_D{i + 1}", set))
+            .Concat(FaceSets.Premium.Select((set, i) => FrontTile($"front_card_{i + 2}", set))));
 
     private static Dictionary<string, Sprite> Atlas(IEnumerable<Sprite> tiles) => tiles.ToDictionary(tile => tile.Name);
 
-    private static Sprite FrontTile(string id, Func<int, Suit, int, Sprite> face, int set) =>
-        Tile(id, face(set, Suit.Spades, FacePainter.Ace), face(set, Suit.Hearts, FacePainter.Queen));
+    private static Sprite FrontTile(string id, FaceSet set) =>
+        Tile(id, CardArt.Face(set, Suit.Spades, FacePainter.Ace), CardArt.Face(set, Suit.Hearts, FacePainter.Queen));
 
     private static Sprite Tile(string id, Sprite under, Sprite over) => new($"ui_deck_{id}", Width, Height, canvas =>
     {

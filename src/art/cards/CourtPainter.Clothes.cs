@@ -20,7 +20,8 @@ internal sealed partial class CourtPainter
 
     private void PaintRobe()
     {
-        Cloth("M-18 24C-40 30-62 34-70 54C-76 76-78 110-80 150H80C78 110 76 76 70 54C62 34 40 30 18 24Z", _outer, suit.Shape(0, 0, 7), 14);
+        Cloth("M-18 24C-40 30-62 34-70 54C-76 76-78 110-80 150H80C78 110 76 76 70 54C62 34 40 30 18 24Z",
+            _outer, suit.Shape(0, 0, 7), 14);
         Cloth("M-22 26H22L17 150H-17Z", _inner, Shapes.Star(0, 0, 3, 1.2f, 4), 9);
         Pair(() =>
         {
@@ -38,7 +39,9 @@ internal sealed partial class CourtPainter
     {
         Pair(() =>
         {
-            Cloth("M30 38C56 32 72 48 68 70C72 96 74 120 76 150H24Z", _inner, Shapes.Circle(0, 0, 1.4f), 9);
+            Cloth("M30 38C56 32 70 48 65 70C70 90 68 104 62 118L68 150H44L42 112Q40 90 32 70Z",
+                _inner, Shapes.Circle(0, 0, 1.4f), 9);
+            Piece("M42 112Q52 120 63 114L70 132Q54 140 42 130Z", Linen);
             Piece("M28 38C50 28 74 44 68 70Q52 78 34 68Z", _outer);
             Trace("M38 38Q50 50 46 70M48 37Q62 50 58 69", Gold, 2.4f);
             Band("M68 70Q52 78 34 68", Linen, 3.4f, 0.01f, 4.6f);
@@ -46,7 +49,8 @@ internal sealed partial class CourtPainter
         PaintHair();
         Piece("M-7 16V27C-10 34-22 36-30 39L-24 62H24L30 39C22 36 10 34 7 27V16Z", court.Skin);
         Flat("M-6.5 18H6.5V25Q0 30-6.5 25Z", court.Skin.Mix(0xFFB0603C, 0.3f));
-        Cloth("M-32 38Q-22 54 0 55Q22 54 32 38C40 64 28 90 24 108L46 150H-46L-24 108C-28 90-40 64-32 38Z", _outer, suit.Shape(0, 0, 6), 12);
+        Cloth("M-32 38Q-22 54 0 55Q22 54 32 38C40 64 28 90 24 108Q56 118 74 150H-74Q-56 118-24 108C-28 90-40 64-32 38Z",
+            _outer, suit.Shape(0, 0, 6), 12);
         Piece("M-16 53Q0 57 16 53L7 108L16 150H-16L-7 108Z", Gold);
         Trace("M-13 60L11 70L-9 80L8 90L-6 100M13 60L-11 70L9 80L-8 90L6 100", _inner, 1.4f);
         Band("M-31 39Q-22 54 0 55Q22 54 31 39", Gold, 3.4f);

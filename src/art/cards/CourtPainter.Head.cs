@@ -20,7 +20,8 @@ internal sealed partial class CourtPainter
         using (canvas.Inside(face))
         {
             Flat("M-20-24H20V30H4C15 16 15 0 13-13H-20Z", court.Skin.Mix(0xFFB0603C, 0.2f));
-            Pair(() => canvas.Dot(10.5f, 7, 6, Ink.Radial(10.5f, 7, 6, Tone(Ruby).Alpha(IsQueen ? 0.3f : 0.16f), Tone(Ruby).Alpha(0))));
+            var blush = Tone(Ruby).Alpha(IsQueen ? 0.3f : 0.16f);
+            Pair(() => canvas.Dot(10.5f, 7, 6, Ink.Radial(10.5f, 7, 6, blush, blush.Alpha(0))));
         }
 
         canvas.Stroke(face, Tone(Line), 1.1f);
@@ -45,7 +46,7 @@ internal sealed partial class CourtPainter
     {
         var brow = court.Rank switch
         {
-            FacePainter.Queen => "M3.5-7.5Q9-10.8 13.5-7.6",
+            FacePainter.Queen => "M3.8-8.4Q9-11.2 13.5-7.4",
             FacePainter.King => "M3.5-7.5Q9-11 14.5-8.5",
             _ => "M3.5-8Q9-10.5 13.5-8",
         };
@@ -72,8 +73,8 @@ internal sealed partial class CourtPainter
         switch (court.Rank)
         {
             case FacePainter.Queen:
-                Flat("M-5.6 13.6Q-2 10.8 0 12.4Q2 10.8 5.6 13.6Q0 20.4-5.6 13.6Z", Ruby);
-                Trace("M-5.6 13.6Q0 15.4 5.6 13.6", Ruby.Darker(0.55f), 0.7f);
+                Flat("M-6 12.6Q-2 11.4 0 12.6Q2 11.4 6 12.6Q3.5 17.4 0 17.4Q-3.5 17.4-6 12.6Z", Ruby);
+                Trace("M-6.2 12.5Q0 16 6.2 12.5", Ruby.Darker(0.55f), 0.7f);
                 break;
             case FacePainter.King:
                 Pair(() => Trace("M14 16Q14 24 11 29M7 22Q7 28 5 33", Strand));

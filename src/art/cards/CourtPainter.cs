@@ -12,8 +12,13 @@ internal sealed partial class CourtPainter(SKCanvas canvas, FaceSet set, Suit su
     private static readonly SKColor Leaf = 0xFF3C9455;
     private static readonly SKColor Ruby = 0xFFD6263C;
 
-    private readonly SKColor _outer = suit.IsRed() ? set.Cloth.Warm : set.Cloth.Cool;
-    private readonly SKColor _inner = suit.IsRed() ? set.Cloth.Cool : set.Cloth.Warm;
+    private readonly SKColor _outer = set.CloakOf(suit);
+    private readonly SKColor _inner = suit switch
+    {
+        Suit.Spades => set.Cloth.Warm,
+        Suit.Hearts => set.Cloth.Cool,
+        _ => set.Cloth.Lining,
+    };
 
     private bool IsQueen => court.Rank == FacePainter.Queen;
 
@@ -35,7 +40,8 @@ internal sealed partial class CourtPainter(SKCanvas canvas, FaceSet set, Suit su
     private void Piece(SKPath shape, SKColor color)
     {
         var box = shape.Bounds;
-        canvas.Fill(shape, Ink.Linear(box.Left, box.Top, box.Right, box.Bottom, Tone(color.Lighter(0.14f)), Tone(color.Darker(0.12f))));
+        var (lit, shaded) = (Tone(color.Lighter(0.12f)), Tone(color.Darker(0.12f)));
+        canvas.Fill(shape, Ink.Linear(box.Left, box.Top, box.Right, box.Bottom, lit, shaded));
         canvas.Stroke(shape, Tone(Line), 1.1f);
     }
 
@@ -43,7 +49,8 @@ internal sealed partial class CourtPainter(SKCanvas canvas, FaceSet set, Suit su
 
     private void Flat(string svg, SKColor color) => canvas.Fill(svg, Tone(color));
 
-    private void Trace(string svg, SKColor color, float width = 1, params float[] dashes) => canvas.Stroke(svg, Tone(color), width, dashes);
+    private void Trace(string svg, SKColor color, float width = 1, params float[] dashes) =>
+        canvas.Stroke(svg, Tone(color), width, dashes);
 
     /// <summary>An outlined band along a line: a staff, a hem, a chain.</summary>
     private void Band(string svg, SKColor color, float width, params float[] dashes)

@@ -7,7 +7,7 @@ internal sealed class FacePainter(SKCanvas canvas, FaceSet set, Suit suit)
 {
     public const int Ace = 0, Jack = 10, Queen = 11, King = 12;
 
-    private const float ColumnStep = 27;
+    private const float ColumnStep = 25.5f;
     private const float RowReach = 88;
 
     // The court's panel steps around both indices.
@@ -21,9 +21,9 @@ internal sealed class FacePainter(SKCanvas canvas, FaceSet set, Suit suit)
     [
         ([], [-0.85f, 0.85f]),
         ([], [-0.95f, 0, 0.95f]),
-        ([-0.9f, 0.9f], []),
-        ([-0.9f, 0.9f], [0]),
-        ([-0.95f, 0, 0.95f], []),
+        ([-1, 1], []),
+        ([-1, 1], [0]),
+        ([-1, 0, 1], []),
         ([-1, 0, 1], [-0.5f]),
         ([-1, 0, 1], [-0.5f, 0.5f]),
         ([-1.08f, -0.36f, 0.36f, 1.08f], [0]),
@@ -48,19 +48,19 @@ internal sealed class FacePainter(SKCanvas canvas, FaceSet set, Suit suit)
 
     private void PaintIndex(string index)
     {
-        using (canvas.At(index == "J" ? 32 : 31, index == "J" ? 33 : 37))
+        using (canvas.At(30, index == "J" ? 33 : 37))
         {
             // The ten is narrowed, not shrunk, and the jack's tail is kept clear of the sign below it.
             canvas.Scale(index == "10" ? 0.7f : 1, 1);
             canvas.Text(index, 0, 0, index == "J" ? 50 : 56, _color, spacing: -1.5f);
         }
 
-        canvas.Fill(suit.Shape(31, 88, 35), _color);
+        canvas.Fill(suit.Shape(30, 85, 29), _color);
     }
 
     private void PaintPips(float[] sides, float[] middle)
     {
-        var size = sides.Length switch { 0 => 58, 2 => 46, 3 => 43, _ => 38 };
+        var size = sides.Length switch { 0 => 58, 2 => 45, 3 => 42, _ => 37 };
         foreach (var row in sides)
         {
             Pip(MidX - ColumnStep, MidY + row * RowReach, size, row > 0);
@@ -89,15 +89,16 @@ internal sealed class FacePainter(SKCanvas canvas, FaceSet set, Suit suit)
         if (suit != Suit.Spades)
             return;
 
+        var filigree = set.Paper.Mix(set.Trim, 0.5f);
         canvas.Mirrored(MidX, () => canvas.Stroke(
-            "M100 152C104 166 130 168 131 152C131 142 118 142 119 151M100 140C104 128 116 128 116 136", set.Paper.Mix(set.Trim, 0.5f), 1.8f));
-        canvas.Fill("M100 110Q108 126 100 150Q92 126 100 110Z", set.Paper.Mix(set.Trim, 0.5f));
+            "M100 152C104 166 130 168 131 152C131 142 118 142 119 151M100 140C104 128 116 128 116 136", filigree, 1.8f));
+        canvas.Fill("M100 110Q108 126 100 150Q92 126 100 110Z", filigree);
     }
 
     private void PaintCourt(Court court)
     {
         var panel = Shapes.Svg(Panel);
-        var cloth = set.Tone(suit.IsRed() ? set.Cloth.Warm : set.Cloth.Cool, suit);
+        var cloth = set.Tone(set.CloakOf(suit), suit);
         var figure = new CourtPainter(canvas, set, suit, court);
         using (canvas.Inside(panel))
         {

@@ -22,8 +22,8 @@ internal sealed record FaceSet(string Name, SKColor Paper, SKColor Black, SKColo
     /// <summary>Printed on every card, under the pips.</summary>
     public Action<SKCanvas, FaceSet, Suit>? Ornament { get; init; }
 
-    /// <summary>The courts' two cloths: the red suits wear the warm one outside, the black suits the cool one.</summary>
-    public (SKColor Warm, SKColor Cool) Cloth { get; init; } = (0xFFD0283A, 0xFF24509E);
+    /// <summary>The courts' three cloths, of which each suit wears its own pair.</summary>
+    public (SKColor Warm, SKColor Cool, SKColor Lining) Cloth { get; init; } = (0xFFD0283A, 0xFF24509E, 0xFF1B8A62);
 
     /// <summary>Court cards show one large figure in place of two that mirror each other.</summary>
     public bool HasPortraits { get; init; }
@@ -32,4 +32,6 @@ internal sealed record FaceSet(string Name, SKColor Paper, SKColor Black, SKColo
     public Func<SKColor, Suit, SKColor> Tone { get; init; } = (color, _) => color;
 
     public SKColor ColorOf(Suit suit) => suit.IsRed() ? Red : Black;
+
+    public SKColor CloakOf(Suit suit) => suit.IsRed() ? Cloth.Warm : Cloth.Cool;
 }

@@ -13,12 +13,12 @@ internal static class FaceSets
         new("monaco", 0xFFFFFEFA, 0xFF171B28, 0xFFD21F30, PipStyle.Plain),
         new("london", 0xFFFFFAEC, 0xFF14214A, 0xFFB8162F, PipStyle.Engraved)
         {
-            Cloth = (0xFFA81C38, 0xFF1D3479),
+            Cloth = (0xFFA81C38, 0xFF1D3479, 0xFF6A3A8C),
             Ornament = (canvas, set, _) => canvas.Stroke(Outline(6), set.Black.Alpha(0.55f), 1.2f),
         },
         new("vegas", 0xFFFFFFFF, 0xFF1C1A22, 0xFFE81E35, PipStyle.TwoTone)
         {
-            Cloth = (0xFFEA2B45, 0xFF35324A),
+            Cloth = (0xFFEA2B45, 0xFF35324A, 0xFF139CB0),
             Ornament = (canvas, set, _) =>
             {
                 Rays(canvas, Palette.Gold.Alpha(0.3f));
@@ -27,7 +27,7 @@ internal static class FaceSets
         },
         new("macau", 0xFFFFF8E6, 0xFF0F2B26, 0xFFC81E1E, PipStyle.Gilded)
         {
-            Cloth = (0xFFCE2A1F, 0xFF12806A),
+            Cloth = (0xFFCE2A1F, 0xFF12806A, 0xFF33282E),
             Ornament = (canvas, set, _) =>
             {
                 canvas.Stroke(Outline(5.5f), set.Red.Alpha(0.6f), 1.2f);
@@ -37,7 +37,7 @@ internal static class FaceSets
         new("melbourne", 0xFFFDFCFF, 0xFF241A52, 0xFFDC1F5A, PipStyle.Glossy)
         {
             Trim = 0xFF9B86D4,
-            Cloth = (0xFFDD3672, 0xFF5B3BB5),
+            Cloth = (0xFFDD3672, 0xFF5B3BB5, 0xFF1699A6),
             Ornament = (canvas, set, _) =>
             {
                 using (canvas.Inside(Outline(1.2f)))
@@ -55,7 +55,7 @@ internal static class FaceSets
         {
             Trim = 0xFF96692B,
             Stock = () => Ink.Radial(MidX, MidY, 180, 0xFFFCF2D8, 0xFFF6E7C3, 0xFFDDBF88),
-            Cloth = (0xFFA9322A, 0xFF2F5D62),
+            Cloth = (0xFFA9322A, 0xFF2F5D62, 0xFF66702E),
             HasPortraits = true,
             Tone = (color, _) => color.Mix(0xFFC79A55, 0.12f),
             Ornament = Scrollwork,
@@ -64,7 +64,9 @@ internal static class FaceSets
         {
             Trim = 0xFF8E6BFF,
             Stock = () => Ink.Vertical(0, Height, 0xFF221650, 0xFF0C0A1E),
-            Tone = (color, suit) => Duotone(color, 0xFF120A30, suit.IsRed() ? 0xFFC22CA0 : 0xFF3A5BE8, suit.IsRed() ? 0xFFFFE0EE : 0xFFC8FBFF),
+            Tone = (color, suit) => suit.IsRed()
+                ? Duotone(color, 0xFF120A30, 0xFFC22CA0, 0xFFFFE0EE)
+                : Duotone(color, 0xFF120A30, 0xFF3A5BE8, 0xFFC8FBFF),
             Ornament = (canvas, set, suit) =>
             {
                 canvas.Stroke(Outline(4.5f), set.ColorOf(suit).Alpha(0.25f), 6);
@@ -76,7 +78,7 @@ internal static class FaceSets
             Trim = Palette.Gold,
             Stock = () => Ink.Linear(0, 0, Width, Height, 0xFF2C2C35, 0xFF111115, 0xFF202027),
             HasPortraits = true,
-            Tone = (color, suit) => Duotone(color, 0xFF0B0A0C, suit.IsRed() ? 0xFFB8402F : 0xFF9C7226, Palette.GoldLight),
+            Tone = (color, suit) => Duotone(color, 0xFF0B0A0C, suit.IsRed() ? 0xFFB0562A : 0xFFA87C28, Palette.GoldLight),
             Ornament = (canvas, _, _) =>
             {
                 Rays(canvas, Palette.Gold.Alpha(0.14f));
@@ -88,7 +90,7 @@ internal static class FaceSets
         {
             Trim = 0xFF8A5A16,
             Stock = () => Ink.Linear(0, 0, Width, Height, 0xFFFFF4CC, 0xFFF0CF78, 0xFFFFF1BF, 0xFFE6BC5C, 0xFFF8E09A),
-            Cloth = (0xFFB5102F, 0xFF43208F),
+            Cloth = (0xFFB5102F, 0xFF43208F, 0xFF0C7A55),
             HasPortraits = true,
             Ornament = (canvas, set, suit) =>
             {
@@ -119,6 +121,8 @@ internal static class FaceSets
     private static SKColor Duotone(SKColor color, SKColor dark, SKColor middle, SKColor light)
     {
         var brightness = (0.3f * color.Red + 0.59f * color.Green + 0.11f * color.Blue) / 255;
-        return brightness < 0.45f ? dark.Mix(middle, (brightness - 0.12f) / 0.33f) : middle.Mix(light, (brightness - 0.45f) / 0.5f);
+        return brightness < 0.45f
+            ? dark.Mix(middle, (brightness - 0.12f) / 0.33f)
+            : middle.Mix(light, (brightness - 0.45f) / 0.5f);
     }
 }

@@ -33,7 +33,4 @@ internal static class Patterns
         var half = 180f / count * share;
         return Shapes.Polygon(default, Shapes.Polar(0, 0, length, -half), Shapes.Polar(0, 0, length, half)).Spun(count);
     }
-
-    /// <summary>A number from -1 to 1 that looks random but is always the same for a seed.</summary>
-    public static float Scatter(float seed) => (float)(Math.Abs(Math.Sin(seed * 12.9898 + 4.1) * 43758.5453) % 2 - 1);
 }

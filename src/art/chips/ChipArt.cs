@@ -16,7 +16,7 @@ public static class ChipArt
     /// <summary>A chip for a stack on the felt. Its face fills the rectangle; its edge and shadow hang below it.</summary>
     public static Sprite Piece(long value) => Make("chip", value, (canvas, design) =>
     {
-        canvas.Dot(0, Thickness + 2, ChipPainter.Radius, Ink.Black(0.34f).Soft(2.5f));
+        canvas.Dot(0, Thickness + 0.5f, ChipPainter.Radius, Ink.Black(0.3f).Soft(2));
         ChipPainter.Lying(canvas, design, squash: 1, Thickness, design.Turn);
     });
 

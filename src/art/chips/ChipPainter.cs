@@ -84,7 +84,8 @@ internal static class ChipPainter
         }
 
         var shade = SKColors.Black;
-        canvas.Fill(side, Ink.Horizontal(-Radius, Radius, shade.Alpha(0.5f), shade.Alpha(0.1f), shade.Alpha(0.22f), shade.Alpha(0.6f)));
+        canvas.Fill(side,
+            Ink.Horizontal(-Radius, Radius, shade.Alpha(0.5f), shade.Alpha(0.1f), shade.Alpha(0.22f), shade.Alpha(0.6f)));
         canvas.Stroke(Shapes.Build(path => path.ArcTo(Outline(thickness), 0, 180, true)), Ink.Black(0.45f), 1.2f);
 
         SKRect Outline(float drop) => new(-Radius, drop - Radius * squash, Radius, drop + Radius * squash);

@@ -1,6 +1,6 @@
 namespace Tarvo.Blackjack.Art;
 
-/// <summary>Heaps of chips for rewards and the store, from two short stacks to an overflowing chest.</summary>
+/// <summary>Heaps of chips for rewards and the store, from a short stack to an overflowing chest.</summary>
 public static class ChipPiles
 {
     public const int Count = 8;
@@ -40,7 +40,7 @@ public static class ChipPiles
     public static Sprite Pile(int size)
     {
         size = Math.Clamp(size, 0, Count - 1);
-        return new Sprite($"chip_pile_{size}", Width, Height, canvas => Paint(canvas, Heaps[size])) { Bleed = 12 };
+        return new Sprite($"chip_pile_{size}", Width, Height, canvas => Paint(canvas, Heaps[size])) { Bleed = 26 };
     }
 
     private static void Paint(SKCanvas canvas, Heap heap)

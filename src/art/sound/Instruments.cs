@@ -7,8 +7,8 @@ internal static class Instruments
 
     public static float Hertz(float pitch) => 440 * MathF.Pow(2, (pitch - 69) / 12);
 
-    public static float[] Bell(float pitch, float length = 0.9f) =>
-        Strike(Hertz(pitch), length, 0.002f, new(1, 1, length / 4), new(2, 0.28f, length / 7), new(3.01f, 0.1f, 0.08f), new(5.4f, 0.04f, 0.03f));
+    public static float[] Bell(float pitch, float length = 0.9f) => Strike(Hertz(pitch), length, 0.002f,
+        new(1, 1, length / 4), new(2, 0.28f, length / 7), new(3.01f, 0.1f, 0.08f), new(5.4f, 0.04f, 0.03f));
 
     public static float[] Vibraphone(float pitch, float length)
     {
@@ -19,7 +19,8 @@ internal static class Instruments
     }
 
     public static float[] ElectricPiano(float pitch, float length) => Strike(Hertz(pitch), length + 0.15f, 0.006f,
-        new(1, 1, 1.3f), new(1.003f, 0.3f, 1), new(2, 0.36f, 0.6f), new(3, 0.12f, 0.3f), new(4, 0.05f, 0.18f), new(7, 0.02f, 0.05f));
+        new(1, 1, 1.3f), new(1.003f, 0.3f, 1), new(2, 0.36f, 0.6f),
+        new(3, 0.12f, 0.3f), new(4, 0.05f, 0.18f), new(7, 0.02f, 0.05f));
 
     /// <summary>A plucked bass, with overtones enough to be heard on a small speaker.</summary>
     public static float[] Bass(float pitch, float length) => Strike(Hertz(pitch), length, 0.008f,
@@ -27,13 +28,14 @@ internal static class Instruments
 
     /// <summary>One clay chip hitting another: a few unrelated resonances that die at once.</summary>
     public static float[] Clay(float hertz) => Strike(hertz, 0.07f, 0.0005f,
-        new(0.31f, 0.35f, 0.008f), new(1, 1, 0.008f), new(1.47f, 0.7f, 0.006f), new(2.09f, 0.45f, 0.004f), new(2.83f, 0.2f, 0.003f));
+        new(0.31f, 0.35f, 0.008f), new(1, 1, 0.008f), new(1.47f, 0.7f, 0.006f),
+        new(2.09f, 0.45f, 0.004f), new(2.83f, 0.2f, 0.003f));
 
     /// <summary>A dull knock, as on felt or wood.</summary>
     public static float[] Knock(float hertz, float decay) =>
         Strike(hertz, decay * 7, 0.001f, new(1, 1, decay), new(1.6f, 0.4f, decay * 0.6f), new(2.7f, 0.25f, decay * 0.35f));
 
-    /// <summary>Noise through a band that glides between two frequencies; it is loudest at the share <paramref name="peak"/>.</summary>
+    /// <summary>Noise through a gliding band of frequencies, loudest at the share <paramref name="peak"/>.</summary>
     public static float[] Swish(float length, float from, float to, float peak, int seed = 1)
     {
         var samples = new float[(int)(length * Rate)];
@@ -61,8 +63,8 @@ internal static class Instruments
         foreach (var overtone in overtones.Where(overtone => overtone.Ratio * hertz < Rate * 0.4f))
         {
             // A shrinking point that turns in the complex plane gives the wave without a sine for each sample.
-            var step = Complex.FromPolarCoordinates(Math.Exp(-1 / (overtone.Decay * Rate)), Math.Tau * overtone.Ratio * hertz / Rate);
-            var (cos, sin) = (step.Real, step.Imaginary);
+            var (turn, shrink) = (Math.Tau * overtone.Ratio * hertz / Rate, Math.Exp(-1 / (overtone.Decay * Rate)));
+            var (cos, sin) = (shrink * Math.Cos(turn), shrink * Math.Sin(turn));
             double x = overtone.Level, y = 0;
             var audible = Math.Min(samples.Length, (int)(overtone.Decay * 10 * Rate));
             for (var i = 0; i < audible; i++)

@@ -1,3 +1,5 @@
+using static Tarvo.Blackjack.Art.Instruments;
+
 namespace Tarvo.Blackjack.Art;
 
 /// <summary>Sixteen bars of slow swing in C for vibraphone, electric piano, bass and brushes.</summary>
@@ -9,7 +11,7 @@ internal static class LoungeLoop
     [
         new([52, 55, 59, 62], [36, 40, 43, 44], [(0.5f, 76, 0.5f), (1, 79, 0.5f), (1.5f, 83, 2)]), // Cmaj9
         new([52, 55, 59, 60], [45, 43, 40, 39], [(0, 81, 1), (1.5f, 76, 2)]), // Am9
-        new([53, 57, 60, 64], [38, 41, 45, 44], [(0.5f, 74, 0.5f), (1, 77, 0.5f), (1.5f, 81, 1.5f), (3, 79, 0.5f), (3.5f, 76, 2.5f)]), // Dm9
+        new([53, 57, 60, 64], [38, 41, 45, 44], [(0.5f, 74, 0.5f), (1, 77, 0.5f), (1.5f, 81, 2), (3.5f, 76, 2.5f)]), // Dm9
         new([53, 57, 59, 64], [43, 47, 43, 41], []), // G13
         new([55, 59, 62, 64], [40, 43, 47, 46], [(0.5f, 71, 0.5f), (1, 74, 0.5f), (1.5f, 79, 2)]), // Em7
         new([55, 58, 61, 65], [45, 43, 40, 37], [(0, 77, 1), (1.5f, 76, 1), (3, 73, 1)]), // A7 altered
@@ -35,24 +37,24 @@ internal static class LoungeLoop
         {
             var start = index * 4;
             foreach (var (at, length) in Comping[index % Comping.Length])
-                track.Run(Swung(start + at), 0.012f, pitch => Instruments.ElectricPiano(pitch, length * Beat), at == 0 ? 0.13f : 0.1f, bar.Chord);
+                track.Run(Swung(start + at), 0.012f, pitch => ElectricPiano(pitch, length * Beat), 0.12f, bar.Chord);
             foreach (var (at, pitch, length) in bar.Tune)
-                track.Add(Swung(start + at), Instruments.Vibraphone(pitch, length * Beat), 0.24f + 0.03f * Patterns.Scatter(start + at));
+                track.Add(Swung(start + at), Vibraphone(pitch, length * Beat), 0.24f + 0.03f * Jitter.Of(start + at));
         }
 
         // The rhythm section stays dry, which keeps the low end clear.
         track.InRoom(0.7f);
         foreach (var (beat, pitch) in Bars.SelectMany(bar => bar.Walk).Index())
         {
-            track.Add(Swung(beat), Instruments.Bass(pitch, Beat), beat % 2 == 0 ? 0.34f : 0.28f);
+            track.Add(Swung(beat), Bass(pitch, Beat), beat % 2 == 0 ? 0.34f : 0.28f);
             if (beat % 2 == 0)
             {
-                track.Add(Swung(beat), Instruments.Swish(Beat, 3600, 2600, 0.25f, beat + 1), 0.06f);
+                track.Add(Swung(beat), Swish(Beat, 3600, 2600, 0.25f, beat + 1), 0.06f);
                 continue;
             }
 
-            track.Add(Swung(beat), Instruments.Swish(0.2f, 5200, 4000, 0.04f, beat), 0.16f);
-            track.Add(Swung(beat + 0.5f), Instruments.Swish(0.1f, 6000, 5000, 0.06f, beat + 100), 0.07f);
+            track.Add(Swung(beat), Swish(0.2f, 5200, 4000, 0.04f, beat), 0.16f);
+            track.Add(Swung(beat + 0.5f), Swish(0.1f, 6000, 5000, 0.06f, beat + 100), 0.07f);
         }
 
         return track.Master(0.36f);

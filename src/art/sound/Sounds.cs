@@ -74,7 +74,7 @@ public static class Sounds
             for (var i = 0; i < cards; i++)
             {
                 var progress = i / (float)cards;
-                var flick = Swish(0.022f, hertz * (1.2f + 0.25f * Patterns.Scatter(i)), hertz, 0.08f, seed: i + cards);
+                var flick = Swish(0.022f, hertz * (1.2f + 0.25f * Jitter.Of(i)), hertz, 0.08f, seed: i + cards);
                 track.Add(start + length * MathF.Pow(progress, 0.8f), flick, 0.45f + 0.55f * MathF.Sin(progress * MathF.PI));
             }
         }
@@ -121,7 +121,7 @@ public static class Sounds
     {
         var track = new Track(1.8f).Run(0.05f, 0.11f, Chime, 0.3f, 72, 74, 76, 79, 81, 84, 88, 91);
         for (var i = 0; i < 26; i++)
-            track.Add(i * 0.04f + 0.014f * (1 + Patterns.Scatter(i)), Clay(2500 + 450 * Patterns.Scatter(i + 50)), 0.75f - i * 0.018f);
+            track.Add(i * 0.04f + 0.014f * (1 + Jitter.Of(i)), Clay(2500 + 450 * Jitter.Of(i + 50)), 0.75f - i * 0.018f);
         return track.InRoom(0.35f).Master(0.5f);
     }
 
