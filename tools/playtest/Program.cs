@@ -1,0 +1,7 @@
+using System.CommandLine;
+using Tarvo.Playtest;
+
+return new RootCommand("Plays the game without a player.")
+{
+    Gallery.Command(),
+}.Parse(args).Invoke();
