@@ -6,6 +6,7 @@ using Serilog;
 using Serilog.Core;
 using Serilog.Events;
 using Serilog.Formatting.Display;
+using Tarvo.Playtest;
 using Tarvo.ZuriPlatform.Logging;
 using Tarvo.ZuriPlatform.Networking;
 using Tarvo.ZuriPlatform.Networking.AuthorizationHandler;
@@ -16,20 +17,15 @@ using Tarvo.ZuriPlatform.Protocol.Auth;
 namespace Tarvo.ZuriPlatform.Tests.Backend;
 
 /// <summary>An install with a backend client, on a virtual clock, that keeps its calls and its log.</summary>
-internal sealed class BackendRig : IIdentityBuilder, ILogEventSink, IDisposable
+internal sealed class BackendRig : Driver, IIdentityBuilder, ILogEventSink
 {
     public const string PushToken = "secret-push-token";
 
     private static readonly MessageTemplateTextFormatter LineFormat = new("{Level:u3} {Message:l}{Exception}");
 
     private readonly Queue<WebReply> _replies = [];
-    private Host _host;
 
-    public BackendRig() => _host = Open();
-
-    public string Folder { get; } = Directory.CreateTempSubdirectory("backend-").FullName;
-
-    public VirtualClock Clock { get; } = new();
+    public BackendRig() => Listen();
 
     public HttpClient Client { get; private set; } = null!;
 
@@ -46,7 +42,7 @@ internal sealed class BackendRig : IIdentityBuilder, ILogEventSink, IDisposable
     /// <summary>Makes a new client over whatever is stored.</summary>
     public BackendRig Connect(string serverUrl = "https://backend.invalid/base/")
     {
-        Finish(ProtobufTypeHelper.WaitForDescriptorsAsync());
+        Await(ProtobufTypeHelper.WaitForDescriptorsAsync());
         Client = new HttpClient(new HttpClientConfiguration(serverUrl, new AuthorizationHandler(this)));
         Client.OnIdentified += Identified.Add;
         return this;
@@ -60,9 +56,8 @@ internal sealed class BackendRig : IIdentityBuilder, ILogEventSink, IDisposable
 
     public void Restart()
     {
-        _host.Quit();
-        _host.Dispose();
-        _host = Open();
+        NewLaunch();
+        Listen();
     }
 
     /// <summary>Answers the next calls in place of the network.</summary>
@@ -77,31 +72,8 @@ internal sealed class BackendRig : IIdentityBuilder, ILogEventSink, IDisposable
         return new Account { AccessToken = $"{Encode(new { alg = "HS256" })}.{Encode(payload)}.c2lnbg" };
     }
 
-    public void Frame(double seconds = 0.01)
-    {
-        Assert.True(_host.WaitForTrackedWork(TimeSpan.FromMinutes(1)));
-        Clock.Advance(TimeSpan.FromSeconds(seconds));
-        _host.Frame();
-    }
-
-    public void Finish(Task task)
-    {
-        var giveUp = GameTime.RealSeconds + 60;
-        while (!task.IsCompleted && GameTime.RealSeconds < giveUp)
-            Frame();
-
-        Assert.True(task.IsCompleted, "The task is still waiting.");
-        task.GetAwaiter().GetResult();
-    }
-
-    public T Finish<T>(Task<T> task)
-    {
-        Finish((Task)task);
-        return task.Result;
-    }
-
     public HttpResponse<T> Post<T>(string path, IMessage? data = null) where T : class, IMessage, new() =>
-        Finish(Client.PostAsync<T>(path, data));
+        Await(Client.PostAsync<T>(path, data));
 
     public Task<Identity> Build() => Task.FromResult(new Identity
     {
@@ -116,21 +88,13 @@ internal sealed class BackendRig : IIdentityBuilder, ILogEventSink, IDisposable
         Log.Enqueue(line.ToString());
     }
 
-    public void Dispose()
+    private void Listen()
     {
-        _host.Dispose();
-        Directory.Delete(Folder, recursive: true);
-    }
-
-    private Host Open()
-    {
-        var host = new Host(new HostOptions { DataFolder = Folder, Clock = Clock, Seed = 1 });
         LogManager.ReplaceLogger(new LoggerConfiguration().WriteTo.Sink(this).CreateLogger());
         Web.Interceptor = (call, send) =>
         {
             Calls.Add(call);
-            return _replies.TryDequeue(out var reply) ? host.Track(Task.FromResult(reply)) : send(call);
+            return _replies.TryDequeue(out var reply) ? Host.Track(Task.FromResult(reply)) : send(call);
         };
-        return host;
     }
 }

@@ -18,7 +18,7 @@ public class IdentificationTests
         var account = rig.AccountOf("ann");
         rig.Answer(new AccountResponse { Account = account }, new Empty(), new Empty(), new Empty());
 
-        var responses = rig.Finish(Task.WhenAll("abc".Select(path => rig.Client.PostAsync<Empty>($"{path}"))));
+        var responses = rig.Await(Task.WhenAll("abc".Select(path => rig.Client.PostAsync<Empty>($"{path}"))));
 
         Assert.All(responses, response => Assert.True(response.IsSuccess));
         Assert.Equal(["a", "b", "c", "identify"], rig.Paths.Order());
@@ -62,13 +62,13 @@ public class IdentificationTests
         bool Schedule(Account? account, ScheduleAppleAccountDeletionError error = default)
         {
             rig.Answer(new ScheduleAppleAccountDeletionResponse { Account = account, Error = error });
-            return rig.Finish(service.ScheduleAppleAccountDeletionAsync()).IsSuccess;
+            return rig.Await(service.ScheduleAppleAccountDeletionAsync()).IsSuccess;
         }
 
         bool Cancel(Account? account)
         {
             rig.Answer(new CancelAppleAccountDeletionResponse { Account = account });
-            return rig.Finish(service.CancelAppleAccountDeletionAsync()).IsSuccess;
+            return rig.Await(service.CancelAppleAccountDeletionAsync()).IsSuccess;
         }
 
         Assert.True(Schedule(pending, ScheduleAppleAccountDeletionError.Cooldown));

@@ -21,7 +21,7 @@ public class RealServerTests
         rig.Connect(server.Url.ToString());
 
         Assert.True(rig.Post<UserProgressResponse>(Save, new UserProgressSaveRequest { Chips = 12_345 }).IsSuccess);
-        Assert.True(rig.Finish(new IdentificationService(rig.Client).ScheduleAppleAccountDeletionAsync()).IsSuccess);
+        Assert.True(rig.Await(new IdentificationService(rig.Client).ScheduleAppleAccountDeletionAsync()).IsSuccess);
         rig.Restart();
         rig.Connect(server.Url.ToString());
 
@@ -30,7 +30,7 @@ public class RealServerTests
         Assert.Equal(AppleDeleteAccountStatus.Pending, rig.Stored.UserAccount?.AppleDeleteAccountStatus);
 
         var log = string.Concat(rig.Log);
-        var files = string.Concat(Directory.GetFiles(rig.Folder).Select(File.ReadAllText));
+        var files = string.Concat(Directory.GetFiles(rig.DataFolder).Select(File.ReadAllText));
         Assert.Contains("\"accessToken\": \"***\"", log);
         Assert.Contains("NetworkingSequenceNumber", files);
         Assert.DoesNotContain(BackendRig.PushToken, log);
@@ -66,5 +66,5 @@ public class RealServerTests
     }
 
     private static LocalServer StartServer(BackendRig rig) =>
-        LocalServer.StartAsync(Path.Combine(rig.Folder, "server"), rig.Clock).GetAwaiter().GetResult();
+        LocalServer.StartAsync(Path.Combine(rig.DataFolder, "server"), rig.Clock).GetAwaiter().GetResult();
 }

@@ -18,7 +18,7 @@ public class RequestChainTests
         rig.Answer(WebReply.Answered(200));
 
         var request = rig.Client.BuildRequest(path).WithRequestData(new UserChoice()).WithResponseType<UserOffer>().Build();
-        var response = rig.Finish(request.SendAsync());
+        var response = rig.Await(request.SendAsync());
 
         var call = Assert.Single(rig.Calls);
         Assert.Equal(("POST", url, null, TimeSpan.FromSeconds(5)), (call.Method, call.Url.ToString(), call.Body, call.Timeout));
@@ -39,7 +39,7 @@ public class RequestChainTests
         rig.Answer(WebReply.TimedOut(), WebReply.Answered(500, [0x0A, 0x00]), WebReply.TimedOut());
 
         var request = rig.Client.BuildRequest("x").WithRetries(2).WithTimeout(9).WithoutAuthorization().Build();
-        var response = rig.Finish(request.SendAsync());
+        var response = rig.Await(request.SendAsync());
 
         Assert.Equal(["1", "2", "3"], rig.Calls.Select(call => call.Headers["X-Sequence-Number"]));
         Assert.Distinct(rig.Calls.Select(call => Guid.ParseExact(call.Headers["X-Correlation-Id"], "D")));
@@ -57,7 +57,7 @@ public class RequestChainTests
         using var rig = new BackendRig().Connect().SignedIn();
         rig.Answer(WebReply.Answered(200, [0x0A, 0x7F]));
 
-        var response = rig.Finish(rig.Client.BuildRequest("x").WithResponseType<UserOffer>().WithRetries(3).Build().SendAsync());
+        var response = rig.Await(rig.Client.BuildRequest("x").WithResponseType<UserOffer>().WithRetries(3).Build().SendAsync());
 
         Assert.Equal((false, null, HttpStatusCode.OK), (response.IsSuccess, response.Data, response.ResponseCode));
         Assert.Single(rig.Calls);
@@ -80,7 +80,7 @@ public class RequestChainTests
         Assert.Equal(
             "Build isn't started yet. Please call Build first",
             Assert.Throws<InvalidOperationException>(typed.Build).Message);
-        Assert.Throws<UriFormatException>(() => rig.Finish(next.SendAsync()));
+        Assert.Throws<UriFormatException>(() => rig.Await(next.SendAsync()));
         Assert.Equal((false, null), (next.IsDone, next.Response));
     }
 }

@@ -17,7 +17,7 @@ public class RetryTests
         using var rig = new BackendRig();
         var policy = OnIOErrors.WithLinearRetry(TimeSpan.FromSeconds(2), retries, (_, number) => _retries.Add(number));
 
-        var error = Assert.Throws<IOException>(() => rig.Finish(policy.ExecuteAsync(FailTimes(9), (_, _) => _retries.Add(-1))));
+        var error = Assert.Throws<IOException>(() => rig.Await(policy.ExecuteAsync(FailTimes(9), (_, _) => _retries.Add(-1))));
 
         Assert.Equal($"run {retries + 1}", error.Message);
         Assert.Equal(Enumerable.Range(1, retries), _retries);
@@ -30,7 +30,7 @@ public class RetryTests
         using var rig = new BackendRig();
         var policy = OnIOErrors.WithExponentialRetry(TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(10), retryCount: -1);
 
-        Assert.Equal(6, rig.Finish(policy.ExecuteAsync(FailTimes(5), (_, number) => _retries.Add(number))));
+        Assert.Equal(6, rig.Await(policy.ExecuteAsync(FailTimes(5), (_, number) => _retries.Add(number))));
 
         Assert.Equal([1, 2, 3, 4, 5], _retries);
         Assert.All([1, 2, 4, 8, 10], (cap, i) => Assert.InRange(_runs[i + 1] - _runs[i], cap / 2.0, cap + 0.02));
@@ -43,13 +43,13 @@ public class RetryTests
         using var rig = new BackendRig();
         using var stop = new CancellationTokenSource();
         var policy = OnIOErrors.WithLinearRetry(TimeSpan.FromHours(1), retryCount: -1);
-        Assert.Throws<FormatException>(() => rig.Finish(policy.ExecuteAsync(() => Task.FromException(new FormatException()))));
+        Assert.Throws<FormatException>(() => rig.Await(policy.ExecuteAsync(() => Task.FromException(new FormatException()))));
 
         var waiting = policy.ExecuteAsync(FailTimes(9), stop.Token);
         stop.Cancel();
 
-        Assert.ThrowsAny<OperationCanceledException>(() => rig.Finish(waiting));
-        Assert.ThrowsAny<OperationCanceledException>(() => rig.Finish(policy.ExecuteAsync(FailTimes(9), stop.Token)));
+        Assert.ThrowsAny<OperationCanceledException>(() => rig.Await(waiting));
+        Assert.ThrowsAny<OperationCanceledException>(() => rig.Await(policy.ExecuteAsync(FailTimes(9), stop.Token)));
         Assert.Single(_runs);
     }
 

@@ -24,7 +24,7 @@ public class SerializationTests
             "Fail to get descriptor by name:Tarvo.ZuriPlatform.Protocol.Auth.AccountResponse",
             Assert.Throws<InvalidOperationException>(() => _serializer.Deserialize<AccountResponse>([])).Message);
 
-        rig.Finish(ProtobufTypeHelper.WaitForDescriptorsAsync());
+        rig.Await(ProtobufTypeHelper.WaitForDescriptorsAsync());
 
         Assert.Equal((1, true), (raised, ProtobufTypeHelper.WaitForDescriptorsAsync().IsCompletedSuccessfully));
         Assert.Equal(new AccountResponse(), _serializer.Deserialize<AccountResponse>([]));
@@ -42,7 +42,7 @@ public class SerializationTests
         using var rig = new BackendRig();
         _ = ProtobufTypeHelper.Load(() => [typeof(Account), typeof(Account)]);
 
-        Assert.Throws<ArgumentException>(() => rig.Finish(ProtobufTypeHelper.WaitForDescriptorsAsync()));
+        Assert.Throws<ArgumentException>(() => rig.Await(ProtobufTypeHelper.WaitForDescriptorsAsync()));
         Assert.True(ProtobufTypeHelper.WaitForDescriptorsAsync().IsFaulted);
         Assert.False(ProtobufTypeHelper.IsDescriptorsLoaded);
     }

@@ -15,9 +15,9 @@ public class ServerTimeTests
         rig.Answer(Timestamp.FromDateTime(GameTime.UtcNow.AddSeconds(serverAhead)));
 
         var check = new ServerTime(rig.Client).CheckDeviceTimeIsValidAsync(threshold, cacheSeconds: 0);
-        rig.Frame(seconds: 0);
+        rig.Step(seconds: 0);
 
-        Assert.Equal(expected, rig.Finish(check).Data);
+        Assert.Equal(expected, rig.Await(check).Data);
         Assert.Equal(["get-current-server-time"], rig.Paths);
     }
 
@@ -27,13 +27,13 @@ public class ServerTimeTests
         using var rig = new BackendRig().Connect();
         var time = new ServerTime(rig.Client);
         bool? Check(float cacheSeconds) =>
-            rig.Finish(time.CheckDeviceTimeIsValidAsync(5, cacheSeconds)) is { IsSuccess: true } result ? result.Data : null;
+            rig.Await(time.CheckDeviceTimeIsValidAsync(5, cacheSeconds)) is { IsSuccess: true } result ? result.Data : null;
         rig.Answer(Timestamp.FromDateTime(GameTime.UtcNow));
         rig.Answer(WebReply.TimedOut());
         rig.Answer(new Timestamp { Seconds = long.MaxValue }, new Timestamp());
 
         Assert.Equal([true, null, null, true], [Check(60), Check(0), Check(0), Check(60)]);
-        rig.Frame(seconds: 60);
+        rig.Step(seconds: 60);
         Assert.False(Check(60));
 
         Assert.Contains("ERR Failed to get server time: 'Request timeout'", rig.Log);

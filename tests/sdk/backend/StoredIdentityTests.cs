@@ -16,7 +16,7 @@ public class StoredIdentityTests
         rig.Stored.IdentifyUserWithAccount(rig.AccountOf("ann", validSeconds: 0));
         Assert.True(rig.Stored.IsIdentified);
 
-        rig.Frame(seconds: 1);
+        rig.Step(seconds: 1);
         Assert.False(rig.Stored.IsIdentified);
     }
 
