@@ -23,7 +23,7 @@ internal sealed class TextLayout
     {
         Request = request;
         foreach (var (text, emphasis) in request.IsRich ? Markup.Parse(request.Text) : [(request.Text, Emphasis.None)])
-            _glyphs.AddRange(Shape(text, emphasis));
+            _glyphs.AddRange(Shape(Style.AllCaps ? text.ToUpperInvariant() : text, emphasis));
 
         var smallest = MathF.Min(Style.Size, Style.SmallestSize);
         FontSize = Style.Size;

@@ -16,6 +16,9 @@ public sealed record TextStyle(SKTypeface Typeface, float Size, SKColor Color)
 
     public TextAlign Align { get; init; }
 
+    /// <summary>Shows the text in capitals, however it is written.</summary>
+    public bool AllCaps { get; init; }
+
     /// <summary>How far it may shrink to fit; what does not fit even then ends in an ellipsis.</summary>
     public float SmallestSize { get; init; } = 26;
 

@@ -1,0 +1,60 @@
+namespace Tarvo.Blackjack.Art;
+
+/// <summary>A bar that fills from the left, with room for a word or a count on it.</summary>
+public class ProgressBar : Image
+{
+    private readonly Image _filling = new Image().Fill(4);
+
+    public ProgressBar(Tone tone = Tone.Split)
+        : base(KitArt.Track)
+    {
+        this.FillWidth().Tall(44).With(_filling, Label);
+        Tone = tone;
+        Value = 0;
+    }
+
+    public Label Label { get; } = Kit.Tag().FontSize(27);
+
+    /// <summary>How full it is, from 0 to 1.</summary>
+    public float Value
+    {
+        get => _filling.FillAmount;
+        set => _filling.FillAmount = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+    }
+
+    public Tone Tone
+    {
+        set => _filling.Sprite = KitArt.Gloss(value);
+    }
+
+    public Tween FillTo(float value, float seconds, Ease ease = Ease.OutQuad) =>
+        this.To(() => Value, share => Value = share, value, seconds, ease);
+}
+
+/// <summary>A picture that turns for as long as it shows, such as rays behind a prize.</summary>
+public class Spinning(Sprite sprite, float secondsPerTurn) : Image(sprite)
+{
+    protected override void OnFrame() => LocalRotation = LocalRotation with
+    {
+        Z = (LocalRotation.Z - 360 * GameTime.RealDelta / secondsPerTurn) % 360,
+    };
+}
+
+/// <summary>A popup's gold-rimmed panel, as tall as its content, with its title on a ribbon and maybe a close button.</summary>
+public class PopupFrame : Image
+{
+    public PopupFrame(string title, Widget content, Action? onClose, Tone tone)
+        : base(KitArt.Panel)
+    {
+        Title = new Label(title, TypeScale.Headline with { AllCaps = true }).FillWidth(Space.Large, Space.Large);
+        CloseButton = Kit.RoundButton("Close", Icon.Close, Tone.Neutral, onClose, 96).Also(button => button.Active = onClose is not null);
+        this.Hugging().Wide(940).Blocking().Padded(new Insets(52, 108, 52, 56)).With(
+            content,
+            new Image(KitArt.Ribbon(tone)).Sized(600, 116).CenteredAt(Anchor.Top).Floating().With(Title),
+            CloseButton.CenteredAt(Anchor.TopRight, -26, -26).Floating());
+    }
+
+    public Label Title { get; }
+
+    public KitButton CloseButton { get; }
+}
