@@ -36,9 +36,6 @@ public sealed class DatadogHttpClient(DatadogSinkOptions options) : IDatadogClie
             response.EnsureSuccessStatusCode();
     }
 
-    public void Close()
-    {
-        // Disposing also cancels the requests that are under way.
-        m_Client.Dispose();
-    }
+    /// <summary>Also cancels the requests that are under way.</summary>
+    public void Close() => m_Client.Dispose();
 }

@@ -4,7 +4,7 @@ using System.Text;
 namespace Tarvo.ZuriPlatform.SaveManager;
 
 /// <summary>The save manager's stored format: AES in CBC mode, padded with zeros that decryption leaves in place.</summary>
-/// <remarks>With a fixed IV and no integrity check it only deters casual edits. Secrets belong in the protected storage.</remarks>
+/// <remarks>With a fixed IV and no integrity check it only deters casual edits; secrets go in protected storage.</remarks>
 public sealed class AesEncryptor : IEncryptor, IDisposable
 {
     public const int KeySize = 32;

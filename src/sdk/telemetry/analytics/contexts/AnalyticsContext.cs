@@ -130,5 +130,5 @@ public class AnalyticsContext : IAnalyticsContext, IObservableAnalyticsContext
     }
 
     private void RemoveObserver<T>(string key, ParameterChange<T> callback) =>
-        ObserversOf(key)?.RemoveAll(observer => observer is IParameterObserver<T> typed && typed.CompareParameterChange(callback));
+        ObserversOf(key)?.RemoveAll(observer => (observer as IParameterObserver<T>)?.CompareParameterChange(callback) == true);
 }

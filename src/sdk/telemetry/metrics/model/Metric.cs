@@ -59,7 +59,7 @@ public abstract partial class Metric : IMetric
         CurrentSeries = series;
     }
 
-    /// <summary>Moves the points into a copy of this metric, which a flush can take its time over while sampling goes on.</summary>
+    /// <summary>Moves the points into a copy of this metric, which a flush can send while sampling goes on.</summary>
     internal Metric TakePoints()
     {
         var taken = (Metric)MemberwiseClone();

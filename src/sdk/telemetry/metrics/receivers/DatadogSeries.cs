@@ -4,7 +4,8 @@ namespace Tarvo.ZuriPlatform.PerformanceMonitoring;
 public sealed record DatadogSeriesBody(DatadogSeries[] Series);
 
 /// <summary>One series as it is sent: the members in this order, their names in lower case.</summary>
-public sealed record DatadogSeries(long Interval, string Metric, DatadogSeriesPoint[] Points, string[] Tags, DatadogSeriesType Type);
+public sealed record DatadogSeries(
+    long Interval, string Metric, DatadogSeriesPoint[] Points, string[] Tags, DatadogSeriesType Type);
 
 /// <summary>A value and its time in Unix seconds.</summary>
 public readonly record struct DatadogSeriesPoint(long Timestamp, double Value);

@@ -28,9 +28,7 @@ public sealed class AndroidNativeDebugConfigStorage(IJavaBridge java) : INativeD
         m_DebugConfigStorageJavaObject.Call(
             "query", NewKeysRequest("NativeQueryRequest", keys), new AndroidNativeQueryProxy(response.SetResult));
 
-        var items = (await response.Task)["items"]!;
-        var count = (int)java.CallStatic(ArrayClass, "getLength", items)!;
-        return [.. Enumerable.Range(0, count).Select(index => ReadItem((IJavaObject)java.CallStatic(ArrayClass, "get", items, index)!))];
+        return [.. ElementsOf((await response.Task)["items"]!).Select(ReadItem)];
     }
 
     public void Set(IReadOnlyList<DebugConfigItem> items)
@@ -53,7 +51,8 @@ public sealed class AndroidNativeDebugConfigStorage(IJavaBridge java) : INativeD
             : throw new NotSupportedException($"Unsupported value type: {value.ClassName}");
     }
 
-    private IJavaObject NewItem(DebugConfigItem item) => java.New(ItemClass, item.Key, java.New(ValueClasses[item.Type], item.Value));
+    private IJavaObject NewItem(DebugConfigItem item) =>
+        java.New(ItemClass, item.Key, java.New(ValueClasses[item.Type], item.Value));
 
     private IJavaObject NewRequest(string name) => java.New($"{Package}.nativeapi.{name}");
 
@@ -63,6 +62,10 @@ public sealed class AndroidNativeDebugConfigStorage(IJavaBridge java) : INativeD
         request["keys"] = NewArray("java.lang.String", keys);
         return request;
     }
+
+    private IEnumerable<IJavaObject> ElementsOf(object array) => Enumerable
+        .Range(0, (int)java.CallStatic(ArrayClass, "getLength", array)!)
+        .Select(index => (IJavaObject)java.CallStatic(ArrayClass, "get", array, index)!);
 
     private object NewArray(string elementClassName, IReadOnlyList<object> elements)
     {

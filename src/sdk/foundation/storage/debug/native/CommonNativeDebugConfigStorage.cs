@@ -41,7 +41,9 @@ public sealed class CommonNativeDebugConfigStorage : INativeDebugConfigStorage
 
     private static string TypeKey(string key) => $"{key}.type";
 
-    private static DebugConfigItem Read(string key) => new(key, DebugConfigItem.ParseType(Preferences.GetString(TypeKey(key))) switch
+    private static DebugConfigItemType TypeOf(string key) => DebugConfigItem.ParseType(Preferences.GetString(TypeKey(key)));
+
+    private static DebugConfigItem Read(string key) => new(key, TypeOf(key) switch
     {
         DebugConfigItemType.Bool => Preferences.GetInt(key) == 1,
         DebugConfigItemType.Int => Preferences.GetInt(key),

@@ -1,0 +1,123 @@
+using System.Net;
+using System.Net.Http;
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Serilog;
+using Serilog.Events;
+using Serilog.Parsing;
+using Tarvo.ZuriPlatform.Logging;
+
+namespace Tarvo.ZuriPlatform.Tests.Foundation;
+
+public class RemoteLogTests
+{
+    [Fact]
+    public void A_batch_has_the_intakes_shape()
+    {
+        var warning = Event("Bet {Amount}", LogEventLevel.Warning, new IOException("disk \"full\""),
+            ("Amount", 1.5), ("SourceContext", "Table"), ("usr__id", "u"), ("@at", true));
+
+        var body = new DatadogBodyBuilder("blackjack").Build([Event("a"), warning]);
+
+        Assert.Equal(
+            $$"""
+            [{"date":"2030-03-04T10:00:00.0000000Z","message":"a","id":"ca2e9442","ddsource":"dotnet","service":"blackjack"},
+            {"date":"2030-03-04T10:00:00.0000000Z","message":"Bet 1.5","id":"{{EventIdHash.Compute("Bet {Amount}"):x8}}",
+            "status":"Warning","error.message":"System.IO.IOException: disk \"full\"",
+            "error.stack":"System.IO.IOException: disk \"full\"","Amount":1.5,"logger.source_context":"Table","usr.id":"u",
+            "@@at":true,"ddsource":"dotnet","service":"blackjack"}]
+            """.ReplaceLineEndings(""),
+            body);
+    }
+
+    [Fact]
+    public void Log_lines_reach_the_local_server_while_no_frame_runs()
+    {
+        using var app = new LoggedApp();
+        using var intake = new Intake();
+        LogManager.ReplaceLogger(new LoggerConfiguration()
+            .WriteTo.Datadog(new DatadogSinkOptions { Service = "blackjack" }).CreateLogger());
+
+        LogManager.ForChannel("Table").Warning("Shoe has {Cards} cards", 12);
+
+        Assert.True(SpinWait.SpinUntil(() => intake.Posts("logs").Length > 0, TimeSpan.FromMinutes(1)));
+        var line = Assert.Single(intake.Posts("logs")[0].EnumerateArray());
+        Assert.Equal(
+            ["date", "message", "id", "status", "Cards", "logger.channel", "ddsource", "service"],
+            line.EnumerateObject().Select(member => member.Name));
+        Assert.Equal("Shoe has 12 cards", line.GetProperty("message").GetString());
+    }
+
+    [Theory]
+    [InlineData(202, false)]
+    [InlineData(400, false)]
+    [InlineData(429, true)]
+    [InlineData(503, true)]
+    public async Task Only_a_busy_or_broken_intake_fails_a_batch(int status, bool isSentAgain)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        await using var server = builder.Build();
+        string? token = null;
+        server.Run(context =>
+        {
+            token = context.Request.Headers["DD-API-KEY"];
+            context.Response.StatusCode = status;
+            return Task.CompletedTask;
+        });
+        await server.StartAsync();
+        var client = new DatadogHttpClient(Options(new Uri(server.Urls.Single())));
+
+        var error = await Record.ExceptionAsync(() => client.WriteAsync([Event("a")]));
+
+        client.Close();
+        Assert.Equal(isSentAgain ? (HttpStatusCode?)status : null, (error as HttpRequestException)?.StatusCode);
+        Assert.Equal("secret", token);
+    }
+
+    [Fact]
+    public void Without_threads_a_failed_batch_is_topped_up_and_sent_again()
+    {
+        using var app = new LoggedApp();
+        var calls = app.AnswerWebCalls(call => WebReply.Answered(call == 0 ? 400 : 200));
+        var url = new Uri("http://127.0.0.1/logs");
+        var sink = new PeriodicRoutineBatchingSink(
+            new DatadogRoutineSink(Options(url)), new() { BatchSizeLimit = 2, QueueLimit = 2, Period = TimeSpan.FromSeconds(5) });
+
+        sink.Emit(Event("a"));
+        app.Run(seconds: 6);
+        Array.ForEach(["b", "c", "over the limit"], text => sink.Emit(Event(text)));
+        app.Run(seconds: 20);
+
+        Assert.Equal(["a", "ab", "c"], calls.Select(call => string.Concat(
+            JsonElement.Parse(call.Body).EnumerateArray().Select(line => line.GetProperty("message").GetString()))));
+        Assert.All(calls, call => Assert.Equal((url, "secret"), (call.Url, call.Headers["DD-API-KEY"])));
+    }
+
+    [Theory]
+    [InlineData("", "blackjack", "ClientToken")]
+    [InlineData("secret", "", "Service")]
+    public void The_token_and_the_service_are_required(string token, string service, string missing)
+    {
+        var options = new DatadogSinkOptions { ClientToken = token, Service = service };
+
+        var error = Assert.Throws<ArgumentNullException>(() => new LoggerConfiguration().WriteTo.Datadog(options));
+
+        Assert.Equal(missing, error.ParamName);
+    }
+
+    private static DatadogSinkOptions Options(Uri url) => new() { ClientToken = "secret", Service = "blackjack", Url = url };
+
+    private static LogEvent Event(
+        string template,
+        LogEventLevel level = LogEventLevel.Information,
+        Exception? exception = null,
+        params (string Name, object Value)[] properties) => new(
+        new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.FromHours(2)),
+        level,
+        exception,
+        new MessageTemplateParser().Parse(template),
+        properties.Select(property => new LogEventProperty(property.Name, new ScalarValue(property.Value))));
+}
