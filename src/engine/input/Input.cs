@@ -41,6 +41,8 @@ public sealed class Input
     private Widget? _pressed;
     private IDraggable? _dragged;
     private Vector2 _pressedAt;
+    private bool _isPointerDown;
+    private long? _lastUsedFrame;
 
     internal Input(Host host) => _host = host;
 
@@ -51,6 +53,9 @@ public sealed class Input
 
     /// <summary>The field that typing goes to.</summary>
     public TextInput? Focused { get; private set; }
+
+    /// <summary>Whether the player is pressing the screen, or has pressed, scrolled or typed since the last frame.</summary>
+    public bool IsInUse => _isPointerDown || _host.FrameCount - _lastUsedFrame <= 1;
 
     /// <summary>The topmost widget that stops the pointer at a point.</summary>
     public Widget? HitTest(Vector2 screen)
@@ -64,6 +69,8 @@ public sealed class Input
         CancelPointer();
         _pressed = HitTest(screen);
         _pressedAt = screen;
+        _isPointerDown = true;
+        NoteUse();
         if (_pressed != Focused)
             Focus(null);
         Hover(_pressed);
@@ -101,7 +108,7 @@ public sealed class Input
     {
         _host.MakeCurrent();
         var dragged = _dragged;
-        (_pressed, _dragged) = (null, null);
+        (_pressed, _dragged, _isPointerDown) = (null, null, false);
         Hover(null);
         if (dragged is not null)
             Guard.Run(dragged.EndDrag);
@@ -110,6 +117,7 @@ public sealed class Input
     /// <summary>Turns the wheel; a positive number of notches goes towards the start of a list.</summary>
     public void Wheel(Vector2 screen, float notches)
     {
+        NoteUse();
         if (HitTest(screen)?.FindAbove<ScrollView>() is { } view && Control.IsUsableIn(view))
             Guard.Run(view.Wheel, notches);
     }
@@ -117,6 +125,7 @@ public sealed class Input
     public void Type(string text)
     {
         _host.MakeCurrent();
+        NoteUse();
         if (Focused is { } field)
             Guard.Run(field.Insert, text);
     }
@@ -124,6 +133,7 @@ public sealed class Input
     public void Press(Key key)
     {
         _host.MakeCurrent();
+        NoteUse();
         if (Focused is { } field)
             Guard.Run(field.Press, key);
         Guard.Run(KeyPressed, key);
@@ -150,6 +160,8 @@ public sealed class Input
 
     private static ITappable? TappableFor(Widget? hit) =>
         hit is null || !Control.IsUsableIn(hit) ? null : hit as ITappable ?? hit.FindAbove<Control>();
+
+    private void NoteUse() => _lastUsedFrame = _host.FrameCount;
 
     private void BeginDrag(Vector2 screen)
     {

@@ -11,7 +11,9 @@ public sealed class IntakeSettings(Uri server)
     private static readonly Uri StandaloneServer = new("http://127.0.0.1:5021/");
 
     /// <summary>The settings asset; without one, everything goes to the server on this machine and nowhere else.</summary>
-    public static IntakeSettings Current => Assets.Load<IntakeSettings>(ResourcePath) ?? new IntakeSettings(LocalServer);
+    public static IntakeSettings Current => Host.CurrentOrNull is null
+        ? new IntakeSettings(StandaloneServer)
+        : Assets.Load<IntakeSettings>(ResourcePath) ?? new IntakeSettings(LocalServer);
 
     public Uri LogsUrl { get; init; } = new(server, "/api/v2/logs");
 

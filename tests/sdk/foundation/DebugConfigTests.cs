@@ -63,7 +63,8 @@ public class DebugConfigTests
     {
         using var app = new LoggedApp();
         var java = new FakeJava();
-        java.Put(RegistryKey, "DebugConfigStringValue", """{"m_DefinedApps":[{"m_Id":"com.tarvo.blackjack"},{"m_Id":"other"}]}""");
+        const string registry = """{"m_DefinedApps":[{"m_Id":"com.tarvo.blackjack"},{"m_Id":"other"}]}""";
+        java.Put(RegistryKey, "DebugConfigStringValue", registry);
         var store = Over(java);
 
         store.DefineConfigForApp(builder => builder

@@ -12,7 +12,7 @@ internal sealed class FakeJava : IJavaBridge
     /// <summary>The shared store: the plug-in's item objects by key.</summary>
     public Dictionary<string, IJavaObject> Items { get; } = [];
 
-    /// <summary>Each change that reached the plug-in, such as "set a b".</summary>
+    /// <summary>Each change that reached the plug-in, such as "set key".</summary>
     public List<string> Changes { get; } = [];
 
     public void Put(string key, string valueClass, object value) =>
@@ -20,7 +20,8 @@ internal sealed class FakeJava : IJavaBridge
 
     public IJavaObject New(string className, params object[] arguments) => (className.Replace(Package, ""), arguments) switch
     {
-        ("DebugConfigItem", [string key, IJavaObject value]) => new JavaObject(this, className) { ["key"] = key, ["value"] = value },
+        ("DebugConfigItem", [string key, IJavaObject value]) =>
+            new JavaObject(this, className) { ["key"] = key, ["value"] = value },
         ("DebugConfigStringValue", [string]) or ("DebugConfigBooleanValue", [bool]) or ("DebugConfigIntValue", [int])
             or ("DebugConfigFloatValue", [float]) or ("DebugConfigLongValue", [long]) =>
             new JavaObject(this, className) { ["value"] = arguments[0] },
@@ -51,7 +52,8 @@ internal sealed class FakeJava : IJavaBridge
             case ("isAvailable", []):
                 return IsAvailable;
             case ("query", [IJavaObject request, IJavaProxy proxy]):
-                var found = Field<string>(request, "NativeQueryRequest", "keys").Where(Items.ContainsKey).Select(key => Items[key]);
+                var keys = Field<string>(request, "NativeQueryRequest", "keys");
+                var found = keys.Where(Items.ContainsKey).Select(key => Items[key]);
                 var response = new JavaObject(this, "Response") { ["items"] = found.ToArray<object>() };
                 Host.Current.Track(Task.Run(() => proxy.Invoke("onQueryResponseReceived", response))).Forget();
                 return null;
@@ -91,7 +93,8 @@ internal sealed class FakeJava : IJavaBridge
             set => _fields[field] = value;
         }
 
-        public object? Call(string method, params object[] arguments) =>
-            className == Package + "DebugConfigStorage" ? java.CallPlugin(method, arguments) : throw new MissingMethodException(method);
+        public object? Call(string method, params object[] arguments) => className == Package + "DebugConfigStorage"
+            ? java.CallPlugin(method, arguments)
+            : throw new MissingMethodException(method);
     }
 }

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Http;
-using System.Text;
+using System.Net.Sockets;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -78,6 +78,27 @@ public class RemoteLogTests
     }
 
     [Fact]
+    public void An_intake_that_never_answers_holds_up_neither_frames_nor_the_end()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var app = new LoggedApp();
+        var url = new Uri($"http://{listener.LocalEndpoint}/");
+        var options = new DatadogSinkOptions { Service = "blackjack", Url = url, RequestTimeout = Timeout.InfiniteTimeSpan };
+        new LoggerConfiguration().WriteTo.Datadog(options).CreateLogger().Warning("unheard");
+        using var connection = listener.AcceptTcpClient();
+        connection.ReceiveTimeout = 60_000;
+        using var request = new StreamReader(connection.GetStream());
+        Assert.Equal("POST / HTTP/1.1", request.ReadLine());
+
+        app.Run(seconds: 1);
+        app.Restart();
+
+        // The read ends only because the sender has hung up.
+        Assert.Contains("DD-API-KEY", request.ReadToEnd());
+    }
+
+    [Fact]
     public void Without_threads_a_failed_batch_is_topped_up_and_sent_again()
     {
         using var app = new LoggedApp();
@@ -101,6 +122,7 @@ public class RemoteLogTests
     [InlineData("secret", "", "Service")]
     public void The_token_and_the_service_are_required(string token, string service, string missing)
     {
+        using var app = new LoggedApp();
         var options = new DatadogSinkOptions { ClientToken = token, Service = service };
 
         var error = Assert.Throws<ArgumentNullException>(() => new LoggerConfiguration().WriteTo.Datadog(options));

@@ -91,13 +91,29 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_button_reports_its_clicks_with_its_authored_parameters()
+    {
+        using var app = new LoggedApp();
+        var (manager, events) = Recording();
+        Host.Current.Container.Bind<IAnalyticsManager>(manager);
+        var context = new ComponentAnalyticsContext().Also(it => it.SetStringParameter("sender_id", "deal"));
+        var button = Scenes.Active.Add(new Button("Deal").With(new ButtonClickedAnalyticsEventSender(), context));
+        app.Run(seconds: 1);
+
+        button.Click();
+
+        Assert.Equal("button:clicked (sender_id : deal)", Assert.Single(events).ToString());
+    }
+
+    [Fact]
     public void Misuse_is_refused()
     {
         using var app = new LoggedApp();
         var (manager, _) = Recording();
 
         Assert.Throws<InvalidOperationException>(new AnalyticsEventBuilder(manager).Log);
-        Assert.EndsWith("' already added", Assert.Throws<ArgumentException>(() => manager.AddAnalyticsTarget(new Recorder())).Message);
+        var error = Assert.Throws<ArgumentException>(() => manager.AddAnalyticsTarget(new Recorder()));
+        Assert.Equal($"Target '{typeof(Recorder).FullName}' already added", error.Message);
         Assert.Equal(1, manager.GetNextSequenceNumber());
         Assert.Null(Scenes.Find<AnalyticsReportingWorker>());
     }

@@ -14,7 +14,8 @@ public class AnalyticsUploadTests
         using var intake = new Intake();
         var analytics = StartAnalytics();
         var global = GlobalAnalyticsContext.GenericContext;
-        Array.ForEach(["client_install_key", "route", "user_id", "udid", "auth_id"], key => global.SetStringParameter(key, $"my {key}"));
+        foreach (var key in new[] { "client_install_key", "route", "user_id", "udid", "auth_id" })
+            global.SetStringParameter(key, $"my {key}");
         global.SetStringParameter("idfa", (string?)null);
         global.SetBoolParameter("is_dev", true);
         global.SetIntParameter("session_number", 4);
@@ -106,7 +107,8 @@ public class AnalyticsUploadTests
     private static AnalyticsManager StartAnalytics()
     {
         var analytics = new AnalyticsManager { IsVerboseLoggingEnabled = false };
-        analytics.AddAnalyticsTarget(new TarvoAnalyticTarget(new() { ProjectName = "blackjack", ParamsContextParamNames = ["chips", "xp"] }));
+        analytics.AddAnalyticsTarget(
+            new TarvoAnalyticTarget(new() { ProjectName = "blackjack", ParamsContextParamNames = ["chips", "xp"] }));
         return analytics;
     }
 

@@ -35,8 +35,11 @@ public class SessionTests
         Assert.Throws<InvalidOperationException>(() => sessions.Session.SetSessionNumber(9));
     }
 
-    [Fact]
-    public void Idleness_ends_a_session_and_the_check_after_new_activity_starts_the_next()
+    [Theory]
+    [InlineData("click")]
+    [InlineData("key")]
+    [InlineData("banner")]
+    public void Idleness_ends_a_session_and_the_check_after_new_activity_starts_the_next(string activity)
     {
         using var app = new LoggedApp();
         var sessions = Launch();
@@ -45,7 +48,20 @@ public class SessionTests
         app.Run(seconds: 60 + 1799);
         Assert.Equal(["started 1"], _history);
         app.Run(seconds: 1);
-        sessions.IndicateUserActivity();
+        switch (activity)
+        {
+            case "click":
+                Host.Current.Input.PointerDown(default);
+                Host.Current.Input.PointerUp(default);
+                break;
+            case "key":
+                Host.Current.Input.Type("a");
+                break;
+            default:
+                sessions.IndicateUserActivity();
+                break;
+        }
+
         app.Run(seconds: 59);
         Assert.Equal(["started 1", "ended"], _history);
         app.Run(seconds: 1);

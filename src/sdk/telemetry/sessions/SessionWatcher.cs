@@ -27,6 +27,8 @@ public sealed class SessionWatcher : Node
 
     public void IndicateUserActivity() => m_HadActivityDuringPeriod = true;
 
+    protected override void OnFrame() => m_HadActivityDuringPeriod |= Host.Current.Input.IsInUse;
+
     protected override void OnFocus(bool hasFocus)
     {
         m_HadActivityDuringPeriod = hasFocus;
