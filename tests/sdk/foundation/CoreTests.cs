@@ -43,9 +43,9 @@ public class CoreTests
         var deadline = (int)GameTime.Clock.GetUtcNow().ToUnixTimeSeconds() + 3;
         var delay = ZuriTaskUtils.SafeDelay(TimeSpan.FromSeconds(3));
 
-        app.Run(seconds: 2);
+        app.Wait(seconds: 2);
         Assert.False(delay.IsCompleted || ZuriTimeUtils.CheckTimeExpired(deadline));
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
         Assert.True(delay.IsCompleted && ZuriTimeUtils.CheckTimeExpired(deadline));
     }
 

@@ -26,7 +26,7 @@ public class DebugConfigTests
         writer.Remove("removed");
         writer.Apply();
 
-        app.Finish(reader.FetchAsync("text", "flag", "int", "float", "removed"));
+        app.Await(reader.FetchAsync("text", "flag", "int", "float", "removed"));
 
         Assert.Equal(
             ("rack 4", true, -3, 0.25f, 9),
@@ -71,7 +71,7 @@ public class DebugConfigTests
             .WithConfigItemKeyPrefix("blackjack")
             .DefineConfigItem(item => item.Define("logs", DebugConfigItemType.Bool).WithDescription("Logs"))
             .DefineConfigItem(_ => throw new InvalidOperationException()));
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
 
         Assert.Equal(
             $$"""
@@ -96,7 +96,7 @@ public class DebugConfigTests
         java.Put(RegistryKey, "DebugConfigStringValue", "{ garbled");
 
         Over(java).DefineConfigForApp(builder => builder.DefineConfigItem("logs", DebugConfigItemType.Bool));
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
 
         Assert.Empty(java.Changes);
         Assert.StartsWith(error, Assert.Single(app.Messages));
@@ -111,7 +111,7 @@ public class DebugConfigTests
         java.Put("bad", "DebugConfigLongValue", 1L);
         var store = Over(java);
 
-        var error = Assert.Throws<NotSupportedException>(() => app.Finish(store.FetchAsync("good", "bad")));
+        var error = Assert.Throws<NotSupportedException>(() => app.Await(store.FetchAsync("good", "bad")));
 
         Assert.Equal("Unsupported value type: com.tarvo.debugconfigstorage.DebugConfigLongValue", error.Message);
         Assert.False(store.HasKey("good"));
@@ -125,7 +125,7 @@ public class DebugConfigTests
         var store = Host.Current.Container.Create<Store>();
         store.SetInt("kept", 1);
 
-        app.Finish(store.FetchAsync("untyped"));
+        app.Await(store.FetchAsync("untyped"));
         store.Clear();
 
         Assert.Equal((false, true), (store.HasKey("untyped"), store.HasKey("kept")));

@@ -91,7 +91,7 @@ public class RemoteLogTests
         using var request = new StreamReader(connection.GetStream());
         Assert.Equal("POST / HTTP/1.1", request.ReadLine());
 
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
         app.Restart();
 
         // The read ends only because the sender has hung up.
@@ -108,9 +108,9 @@ public class RemoteLogTests
             new DatadogRoutineSink(Options(url)), new() { BatchSizeLimit = 2, QueueLimit = 2, Period = TimeSpan.FromSeconds(5) });
 
         sink.Emit(Event("a"));
-        app.Run(seconds: 6);
+        app.Wait(seconds: 6);
         Array.ForEach(["b", "c", "over the limit"], text => sink.Emit(Event(text)));
-        app.Run(seconds: 20);
+        app.Wait(seconds: 20);
 
         Assert.Equal(["a", "ab", "c"], calls.Select(call => string.Concat(
             JsonElement.Parse(call.Body).EnumerateArray().Select(line => line.GetProperty("message").GetString()))));

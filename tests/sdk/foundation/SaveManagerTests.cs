@@ -17,17 +17,17 @@ public class SaveManagerTests
         var decimalComma = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
         using (new CultureScope(decimalComma))
         {
-            app.Finish(Saves(pass).SaveAsync("ratio", 1.5));
-            app.Finish(Saves(pass).SaveAsync("text", "Zoë"));
-            app.Finish(Saves(pass).SaveAsync("record", new PlayerLevelInfo { Level = 3, Name = "Ada" }));
+            app.Await(Saves(pass).SaveAsync("ratio", 1.5));
+            app.Await(Saves(pass).SaveAsync("text", "Zoë"));
+            app.Await(Saves(pass).SaveAsync("record", new PlayerLevelInfo { Level = 3, Name = "Ada" }));
         }
 
         app.Restart();
 
-        Assert.Equal(1.5, app.Finish(Saves(pass).LoadAsync<double>("ratio")));
-        Assert.Equal("Zoë", app.Finish(Saves(pass).LoadAsync<string>("text")));
-        Assert.True(app.Finish(Saves(pass).LoadAsync<PlayerLevelInfo>("record")) is { Level: 3, Name: "Ada" });
-        Assert.Equal(0, app.Finish(Saves(pass).LoadAsync<int>("never saved")));
+        Assert.Equal(1.5, app.Await(Saves(pass).LoadAsync<double>("ratio")));
+        Assert.Equal("Zoë", app.Await(Saves(pass).LoadAsync<string>("text")));
+        Assert.True(app.Await(Saves(pass).LoadAsync<PlayerLevelInfo>("record")) is { Level: 3, Name: "Ada" });
+        Assert.Equal(0, app.Await(Saves(pass).LoadAsync<int>("never saved")));
     }
 
     // The expected blocks come from an independent AES-256-CBC implementation.
@@ -38,7 +38,7 @@ public class SaveManagerTests
     {
         using var app = new LoggedApp();
 
-        app.Finish(Saves(pass).SaveAsync("Money", 2));
+        app.Await(Saves(pass).SaveAsync("Money", 2));
 
         Assert.Equal(expected, Preferences.GetString("Money"));
     }

@@ -27,7 +27,7 @@ public class DeviceInfoTests
         var ids = IdsOf(app);
 
         Scenes.Active.Add(new DeviceInfoTest()).GetDeviceInfo();
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
 
         Assert.Equal(
             [
@@ -43,9 +43,9 @@ public class DeviceInfoTests
         return
         [
             android.AndroidId,
-            app.Finish(android.GetAdvertisingIdInfoAsync()).Gaid,
-            app.Finish(android.GetAppSetIdInfoAsync()).Id,
-            app.Finish(android.GetNotificationTokenAsync()),
+            app.Await(android.GetAdvertisingIdInfoAsync()).Gaid,
+            app.Await(android.GetAppSetIdInfoAsync()).Id,
+            app.Await(android.GetNotificationTokenAsync()),
         ];
     }
 }

@@ -98,7 +98,7 @@ public class AnalyticsTests
         Host.Current.Container.Bind<IAnalyticsManager>(manager);
         var context = new ComponentAnalyticsContext().Also(it => it.SetStringParameter("sender_id", "deal"));
         var button = Scenes.Active.Add(new Button("Deal").With(new ButtonClickedAnalyticsEventSender(), context));
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
 
         button.Click();
 

@@ -25,7 +25,7 @@ public class AnalyticsUploadTests
 
         analytics.BuildEvent("round:played").WithParameter("won", true).WithParameter("chips", "10 & 5%").Log();
         global.Clear();
-        app.Run(seconds: 3);
+        app.Wait(seconds: 3);
 
         var expected = JsonElement.Parse($$"""
             {"game":"blackjack","platform":"android","docs":[{
@@ -54,10 +54,10 @@ public class AnalyticsUploadTests
             Web.Reachability = isDeviceOffline ? Reachability.NotReachable : Reachability.CarrierData;
             for (var i = 0; i < 120; i++)
                 analytics.BuildEvent("tick").Log();
-            app.Run(seconds: 7);
+            app.Wait(seconds: 7);
         });
         Web.Reachability = Reachability.CarrierData;
-        app.Run(seconds: 12);
+        app.Wait(seconds: 12);
 
         var batches = intake.Posts("analytics").Select(post => SequenceNumbers(post.GetProperty("docs")));
         Assert.Equal(Enumerable.Range(1, 120).Chunk(50), batches);
@@ -74,10 +74,10 @@ public class AnalyticsUploadTests
         var analytics = StartAnalytics();
 
         analytics.BuildEvent("first").Log();
-        app.Run(seconds: 20);
+        app.Wait(seconds: 20);
         Assert.Equal([message], app.Messages);
         analytics.BuildEvent("second").Log();
-        app.Run(seconds: 20);
+        app.Wait(seconds: 20);
 
         Assert.Equal(2, calls.Count);
         var form = HttpUtility.ParseQueryString(Encoding.UTF8.GetString(calls[1].Body!));
@@ -98,7 +98,7 @@ public class AnalyticsUploadTests
         var analytics = StartAnalytics();
         Scenes.Active.Every(1, () => analytics.BuildEvent("tick").Log());
 
-        app.Run(seconds: 30);
+        app.Wait(seconds: 30);
 
         Assert.Equal(1, uploads);
         Assert.Equal(31, analytics.GetNextSequenceNumber());

@@ -57,7 +57,7 @@ public class MetricsTests
         monitor.BuildGaugeMetric("load").WithValue(0.5).Build();
         monitor.BuildGaugeMetric("unused").Build();
 
-        app.Run(seconds: 45);
+        app.Wait(seconds: 45);
 
         Assert.Equal(
             [
@@ -90,11 +90,11 @@ public class MetricsTests
 
         monitor.ForceFlush();
         counter.Inc();
-        app.Run(seconds: 25);
+        app.Wait(seconds: 25);
         monitor.ForceFlush();
         Assert.Single(calls);
         reply.SetResult(WebReply.Failed("lost"));
-        app.Run(seconds: 2);
+        app.Wait(seconds: 2);
 
         var bodies = calls.Select(call => JsonSerializer.Deserialize<DatadogSeriesBody>(call.Body, JsonSerializerOptions.Web)!);
         Assert.Equal([1, 2], bodies.Select(body => body.Series.Single().Points.Single().Value));
@@ -139,14 +139,14 @@ public class MetricsTests
 
         Assert.Equal([0.125, 0.375], values["battery.usage"]);
         Assert.Equal(240, values["fps"].Count);
-        Assert.All(values["fps"].Skip(1), fps => Assert.Equal(LoggedApp.FramesPerSecond, fps));
+        Assert.All(values["fps"].Skip(1), fps => Assert.Equal(app.FramesPerSecond, fps));
         Assert.Equal(16, values["ram.total_used"].Count);
         Assert.All(values["ram.usage"], share => Assert.InRange(share, 1e-6, 1));
 
         void Minute(BatteryStatus status, float level)
         {
             shell.Battery = new(status, level);
-            app.Run(seconds: 60);
+            app.Wait(seconds: 60);
         }
     }
 
@@ -161,12 +161,12 @@ public class MetricsTests
         timing.RecordInitializationStarted();
         timing.SetupPerformanceMonitor(monitor);
         Assert.Equal(["initialization_started"], values.Keys);
-        app.Run(seconds: 2);
+        app.Wait(seconds: 2);
         timing.RecordInitializationEnded();
         for (var visit = 0; visit < 2; visit++)
         {
             timing.RecordFirstSceneLoadStarted();
-            app.Run(seconds: 1);
+            app.Wait(seconds: 1);
             timing.RecordFirstSceneLoadEnded();
         }
 
@@ -181,7 +181,7 @@ public class MetricsTests
         var gauge = monitor.BuildGaugeMetric("wait").WithOneFlushLifetime().Build();
 
         using (gauge.NewTimer())
-            app.Run(seconds: 30);
+            app.Wait(seconds: 30);
         Assert.False(gauge.IsDisposed);
         monitor.ForceFlush();
         gauge.Set(1);

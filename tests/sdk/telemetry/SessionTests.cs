@@ -45,9 +45,9 @@ public class SessionTests
         var sessions = Launch();
 
         // The start itself counts as activity at the first check.
-        app.Run(seconds: 60 + 1799);
+        app.Wait(seconds: 60 + 1799);
         Assert.Equal(["started 1"], _history);
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
         switch (activity)
         {
             case "click":
@@ -62,9 +62,9 @@ public class SessionTests
                 break;
         }
 
-        app.Run(seconds: 59);
+        app.Wait(seconds: 59);
         Assert.Equal(["started 1", "ended"], _history);
-        app.Run(seconds: 1);
+        app.Wait(seconds: 1);
         Assert.Equal(["started 1", "ended", "started 2"], _history);
     }
 
@@ -76,10 +76,10 @@ public class SessionTests
         var launchedAt = sessions.Session.LastActivity;
 
         Host.Current.SetFocus(false);
-        app.Run(seconds: 60);
+        app.Wait(seconds: 60);
         Assert.Equal(launchedAt, sessions.Session.LastActivity);
         Host.Current.SetPaused(true);
-        app.Run(seconds: 1800);
+        app.Wait(seconds: 1800);
         Host.Current.SetFocus(true);
 
         Assert.Equal(["started 1", "ended", "started 2"], _history);

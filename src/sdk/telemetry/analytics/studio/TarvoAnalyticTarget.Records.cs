@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using static Tarvo.ZuriPlatform.Analytics.AnalyticsCoreParams;
 
@@ -29,6 +33,14 @@ public sealed partial class TarvoAnalyticTarget
             Room: global.GetStringParameter(Route),
             UserState: CreateUserState(global),
             Params: parameters);
+    }
+
+    private static string DocsOf(ReportData report)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            JsonSerializer.Serialize(json, report.Docs, DocsJson.Default.EventDataArray);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private EventUserStateData CreateUserState(IReadOnlyAnalyticsContext global) => new(
@@ -93,4 +105,10 @@ public sealed partial class TarvoAnalyticTarget
         string? TrackingPartner,
         string? AuthPlatform,
         string? AuthId);
+
+    // Generated, because learning the records by reflection would stall the frame of the first upload.
+    [JsonSourceGenerationOptions(
+        PropertyNamingPolicy = JsonKnownNamingPolicy.SnakeCaseLower, GenerationMode = JsonSourceGenerationMode.Serialization)]
+    [JsonSerializable(typeof(EventData[]))]
+    private sealed partial class DocsJson : JsonSerializerContext;
 }

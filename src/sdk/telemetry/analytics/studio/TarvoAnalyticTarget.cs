@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Serilog;
 
 namespace Tarvo.ZuriPlatform.Analytics;
@@ -10,12 +8,6 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
     private const float UploadProgressTolerance = 0.001f;
 
     private static readonly ILogger m_Logger = AnalyticsConstants.Logger.ForContext<TarvoAnalyticTarget>();
-
-    private static readonly JsonSerializerOptions DocsFormat = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
 
     private readonly TarvoAnalyticTargetConfiguration m_Configuration = configuration;
     private readonly Queue<AnalyticsEvent> m_ScheduledEvents = [];
@@ -62,8 +54,6 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
             ("docs", DocsOf(report)));
         return request with { Timeout = TimeSpan.FromSeconds(m_Configuration.ReportRequestTimeout) };
     }
-
-    private static string DocsOf(ReportData report) => JsonSerializer.Serialize(report.Docs, DocsFormat);
 
     private static bool IsDelivered(WebReply reply)
     {

@@ -1,9 +1,10 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tarvo.ZuriPlatform.PerformanceMonitoring;
 
 /// <summary>Posts each flush to the metrics endpoint once; a request that fails loses its points.</summary>
-public sealed class DatadogPerformanceReceiver(DatadogReceiverConfiguration configuration) : PerformanceReceiver
+public sealed partial class DatadogPerformanceReceiver(DatadogReceiverConfiguration configuration) : PerformanceReceiver
 {
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
 
@@ -17,7 +18,7 @@ public sealed class DatadogPerformanceReceiver(DatadogReceiverConfiguration conf
 
     public WebCall CreateRequest(DatadogSeries[] series)
     {
-        var body = JsonSerializer.Serialize(new DatadogSeriesBody(series), JsonSerializerOptions.Web);
+        var body = JsonSerializer.Serialize(new DatadogSeriesBody(series), BodyJson.Default.DatadogSeriesBody);
         var request = WebCall.PostJson(configuration.ApiUrl, body) with { Timeout = RequestTimeout };
         request.Headers["DD-API-KEY"] = configuration.ApiKey;
         return request;
@@ -34,4 +35,10 @@ public sealed class DatadogPerformanceReceiver(DatadogReceiverConfiguration conf
             CounterMetric => DatadogSeriesType.Count,
             _ => DatadogSeriesType.Unspecified,
         });
+
+    // Generated, because learning the records by reflection would stall the frame of the first flush.
+    [JsonSourceGenerationOptions(
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, GenerationMode = JsonSourceGenerationMode.Serialization)]
+    [JsonSerializable(typeof(DatadogSeriesBody))]
+    private sealed partial class BodyJson : JsonSerializerContext;
 }
