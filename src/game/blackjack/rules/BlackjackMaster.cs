@@ -5,14 +5,18 @@ namespace Tarvo.Blackjack.GamePlay;
 /// There is no loop. <see cref="UpdateAndCheckRoundStates"/> takes exactly one step and hands it to the table, which calls
 /// back when it has shown it. A shoe and a table are all that a round needs; the scene's share is in another file.
 /// </remarks>
-public sealed partial class BlackjackMaster
+public sealed partial class BlackjackMaster : Node
 {
     private readonly BlackjackHand _firstHand;
     private readonly BlackjackHand _secondHand;
 
-    public BlackjackMaster(PlayingCardManager cardManager)
+    public BlackjackMaster()
     {
-        CardManager = cardManager;
+        CardManager = Add(new PlayingCardManager());
+        LocationManager = Add(new GameLocationManager(this));
+        ChipsManager = Add(new GameChipsManager(LocationManager));
+        GameData = Add(new GameDataCommunicator(this));
+
         PlayerHand = _firstHand = new BlackjackHand(this, HandHolder.Player);
         _secondHand = new BlackjackHand(this, HandHolder.Player);
         PlayerAvailableHands = [_firstHand, _secondHand];

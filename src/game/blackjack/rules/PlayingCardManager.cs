@@ -2,7 +2,7 @@ namespace Tarvo.Blackjack.GamePlay;
 
 /// <summary>The shoe, and the look of the cards that come out of it.</summary>
 /// <remarks>The cut card is no card of the list: it is a count of dealt cards, drawn at each shuffle.</remarks>
-public sealed partial class PlayingCardManager
+public sealed partial class PlayingCardManager : Node
 {
     private readonly List<PlayingCard> _discardCards = [];
     private List<PlayingCard> _shoeCards = [];
@@ -58,9 +58,13 @@ public sealed partial class PlayingCardManager
     /// <summary>Deals these cards next. They are extra cards, and stay in the shoe until it is built again.</summary>
     public void InsertCardsForTutorial(IEnumerable<PlayingCard> cards) => _shoeCards.InsertRange(0, cards);
 
-    public void DebugPanelInsertCards(IEnumerable<PlayingCard> cards)
+    public void DebugPanelInsertCards(List<PlayingCard> cards)
     {
         InsertCardsForTutorial(cards);
         Globalvalue.isInsertDataThisRoundForDebugPanel = true;
     }
+
+    protected override void OnStart() => GameEvents.OnDebugPanelPlayingCardsInsert += DebugPanelInsertCards;
+
+    protected override void OnDestroyed() => GameEvents.OnDebugPanelPlayingCardsInsert -= DebugPanelInsertCards;
 }

@@ -1,0 +1,29 @@
+namespace Tarvo.Blackjack.GamePlay;
+
+/// <summary>Multipliers by the outcome of a hand, which experience and score both have.</summary>
+public interface IOutcomeRanks
+{
+    float BlackjackRank { get; }
+    float WinRank { get; }
+    float PushRank { get; }
+    float LostRank { get; }
+}
+
+/// <summary>The gain for the levels up to a limit, and the stakes that are mapped onto it.</summary>
+[Stored]
+public sealed record GainRange(int LevelLimit, float MinGain, float MaxGain, long MinBet, long MaxBet);
+
+internal static class OutcomeRanks
+{
+    public static float RankFor(this IOutcomeRanks ranks, HandStatus status) => status switch
+    {
+        HandStatus.Blackjack => ranks.BlackjackRank,
+        HandStatus.Win => ranks.WinRank,
+        HandStatus.Push => ranks.PushRank,
+        _ => ranks.LostRank,
+    };
+
+    /// <summary>The last range serves every level that no limit reaches.</summary>
+    public static GainRange ForLevel(this List<GainRange> ranges, int level) =>
+        ranges.Find(range => range.LevelLimit >= level) ?? ranges[^1];
+}
