@@ -1,0 +1,41 @@
+namespace Tarvo.Blackjack.GamePlay;
+
+// Between rounds the table waits for windows, and gives way to a reload.
+public sealed partial class GameDataCommunicator
+{
+    private const double ReloadRetrySeconds = 2;
+
+    private double _nextReloadAttempt;
+
+    public void SetIsRedealingPause(bool isPaused) => Table.IsRedealingPause = isPaused;
+
+    /// <summary>Resumes the between-round sequence if it waits for a window; not while a full-screen one hides the table.</summary>
+    public void ReDealingCall()
+    {
+        if (Table.IsRedealingPause && !IsFullScreenWindowOpen)
+            Table.ReDealing(forceDeal: true);
+    }
+
+    /// <summary>A reward popup has closed: the table is free again, unless a full-screen window lies under the popup.</summary>
+    public void ResumeAfterPopup()
+    {
+        if (IsFullScreenWindowOpen)
+            return;
+
+        Globalvalue.isOpenOtherWindowOrPopup = false;
+        SetUICloseTime(WholeSeconds);
+        ReDealingCall();
+    }
+
+    /// <summary>The server's copy has won a late read. It is applied when no stake and no window would be cut short.</summary>
+    private void ReloadIfDue()
+    {
+        var isDue = _profile.IsReloadDue || _decks.IsReloadDue;
+        if (!isDue || IsRoundPlaying || IsAnyWindowOpen || GameTime.Seconds < _nextReloadAttempt)
+            return;
+
+        // The router drops a push while it is busy.
+        _nextReloadAttempt = GameTime.Seconds + ReloadRetrySeconds;
+        _router?.Push("/Preloader");
+    }
+}

@@ -1,0 +1,138 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Social;
+using Tarvo.ZuriPlatform.RateUs;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+// Whether each prompt is due, and its opening. The table's between-round sequence decides in which order they are asked.
+public sealed partial class GameDataCommunicator
+{
+    public const string FacebookShownDateKey = "FacebookRewardPopupShownDate";
+    public const string FacebookActivateDateKey = "FacebookRewardActivateDate";
+
+    private const string RateUsShownDateKey = "LastRateUsPopupShownDate";
+    private const string AllowRateUsKey = "AllowRateUsPopup";
+    private const string RatingDoneKey = "RatingAlreadyDone";
+    private const string FirstPushRequestKey = "PushNotificationRequest1stTimeInRound";
+    private const string LastPushRequestKey = "PushNotificationRequestNextTimeInRound";
+
+    private static DateTime Today => GameTime.Now.Date;
+
+    /// <summary>Needs a recent time from the server, so that winding the clock forward earns nothing.</summary>
+    public bool IsReayToShowDailyRewardPopup()
+    {
+        if (!_userModel.IsGdprAccepted || Globalvalue.serverTime == "")
+            return false;
+        if (GameTime.UtcNow - StoredDate.Parse(Globalvalue.serverTime) > TimeSpan.FromHours(12))
+            return false;
+        if (StoredDate.Parse(_profile.DailyRewardReceivedDate) is { } received)
+            return GameTime.Now - received >= TimeSpan.FromDays(1);
+
+        _profile.UpdateDailyRewardReceivedDate(StoredDate.ToText(Today));
+        return false;
+    }
+
+    public void ShowDailyRewardPopup() => _windowCanvas.OpenWindow(
+        UiScreenIds.PriorityWindow_Popup_DailyReward, new DailyRewardPopupWindowProperties(GameRewardConfig.DailyRewardConfig));
+
+    public void ShowLevelupPopup()
+    {
+        GameEvents.FireEventOnLevelUpNTimes(1);
+        GameEvents.FireEventOnNLevelReachedAchievement(GetLevel());
+        RateUsParameterUpdate();
+        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties(GetLevel()));
+    }
+
+    public bool IsReadyToShowUnlockLocationPopup() => blackjackMaster.LocationManager.IsUnlockLocation();
+
+    public void ShowUnlockLevelPopup()
+    {
+        var location = blackjackMaster.LocationManager.GetUnlockLocation();
+        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_LocationUnlock, new LocationUnlockPopupWindowProperties(location));
+        GameEvents.FireEventOnNLocationUnlockedAchievement(1);
+    }
+
+    /// <summary>A good moment has come, such as a blackjack: if the cool-down has passed, a rating may be asked for.</summary>
+    public void RateUsParameterUpdate()
+    {
+        if ((GameTime.Now - Preferences.GetDate(RateUsShownDateKey)).TotalDays >= OthersConfig.RateUs.coolDownTime)
+            SetFlag(AllowRateUsKey, true);
+    }
+
+    /// <summary>A level that opens a location has its own popup to show.</summary>
+    public bool IsReadyToShowRateUsPopup() =>
+        !Preferences.GetBool(RatingDoneKey) && OthersConfig.RateUs.isActive && Preferences.GetBool(AllowRateUsKey)
+        && (GetLevel() == 1 || !IsReadyToShowUnlockLocationPopup());
+
+    public void ShowRateUsPopup(string whereFrom)
+    {
+        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties(whereFrom));
+        Preferences.SetDate(RateUsShownDateKey, Today);
+        SetFlag(AllowRateUsKey, false);
+    }
+
+    public void RateUsCall() => RateUsManager.ShowRatePopup(RateUsActionComplete);
+
+    public void RateUsActionComplete(MessageState answer)
+    {
+        if (answer == MessageState.Rated)
+            SetFlag(RatingDoneKey, true);
+    }
+
+    /// <summary>At most once a day, from an interval after it was first asked, and only until the player has signed in.</summary>
+    public bool IsReadyToShowFacebookPopup()
+    {
+        if (_profile.FacebookFirstTimeLoggedIn != 0 || Preferences.GetDate(FacebookShownDateKey) == Today)
+            return false;
+
+        if (Preferences.GetDate(FacebookActivateDateKey) == DateTime.MinValue)
+        {
+            Preferences.SetDate(FacebookActivateDateKey, GameTime.Now);
+            Preferences.Save();
+        }
+
+        return Cooldown.IsOver(Preferences.GetDate(FacebookActivateDateKey), SocialConfig.socialConfigs.IntervalTime);
+    }
+
+    public void ShowFacebookPopup(string whereFrom)
+    {
+        _windowCanvas.OpenWindow(
+            UiScreenIds.PriorityWindow_Popup_FacebookLogin, new FacebookLoginPopupWindowProperties(SocialConfig.socialConfigs, whereFrom));
+        Preferences.SetDate(FacebookShownDateKey, Today);
+        Preferences.Save();
+    }
+
+    /// <summary>Follows a reward popup: asks for the push permission if it is time, else goes on as that popup would have.</summary>
+    public void CheckPushNotificationRequest(string whereFrom) => Run(async routine =>
+    {
+        await routine.Wait(0.01);
+        if (TakePushRequestTurn())
+            ShowPushNotificationRequestPopup(whereFrom);
+        else if (whereFrom == "DailyRewardPopup" && IsReadyToShowFacebookPopup())
+            ShowFacebookPopup("FacebookPopupFromDailyReward");
+        else if (whereFrom == "HourlyReward")
+            ResumeAfterPopup();
+    });
+
+    public void ShowPushNotificationRequestPopup(string whereFrom) => _windowCanvas.OpenWindow(
+        UiScreenIds.PriorityWindow_Popup_PushNotificationRequest, new PushNotificationRequestPopupWindowProperties(whereFrom));
+
+    private static void SetFlag(string key, bool value)
+    {
+        Preferences.SetBool(key, value);
+        Preferences.Save();
+    }
+
+    private bool TakePushRequestTurn()
+    {
+        var config = GamePushNotificationRequestConfig.ConfigPushNotificationRequest;
+        var (first, last) = (Preferences.GetInt(FirstPushRequestKey), Preferences.GetInt(LastPushRequestKey));
+        var rounds = GetRoundPlayed();
+        var isDue = rounds >= config.FirstPushNotificationRequestRounds
+            && (first == 0 || rounds >= config.SubsequentPushNotificationRequestRounds + (last == 0 ? first : last));
+        if (isDue)
+            Preferences.SetInt(first == 0 ? FirstPushRequestKey : LastPushRequestKey, rounds);
+        return isDue;
+    }
+}

@@ -1,0 +1,124 @@
+using Tarvo.Blackjack.Analytics;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+// The books of a round: stakes, results, payouts, and the report at its end.
+public sealed partial class GameDataCommunicator
+{
+    private static readonly string[] FirstRoundKeys =
+        ["LocationTwoFirstOpenKey", "LocationThreeFirstOpenKey", "LocationFourFirstOpenKey", "LocationFiveFirstOpenKey"];
+
+    /// <summary>Whole seconds of game time, in which rounds, actions and open windows are measured.</summary>
+    public static int WholeSeconds => (int)GameTime.Seconds;
+
+    public RoundTally Round { get; } = new();
+
+    public WinRates WinRates { get; private set; } = null!;
+
+    /// <summary>The experience after the last settled stake, before it was capped at the level's requirement.</summary>
+    public int PreviousXP { get; set; }
+
+    public int CurrentRoundXP { get; set; }
+
+    /// <summary>The chips credited in this round.</summary>
+    public long CurrentLevelGetChips { get; private set; }
+
+    public bool IsSecondHandRoundStart { get; private set; }
+
+    /// <summary>When a window was opened over the table.</summary>
+    public int UIOpenStartTime { get; set; }
+
+    public int UICloseTime { get; private set; }
+
+    /// <summary>For how long windows were open during this round.</summary>
+    public int TotalUIOpenTime { get; private set; }
+
+    /// <summary>For how long windows were open since the player's last action.</summary>
+    public int TotalUIOpenTimeForSingleAction { get; set; }
+
+    public int CalculateUIOpenTime() => Math.Max(UICloseTime - UIOpenStartTime, 0);
+
+    public void SetUICloseTime(int time)
+    {
+        UICloseTime = time;
+        TotalUIOpenTime += time - UIOpenStartTime;
+        TotalUIOpenTimeForSingleAction += time - UIOpenStartTime;
+    }
+
+    /// <summary>Takes the stake of a deal, double, split or insurance, and adds it to the lifetime, level and round totals.</summary>
+    public void TakeStake(long amount)
+    {
+        DeductCoins(amount);
+        SetTotalBet(ChipMath.Add(GetTotalBet(), amount));
+        LevelUpManager.AddAmountToPerLevelTotalBet(amount);
+        Round.CurrentRoundTotalBet = ChipMath.Add(Round.CurrentRoundTotalBet, amount);
+    }
+
+    /// <summary>Notes the result of a hand as the table shows it. Insurance has none.</summary>
+    public void RecordResult(HandStatus status)
+    {
+        WinRates.RecordResult(status, Round.AddResult(status));
+        if (status == HandStatus.Blackjack)
+            RateUsParameterUpdate();
+    }
+
+    /// <summary>Books one stack, when it has been handed over: chips, statistics, experience and score.</summary>
+    public void Settle(Payout payout)
+    {
+        if (payout.IsWon || payout.Status == HandStatus.Push)
+            AddCoins(payout.Credit);
+
+        if (payout.IsWon)
+        {
+            SetTotalPayout(ChipMath.Add(GetTotalPayout(), payout.Winnings));
+            SetHandWon(GetHandWon() + 1);
+            if (payout.Status == HandStatus.Blackjack)
+                SetBlackjack(GetBlackjack() + 1);
+            if (payout.IsDouble)
+                SetDoubleDownWin(GetDoubleDownWin() + 1);
+            if (payout.Winnings > GetBiggestWin())
+                SetBiggestWin(payout.Winnings);
+        }
+
+        LevelUpManager.UpdateXpForBet(payout.Stake, payout.Status, this);
+        LeaderboardScoreManager.UpdateScoreForBet(payout.Stake, payout.Status, this);
+    }
+
+    /// <summary>The cards of the round have been cleared away.</summary>
+    public void SetRoundFinish()
+    {
+        GameEvents.FireEventOnRoundFinished();
+        _profile.SaveRemote();
+    }
+
+    private void OnRoundStarted()
+    {
+        Round.Start(WholeSeconds);
+        IsSecondHandRoundStart = IsReadyRewardUsedModel = false;
+        CurrentLevelGetChips = 0;
+        CurrentRoundXP = TotalUIOpenTime = TotalUIOpenTimeForSingleAction = 0;
+        Analytics?.RoundStarted();
+    }
+
+    private void OnRoundFinished()
+    {
+        if (CurrentLevelGetChips >= Round.CurrentRoundTotalBet)
+            Analytics?.RewardCollected(new RewardCollectedModel("round_completed", CurrentLevelGetChips, Round.ResultStatus, Mult: 1, IsFree: 1));
+
+        Analytics?.RoundCompleted(new RoundReport(
+            Round.Hand1Result, Round.Hand2Result, CurrentRoundXP, WholeSeconds - Round.RoundStartTime - TotalUIOpenTime,
+            Round.TotalActions, CurrentLevelGetChips, Round.CurrentRoundTotalBet, Round.IsActiveAllInInThisRound));
+        Round.Finish();
+        ReportFirstRoundAt(blackjackMaster.LocationManager.LocationIndex);
+    }
+
+    private void ReportFirstRoundAt(int locationIndex)
+    {
+        if (FirstRoundKeys.ElementAtOrDefault(locationIndex - 1) is not { } key || Preferences.GetBool(key))
+            return;
+
+        _marketingManager?.TrackEvent($"location{locationIndex + 1}_round1_completed");
+        Preferences.SetBool(key, true);
+        Preferences.Save();
+    }
+}

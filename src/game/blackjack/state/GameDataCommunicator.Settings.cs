@@ -1,0 +1,78 @@
+namespace Tarvo.Blackjack.GamePlay;
+
+// The player's settings, styles and location, as the engine takes them at the start and when they change.
+public sealed partial class GameDataCommunicator
+{
+    public string GetDeckId() => _decks.SelectedDeckId;
+    public string GetFrontCardId() => _decks.SelectedFrontId;
+    public int GetLocationIndex() => _profile.LocationIndex;
+    public bool IsInsuranceActive() => _settings.IsInsuranceOn;
+    public bool IsAutoHintActive() => _settings.IsAutoHintOn;
+    public bool IsHandCountActive() => _settings.IsHandCountOn;
+    public bool IsDealerHitOnSoft17() => _settings.IsDealerHitsOnSoft17On;
+
+    private void ListenToSettings()
+    {
+        GameEvents.OnDeckEquipped += UpdateDeckId;
+        GameEvents.OnFrontCardEquipped += UpdateFrontCardId;
+        GameEvents.OnLocationSelected += UpdateLocationIndex;
+        GameEvents.OnInsuranceSettingsChanged += UpdateInsuranceActive;
+        GameEvents.OnAutoHintSettingsChanged += UpdateAutoHintActive;
+        GameEvents.OnHandCountSettingsChanged += UpdateHandCountActive;
+        GameEvents.OnDealerHitsOnSoft17SettingsChanged += UpdateDealerHitOnSoft17;
+    }
+
+    private void StopListeningToSettings()
+    {
+        GameEvents.OnDeckEquipped -= UpdateDeckId;
+        GameEvents.OnFrontCardEquipped -= UpdateFrontCardId;
+        GameEvents.OnLocationSelected -= UpdateLocationIndex;
+        GameEvents.OnInsuranceSettingsChanged -= UpdateInsuranceActive;
+        GameEvents.OnAutoHintSettingsChanged -= UpdateAutoHintActive;
+        GameEvents.OnHandCountSettingsChanged -= UpdateHandCountActive;
+        GameEvents.OnDealerHitsOnSoft17SettingsChanged -= UpdateDealerHitOnSoft17;
+    }
+
+    private void UpdateDeckId(string deckId)
+    {
+        blackjackMaster.CardManager.BackCardId = deckId;
+        blackjackMaster.ResetTable();
+    }
+
+    private void UpdateFrontCardId(string frontId)
+    {
+        blackjackMaster.CardManager.FrontCardId = frontId;
+        blackjackMaster.ResetTable();
+    }
+
+    private void UpdateLocationIndex(int index)
+    {
+        blackjackMaster.LocationManager.LocationIndex = index;
+        blackjackMaster.ChipsManager.ResetPopularBet();
+        blackjackMaster.ResetTable();
+    }
+
+    private void UpdateInsuranceActive(bool isOn)
+    {
+        blackjackMaster.CanGetInsurance = isOn && blackjackMaster.LocationManager.GetCurrentLocationInfo().Insurance;
+        Table.ReloadSettings();
+    }
+
+    private void UpdateAutoHintActive(bool isOn)
+    {
+        blackjackMaster.AutoHintEnabled = isOn;
+        Table.ReloadSettings();
+    }
+
+    private void UpdateHandCountActive(bool isOn)
+    {
+        blackjackMaster.HandCountActive = isOn;
+        Table.ReloadSettings();
+    }
+
+    private void UpdateDealerHitOnSoft17(bool isOn)
+    {
+        blackjackMaster.DealerMustHitSoft17 = isOn;
+        Table.ReloadSettings();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text.Json;
+using Google.Protobuf;
+using Tarvo.ZuriPlatform.Networking.Http;
+
+namespace Tarvo.Blackjack;
+
+/// <summary>The bookkeeping of a record that is kept in the preferences and mirrored on the game server.</summary>
+/// <remarks>
+/// It remembers across restarts whose record this is, whether that account's copy was ever read, and whether the record has
+/// changes that the server lacks. Its exchanges with the server run one at a time, so that none overtakes another.
+/// </remarks>
+internal sealed class MirroredRecord
+{
+    private readonly IHttpClient _client;
+    private readonly string _key;
+    private Task _lastExchange = Task.CompletedTask;
+    private bool _isPushQueued;
+
+    public MirroredRecord(IHttpClient client, string key)
+    {
+        _client = client;
+        _key = key;
+        client.OnIdentified += _ => ClaimIfUnowned();
+    }
+
+    /// <summary>The user of the token that the client holds, if it holds one.</summary>
+    public string? CurrentUserId =>
+        _client.AuthorizationHandler.UserToken?.Payload?.user_id is { Length: > 0 } userId ? userId : null;
+
+    /// <summary>The owner's copy on the server has been read, and this record has been settled against it.</summary>
+    public bool WasRead
+    {
+        get => Preferences.GetBool(_key + ".WasRead");
+        private set => Preferences.SetBool(_key + ".WasRead", value);
+    }
+
+    public bool IsUnsaved
+    {
+        get => Preferences.GetBool(_key + ".IsUnsaved");
+        set => Preferences.SetBool(_key + ".IsUnsaved", value);
+    }
+
+    private string Owner
+    {
+        get => Preferences.GetString(_key + ".Owner");
+        set => Preferences.SetString(_key + ".Owner", value);
+    }
+
+    public bool IsKeptForAnotherThan(string? userId) => userId is not null && Owner != "" && Owner != userId;
+
+    public void MarkRead(string userId)
+    {
+        Owner = userId;
+        WasRead = true;
+    }
+
+    /// <summary>Fills the record from the preferences, and says whether there was a copy. An unreadable one is set aside.</summary>
+    public bool TryLoad(object record)
+    {
+        var text = Preferences.GetString(_key);
+        var isLoaded = text != "" && TryRead(text, record);
+        if (!isLoaded)
+        {
+            // What replaces the record must not inherit its right to overwrite the server's copy.
+            Owner = "";
+            WasRead = IsUnsaved = false;
+        }
+
+        ClaimIfUnowned();
+        return isLoaded;
+    }
+
+    public void Store(object record) => Preferences.SetString(_key, RecordJson.Write(record));
+
+    /// <summary>Runs an exchange once all earlier ones have ended.</summary>
+    public Task Enqueue(Func<Task> exchange)
+    {
+        // The place in the queue is taken first, because an exchange may queue the next one before its first wait.
+        var (previous, ended) = (_lastExchange, new TaskCompletionSource());
+        _lastExchange = ended.Task;
+        return Run();
+
+        async Task Run()
+        {
+            try
+            {
+                await previous;
+                await exchange();
+            }
+            finally
+            {
+                ended.SetResult();
+            }
+        }
+    }
+
+    /// <summary>However often it is asked for meanwhile, one push follows the one in flight, with the values of its own time.</summary>
+    public void RequestPush(Func<Task> push)
+    {
+        if (_isPushQueued)
+            return;
+
+        _isPushQueued = true;
+        Enqueue(() =>
+        {
+            _isPushQueued = false;
+            return push();
+        }).Forget();
+    }
+
+    /// <summary>The user that the next request will speak for; none when offline or when identification fails.</summary>
+    public async Task<string?> IdentifyAsync()
+    {
+        if (!Utilities.IsConnectedToInternet())
+            return null;
+        if (!_client.AuthorizationHandler.IsIdentified && !(await _client.IdentifyAsync(0)).IsSuccess)
+            return null;
+        return CurrentUserId;
+    }
+
+    /// <summary>One request on behalf of exactly this user. It fails if a sign-in has changed the account in between.</summary>
+    public async Task<TReply?> CallAsync<TReply>(string userId, string path, IMessage? message = null)
+        where TReply : class, IMessage<TReply>, new()
+    {
+        if (await IdentifyAsync() != userId)
+            return null;
+
+        var builder = _client.BuildRequest(path);
+        var request = (message is null ? builder : builder.WithRequestData(message)).WithResponseType<TReply>().Build();
+        await request.SendAsync();
+        return request.Response is { IsSuccess: true } response && CurrentUserId == userId ? response.Data : null;
+    }
+
+    private bool TryRead(string text, object record)
+    {
+        try
+        {
+            RecordJson.ReadInto(text, record);
+            return true;
+        }
+        catch (JsonException error)
+        {
+            Preferences.SetString(_key + ".Unreadable", text);
+            EngineLog.Warning($"\"{_key}\" is unreadable; it is kept as \"{_key}.Unreadable\" and replaced: {error.Message}");
+            return false;
+        }
+    }
+
+    private void ClaimIfUnowned()
+    {
+        if (Owner == "" && CurrentUserId is { } userId)
+            Owner = userId;
+    }
+}

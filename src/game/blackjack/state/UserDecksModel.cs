@@ -1,0 +1,132 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.UserPurchases;
+using Tarvo.ZuriPlatform.Networking.Http;
+
+namespace Tarvo.Blackjack.Decks;
+
+/// <summary>The card backs ("decks") and faces ("fronts") that the player has bought, and the selected one of each.</summary>
+public sealed class UserDecksModel(IHttpClient httpClient)
+{
+    public const string StorageKey = "UserDeckInfoData";
+
+    private readonly MirroredRecord _mirror = new(httpClient, StorageKey);
+    private Styles _styles = new();
+
+    public string SelectedDeckId => _styles.SelectedDeckId;
+    public string SelectedFrontId => _styles.SelectedFrontId;
+
+    /// <summary>A read that came after the start has changed the selection, which the table learns of by a reload.</summary>
+    public bool IsReloadDue { get; private set; }
+
+    public void SelectDeck(string deckId) => _styles.SelectedDeckId = deckId;
+
+    public void SelectFront(string frontId) => _styles.SelectedFrontId = frontId;
+
+    public bool IsDeckUnlocked(string deckId) => IsFree(CardStyles.Backs, deckId) || _styles.Decks.Contains(deckId);
+
+    public bool IsFrontUnlocked(string frontId) => IsFree(CardStyles.Fronts, frontId) || _styles.Fronts.Contains(frontId);
+
+    public void UnlockDeck(string deckId)
+    {
+        if (!IsDeckUnlocked(deckId))
+            _styles.Decks.Add(deckId);
+    }
+
+    public void UnlockFront(string frontId)
+    {
+        if (!IsFrontUnlocked(frontId))
+            _styles.Fronts.Add(frontId);
+    }
+
+    /// <summary>A start keeps the stored copy, if it was ever settled with this account's; a reload asks the server.</summary>
+    public Task Load(bool isReload) => _mirror.Enqueue(async () =>
+    {
+        IsReloadDue = false;
+        var stored = new Styles();
+        _mirror.TryLoad(stored);
+        Take(stored);
+
+        if ((isReload || !IsSettledWith(_mirror.CurrentUserId)) && await _mirror.IdentifyAsync() is { } userId)
+            await ReadAsync(userId);
+    });
+
+    public void SaveLocal()
+    {
+        if (RecordJson.Write(_styles) != Preferences.GetString(StorageKey))
+            _mirror.IsUnsaved = true;
+        Take(_styles);
+    }
+
+    /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
+    public void SaveRemote() => _mirror.RequestPush(async () =>
+    {
+        if (await _mirror.IdentifyAsync() is not { } userId || (!IsSettledWith(userId) && !await CatchUpAsync(userId)))
+            return;
+
+        var request = new UserPurchasesSaveRequest { DeckStyles = RecordJson.Write(_styles) };
+        var reply = await _mirror.CallAsync<UserPurchasesResponse>(userId, ServerConstants.SavePurchaseMethod, request);
+        if (reply is not null && request.DeckStyles == RecordJson.Write(_styles))
+            _mirror.IsUnsaved = false;
+    });
+
+    private static bool IsFree(IEnumerable<CardStyleInfo> catalogue, string id) =>
+        catalogue.FirstOrDefault(style => style.ID == id) is { ChipValue: 0 };
+
+    private bool IsSettledWith(string? userId) => _mirror.WasRead && !_mirror.IsKeptForAnotherThan(userId);
+
+    /// <summary>Repeats a read that was missed, and says whether anything is left to push.</summary>
+    private async Task<bool> CatchUpAsync(string userId)
+    {
+        var selection = (SelectedDeckId, SelectedFrontId);
+        if (!await ReadAsync(userId))
+            return false;
+
+        IsReloadDue = !_mirror.IsUnsaved && selection != (SelectedDeckId, SelectedFrontId);
+        return _mirror.IsUnsaved;
+    }
+
+    private async Task<bool> ReadAsync(string userId)
+    {
+        if (await _mirror.CallAsync<UserPurchasesResponse>(userId, ServerConstants.GetPurchaseMethod) is not { } reply)
+            return false;
+
+        var server = RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles();
+
+        // The server's copy wins, but for what this player has paid for or chosen since it was written.
+        _mirror.IsUnsaved &= !_mirror.IsKeptForAnotherThan(userId);
+        if (_mirror.IsUnsaved)
+        {
+            server.Decks = [.. server.Decks.Union(_styles.Decks)];
+            server.Fronts = [.. server.Fronts.Union(_styles.Fronts)];
+            (server.SelectedDeckId, server.SelectedFrontId) = (SelectedDeckId, SelectedFrontId);
+        }
+
+        _mirror.MarkRead(userId);
+        Take(server);
+        return true;
+    }
+
+    private void Take(Styles styles)
+    {
+        if (styles.SelectedDeckId == "")
+            styles.SelectedDeckId = CardStyles.DefaultBackId;
+
+        // Copies from before there were faces to buy have no selection for them.
+        if (styles.SelectedFrontId == "")
+            (styles.SelectedFrontId, styles.Fronts) = (CardStyles.DefaultFrontId, []);
+
+        _styles = styles;
+        _mirror.Store(styles);
+        Preferences.Save();
+    }
+
+    /// <summary>The stored form, which the server keeps as it is.</summary>
+    private sealed class Styles
+    {
+        [Stored("_selectedDeckId")] public string SelectedDeckId { get; set; } = "";
+        [Stored("_selectedFrontId")] public string SelectedFrontId { get; set; } = "";
+        [Stored("_unlockedDecksList")] public List<string> Decks { get; set; } = [];
+        [Stored("_unlockedFrontList")] public List<string> Fronts { get; set; } = [];
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Serilog;
+using Tarvo.ZuriPlatform.Keychain;
+using Tarvo.ZuriPlatform.Logging;
+
+namespace Tarvo.VivuRadaRavaroza.User;
+
+public interface ISaveable
+{
+    void Save();
+}
+
+/// <summary>This installation and the account that it is bound to. Every change is stored at once.</summary>
+/// <remarks>Times are milliseconds since the Unix epoch.</remarks>
+public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISaveable
+{
+    public const string StorageKey = "tarvo.project.user_data";
+
+    private const string KeychainUserIdKey = "tarvo.project.user_id";
+
+    private static readonly ILogger Logger = LogManager.ForChannel("UserModel");
+
+    /// <summary>The record of a new installation.</summary>
+    public UserModel()
+        : this(Guid.NewGuid().ToString(), Now) => UserId = KeychainManager.Load(KeychainUserIdKey, KeychainAccessGroup.App);
+
+    public event Action<string>? OnPushTokenChanged;
+
+    [Stored("m_ClientInstallKey")] public string ClientInstallKey { get; private set; } = clientInstallKey;
+    [Stored("m_CreatedAt")] public long CreatedAt { get; private set; }
+    [Stored("m_CreatedCikAt")] public long CreatedCikAt { get; private set; } = createdCikAt;
+    [Stored("m_Email")] public string Email { get; private set; } = "";
+    [Stored("m_IsCcpaEnabled")] public bool IsCcpaEnabled { get; private set; }
+    [Stored("m_IsGdprAccepted")] public bool IsGdprAccepted { get; private set; }
+    [Stored("m_LastAuthId")] public string LastAuthId { get; private set; } = "";
+    [Stored("m_LastAuthPlatform")] public string LastAuthPlatform { get; private set; } = "";
+    [Stored("m_Name")] public string Name { get; private set; } = "";
+    [Stored("m_PushToken")] public string PushToken { get; private set; } = "";
+    [Stored("m_Rnd")] public int Rnd { get; private set; }
+    [Stored("m_TrackingCampaign")] public string TrackingCampaign { get; private set; } = "";
+    [Stored("m_TrackingPartner")] public string TrackingPartner { get; private set; } = "";
+    [Stored("m_UpdatedAt")] public long UpdatedAt { get; private set; }
+    [Stored("m_UserId")] public string UserId { get; private set; } = "";
+
+    private static long Now => GameTime.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>The stored record; when there is none, or it is broken, a new one with a new install key.</summary>
+    public static UserModel Load()
+    {
+        try
+        {
+            if (Preferences.HasKey(StorageKey))
+                return RecordJson.Read<UserModel>(Preferences.GetString(StorageKey));
+        }
+        catch (JsonException error)
+        {
+            Logger.Error("Failed to deserialize a UserModel. Error: '{0}'", error.Message);
+        }
+
+        var model = new UserModel();
+        model.Save();
+        return model;
+    }
+
+    public static void ClearKeychain() => KeychainManager.Remove(KeychainUserIdKey, KeychainAccessGroup.App);
+
+    public void Save()
+    {
+        UpdatedAt = Now;
+        Preferences.SetString(StorageKey, RecordJson.Write(this));
+    }
+
+    public void SetUserId(string userId)
+    {
+        Change(() => UserId = userId);
+        KeychainManager.Save(KeychainUserIdKey, userId, KeychainAccessGroup.App, syncToCloud: true);
+    }
+
+    public void SetPushToken(string token)
+    {
+        Change(() => PushToken = token);
+        OnPushTokenChanged?.Invoke(token);
+    }
+
+    public void SetCreatedAt(long createdAt) => Change(() => CreatedAt = createdAt);
+
+    public void SetName(string name) => Change(() => Name = name);
+
+    public void SetEmail(string email) => Change(() => Email = email);
+
+    public void SetRnd(int rnd) => Change(() => Rnd = rnd);
+
+    public void AcceptGdpr() => Change(() => IsGdprAccepted = true);
+
+    public void SetAttribution(string partner, string campaign) => Change(() => (TrackingPartner, TrackingCampaign) = (partner, campaign));
+
+    public void SetPlatformAuth(string platform, string id) => Change(() => (LastAuthPlatform, LastAuthId) = (platform, id));
+
+    /// <summary>The stored JSON, fit for a log: the push token and the e-mail address are masked.</summary>
+    public override string ToString() => Secrets.MaskJson(RecordJson.Write(this), "m_PushToken", "m_Email");
+
+    private void Change(Action change)
+    {
+        change();
+        Save();
+    }
+}

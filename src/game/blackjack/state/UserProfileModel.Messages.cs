@@ -1,0 +1,96 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
+using Tarvo.BlackJack.Protocol.Game.Profile;
+using Tarvo.ZuriPlatform.Analytics;
+
+namespace Tarvo.Blackjack.UserProfile;
+
+// The record as the server's two documents. What comes from the server is no achievement, so it fires no event.
+public sealed partial class UserProfileModel
+{
+    private ProfileSaveRequest ProfileDocument() => new()
+    {
+        Name = Name ?? "",
+        Country = Country ?? "",
+        FbId = FbID ?? "",
+        FbFirstName = FirstName ?? "",
+        FbLastName = LastName ?? "",
+        FbPicture = AvatarUrl ?? "",
+        DeviceFirstTimeLoggedIn = DeviceFirstTimeLoggedIn,
+        FacebookFirstTimeLoggedIn = FacebookFirstTimeLoggedIn,
+        AppleFirstTimeLoggedIn = AppleFirstTimeLoggedIn,
+        AppleId = AppleID ?? "",
+        UdId = UdID ?? "",
+    };
+
+    private UserProgressSaveRequest ProgressDocument() => new()
+    {
+        Level = Level,
+        Xp = Xp,
+        Chips = Chips,
+        BiggestWin = BiggestWin,
+        TotalPayout = TotalPayout,
+        HandsWon = HandsWon,
+        RoundsPlayed = RoundsPlayed,
+        Blackjacks = Blackjacks,
+        Splits = Splits,
+        DoubleDown = DoubleDown,
+        DoubleDownWins = DoubleDownWins,
+        TotalBet = TotalBet,
+        TimePlayed = TimePlayed,
+        Score = Score,
+        DailyRewardReceivedDate = DailyRewardReceivedDate ?? "",
+        DailyRewardDay = DailyRewardDay,
+        HourlyRewardTime = HourlyRewardTime ?? "",
+        DailyTaskProgress = DailyTaskProgress ?? "",
+        LocationIndex = _locationIndex,
+        AchievementsProgress = AchievementProgress ?? "",
+    };
+
+    /// <summary>All that the server would be sent, but for the play time, which grows without the player doing anything.</summary>
+    private State Snapshot()
+    {
+        var progress = ProgressDocument();
+        progress.TimePlayed = 0;
+        return new State(ProfileDocument(), progress);
+    }
+
+    private void TakeProfile(ProfileResponse profile)
+    {
+        FirstName = profile.FbFirstName;
+        LastName = profile.FbLastName;
+        Name = profile.Name;
+        AvatarUrl = profile.FbPicture;
+        DeviceFirstTimeLoggedIn = profile.DeviceFirstTimeLoggedIn;
+        FacebookFirstTimeLoggedIn = profile.FacebookFirstTimeLoggedIn;
+        AppleFirstTimeLoggedIn = profile.AppleFirstTimeLoggedIn;
+        UdID = GlobalAnalyticsContext.GenericContext.GetStringParameter("udid");
+        Country = GlobalAnalyticsContext.GenericContext.GetStringParameter("user_country_code");
+    }
+
+    private void TakeProgress(UserProgressResponse progress)
+    {
+        var hasNeverPlayed = DeviceFirstTimeLoggedIn == 0 && progress.RoundsPlayed <= 0;
+        Chips = hasNeverPlayed ? GameRewardConfig.StartingBalance : progress.Chips;
+        Level = Math.Max(progress.Level, 1);
+        UpdateXp(progress.Xp);
+        DailyRewardReceivedDate = progress.DailyRewardReceivedDate;
+        DailyRewardDay = progress.DailyRewardDay;
+        BiggestWin = progress.BiggestWin;
+        TotalPayout = progress.TotalPayout;
+        HandsWon = progress.HandsWon;
+        RoundsPlayed = progress.RoundsPlayed;
+        Blackjacks = progress.Blackjacks;
+        Splits = progress.Splits;
+        DoubleDown = progress.DoubleDown;
+        DoubleDownWins = progress.DoubleDownWins;
+        TotalBet = progress.TotalBet;
+        TimePlayed = progress.TimePlayed;
+        Score = progress.Score;
+        DailyTaskProgress = progress.DailyTaskProgress;
+        AchievementProgress = progress.AchievementsProgress;
+        _locationIndex = progress.LocationIndex;
+    }
+
+    private sealed record State(ProfileSaveRequest Profile, UserProgressSaveRequest Progress);
+}

@@ -1,0 +1,171 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
+using Tarvo.BlackJack.Protocol.Game.Profile;
+
+namespace Tarvo.Blackjack.UserProfile;
+
+// A push replaces the account's whole copy, so none leaves until that copy has been read in this run and has lost to ours.
+public sealed partial class UserProfileModel
+{
+    private State? _storedState;
+    private string? _mayPushFor;
+    private string? _serverWonFor;
+
+    private enum Winner { Unknown, Local, Server }
+
+    /// <summary>The server's copy has won a read that came after the start. Only a reload of the game can apply it.</summary>
+    public bool IsReloadDue => _serverWonFor is not null;
+
+    /// <summary>Reads the server's copy, then takes it or pushes ours, whichever is ahead. For the start and for a reload.</summary>
+    public Task SynchronizeAsync() => _mirror.Enqueue(async () =>
+    {
+        var serverWonFor = _serverWonFor;
+        _mayPushFor = _serverWonFor = null;
+        if (await _mirror.IdentifyAsync() is not { } userId)
+            return;
+
+        // A round that was played while the reload waited does not reopen the question.
+        var winner = userId == serverWonFor ? Winner.Server : await DecideAsync(userId);
+        if (winner == Winner.Server)
+            await PullAsync();
+        else if (winner == Winner.Local)
+            SaveRemote();
+    });
+
+    /// <summary>Takes the server's copy, whatever this one holds.</summary>
+    public Task LoadFromServerAsync() => _mirror.Enqueue(PullAsync);
+
+    /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
+    public void SaveRemote() => _mirror.RequestPush(async () =>
+    {
+        // Another device may play on while this one is cut off, so the server's copy has to be read again.
+        if (!await PushAsync() && _mirror.IsUnsaved)
+            _mayPushFor = null;
+    });
+
+    private async Task<bool> PushAsync()
+    {
+        if (await _mirror.IdentifyAsync() is not { } userId || (_mayPushFor != userId && !await CatchUpAsync(userId)))
+            return false;
+
+        var sent = Snapshot();
+        var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, ProfileDocument());
+        var progress =
+            await _mirror.CallAsync<UserProgressResponse>(userId, ServerConstants.SaveUserProgressMethod, ProgressDocument());
+        if (profile is null || progress is null)
+            return false;
+
+        if (Snapshot() == sent)
+        {
+            StoreAsUnchanged();
+            _mirror.IsUnsaved = false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Repeats a read that was missed, and says whether the push may go on.</summary>
+    private async Task<bool> CatchUpAsync(string userId)
+    {
+        if (_serverWonFor == userId)
+            return false;
+
+        var winner = await DecideAsync(userId);
+
+        // A reload that could not fetch both documents would only end in the next one.
+        if (winner == Winner.Server && await ReadProfileAsync(userId) is not null)
+            _serverWonFor = userId;
+        return winner == Winner.Local;
+    }
+
+    private async Task<Winner> DecideAsync(string userId)
+    {
+        if (await ReadProgressAsync(userId) is not { } server)
+            return Winner.Unknown;
+        if (_mirror.IsKeptForAnotherThan(userId) || !IsAheadOf(server))
+            return Winner.Server;
+
+        // A profile that began offline has no name yet, and would erase the account's.
+        if (!_mirror.WasRead && string.IsNullOrEmpty(Name))
+        {
+            if (await ReadProfileAsync(userId) is not { } profile)
+                return Winner.Unknown;
+            TakeProfile(profile);
+        }
+
+        // Without this flag the next pull would take the account for a new one, and reset its balance.
+        DeviceFirstTimeLoggedIn = 1;
+        SaveLocal();
+        AllowPushes(userId);
+        return Winner.Local;
+    }
+
+    /// <summary>More rounds win. A tie is ours when we hold changes that the server lacks, such as chips just bought.</summary>
+    /// <remarks>A profile that has never seen the account's copy may not make it poorer by a mere tie.</remarks>
+    private bool IsAheadOf(UserProgressResponse server) => RoundsPlayed == server.RoundsPlayed
+        ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
+        : RoundsPlayed > server.RoundsPlayed;
+
+    private async Task PullAsync()
+    {
+        _mayPushFor = _serverWonFor = null;
+        if (!Utilities.IsConnectedToInternet())
+        {
+            EngineLog.Info("No internet");
+            return;
+        }
+
+        if (await _mirror.IdentifyAsync() is not { } userId || await ReadProfileAsync(userId) is not { } profile)
+        {
+            EngineLog.Info("Failed profile loading");
+            return;
+        }
+
+        // Another account's record changes hands whole or not at all: half of each belongs to neither.
+        if (!_mirror.IsKeptForAnotherThan(userId))
+        {
+            TakeProfile(profile);
+            StoreAsUnchanged();
+        }
+
+        EngineLog.Info("Success profile loading");
+        if (await ReadProgressAsync(userId) is not { } progress)
+        {
+            EngineLog.Info("Failed user progress loading");
+            return;
+        }
+
+        TakeProfile(profile);
+        TakeProgress(progress);
+        StoreAsUnchanged();
+        _mirror.IsUnsaved = false;
+        AllowPushes(userId);
+        if (DeviceFirstTimeLoggedIn == 0)
+            UpdateDeviceFirstTimeLoggedIn(1);
+        EngineLog.Info("Success user progress loading");
+    }
+
+    private Task<ProfileResponse?> ReadProfileAsync(string userId) =>
+        _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.GetProfileMethod);
+
+    private async Task<UserProgressResponse?> ReadProgressAsync(string userId)
+    {
+        var progress = await _mirror.CallAsync<UserProgressResponse>(userId, ServerConstants.GetUserProgressMethod);
+        if (progress is not null)
+            Globalvalue.serverTime = progress.ServerNow;
+        return progress;
+    }
+
+    private void AllowPushes(string userId)
+    {
+        _mirror.MarkRead(userId);
+        _mayPushFor = userId;
+        _serverWonFor = null;
+    }
+
+    private void StoreAsUnchanged()
+    {
+        _storedState = Snapshot();
+        _mirror.Store(this);
+    }
+}
