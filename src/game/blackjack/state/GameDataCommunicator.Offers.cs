@@ -14,7 +14,7 @@ public sealed partial class GameDataCommunicator
     public void NotEnoughCoinPopup(long amountNeeded)
     {
         if (ShopPacksConfig.PackFor(amountNeeded - GetCoins()) is { } pack)
-            _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Need_Chips, new NeedChipsPopupProperties(pack));
+            _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Need_Chips, new NeedChipsPopupProperties { OfferPack = pack });
     }
 
     /// <summary>The player cannot add this chip to the bet on the table.</summary>

@@ -7,6 +7,9 @@ public sealed partial class GameDataCommunicator
 
     private double _nextReloadAttempt;
 
+    private bool IsFullScreenWindowOpen => _windowCanvas.Screens.Any(screen =>
+        screen.Id.StartsWith("Window_", StringComparison.Ordinal) && !screen.IsClosing && _windowCanvas.IsWindowOpen(screen.Id));
+
     public void SetIsRedealingPause(bool isPaused) => Table.IsRedealingPause = isPaused;
 
     /// <summary>Resumes the between-round sequence if it waits for a window; not while a full-screen one hides the table.</summary>
@@ -31,11 +34,11 @@ public sealed partial class GameDataCommunicator
     private void ReloadIfDue()
     {
         var isDue = _profile.IsReloadDue || _decks.IsReloadDue;
-        if (!isDue || IsRoundPlaying || IsAnyWindowOpen || GameTime.Seconds < _nextReloadAttempt)
+        if (!isDue || IsRoundPlaying || _windowCanvas.Current is not null || GameTime.Seconds < _nextReloadAttempt)
             return;
 
         // The router drops a push while it is busy.
         _nextReloadAttempt = GameTime.Seconds + ReloadRetrySeconds;
-        _router?.Push("/Preloader");
+        RouteDue?.Invoke("/Preloader");
     }
 }

@@ -1,7 +1,6 @@
-using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
-using Tarvo.ZuriPlatform.RateUs;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Blackjack.GamePlay;
 
@@ -34,22 +33,24 @@ public sealed partial class GameDataCommunicator
     }
 
     public void ShowDailyRewardPopup() => _windowCanvas.OpenWindow(
-        UiScreenIds.PriorityWindow_Popup_DailyReward, new DailyRewardPopupWindowProperties(GameRewardConfig.DailyRewardConfig));
+        PriorityWindow_Popup_DailyReward,
+        new DailyRewardPopupWindowProperties { GameDailyRewardConfig = GameRewardConfig.DailyRewardConfig });
 
     public void ShowLevelupPopup()
     {
         GameEvents.FireEventOnLevelUpNTimes(1);
         GameEvents.FireEventOnNLevelReachedAchievement(GetLevel());
         RateUsParameterUpdate();
-        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties(GetLevel()));
+        _windowCanvas.OpenWindow(PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = GetLevel() });
     }
 
     public bool IsReadyToShowUnlockLocationPopup() => blackjackMaster.LocationManager.IsUnlockLocation();
 
     public void ShowUnlockLevelPopup()
     {
-        var location = blackjackMaster.LocationManager.GetUnlockLocation();
-        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_LocationUnlock, new LocationUnlockPopupWindowProperties(location));
+        _windowCanvas.OpenWindow(
+            PriorityWindow_Popup_LocationUnlock,
+            new LocationUnlockPopupWindowProperties { LocationIndex = blackjackMaster.LocationManager.GetUnlockLocation() });
         GameEvents.FireEventOnNLocationUnlockedAchievement(1);
     }
 
@@ -67,17 +68,9 @@ public sealed partial class GameDataCommunicator
 
     public void ShowRateUsPopup(string whereFrom)
     {
-        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties(whereFrom));
+        _windowCanvas.OpenWindow(PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties { WhereComesPopup = whereFrom });
         Preferences.SetDate(RateUsShownDateKey, Today);
         SetFlag(AllowRateUsKey, false);
-    }
-
-    public void RateUsCall() => RateUsManager.ShowRatePopup(RateUsActionComplete);
-
-    public void RateUsActionComplete(MessageState answer)
-    {
-        if (answer == MessageState.Rated)
-            SetFlag(RatingDoneKey, true);
     }
 
     /// <summary>At most once a day, from an interval after it was first asked, and only until the player has signed in.</summary>
@@ -98,7 +91,8 @@ public sealed partial class GameDataCommunicator
     public void ShowFacebookPopup(string whereFrom)
     {
         _windowCanvas.OpenWindow(
-            UiScreenIds.PriorityWindow_Popup_FacebookLogin, new FacebookLoginPopupWindowProperties(SocialConfig.socialConfigs, whereFrom));
+            PriorityWindow_Popup_FacebookLogin,
+            new FacebookLoginPopupWindowProperties { SocialReward = SocialConfig.socialConfigs, WhereComesPopup = whereFrom });
         Preferences.SetDate(FacebookShownDateKey, Today);
         Preferences.Save();
     }
@@ -116,7 +110,7 @@ public sealed partial class GameDataCommunicator
     });
 
     public void ShowPushNotificationRequestPopup(string whereFrom) => _windowCanvas.OpenWindow(
-        UiScreenIds.PriorityWindow_Popup_PushNotificationRequest, new PushNotificationRequestPopupWindowProperties(whereFrom));
+        PriorityWindow_Popup_PushNotificationRequest, new PushNotificationRequestPopupWindowProperties { WhereComes = whereFrom });
 
     private static void SetFlag(string key, bool value)
     {

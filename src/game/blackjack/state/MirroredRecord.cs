@@ -25,7 +25,7 @@ internal sealed class MirroredRecord
 
     /// <summary>The user of the token that the client holds, if it holds one.</summary>
     public string? CurrentUserId =>
-        _client.AuthorizationHandler.UserToken?.Payload?.user_id is { Length: > 0 } userId ? userId : null;
+        _client.AuthorizationHandler.UserToken?.Payload.user_id is { Length: > 0 } userId ? userId : null;
 
     /// <summary>The owner's copy on the server has been read, and this record has been settled against it.</summary>
     public bool WasRead
@@ -120,15 +120,13 @@ internal sealed class MirroredRecord
 
     /// <summary>One request on behalf of exactly this user. It fails if a sign-in has changed the account in between.</summary>
     public async Task<TReply?> CallAsync<TReply>(string userId, string path, IMessage? message = null)
-        where TReply : class, IMessage<TReply>, new()
+        where TReply : class, IMessage, new()
     {
         if (await IdentifyAsync() != userId)
             return null;
 
-        var builder = _client.BuildRequest(path);
-        var request = (message is null ? builder : builder.WithRequestData(message)).WithResponseType<TReply>().Build();
-        await request.SendAsync();
-        return request.Response is { IsSuccess: true } response && CurrentUserId == userId ? response.Data : null;
+        var response = await _client.PostAsync<TReply>(path, message);
+        return response.IsSuccess && CurrentUserId == userId ? response.Data : null;
     }
 
     private bool TryRead(string text, object record)

@@ -1,0 +1,6 @@
+namespace Tarvo.Blackjack.Popups;
+
+public sealed class LocationUnlockPopupWindowProperties : WindowProperties
+{
+    public int LocationIndex { get; init; }
+}
