@@ -14,9 +14,9 @@ public static class Odds
 {
     private static readonly JsonSerializerOptions Format = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
 
-    public static Command Verb()
+    public static Command Command()
     {
-        var rounds = new Option<long>("--rounds") { Description = "How many rounds to play.", DefaultValueFactory = _ => 1_000_000 };
+        var rounds = new Option<long>("--rounds") { Description = "Rounds to play.", DefaultValueFactory = _ => 1_000_000 };
         var hitSoft17 = new Option<bool>("--hit-soft-17") { Description = "The dealer hits a soft 17." };
         var seed = new Option<int?>("--seed") { Description = "Makes the shuffles repeat." };
         rounds.Validators.Add(result =>
@@ -25,7 +25,10 @@ public static class Odds
                 result.AddError("--rounds must be at least 1.");
         });
 
-        var verb = new Command("odds", "Plays by the hint at a flat bet, and prints the house's edge as JSON.") { rounds, hitSoft17, seed };
+        var verb = new Command("odds", "Plays by the hint at a flat bet, and prints the house's edge as JSON.")
+        {
+            rounds, hitSoft17, seed,
+        };
         verb.SetAction(given => Console.WriteLine(
             JsonSerializer.Serialize(Measure(given.GetValue(rounds), given.GetValue(hitSoft17), given.GetValue(seed)), Format)));
         return verb;

@@ -33,7 +33,8 @@ public static class CardStyles
 
     public static IReadOnlyList<CardStyleInfo> Backs => BackTable.Active.BackCardInfoList;
 
-    public static IReadOnlyList<CardStyleInfo> Fronts => [.. FrontTable.Active.FrontCardInfoList, .. FrontTable.Active.FrontCardInfoListNew];
+    public static IReadOnlyList<CardStyleInfo> Fronts =>
+        [.. FrontTable.Active.FrontCardInfoList, .. FrontTable.Active.FrontCardInfoListNew];
 
     public static string DefaultBackId => Backs[0].ID;
 

@@ -15,7 +15,9 @@ public static class EntryFunnelWinRateConfig
 {
     public static readonly RemoteTable<WinRateConfig> Table = new(
         "entry_funnel_win_rate_config",
-        new("0", IsActive: false, FirstRoundsWin: 3, RoundsApplied: 60, RangeApplied: 2, IsLossPush: true, IsSecondHandActive: true),
+        new(
+            "0", IsActive: false, FirstRoundsWin: 3, RoundsApplied: 60, RangeApplied: 2,
+            IsLossPush: true, IsSecondHandActive: true),
         "WinRateConfigs");
 
     public static WinRateConfig Config => Table.Active;

@@ -3,8 +3,8 @@ namespace Tarvo.Blackjack.GamePlay;
 /// <summary>One chip of a stack. The last of a stack may be worth a remainder that is no denomination.</summary>
 public readonly record struct GameChip(long Value, Sprite Texture);
 
-/// <summary>The denominations: which of them the location offers, how an amount is stacked, and which chip to preselect.</summary>
-/// <remarks>An index counts within <see cref="GameChips"/>; one "according to location" counts from the location's smallest chip.</remarks>
+/// <summary>The denominations: which the location offers, how an amount is stacked, and which chip to preselect.</summary>
+/// <remarks>An index "according to location" counts from the location's smallest chip, any other from the very first.</remarks>
 public sealed class GameChipsManager(GameLocationManager locationManager) : Node
 {
     private const string SaveCountKey = "GCM_PopularBetSaveCount";
@@ -62,7 +62,7 @@ public sealed class GameChipsManager(GameLocationManager locationManager) : Node
 
     public int GetPopularChipIndex() => NearestIndexOfChip(UsualBet);
 
-    /// <summary>The tray's preselection after a bet: the usual chip, or the largest that the rest of the balance allows.</summary>
+    /// <summary>The tray's preselection after a bet: the usual chip, or the largest that is still affordable.</summary>
     public int GetMidChipIndexUsingCurrentChip(long currentChip, long currentBetAmount) => (currentChip - currentBetAmount) switch
     {
         < 0 => SmallIndexOfChipAccordingToLocation(currentChip),
@@ -70,7 +70,8 @@ public sealed class GameChipsManager(GameLocationManager locationManager) : Node
         var rest => SmallIndexOfChipAccordingToLocation(rest),
     };
 
-    public int GetMinChipIndexUsingCurrentChip(long currentChip) => NearestIndexOfChipAccordingToLocation(AffordableBet(currentChip));
+    public int GetMinChipIndexUsingCurrentChip(long currentChip) =>
+        NearestIndexOfChipAccordingToLocation(AffordableBet(currentChip));
 
     public int GetMinChipIndexUsingCurrentChipForTutorial(long currentChip) => NearestIndexOfChip(AffordableBet(currentChip));
 

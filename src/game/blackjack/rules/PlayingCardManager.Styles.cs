@@ -17,7 +17,7 @@ public sealed partial class PlayingCardManager
 
     public Sprite GetCardBackTexture() => BackCardId == CardStyles.DefaultBackId
         ? CardBacks.Defaults[CardFrontSetIndex]
-        : CardBacks.Styles.FirstOrDefault(back => back.Name.Contains(BackCardId, StringComparison.Ordinal)) ?? CardBacks.Defaults[0];
+        : CardBacks.Styles.FirstOrDefault(back => back.Name.Contains(BackCardId)) ?? CardBacks.Defaults[0];
 
     /// <summary>A style whose id carries no number shows the location's faces.</summary>
     public Sprite GetFrontTextureForCard(PlayingCard card)

@@ -61,7 +61,8 @@ public sealed class WinRates(PlayingCardManager cardManager, UserProfileModel pr
 
     /// <summary>A win is due when none of the last few rounds was one.</summary>
     private bool IsPlayerWillWin() => Funnel.RangeApplied >= 0
-        && !Enumerable.Range(profile.RoundsPlayed - Funnel.RangeApplied, Funnel.RangeApplied).Any(round => Preferences.GetBool(KeyOf(round)));
+        && !Enumerable.Range(profile.RoundsPlayed - Funnel.RangeApplied, Funnel.RangeApplied)
+            .Any(round => Preferences.GetBool(KeyOf(round)));
 
     private void RoundStatusSave(HandStatus handStatus, int handNumber)
     {

@@ -16,9 +16,10 @@ public sealed partial class GameDataCommunicator
         return !Globalvalue.isOpenDailyTaskPopup && PendingGoalToasts.Load().DailyTaskToastNotification.Count > 0;
     }
 
-    public void ShowDailyTaskToastNotification() => _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_Daily_Task_Notification);
+    public void ShowDailyTaskToastNotification() =>
+        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_Daily_Task_Notification);
 
-    /// <summary>Draws the eye to the goals button, once when a job is half done and once when it is done; one job a call.</summary>
+    /// <summary>Draws the eye to the goals button when a job is half done and when it is done; one job a call.</summary>
     public void DailytaskIconAnimation()
     {
         if (Scenes.Find<IGoalPacks>()?.GetOngoingProgress() is not var (packId, jobs))

@@ -18,7 +18,8 @@ public sealed partial class GameDataCommunicator
     }
 
     /// <summary>The player cannot add this chip to the bet on the table.</summary>
-    public void NotEnoughCoinPopupForFirstDeal(GameChip chip) => NotEnoughCoinPopup(ChipMath.Add(Table.CurrentBetAmount, chip.Value));
+    public void NotEnoughCoinPopupForFirstDeal(GameChip chip) =>
+        NotEnoughCoinPopup(ChipMath.Add(Table.CurrentBetAmount, chip.Value));
 
     public bool IsReadyToShowAd() =>
         GameRewardConfig.AdRewards.FreeChipInGame.IsOpen(Preferences.GetDate(FreeChipsAdDateKey)) && IsAnyAdLoaded;

@@ -12,7 +12,7 @@ public sealed partial class GameDataCommunicator
 
     public void SetIsRedealingPause(bool isPaused) => Table.IsRedealingPause = isPaused;
 
-    /// <summary>Resumes the between-round sequence if it waits for a window; not while a full-screen one hides the table.</summary>
+    /// <summary>Resumes the between-round sequence if it waits, unless a full-screen window hides the table.</summary>
     public void ReDealingCall()
     {
         if (Table.IsRedealingPause && !IsFullScreenWindowOpen)

@@ -68,7 +68,8 @@ public sealed partial class GameDataCommunicator
 
     public void ShowRateUsPopup(string whereFrom)
     {
-        _windowCanvas.OpenWindow(PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties { WhereComesPopup = whereFrom });
+        _windowCanvas.OpenWindow(
+            PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties { WhereComesPopup = whereFrom });
         Preferences.SetDate(RateUsShownDateKey, Today);
         SetFlag(AllowRateUsKey, false);
     }
@@ -97,7 +98,7 @@ public sealed partial class GameDataCommunicator
         Preferences.Save();
     }
 
-    /// <summary>Follows a reward popup: asks for the push permission if it is time, else goes on as that popup would have.</summary>
+    /// <summary>After a reward popup: asks for the push permission if it is time, else goes on from that popup.</summary>
     public void CheckPushNotificationRequest(string whereFrom) => Run(async routine =>
     {
         await routine.Wait(0.01);
@@ -110,7 +111,8 @@ public sealed partial class GameDataCommunicator
     });
 
     public void ShowPushNotificationRequestPopup(string whereFrom) => _windowCanvas.OpenWindow(
-        PriorityWindow_Popup_PushNotificationRequest, new PushNotificationRequestPopupWindowProperties { WhereComes = whereFrom });
+        PriorityWindow_Popup_PushNotificationRequest,
+        new PushNotificationRequestPopupWindowProperties { WhereComes = whereFrom });
 
     private static void SetFlag(string key, bool value)
     {

@@ -1,5 +1,3 @@
-using Tarvo.Blackjack.Analytics;
-
 namespace Tarvo.Blackjack.GamePlay;
 
 // The books of a round: stakes, results, payouts, and the report at its end.
@@ -45,7 +43,7 @@ public sealed partial class GameDataCommunicator
         TotalUIOpenTimeForSingleAction += time - UIOpenStartTime;
     }
 
-    /// <summary>Takes the stake of a deal, double, split or insurance, and adds it to the lifetime, level and round totals.</summary>
+    /// <summary>Takes a bet, double, split or insurance, and adds it to the lifetime, level and round totals.</summary>
     public void TakeStake(long amount)
     {
         DeductCoins(amount);
@@ -103,7 +101,7 @@ public sealed partial class GameDataCommunicator
     private void OnRoundFinished()
     {
         if (CurrentLevelGetChips >= Round.CurrentRoundTotalBet)
-            Analytics?.RewardCollected(new RewardCollectedModel("round_completed", CurrentLevelGetChips, Round.ResultStatus, Mult: 1, IsFree: 1));
+            Analytics?.RewardCollected(new("round_completed", CurrentLevelGetChips, Round.ResultStatus, Mult: 1, IsFree: 1));
 
         Analytics?.RoundCompleted(new RoundReport(
             Round.Hand1Result, Round.Hand2Result, CurrentRoundXP, WholeSeconds - Round.RoundStartTime - TotalUIOpenTime,

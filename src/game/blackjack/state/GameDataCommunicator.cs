@@ -38,6 +38,9 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
 
     private static IRoundAnalytics? Analytics => Scenes.Find<IRoundAnalytics>();
 
+    private static long GreatLossTarget =>
+        Scenes.Find<IAchievementTargets>()?.GetTargetNValueByConfigId("special_achievement") ?? 0;
+
     /// <remarks>A service whose start-up failed is not bound, and the table plays without it.</remarks>
     public void Construct(
         WindowCanvas windowCanvas, UserProfileModel profile, UserDecksModel decks, UserSettingsController settings,
@@ -103,7 +106,7 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     public void DeductCoins(long amount)
     {
         SetCoins(GetCoins() - amount);
-        if (GetCoins() == 0 && amount >= (Scenes.Find<IAchievementTargets>()?.GetTargetNValueByConfigId("special_achievement") ?? 0))
+        if (GetCoins() == 0 && amount >= GreatLossTarget)
             GameEvents.FireEventOnNChipsLostAchievement(amount);
     }
 

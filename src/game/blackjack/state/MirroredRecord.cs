@@ -54,7 +54,7 @@ internal sealed class MirroredRecord
         WasRead = true;
     }
 
-    /// <summary>Fills the record from the preferences, and says whether there was a copy. An unreadable one is set aside.</summary>
+    /// <summary>Fills the record from the preferences, if they hold a copy. An unreadable one is set aside.</summary>
     public bool TryLoad(object record)
     {
         var text = Preferences.GetString(_key);
@@ -94,7 +94,7 @@ internal sealed class MirroredRecord
         }
     }
 
-    /// <summary>However often it is asked for meanwhile, one push follows the one in flight, with the values of its own time.</summary>
+    /// <summary>However often it is asked for, one push follows the one in flight, with the latest values.</summary>
     public void RequestPush(Func<Task> push)
     {
         if (_isPushQueued)

@@ -92,7 +92,8 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
 
     public void AcceptGdpr() => Change(() => IsGdprAccepted = true);
 
-    public void SetAttribution(string partner, string campaign) => Change(() => (TrackingPartner, TrackingCampaign) = (partner, campaign));
+    public void SetAttribution(string partner, string campaign) =>
+        Change(() => (TrackingPartner, TrackingCampaign) = (partner, campaign));
 
     public void SetPlatformAuth(string platform, string id) => Change(() => (LastAuthPlatform, LastAuthId) = (platform, id));
 

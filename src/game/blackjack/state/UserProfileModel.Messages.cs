@@ -47,7 +47,7 @@ public sealed partial class UserProfileModel
         AchievementsProgress = AchievementProgress ?? "",
     };
 
-    /// <summary>All that the server would be sent, but for the play time, which grows without the player doing anything.</summary>
+    /// <summary>All that the server would be sent, but for the play time, which grows by itself.</summary>
     private State Snapshot()
     {
         var progress = ProgressDocument();
@@ -64,8 +64,8 @@ public sealed partial class UserProfileModel
         DeviceFirstTimeLoggedIn = profile.DeviceFirstTimeLoggedIn;
         FacebookFirstTimeLoggedIn = profile.FacebookFirstTimeLoggedIn;
         AppleFirstTimeLoggedIn = profile.AppleFirstTimeLoggedIn;
-        UdID = GlobalAnalyticsContext.GenericContext.GetStringParameter("udid");
-        Country = GlobalAnalyticsContext.GenericContext.GetStringParameter("user_country_code");
+        UdID = GlobalAnalyticsContext.GenericContext.GetStringParameter("udid") ?? "";
+        Country = GlobalAnalyticsContext.GenericContext.GetStringParameter("user_country_code") ?? "";
     }
 
     private void TakeProgress(UserProgressResponse progress)

@@ -16,7 +16,7 @@ public sealed partial class UserProfileModel
     /// <summary>The server's copy has won a read that came after the start. Only a reload of the game can apply it.</summary>
     public bool IsReloadDue => _serverWonFor is not null;
 
-    /// <summary>Reads the server's copy, then takes it or pushes ours, whichever is ahead. For the start and for a reload.</summary>
+    /// <summary>Reads the server's copy, then takes it or pushes ours, whichever is ahead; at start and on reload.</summary>
     public Task SynchronizeAsync() => _mirror.Enqueue(async () =>
     {
         var serverWonFor = _serverWonFor;

@@ -95,7 +95,7 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
     public void AddXp(int delta) =>
         Update(SetXp, (int)Math.Min(Math.Max((long)Xp + delta, 0), LevelUpManager.GetRequiredXpForLevel(Level) - 1));
 
-    /// <summary>Takes a new total of experience, which raises the level by one at most. Unlike other updates it does not save.</summary>
+    /// <summary>Takes a new total of experience, which raises the level by one at most. It does not save.</summary>
     public void UpdateXp(int xp)
     {
         var required = LevelUpManager.GetRequiredXpForLevel(Level);

@@ -63,7 +63,9 @@ public sealed class GameLocationManager(BlackjackMaster blackjackMaster) : Node
 
     /// <summary>The next location that is still locked at this level.</summary>
     public (bool Exists, GameLocationInfo Info) GetUnLockLocationInfo(int level) =>
-        HighestOpenAt(level) is >= 0 and var open && open < Locations.Count - 1 ? (true, Locations[open + 1]) : (false, Locations[0]);
+        HighestOpenAt(level) is >= 0 and var open && open < Locations.Count - 1
+            ? (true, Locations[open + 1])
+            : (false, Locations[0]);
 
     /// <summary>The location that opens at exactly this level.</summary>
     public (bool IsAhead, GameLocationInfo Info) GetUnlockLocationInfoInThisLevel(int level) =>
@@ -73,9 +75,10 @@ public sealed class GameLocationManager(BlackjackMaster blackjackMaster) : Node
     public (bool IsAhead, GameLocationInfo Info) GetDesiredLocationInfoInThisLevel(int level) =>
         Describe(level < 2 ? 0 : GetGameLocationIndexAccordingChips(level));
 
-    /// <summary>The highest open location; one that skips a table is suggested only to a player who can afford a bet there.</summary>
+    /// <summary>The highest open location; a jump over a table is suggested only if a bet there is affordable.</summary>
     public int GetGameLocationIndexAccordingChips(int level) => Enumerable.Range(0, Locations.Count).LastOrDefault(index =>
-        Locations[index].UnlockLevel <= level && (index - LocationIndex < 2 || _userProfileModel.Chips >= Locations[index].MinChip));
+        Locations[index].UnlockLevel <= level
+        && (index - LocationIndex < 2 || _userProfileModel.Chips >= Locations[index].MinChip));
 
     public void SetupLocation()
     {

@@ -15,7 +15,8 @@ public sealed record GameProgressReward(GameReward Reward, float IntervalTime);
 
 [Stored]
 public sealed record GameProgressRewardConfig(
-    string Id, GameProgressReward StartingBalance, GameProgressReward HourlyReward, GameProgressReward FbLoginReward) : ITableEntry;
+    string Id, GameProgressReward StartingBalance, GameProgressReward HourlyReward, GameProgressReward FbLoginReward)
+    : ITableEntry;
 
 [Stored]
 public sealed record GameDailyReward(int Day, long Chips);
@@ -47,7 +48,11 @@ public static class GameRewardConfig
 {
     public static readonly RemoteTable<GameProgressRewardConfig> ProgressTable = new(
         "progress_reward_config",
-        new("0", StartingBalance: new(new(10_000, 0), 0), HourlyReward: new(new(3_000, 0), 20), FbLoginReward: new(new(15_000, 0), 15)),
+        new(
+            "0",
+            StartingBalance: new(new(10_000, 0), 0),
+            HourlyReward: new(new(3_000, 0), 20),
+            FbLoginReward: new(new(15_000, 0), 15)),
         "ConfigProgressRewards");
 
     public static readonly RemoteTable<GameDailyRewardConfig> DailyTable = new(
@@ -75,7 +80,8 @@ public static class GameRewardConfig
 
     /// <summary>A new account is made before any scene has loaded the tables, so this asks the remote value itself.</summary>
     public static long StartingBalance =>
-        (ProgressTable.PeekRemote() ?? ProgressTable.Entries.FirstOrDefault() ?? ProgressRewardConfig).StartingBalance.Reward.Chips;
+        (ProgressTable.PeekRemote() ?? ProgressTable.Entries.FirstOrDefault() ?? ProgressRewardConfig)
+        .StartingBalance.Reward.Chips;
 
     private static GameAdRewardConfig DefaultAdRewards => new(
         "0",

@@ -5,7 +5,7 @@ using Tarvo.Blackjack.UserProfile;
 
 namespace Tarvo.Blackjack.GamePlay;
 
-/// <summary>Every remote-configured table. One that is listed here gets its default registered, is loaded and is reported.</summary>
+/// <summary>Every remote-configured table. One listed here has its default registered, is loaded and is reported.</summary>
 public static class GameTables
 {
     /// <summary>In the order in which analytics reports them.</summary>
@@ -33,7 +33,8 @@ public static class GameTables
     ];
 
     /// <summary>The compiled defaults by key, for the remote-configuration service.</summary>
-    public static Dictionary<string, string> GetDefaultValues() => All.ToDictionary(table => table.Key, table => table.GetDefaultConfig());
+    public static Dictionary<string, string> GetDefaultValues() =>
+        All.ToDictionary(table => table.Key, table => table.GetDefaultConfig());
 
     /// <summary>Which variant of each table is in force, for the analytics parameter "splits".</summary>
     public static Dictionary<string, int> GetSplits() => All.ToDictionary(table => table.SplitName, table => table.ConfigIdIndex);

@@ -29,6 +29,9 @@ public static class LeaderboardScoreManager
         return (long)(gain * ConfigScore.RankFor(handStatus));
     }
 
-    public static void UpdateScoreForBet(long betAmount, HandStatus handStatus, GameDataCommunicator gameData) =>
-        gameData.SetCurrentScore(ChipMath.Add(gameData.GetCurrentScore(), GetScoreForBet(betAmount, handStatus, gameData.GetLevel())));
+    public static void UpdateScoreForBet(long betAmount, HandStatus handStatus, GameDataCommunicator gameData)
+    {
+        var points = GetScoreForBet(betAmount, handStatus, gameData.GetLevel());
+        gameData.SetCurrentScore(ChipMath.Add(gameData.GetCurrentScore(), points));
+    }
 }

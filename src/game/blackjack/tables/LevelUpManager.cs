@@ -24,7 +24,8 @@ public static class LevelUpManager
     public static readonly RemoteTable<LevelUpConfig> LevelTable = new(
         "level_up_config",
         new(
-            "0", BlackjackRank: 30, WinRank: 20, PushRank: 15, LostRank: 10, LevelSlot: 1, MinRequiredXP: 150, IncreasedPerSlotXP: 30,
+            "0", BlackjackRank: 30, WinRank: 20, PushRank: 15, LostRank: 10,
+            LevelSlot: 1, MinRequiredXP: 150, IncreasedPerSlotXP: 30,
             [new(-1, 1, 10, 1, 100_000)],
             [
                 new(5, 1), new(10, 1.6), new(25, 2.5), new(50, 3.9), new(100, 5.8), new(250, 8.6), new(500, 12.4),
@@ -56,8 +57,8 @@ public static class LevelUpManager
         var weight = ToTenths(low.Weight + (high.Weight - low.Weight) * ((double)(stake - low.Value) / (high.Value - low.Value)));
 
         var range = ConfigLevelUp.XpGainRanges.ForLevel(level);
-        var gain = ToTenths((weight - first.Weight) * (range.MaxGain - range.MinGain) / (last.Weight - first.Weight) + range.MinGain);
-        return (int)MathF.Round(ConfigLevelUp.RankFor(handStatus) * (float)gain);
+        var gain = (weight - first.Weight) * (range.MaxGain - range.MinGain) / (last.Weight - first.Weight) + range.MinGain;
+        return (int)MathF.Round(ConfigLevelUp.RankFor(handStatus) * (float)ToTenths(gain));
     }
 
     /// <summary>Experience beyond the level's requirement is not carried into the next level.</summary>
@@ -83,7 +84,8 @@ public static class LevelUpManager
 
     public static long GetPerLevelTotalBet() => Preferences.GetLong(PerLevelTotalBetKey);
 
-    public static void AddAmountToPerLevelTotalBet(long betAmount) => SetPerLevelTotalBet(ChipMath.Add(GetPerLevelTotalBet(), betAmount));
+    public static void AddAmountToPerLevelTotalBet(long betAmount) =>
+        SetPerLevelTotalBet(ChipMath.Add(GetPerLevelTotalBet(), betAmount));
 
     public static void ResetPerLevelTotalBet() => SetPerLevelTotalBet(0);
 

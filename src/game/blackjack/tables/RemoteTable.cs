@@ -11,11 +11,11 @@ public interface ITableEntry
     string Id { get; }
 }
 
-/// <summary>A game table that remote configuration may replace: <c>{"ConfigId": "0", "Configs": [{"Id": "0", ...}]}</c>.</summary>
-/// <remarks>A table only describes its key and its default, so it can be a static field; what was read belongs to the host.</remarks>
+/// <summary>A table that remote configuration may replace: <c>{"ConfigId": "0", "Configs": [{"Id": "0", ...}]}</c>.</summary>
+/// <remarks>It holds only its key and its default, so it can be a static field; what was read belongs to the host.</remarks>
 public abstract class RemoteTable(string key)
 {
-    public string Key => key;
+    public string Key { get; } = key;
 
     /// <summary>The table's member in the analytics parameter "splits".</summary>
     public string SplitName { get; init; } = key;
@@ -52,7 +52,8 @@ public sealed class RemoteTable<TEntry>(string key, TEntry compiledDefault, stri
 
     private Loaded Current
     {
-        get => Host.Current.Get<LoadedTables>().GetValueOrDefault(Key) ?? new(compiledDefault.Id, [compiledDefault], compiledDefault);
+        get => Host.Current.Get<LoadedTables>().GetValueOrDefault(Key)
+            ?? new(compiledDefault.Id, [compiledDefault], compiledDefault);
         set => Host.Current.Get<LoadedTables>()[Key] = value;
     }
 

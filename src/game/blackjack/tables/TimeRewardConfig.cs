@@ -11,7 +11,8 @@ public sealed record TimeRewardsConfig(
 public static class TimeRewardConfig
 {
     public static readonly RemoteTable<TimeRewardsConfig> Table = new(
-        "time_reward_config", new("0", true, Time: 20, RewardChips: 3_000, GameRewardAdPriority.Rewarded, Multiplier: 2, StartRound: 5));
+        "time_reward_config",
+        new("0", true, Time: 20, RewardChips: 3_000, GameRewardAdPriority.Rewarded, Multiplier: 2, StartRound: 5));
 
     public static TimeRewardsConfig timeRewardsConfig => Table.Active;
 

@@ -10,7 +10,8 @@ public sealed record SocialConfigs(string Id, bool IsActiveLobby, long RewardChi
 /// <summary>The reward for the first Facebook sign-in.</summary>
 public static class SocialConfig
 {
-    public static readonly RemoteTable<SocialConfigs> Table = new("social_config", new("0", true, RewardChips: 15_000, IntervalTime: 15));
+    public static readonly RemoteTable<SocialConfigs> Table =
+        new("social_config", new("0", true, RewardChips: 15_000, IntervalTime: 15));
 
     public static SocialConfigs socialConfigs => Table.Active;
 
