@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using Tarvo.Vendors;
 
 namespace Tarvo.Blackjack.Desktop;
 
@@ -16,8 +17,9 @@ internal sealed class NetworkWatcher : IDisposable
 
     public void Dispose() => NetworkChange.NetworkAddressChanged -= OnChanged;
 
-    private static void Refresh() =>
-        Web.Reachability = NetworkInterface.GetIsNetworkAvailable() ? Reachability.LocalNetwork : Reachability.NotReachable;
+    private static void Refresh() => Web.Reachability = NetworkInterface.GetIsNetworkAvailable() && !Simulation.Settings.Offline
+        ? Reachability.LocalNetwork
+        : Reachability.NotReachable;
 
     private void OnChanged(object? sender, EventArgs e) => _host.Post(Refresh);
 }
