@@ -7,7 +7,7 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
     private const uint StoneShade = 0xFFDDB27C;
     private const uint Glass = 0xFF2F5573;
 
-    protected override (SKColor Far, SKColor Near) Water => (0xFF1CC4CF, 0xFF0664AE);
+    protected override (SKColor Far, SKColor Near) Water => (0xFF00B4DC, 0xFF0450B0);
 
     protected override void PaintSky()
     {
@@ -22,7 +22,7 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
     protected override void PaintShore()
     {
         Canvas.Fill("M0 196L50 170L104 160L140 176L170 214L250 226L330 208L420 250L520 268L610 306L720 326V540H0Z",
-            Ink.Vertical(160, 400, 0xFF8B9FC4, 0xFF9CC7C4));
+            Ink.Vertical(160, 400, 0xFF6F8FC8, 0xFF8CC4C0));
         Canvas.Fill("M104 160L140 176L170 214L250 226L190 262L150 232L120 250L128 200ZM330 208L420 250L520 268L430 290L352 250Z", 0x50FFF2D8);
         Canvas.Fill("M0 250Q90 236 180 290T420 330T720 366V540H0Z", Ink.Vertical(250, 480, 0xFF5E9E72, 0xFF2B6E52));
         for (var row = 0; row < 6; row++)
@@ -74,8 +74,6 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
             for (var tree = 0; tree < 3; tree++)
                 Canvas.Dot(x + width + Scatter.Next(-8, 14), y + Scatter.Next(24, 44), Scatter.Next(7, 13), Scatter.Pick(0xFF2F8050, 0xFF4A9B58));
         }
-
-        Canvas.Wash(Ink.Linear(0, 150, 0, 500, [0x00CFE8F5, 0x12CFE8F5, 0x08CFE8F5], [0, 0.35f, 1]));
     }
 
     private void Casino()

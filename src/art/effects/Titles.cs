@@ -40,7 +40,7 @@ public static class Titles
         foreach (var suit in Enum.GetValues<Suit>())
         {
             float[] places = [-90, 30, -30, 90];
-            using var sign = suit.Shape(places[(int)suit], 130, 46);
+            using var sign = suit.Shape(places[(int)suit], 134, 44);
             canvas.Stroke(sign, Ink.Gold(104, 160), 7);
             canvas.Fill(sign, suit.IsRed() ? Crimson : Palette.Night);
         }

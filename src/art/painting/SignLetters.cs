@@ -31,11 +31,11 @@ internal static class SignLetters
         var unit = height / 100;
         var (top, bottom) = (letters.Bounds.Top, letters.Bounds.Bottom);
         using (canvas.At(0, 14 * unit))
-            canvas.Stroke(letters, Ink.Black(0.5f).Soft(8 * unit), 26 * unit);
+            canvas.Stroke(letters, Ink.Black(0.5f).Soft(8 * unit), 38 * unit);
         using (canvas.At(0, 4 * unit))
         {
-            canvas.Stroke(letters, Ink.Gold(top, bottom + 20 * unit), 31 * unit);
-            canvas.Stroke(letters, Ink.Vertical(top, bottom, backing, backing.Darker(0.5f)), 25 * unit);
+            canvas.Stroke(letters, Ink.Gold(top, bottom + 20 * unit), 43 * unit);
+            canvas.Stroke(letters, Ink.Vertical(top, bottom, backing, backing.Darker(0.5f)), 36 * unit);
         }
 
         for (var depth = 7; depth > 0; depth--)
