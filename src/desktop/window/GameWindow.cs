@@ -95,6 +95,13 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
 
+        // With XInput2, a window manager that grabs and replays clicks makes each arrive twice, which would double a bet.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
+
+        // Looking for a Wayland display that is not there prints an error of its own.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+
         // With no display SDL falls back on a driver that shows nothing, and the game would run unseen.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("There is no display to open the game's window on.");
