@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tarvo.Blackjack;
 using Tarvo.Blackjack.Desktop;
 
@@ -16,6 +17,11 @@ catch (LaunchException failure)
 static void Play(DesktopOptions options)
 {
     using var folderLock = DataFolderLock.Take(options.DataFolder);
+
+    // From the second start on, another core compiles ahead what the last start needed.
+    ProfileOptimization.SetProfileRoot(options.DataFolder);
+    ProfileOptimization.StartProfile("startup.profile");
+
     using var server = options.ServerUrl is null ? new EmbeddedServer(options.DataFolder) : null;
     using var window = new GameWindow(options.WindowSize);
     using var host = new Host(new HostOptions

@@ -12,7 +12,7 @@ public class DeviceTests
     [InlineData(null, false)]
     public void Only_web_and_mail_addresses_are_opened(string? url, bool isOpened)
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var shell = new RecordingShell();
         Device.Shell = shell;
 

@@ -7,7 +7,7 @@ public class MixerTests
     [Fact]
     public void One_shots_overlap_and_playing_again_cuts_off()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var source = Connect(Level(0.2f));
         source.PlayOneShot(source.Clip!);
         source.PlayOneShot(source.Clip!, volume: 0.5f);
@@ -21,7 +21,7 @@ public class MixerTests
     [Fact]
     public void A_loop_follows_volume_and_mute_until_it_is_stopped()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var source = Connect(Level(0.4f));
         source.Loop = true;
         source.Play();
@@ -39,24 +39,24 @@ public class MixerTests
     [Fact]
     public void Sound_waits_in_silence_while_the_game_is_suspended_or_paused()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         Connect(Level(0.2f)).Play();
         using (GameTime.Suspend())
         {
-            bare.Frame();
+            driver.Step();
             Assert.Equal(0, Hear(Second / 2) + Hear(5 * Second));
         }
 
-        bare.Frame();
+        driver.Step();
         Assert.Equal(0.2f, Hear(Second / 4), 0.001f);
-        bare.Host.SetPaused(true);
+        driver.Host.SetPaused(true);
         Assert.Equal(0, Hear(Second / 4));
     }
 
     [Fact]
     public void A_pile_of_loud_sounds_stays_in_range()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var source = Connect(Level(-0.9f));
         for (var i = 0; i < 100; i++)
             source.PlayOneShot(source.Clip!);
@@ -66,7 +66,7 @@ public class MixerTests
     [Fact]
     public void A_slow_clip_is_made_off_the_frame_and_starts_when_it_is_ready()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var samples = new TaskCompletionSource<float[]>();
         var source = Connect(new SoundClip("slow", () => samples.Task.Result));
         source.Play();
@@ -80,7 +80,7 @@ public class MixerTests
     [Fact]
     public void Without_a_device_playing_is_reported_but_nothing_is_made_or_kept()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var heard = new List<string>();
         Mixer.Current.Played += (_, clip) => heard.Add(clip.Name);
         var source = new SoundSource { Clip = new SoundClip("win", () => [.. Enumerable.Repeat(1f, Second)]), Pitch = 2 };
@@ -88,9 +88,9 @@ public class MixerTests
         Assert.Equal(["win"], heard);
         Assert.False(source.Clip.IsReady);
 
-        bare.Frame(0.4);
+        driver.Step(0.4);
         Assert.True(source.IsPlaying);
-        bare.Frame(0.2);
+        driver.Step(0.2);
         Assert.Equal((false, 0), (source.IsPlaying, Hear(10)));
     }
 

@@ -26,12 +26,13 @@ public class KillTests
     [Fact]
     public void A_kill_at_any_moment_leaves_a_whole_state_no_older_than_the_last_flush()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var moments = new Random(1);
         for (var kill = 0; kill < 20; kill++)
         {
             var flushed = 0;
-            bare.Restart(() => flushed = RunAndKill(bare.Folder, TimeSpan.FromMilliseconds(moments.NextDouble() * 30)));
+            var delay = TimeSpan.FromMilliseconds(moments.NextDouble() * 30);
+            driver.NewLaunch(between: () => flushed = RunAndKill(driver.DataFolder, delay));
 
             var n = Preferences.GetInt("first");
             Assert.InRange(n, flushed, flushed + 1);
@@ -40,7 +41,7 @@ public class KillTests
         }
 
         // Falling back on the spare copy would have been logged.
-        Assert.Empty(bare.Lines);
+        Assert.Empty(driver.Console);
     }
 
     private static int RunAndKill(string folder, TimeSpan delay)

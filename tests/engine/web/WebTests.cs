@@ -10,13 +10,13 @@ public sealed class WebTests(WebTests.Site site) : IClassFixture<WebTests.Site>
     [Fact]
     public void A_form_and_its_headers_arrive_and_the_reply_comes_on_the_main_thread()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var call = WebCall.PostForm(site.At("form"), ("docs", "a&b=é +"));
         call.Headers["X-Token"] = "t";
 
-        Assert.Equal(("t a&b=é +", true), bare.Finish(Send()));
+        Assert.Equal(("t a&b=é +", true), driver.Await(Send()));
 
-        async Task<(string, bool)> Send() => ((await Web.Send(call)).Text, bare.Host.IsMainThread);
+        async Task<(string, bool)> Send() => ((await Web.Send(call)).Text, driver.Host.IsMainThread);
     }
 
     [Theory]
@@ -28,17 +28,17 @@ public sealed class WebTests(WebTests.Site site) : IClassFixture<WebTests.Site>
     [InlineData("file:///etc/hostname", 0, false)]
     public void Failures_are_values(string address, int status, bool isSuccess)
     {
-        using var bare = new BareHost();
-        var reply = bare.Finish(Web.Send(WebCall.Get(site.At(address)) with { MaxReplyBytes = 10_000 }));
+        using var driver = new Driver();
+        var reply = driver.Await(Web.Send(WebCall.Get(site.At(address)) with { MaxReplyBytes = 10_000 }));
         Assert.Equal((status, isSuccess, false), (reply.Status, reply.IsSuccess, reply.IsTimeout));
     }
 
     [Fact]
     public void A_time_out_runs_on_real_time_and_tells_how_much_was_sent()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         var call = WebCall.Post(site.At("silent"), new byte[64 << 20]) with { Timeout = TimeSpan.FromSeconds(0.3) };
-        var reply = bare.Finish(Web.Send(call));
+        var reply = driver.Await(Web.Send(call));
         Assert.Equal("Request timeout", reply.Error);
         Assert.InRange(reply.UploadProgress, 0, 0.9f);
     }
@@ -46,7 +46,7 @@ public sealed class WebTests(WebTests.Site site) : IClassFixture<WebTests.Site>
     [Fact]
     public void An_interceptor_can_delay_and_change_a_reply_but_nothing_passes_while_offline()
     {
-        using var bare = new BareHost();
+        using var driver = new Driver();
         Web.Interceptor = async (call, send) =>
         {
             var reply = await send(call);
@@ -54,18 +54,18 @@ public sealed class WebTests(WebTests.Site site) : IClassFixture<WebTests.Site>
             return reply with { Body = [7] };
         };
 
-        Assert.Equal([7], bare.Finish(Web.Send(WebCall.Get(site.At("status/200")))).Body);
+        Assert.Equal([7], driver.Await(Web.Send(WebCall.Get(site.At("status/200")))).Body);
         Assert.InRange(GameTime.RealSeconds, 30, 31);
 
         Web.Reachability = Reachability.NotReachable;
-        Assert.False(bare.Finish(Web.Send(WebCall.Get(site.At("status/200")))).IsSuccess);
+        Assert.False(driver.Await(Web.Send(WebCall.Get(site.At("status/200")))).IsSuccess);
     }
 
     [Fact]
     public void A_downloaded_image_keeps_its_shape_and_colour()
     {
-        using var bare = new BareHost();
-        var sprite = bare.Finish(Web.DownloadImage(site.At("image/800").ToString()))!;
+        using var driver = new Driver();
+        var sprite = driver.Await(Web.DownloadImage(site.At("image/800").ToString()))!;
 
         using var bitmap = new SKBitmap(8, 4);
         using var canvas = new SKCanvas(bitmap);
@@ -81,9 +81,9 @@ public sealed class WebTests(WebTests.Site site) : IClassFixture<WebTests.Site>
     [InlineData("file:///etc/hostname")]
     public void A_bad_image_is_logged_and_gives_nothing(string address)
     {
-        using var bare = new BareHost();
-        Assert.Null(bare.Finish(Web.DownloadImage(site.At(address).ToString())));
-        Assert.StartsWith("Could not download", Assert.Single(bare.Lines));
+        using var driver = new Driver();
+        Assert.Null(driver.Await(Web.DownloadImage(site.At(address).ToString())));
+        Assert.StartsWith("Could not download", Assert.Single(driver.Console).Message);
     }
 
     public sealed class Site : IAsyncLifetime
@@ -100,7 +100,8 @@ public sealed class WebTests(WebTests.Site site) : IClassFixture<WebTests.Site>
             _app = builder.Build();
             _app.Map("status/{code}", (int code) => Results.StatusCode(code));
             _app.Map("redirect", () => Results.Redirect("status/200"));
-            _app.Map("form", async (HttpRequest request) => $"{request.Headers["X-Token"]} {(await request.ReadFormAsync())["docs"]}");
+            _app.Map("form", async (HttpRequest request) =>
+                $"{request.Headers["X-Token"]} {(await request.ReadFormAsync())["docs"]}");
             _app.Map("silent", (CancellationToken aborted) => Task.Delay(TimeSpan.FromSeconds(20), aborted));
             _app.Map("image/{width}", (int width) => Results.Bytes(RedImage(width)));
             _app.Map("endless", async (HttpResponse response, CancellationToken aborted) =>
