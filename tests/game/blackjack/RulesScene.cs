@@ -1,0 +1,57 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.UserSettings;
+using Tarvo.VivuRadaRavaroza.User;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
+
+namespace Tarvo.Blackjack.Tests.Rules;
+
+/// <summary>The engine and the data facade in a scene with a scripted table and blank windows.</summary>
+internal sealed class RulesScene : Install, IAdReadiness
+{
+    public RulesScene(Action<RulesScene>? prepare = null, Uri? server = null)
+        : base(server)
+    {
+        prepare?.Invoke(this);
+        Await(Decks.Load(isReload: false));
+        Engine = new BlackjackMaster();
+        Table = new ScriptedTable(Engine);
+        Windows = new WindowCanvas(
+            new Blank<DailyRewardPopupWindowProperties>(PriorityWindow_Popup_DailyReward),
+            new Blank<LevelUpPopupWindowProperties>(PriorityWindow_Popup_LevelUp),
+            new Blank<RateUsPopupPriorityWindowProperties>(PriorityWindow_Popup_RateUs),
+            new Blank<FacebookLoginPopupWindowProperties>(PriorityWindow_Popup_FacebookLogin),
+            new Blank<PushNotificationRequestPopupWindowProperties>(PriorityWindow_Popup_PushNotificationRequest),
+            new Blank<NeedChipsPopupProperties>(PriorityWindow_Need_Chips),
+            new Blank<StoreWindowProperties>(Window_Store));
+
+        var scene = new Scene().With(Engine, Table, Windows);
+        scene.Container.Bind(Windows);
+        scene.Container.Bind(new UserSettingsController());
+        scene.Container.Bind<IAdReadiness>(this);
+        scene.Container.Bind(UserModel.Load()).AcceptGdpr();
+        Scenes.Open(scene);
+        Step();
+    }
+
+    public BlackjackMaster Engine { get; }
+    public ScriptedTable Table { get; }
+    public WindowCanvas Windows { get; }
+    public GameDataCommunicator Data => Engine.GameData;
+    public bool IsRewardedReady { get; set; } = true;
+    public bool IsInterstitialReady => false;
+
+    /// <summary>Closes the window in front, and answers the record that it was opened with.</summary>
+    public T TakeWindow<T>() where T : WindowProperties, new()
+    {
+        var window = Assert.IsType<Blank<T>>(Windows.Current);
+        window.Close();
+        return window.Properties;
+    }
+
+    private sealed class Blank<T>(string id) : Window<T>(id) where T : WindowProperties, new()
+    {
+        protected override Node BuildLayout() => new Widget();
+    }
+}
