@@ -75,4 +75,11 @@ public class ChipsAndStylesTests
 
         Assert.Equal(text, chips.ToKMB());
     }
+
+    [Fact]
+    public void A_currency_code_gives_its_symbol_or_an_error()
+    {
+        Assert.Contains("$", CurrencyCodeMapper.GetSymbol("USD"));
+        Assert.Throws<KeyNotFoundException>(() => CurrencyCodeMapper.GetSymbol("chips"));
+    }
 }

@@ -247,7 +247,8 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
 
         public Phone PlayElsewhere(int rounds, long chips)
         {
-            Read<UserProgressResponse>(ServerConstants.SaveUserProgressMethod, new() { Level = 1, RoundsPlayed = rounds, Chips = chips });
+            var progress = new UserProgressSaveRequest { Level = 1, RoundsPlayed = rounds, Chips = chips };
+            Read<UserProgressResponse>(ServerConstants.SaveUserProgressMethod, progress);
             return this;
         }
 

@@ -17,7 +17,8 @@ public class TableTests
     {
         using var game = new RulesScene(game => game.Remote["time_reward_config"] = remote);
 
-        Assert.Equal((chips, split), (TimeRewardConfig.GetRewardChipsForTimeReward(), GameTables.GetSplits()["time_reward_config"]));
+        Assert.Equal(chips, TimeRewardConfig.GetRewardChipsForTimeReward());
+        Assert.Equal(split, GameTables.GetSplits()["time_reward_config"]);
     }
 
     [Fact]

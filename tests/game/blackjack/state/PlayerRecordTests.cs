@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.UserProfile;
@@ -6,7 +5,7 @@ using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Blackjack.Tests.Rules;
 
-public class RecordTests
+public class PlayerRecordTests
 {
     [Fact]
     public void The_profile_is_stored_under_the_keys_that_older_copies_have()
@@ -56,7 +55,8 @@ public class RecordTests
     public void An_old_style_record_keeps_its_backs_and_only_paid_styles_are_listed()
     {
         using var install = new Install();
-        Preferences.SetString(UserDecksModel.StorageKey, """{"_selectedDeckId":"back_card_4","_unlockedDecksList":["back_card_4"]}""");
+        Preferences.SetString(
+            UserDecksModel.StorageKey, """{"_selectedDeckId":"back_card_4","_unlockedDecksList":["back_card_4"]}""");
         install.Await(install.Decks.Load(isReload: false));
 
         install.Decks.UnlockDeck("back_card_2");
@@ -103,7 +103,7 @@ public class RecordTests
             hubEvent.RemoveEventHandler(null, handler);
         }
 
-        foreach (var fire in typeof(GameEvents).GetMethods(BindingFlags.Public | BindingFlags.Static).Where(m => !m.IsSpecialName))
+        foreach (var fire in typeof(GameEvents).GetMethods().Where(method => method.Name.StartsWith("Fire")))
             fire.Invoke(null, new object[fire.GetParameters().Length]);
 
         Assert.Equal(typeof(GameEvents).GetEvents().Select(hubEvent => hubEvent.Name), heard);
