@@ -41,7 +41,8 @@ internal static class DealerFigure
         RaisedArm(canvas);
         canvas.Restore();
 
-        Material.Shirt.Model(canvas, "M-116 464C-160 464-182 488-200 530C-226 590-270 660-290 716C-298 744-246 812-204 862L-156 822"
+        Material.Shirt.Model(canvas, "M-116 464C-160 464-182 488-200 530C-226 590-270 660-290 716"
+            + "C-298 744-246 812-204 862L-156 822"
             + "C-174 786-196 752-210 728C-180 690-140 640-112 596Z", 22);
         canvas.Stroke("M-210 728Q-226 722-244 726M-206 736Q-222 740-232 750", Material.Shirt.Line.Alpha(0.6f), 2.4f);
         Garter(canvas, -182, 594, 32);
@@ -59,7 +60,8 @@ internal static class DealerFigure
 
     private static void RaisedArm(SKCanvas canvas)
     {
-        Material.Shirt.Model(canvas, "M-116 464C-160 464-180 490-194 534C-204 570-218 610-230 644C-242 614-256 584-266 556L-326 574"
+        Material.Shirt.Model(canvas, "M-116 464C-160 464-180 490-194 534C-204 570-218 610-230 644"
+            + "C-242 614-256 584-266 556L-326 574"
             + "C-322 640-300 720-272 756C-254 778-222 774-202 750C-168 706-134 646-112 596Z", 22);
         canvas.Stroke("M-230 644Q-236 672-232 700M-230 660Q-220 676-216 692", Material.Shirt.Line.Alpha(0.7f), 2.4f);
         Garter(canvas, -168, 602, 22);
@@ -85,7 +87,8 @@ internal static class DealerFigure
             Brocade(canvas);
         canvas.Mirrored(0, () =>
         {
-            const string lapel = "M-52 438L-78 451C-90 500-92 530-88 556L-72 562L-78 582C-56 630-30 668 0 696C-32 628-54 530-52 438Z";
+            const string lapel =
+                "M-52 438L-78 451C-90 500-92 530-88 556L-72 562L-78 582C-56 630-30 668 0 696C-32 628-54 530-52 438Z";
             Material.Satin.Model(canvas, lapel, 6);
             canvas.Stroke(lapel, Ink.Gold(380, 800), 3);
             canvas.Stroke("M-134 920L-44 973L0 928M-96 846L-52 858", Palette.Gold, 4);

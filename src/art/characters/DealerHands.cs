@@ -3,7 +3,8 @@ namespace Tarvo.Blackjack.Art;
 /// <summary>The dealer's hands, each with its wrist at the origin, its fingers up and its thumb to the right.</summary>
 internal static class DealerHands
 {
-    private const string Palm = "M-21 24C-20 4-24-8-31-28C-37-46-39-66-37-82L-18-92L4-96L28-92C31-74 30-62 36-46C38-26 23-12 21 4V24Z";
+    private const string Palm =
+        "M-21 24C-20 4-24-8-31-28C-37-46-39-66-37-82L-18-92L4-96L28-92C31-74 30-62 36-46C38-26 23-12 21 4V24Z";
     private const uint Polish = 0xFFD8283E;
 
     private static readonly Ink Crease = Material.Skin.Line.Alpha(0.5f);
@@ -16,8 +17,9 @@ internal static class DealerHands
             Digit(new(-13, -84), new(-20, -128), new(-24, -160), 11),
             Digit(new(3, -86), new(3, -134), new(2, -170), 11.5f),
             Digit(new(18, -82), new(26, -124), new(29, -158), 11.5f),
-            Digit(new(10, -18), new(44, -46), new(70, -82), 17, 0.5f));
-        canvas.Halo(-4, -50, 30, 0x70F09484);
+            Digit(new(10, -18), new(44, -46), new(70, -82), 17, 0.5f),
+            Shapes.Svg("M28-100Q30-60 52-72L30-30L10-60Z"));
+        canvas.Halo(-4, -50, 36, 0x48F09484);
         canvas.Stroke("M24-62Q4-48 6-18M-28-64Q-10-66 8-76", Crease, 2);
     }
 

@@ -12,13 +12,15 @@ internal static class DealerHead
     private const string Sweep = "M-40 104C-20 146 36 138 72 172C98 198 104 236 99 282C122 270 146 236 146 186"
         + "C146 84 66 14-36 50C-46 66-46 88-40 104Z";
 
-    private const string Tuck = "M-40 104C-76 116-98 164-103 236C-128 222-144 180-134 134C-122 76-76 40-36 50C-32 66-34 88-40 104Z";
+    private const string Tuck =
+        "M-40 104C-76 116-98 164-103 236C-128 222-144 180-134 134C-122 76-76 40-36 50C-32 66-34 88-40 104Z";
 
     public static void BackHair(SKCanvas canvas)
     {
         using var scope = Tilt(canvas);
         using var hair = Shapes.Svg("M-30 48C-112 40-150 120-148 200C-146 256-182 290-178 346C-175 384-204 410-194 456"
-            + "C-182 510-110 540-50 510H60C120 548 196 520 202 458C206 416 180 392 186 346C192 292 156 258 156 196C156 90 76 24-30 48Z");
+            + "C-182 510-110 540-50 510H60C120 548 196 520 202 458C206 416 180 392 186 346C192 292 156 258 156 196"
+            + "C156 90 76 24-30 48Z");
         Material.Hair.Model(canvas, hair, 20);
         using var inside = canvas.Inside(hair);
         canvas.Halo(0, 370, 230, 0xFF1C0A08);
@@ -26,7 +28,8 @@ internal static class DealerHead
         {
             canvas.Fill("M136 220C140 280 176 300 168 362C164 310 132 290 136 220Z", new Ink(Gloss).Alpha(0.6f));
             canvas.Fill("M166 384C172 412 196 436 182 476C182 440 164 420 166 384Z", new Ink(Gloss).Alpha(0.5f));
-            canvas.Stroke("M118 270C124 320 152 330 146 382S176 450 150 496M100 330C126 370 108 400 130 440", Material.Hair.Line.Alpha(0.7f), 3);
+            canvas.Stroke("M118 270C124 320 152 330 146 382S176 450 150 496M100 330C126 370 108 400 130 440",
+                Material.Hair.Line.Alpha(0.7f), 3);
         });
     }
 
@@ -58,10 +61,12 @@ internal static class DealerHead
         canvas.Fill(
             "M-41 305C-28 308-15 302-7 304Q0 308 7 304C15 302 28 307 42 303C35 330 18 343 0 343C-18 343-34 330-41 305Z",
             Ink.Vertical(302, 344, 0xFFB81C34, 0xFFE23A4E, 0xFFD02C44));
-        using var open = Shapes.Svg("M-38 307C-22 313-8 311 0 313C8 311 22 312 39 305C29 323 14 330 0 330C-14 330-28 323-38 307Z");
+        using var open =
+            Shapes.Svg("M-38 307C-22 313-8 311 0 313C8 311 22 312 39 305C29 323 14 330 0 330C-14 330-28 323-38 307Z");
         canvas.Fill(open, 0xFF5E0E1E);
         using (canvas.Inside(open))
-            canvas.Fill("M-35 300H36L32 316Q0 335-31 317Z", Ink.Horizontal(-34, 34, 0xFFD9CCD2, SKColors.White, SKColors.White, 0xFFD9CCD2));
+            canvas.Fill("M-35 300H36L32 316Q0 335-31 317Z",
+                Ink.Horizontal(-34, 34, 0xFFD9CCD2, SKColors.White, SKColors.White, 0xFFD9CCD2));
         canvas.Stroke("M-12 335Q-4 338 4 337", Ink.White(0.55f).Soft(0.8f), 3);
         canvas.Stroke("M-44 307L-41 302M45 305L42 300", ((Ink)Material.Skin.Line).Alpha(0.5f).Soft(1.5f), 3);
     }
@@ -70,9 +75,11 @@ internal static class DealerHead
     public static void Lock(SKCanvas canvas)
     {
         using var scope = Tilt(canvas);
-        Material.Hair.Model(canvas, "M120 200C108 260 92 290 98 336C102 372 76 396 82 440C87 478 116 490 104 532C140 520 160 490 152 452"
+        Material.Hair.Model(canvas, "M120 200C108 260 92 290 98 336C102 372 76 396 82 440C87 478 116 490 104 532"
+            + "C140 520 160 490 152 452"
             + "C146 420 164 396 160 358C156 316 140 290 146 200Z", 12);
-        canvas.Fill("M116 292C108 330 126 352 112 392C136 356 116 330 116 292ZM102 418C98 452 128 470 124 502C138 468 106 450 102 418Z",
+        canvas.Fill("M116 292C108 330 126 352 112 392C136 356 116 330 116 292ZM102 418C98 452 128 470 124 502"
+            + "C138 468 106 450 102 418Z",
             new Ink(Gloss).Alpha(0.75f));
         canvas.Stroke("M130 270C124 320 146 350 134 396S146 470 132 504", Material.Hair.Line.Alpha(0.6f), 2.5f);
     }
@@ -97,7 +104,8 @@ internal static class DealerHead
     {
         canvas.Fill("M8 226C8 250 18 266 17 278L4 284C12 266 6 250 8 226Z", ((Ink)Material.Skin.Shade).Alpha(0.75f).Soft(3.5f));
         canvas.Halo(0, 277, 18, 0x60FF8F80, squash: 0.7f);
-        canvas.Fill("M-15 279Q-10 278-6 283Q0 286 6 283Q10 278 15 279Q10 288 0 289Q-10 288-15 279Z", new Ink(0xFFCC7E62).Soft(0.8f));
+        canvas.Fill("M-15 279Q-10 278-6 283Q0 286 6 283Q10 278 15 279Q10 288 0 289Q-10 288-15 279Z",
+            new Ink(0xFFCC7E62).Soft(0.8f));
         canvas.Halo(-3, 270, 7, 0xD0FFFFFF);
     }
 
@@ -138,7 +146,8 @@ internal static class DealerHead
     {
         var gloss = new Ink(Gloss);
         Material.Hair.Model(canvas, Tuck, 10);
-        canvas.Fill("M-52 72C-88 80-114 124-118 178C-106 132-86 96-52 72ZM-54 94C-80 108-96 136-104 172C-92 138-78 114-54 94Z", gloss.Alpha(0.75f));
+        canvas.Fill("M-52 72C-88 80-114 124-118 178C-106 132-86 96-52 72ZM-54 94C-80 108-96 136-104 172C-92 138-78 114-54 94Z",
+            gloss.Alpha(0.75f));
         Material.Hair.Model(canvas, Sweep, 14);
         using var sweep = Shapes.Svg(Sweep);
         using var inside = canvas.Inside(sweep);

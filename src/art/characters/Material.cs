@@ -9,7 +9,7 @@ internal sealed record Material(SKColor Light, SKColor Shade, SKColor Line)
     public static readonly Material Waistcoat = new(0xFFC91F3A, 0xFF760E28, 0xFF4A0818);
     public static readonly Material Satin = new(0xFF2A2F4A, 0xFF10121F, 0xFF080912);
 
-    /// <summary>Fills a shape so that it looks round, lit from the upper left; <paramref name="depth"/> is the shade's width.</summary>
+    /// <summary>Fills a shape as if round and lit from the upper left, with a shade <paramref name="depth"/> wide.</summary>
     public void Model(SKCanvas canvas, SKPath shape, float depth = 14)
     {
         canvas.Fill(shape, Shade);

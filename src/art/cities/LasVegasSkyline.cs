@@ -1,6 +1,6 @@
 namespace Tarvo.Blackjack.Art;
 
-/// <summary>Night on the Strip: the pyramid, the iron tower and the needle behind dancing fountains, and the welcome sign.</summary>
+/// <summary>Night on the Strip: the pyramid, the iron tower and the needle behind fountains and the welcome sign.</summary>
 internal sealed class LasVegasSkyline(SKCanvas canvas) : Skyline(canvas)
 {
     private const uint Pink = 0xFFFF4FA8;

@@ -76,7 +76,8 @@ internal sealed class LondonSkyline(SKCanvas canvas) : Skyline(canvas)
         Canvas.Fill("M392 446L404 420H720V446Z", Slate);
         Canvas.Fill("M590 430V380L598 372L606 310L614 372L622 380V430Z", lit);
         Block(648, 330, 62, 120, lit);
-        Canvas.Fill("M644 450V326L650 300L656 326V450ZM702 450V326L708 300L714 326V450ZM656 332L664 318L671 332L679 316L687 332L694 318L702 332Z", lit);
+        Canvas.Fill("M644 450V326L650 300L656 326V450ZM702 450V326L708 300L714 326V450ZM656 332L664 318L671 332L679 316L687 332"
+            + "L694 318L702 332Z", lit);
         Arches(660, 346, 3, 14, 9, 44, 0xFF4A2C2C);
         Canvas.Stroke("M679 320V270", Slate, 2);
         Flags.Of("gb").Paint(Canvas, SKRect.Create(680, 270, 27, 18));

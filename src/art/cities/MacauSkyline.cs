@@ -92,7 +92,8 @@ internal sealed class MacauSkyline(SKCanvas canvas) : Skyline(canvas)
         Canvas.Fill("M-22 0Q-9-80-7-300H7Q9-80 22 0Z", Ink.Horizontal(-14, 14, SKColors.White, 0xFF6AA8AE));
         Canvas.Fill("M-7-340L-2-420V-446H2V-420L7-340Z", 0xFFDDF2F0);
         Canvas.Halo(0, -314, 70, 0x8070F0FF);
-        Canvas.Fill("M-8-280L-34-306L-38-326H-24V-342H24V-326H38L34-306L8-280Z", Ink.Horizontal(-38, 38, SKColors.White, 0xFF6AA8AE));
+        Canvas.Fill("M-8-280L-34-306L-38-326H-24V-342H24V-326H38L34-306L8-280Z",
+            Ink.Horizontal(-38, 38, SKColors.White, 0xFF6AA8AE));
         Canvas.Stroke("M-32-316H32M-20-334H20", 0xFF0C4C58, 8);
         Canvas.Stroke("M-30-316H32M-18-334H20", Lamplight, 4, 1, 6.4f);
         Canvas.Halo(0, -446, 12, 0xFFFF5040);

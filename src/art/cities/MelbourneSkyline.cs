@@ -55,7 +55,8 @@ internal sealed class MelbourneSkyline(SKCanvas canvas) : Skyline(canvas)
     private void GoldCrownedTower()
     {
         using var scope = Canvas.At(398, Shore);
-        Tower("M-42 0V-300L-32-316V-420H30V-340L42-322V0Z", Ink.Horizontal(-42, 42, 0xFF1A2678, 0xFF3A62D0, 0xFF7A90E8), 0xFFCFE8FF, 0.3f);
+        Tower("M-42 0V-300L-32-316V-420H30V-340L42-322V0Z", Ink.Horizontal(-42, 42, 0xFF1A2678, 0xFF3A62D0, 0xFF7A90E8),
+            0xFFCFE8FF, 0.3f);
         Canvas.Stroke("M-40-60H40M-40-100H40M-40-140H40M-40-180H40M-40-220H40M-40-260H40M-40-300H40", Ink.White(0.7f), 2);
         Canvas.Halo(4, -400, 80, 0x80FFC850);
         Canvas.Fill("M-18-436L34-428V-372H-18Z", Ink.Linear(-18, -436, 34, -372, 0xFFFFF0BE, 0xFFF6B830, 0xFFC9821E));
@@ -66,7 +67,8 @@ internal sealed class MelbourneSkyline(SKCanvas canvas) : Skyline(canvas)
     private void Spire()
     {
         using var scope = Canvas.At(616, Shore);
-        using var lattice = Shapes.Svg("M0-430Q-4-170-34-112Q-60-76-104-62Q-70-52-60-30Q0-66 60-30Q70-52 104-62Q60-76 34-112Q4-170 0-430Z");
+        using var lattice =
+            Shapes.Svg("M0-430Q-4-170-34-112Q-60-76-104-62Q-70-52-60-30Q0-66 60-30Q70-52 104-62Q60-76 34-112Q4-170 0-430Z");
         Block(-70, -44, 140, 44, 0xFF2A1860);
         Arches(-60, -26, 8, 15.5f, 10, 26, Lamplight);
         Canvas.Fill(lattice, new Ink(0xD040C8FF).Soft(12));

@@ -23,7 +23,8 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
     {
         Canvas.Fill("M0 196L50 170L104 160L140 176L170 214L250 226L330 208L420 250L520 268L610 306L720 326V540H0Z",
             Ink.Vertical(160, 400, 0xFF6F8FC8, 0xFF8CC4C0));
-        Canvas.Fill("M104 160L140 176L170 214L250 226L190 262L150 232L120 250L128 200ZM330 208L420 250L520 268L430 290L352 250Z", 0x50FFF2D8);
+        Canvas.Fill("M104 160L140 176L170 214L250 226L190 262L150 232L120 250L128 200ZM330 208L420 250L520 268L430 290L352 250Z",
+            0x50FFF2D8);
         Canvas.Fill("M0 250Q90 236 180 290T420 330T720 366V540H0Z", Ink.Vertical(250, 480, 0xFF5E9E72, 0xFF2B6E52));
         for (var row = 0; row < 6; row++)
             Villas(row);
@@ -34,7 +35,8 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
         Block(0, 486, Width, 3, Ink.White());
         for (var x = 2; x < Width; x += 7)
             Block(x, 488, 3, 11, 0xFFFFF8E8);
-        foreach (var (x, scale, lean) in ((float, float, float)[])[(48, 1.05f, -5), (122, 0.8f, 4), (604, 0.8f, -4), (676, 1.05f, 6)])
+        foreach (var (x, scale, lean) in
+            ((float, float, float)[])[(48, 1.05f, -5), (122, 0.8f, 4), (604, 0.8f, -4), (676, 1.05f, 6)])
             Palm(x, 498, scale, lean, 0xFF1E8A48, 0xFF7A5230);
     }
 
@@ -48,7 +50,8 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
             Canvas.Fill("M-52-60H110L122-54H100L116-26H-104Z", Ink.White());
             Canvas.Fill("M-50-52H88L94-38H-74ZM-8-74H54L59-63H-21Z", Ink.Horizontal(-70, 90, 0xFF3C7FB8, 0xFF102A4A));
             Canvas.Stroke("M-176-52L-100-42M-170-51V-40M-146-48V-37M-122-45V-34", Ink.White(), 1.6f);
-            Canvas.Fill("M-186-42Q-40-24 150-26L168 4H-130Q-164-14-186-42Z", Ink.Vertical(-34, 6, SKColors.White, SKColors.White, 0xFFB7CFE6));
+            Canvas.Fill("M-186-42Q-40-24 150-26L168 4H-130Q-164-14-186-42Z",
+                Ink.Vertical(-34, 6, SKColors.White, SKColors.White, 0xFFB7CFE6));
             Canvas.Fill("M-142-4H163L168 4H-130Z", 0xFF14305C);
             Canvas.Stroke("M-96-19h26M-56-17h26M-16-16h26M24-16h26M70-16h.1M88-16h.1", 0xFF14305C, 6);
             Canvas.Stroke("M146-26L156-58M-150 5Q-60 11 20 6T210 7", Ink.White(0.9f), 2.5f);
@@ -70,9 +73,11 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
             Block(x, y, width, 50, wall);
             Block(x + width - 8, y, 8, 50, 0x3A603050);
             Windows(SKRect.Create(x, y + 6, width - 8, 40), 7, 11, 0xB04A6480, 1);
-            Canvas.Fill(Shapes.Polygon(new(x - 3, y + 1), new(x + 6, y - 8), new(x + width - 6, y - 8), new(x + width + 3, y + 1)), 0xFFD5653C);
+            Canvas.Fill(Shapes.Polygon(new(x - 3, y + 1), new(x + 6, y - 8), new(x + width - 6, y - 8),
+                new(x + width + 3, y + 1)), 0xFFD5653C);
             for (var tree = 0; tree < 3; tree++)
-                Canvas.Dot(x + width + Scatter.Next(-8, 14), y + Scatter.Next(24, 44), Scatter.Next(7, 13), Scatter.Pick(0xFF2F8050, 0xFF4A9B58));
+                Canvas.Dot(x + width + Scatter.Next(-8, 14), y + Scatter.Next(24, 44), Scatter.Next(7, 13),
+                    Scatter.Pick(0xFF2F8050, 0xFF4A9B58));
         }
     }
 

@@ -113,7 +113,8 @@ internal abstract class Skyline(SKCanvas canvas)
     {
         using var scope = Canvas.At(x, y, scale);
         Canvas.Fill(
-            "M-120 20Q-108 6-84 8C-84-12-62-20-48-12C-44-46 6-52 18-22C34-36 62-26 62-6C78-12 94-2 96 8Q120 8 134 20Q0 28-120 20Z",
+            "M-120 20Q-108 6-84 8C-84-12-62-20-48-12C-44-46 6-52 18-22C34-36 62-26 62-6C78-12 94-2 96 8Q120 8 134 20"
+            + "Q0 28-120 20Z",
             Ink.Vertical(-34, 24, top, belly));
         Canvas.Fill("M-60 34Q40 24 170 34Q40 40-60 34Z", belly);
     }

@@ -10,7 +10,7 @@ public static class Backdrops
 
     /// <summary>
     /// The table that the dealer stands behind. Flexible: as wide as the canvas, 520 tall, on the bottom edge, with room
-    /// on its felt for the loading bar.
+    /// for the loading bar on its lowest 200.
     /// </summary>
     public static Sprite LoadingTable { get; } = Sprite.Flexible("backdrop/loading-table", PaintTable);
 
@@ -26,7 +26,8 @@ public static class Backdrops
         for (var i = 0; i < 90; i++)
         {
             var (x, y) = (scatter.Next(-0.5f, 0.5f) * size.Width, scatter.Next(-0.5f, 0.3f) * size.Height);
-            var light = new SKColor(scatter.Pick(0xFFFFC860, 0xFFFFC860, 0xFFFF70B0, 0xFF70C8FF)).Alpha(scatter.Next(0.06f, 0.26f));
+            var light = new SKColor(scatter.Pick(0xFFFFC860, 0xFFFFC860, 0xFFFF70B0, 0xFF70C8FF))
+                .Alpha(scatter.Next(0.06f, 0.26f));
             var radius = scatter.Next(8, 44);
             canvas.Dot(x, y, radius, Ink.Radial(x, y, radius, [light.Alpha(0.7f), light, light.Alpha(0)], [0, 0.82f, 1]));
         }
@@ -63,5 +64,7 @@ public static class Backdrops
 
         new TableArt(City.Monaco).DealerRail.Paint(canvas, SKRect.Create(-half, 0, size.Width, 130));
         canvas.Stroke(Shapes.Line(-half, 0, half, 0), theme.Polish(-half, 0, half, 0), 5);
+        ChipPiles.Pile(3).Paint(canvas, SKRect.Create(-530, -50, ChipPiles.Width, ChipPiles.Height));
+        ChipPiles.Pile(4).Paint(canvas, SKRect.Create(210, -50, ChipPiles.Width, ChipPiles.Height));
     }
 }

@@ -99,10 +99,12 @@ public static class Effects
     {
         var index = (int)((uint)kind % ConfettiKinds);
         SKColor[] colours = [0xFFFFD24A, Palette.Stop, 0xFF4FC3FF, Palette.Go];
-        string[] scraps = ["M8 14Q24 20 40 10V30Q24 40 8 34Z", "M24 6L38 24L24 42L10 24Z", "M12 2C44 8 10 26 42 36L36 46C0 34 32 18 8 12Z"];
+        string[] scraps =
+            ["M8 14Q24 20 40 10V30Q24 40 8 34Z", "M24 6L38 24L24 42L10 24Z", "M12 2C44 8 10 26 42 36L36 46C0 34 32 18 8 12Z"];
         var colour = colours[index % colours.Length];
         return new Sprite($"effect/confetti/{index}", 48, 48, canvas =>
-            canvas.Fill(scraps[index % scraps.Length], Ink.Linear(8, 8, 40, 40, colour.Lighter(0.4f), colour, colour.Darker(0.2f))));
+            canvas.Fill(scraps[index % scraps.Length],
+                Ink.Linear(8, 8, 40, 40, colour.Lighter(0.4f), colour, colour.Darker(0.2f))));
     }
 
     /// <summary>Light that falls off smoothly from a point; <paramref name="squash"/> flattens it.</summary>

@@ -15,7 +15,8 @@ public static class Pointers
     private static void PaintHand(SKCanvas canvas)
     {
         SKColor line = 0xFF2A3550;
-        using var glove = Shapes.Svg("M46 22C46 2 77 2 77 22V72C82 58 104 60 106 78C114 66 133 70 134 88C144 79 161 85 161 102V132"
+        using var glove =
+            Shapes.Svg("M46 22C46 2 77 2 77 22V72C82 58 104 60 106 78C114 66 133 70 134 88C144 79 161 85 161 102V132"
             + "C161 158 148 168 144 186H66C60 168 40 158 28 140L9 112C0 96 20 84 32 98L46 116Z");
         canvas.Shadow(glove, 8, 8);
         canvas.Fill(glove, Ink.Linear(50, 60, 160, 190, SKColors.White, SKColors.White, 0xFFC5D0E6));

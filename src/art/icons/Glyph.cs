@@ -20,7 +20,8 @@ internal sealed class Glyph
     public Glyph Box(float x, float y, float width, float height, float radius) =>
         Add(() => Shapes.Box(x, y, width, height, radius), 0, solid: true);
 
-    public Glyph Text(string text, float x, float y, float size) => Add(() => Lettering.Outline(text, size).At(x, y), 1, solid: true);
+    public Glyph Text(string text, float x, float y, float size) =>
+        Add(() => Lettering.Outline(text, size).At(x, y), 1, solid: true);
 
     public Glyph Sign(Suit suit) => Add(() => suit.Shape(Middle, Middle, 86), 3, solid: true);
 

@@ -25,7 +25,8 @@ internal static class Glyphs
         Icon.Goals => Of(Icon.Notebook).Line("M28 42L33 47L41 37M28 66L33 71L41 61", 6).Cut(),
         Icon.Notebook => New.Box(15, 14, 66, 78, 10).With(New.Box(32, 5, 32, 18, 7), gap: 4)
             .Line("M52 43H68M52 67H68", 7).Cut(),
-        Icon.Pencil or Icon.Edit => New.Fill("M12 84L16 64L54 26L70 42L32 80Z").Fill("M63 17L69 11Q72 8 76 12L84 20Q88 24 85 27L79 33Z"),
+        Icon.Pencil or Icon.Edit => New.Fill("M12 84L16 64L54 26L70 42L32 80Z")
+            .Fill("M63 17L69 11Q72 8 76 12L84 20Q88 24 85 27L79 33Z"),
         Icon.Location => New.Fill("M48 89Q18 58 18 38A30 30 0 0 1 78 38Q78 58 48 89Z").Disc(48, 38, 13).Cut(),
         Icon.Cards => New.With(Card, 34, 48, 0.8f, -16).With(Ace, 60, 50, 0.84f, 12, gap: 4),
         Icon.Chip => Chip.With(Of(Icon.Spade), 48, 47, 0.36f),
@@ -34,14 +35,16 @@ internal static class Glyphs
         Icon.Settings => Spokes(New.Disc(48, 48, 32), New.Fill("M42 7H54L57 22H39Z", 5), 8).Disc(48, 48, 14).Cut(),
         Icon.Profile => New.Disc(48, 29, 20).Fill("M15 85Q15 58 48 58Q81 58 81 85Z"),
         Icon.Friends => New.With(Of(Icon.Profile), 67, 44, 0.66f).With(Of(Icon.Profile), 36, 51, 0.8f, gap: 4),
-        Icon.Leaderboard => New.Box(5, 58, 26, 32, 4).Box(35, 44, 26, 46, 4).Box(65, 68, 26, 22, 4).With(Of(Icon.Star), 48, 21, 0.42f),
+        Icon.Leaderboard => New.Box(5, 58, 26, 32, 4).Box(35, 44, 26, 46, 4).Box(65, 68, 26, 22, 4)
+            .With(Of(Icon.Star), 48, 21, 0.42f),
         Icon.Tutorial => New.Fill("M48 16L90 36L48 56L6 36Z").Fill("M25 56L48 67L71 56V72Q48 90 25 72Z", 4).Line("M86 40V66", 6),
         Icon.Calendar => New.Box(9, 16, 78, 74, 11).Box(18, 38, 60, 43, 4).Cut().With(New.Line("M30 9V21M66 9V21", 9), gap: 3)
             .With(Of(Icon.Star), 48, 59, 0.4f),
 
         Icon.Sound => New.Fill("M10 37H25L46 18V78L25 59H10Z").Line("M62 35Q71 48 62 61M74 22Q96 48 74 74", 8),
         Icon.Music => New.Disc(24, 75, 15).Disc(68, 66, 15).Line("M34 74V22M78 65V13", 10).Fill("M33 20L79 10V26L33 36Z"),
-        Icon.Bell => New.Fill("M14 70Q25 60 25 40A23 23 0 0 1 71 40Q71 60 82 70Z").Disc(48, 12, 7).Fill("M38 81H58A10 10 0 0 1 38 81Z", 2),
+        Icon.Bell => New.Fill("M14 70Q25 60 25 40A23 23 0 0 1 71 40Q71 60 82 70Z").Disc(48, 12, 7)
+            .Fill("M38 81H58A10 10 0 0 1 38 81Z", 2),
         Icon.SoftSeventeen => Card.Text("17", 48, 48, 44).Cut(),
         Icon.HandCount => Bubble.Text("21", 48, 42, 46).Cut(),
         Icon.Rules => New.Fill("M8 20Q26 14 42 24V81Q26 71 8 76ZM88 20Q70 14 54 24V81Q70 71 88 76Z"),
@@ -89,7 +92,8 @@ internal static class Glyphs
         Icon.Heart => New.Sign(Suit.Hearts),
         Icon.Spade => New.Sign(Suit.Spades),
         Icon.Eye => New.Fill("M6 48C28 12 68 12 90 48C68 84 28 84 6 48Z").Ring(48, 48, 15, 9).Cut(),
-        Icon.Offline => New.Line("M9 36Q48 4 87 36M23 54Q48 33 73 54", 11).Disc(48, 73, 11).With(New.Line("M17 12L81 84", 9), gap: 4),
+        Icon.Offline => New.Line("M9 36Q48 4 87 36M23 54Q48 33 73 54", 11).Disc(48, 73, 11)
+            .With(New.Line("M17 12L81 84", 9), gap: 4),
         Icon.Globe => New.Ring(48, 48, 39, 8).Line("M48 9C22 30 22 66 48 87C74 66 74 30 48 9M13 35H83M13 61H83", 6),
 
         Icon.Rounds => New.With(Card, 27, 52, 0.64f, -24).With(Card, 48, 45, 0.66f, gap: 3).With(Ace, 68, 53, 0.66f, 24, gap: 3),

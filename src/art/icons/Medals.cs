@@ -55,7 +55,8 @@ public static class Medals
     {
         canvas.Mirrored(100, () =>
         {
-            canvas.Fill("M56 130L30 184L56 181L70 202L98 150Z", Ink.Vertical(140, 200, enamel.Darker(0.55f), enamel.Lighter(0.1f)));
+            canvas.Fill("M56 130L30 184L56 181L70 202L98 150Z",
+                Ink.Vertical(140, 200, enamel.Darker(0.55f), enamel.Lighter(0.1f)));
             canvas.Stroke("M76 142L57 179", Palette.Gold, 4);
         });
         using var scope = canvas.At(0, -10);

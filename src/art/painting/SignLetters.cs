@@ -18,7 +18,8 @@ internal static class SignLetters
             var turn = bow > 0 ? float.RadiansToDegrees(along / bow) : 0;
             var at = bow > 0 ? Shapes.Polar(0, bow, bow, turn) : new SKPoint(along, 0);
             using var letter = Shapes.Svg(data);
-            line.AddPath(letter, SKMatrix.CreateTranslation(-width / 2, -50).PostConcat(Shapes.Placement(at.X, at.Y, scale, turn)));
+            line.AddPath(letter, SKMatrix.CreateTranslation(-width / 2,
+                -50).PostConcat(Shapes.Placement(at.X, at.Y, scale, turn)));
             pen += width * scale + spacing;
         }
 
@@ -44,7 +45,8 @@ internal static class SignLetters
                 canvas.Stroke(letters, new SKColor(0xFFB9791C).Darker(depth * 0.06f), 3 * unit);
         }
 
-        canvas.Fill(letters, Ink.Linear(0, top, 0, bottom, [0xFFFFFBE4, 0xFFFFE58C, 0xFFF0B63A, 0xFFFFD968], [0, 0.4f, 0.68f, 1]));
+        canvas.Fill(letters, Ink.Linear(0, top, 0, bottom, [0xFFFFFBE4, 0xFFFFE58C, 0xFFF0B63A, 0xFFFFD968],
+            [0, 0.4f, 0.68f, 1]));
         using (canvas.Inside(letters))
         using (canvas.At(-1.2f * unit, -2 * unit))
             canvas.Stroke(letters, new Ink(0x70B06A10), 2.5f * unit);

@@ -12,13 +12,15 @@ internal static class Cloth
         canvas.Save();
         canvas.Scale(0.42f + 0.5f * size.Width / size.Height, 1);
         canvas.Wash(Ink.Radial(
-            0, 0, reach, [theme.Felt.Lighter(0.04f), theme.Felt.Mix(theme.Shade, 0.14f), theme.Felt.Mix(theme.Shade, 0.6f), theme.Shade],
+            0, 0, reach,
+            [theme.Felt.Lighter(0.04f), theme.Felt.Mix(theme.Shade, 0.14f), theme.Felt.Mix(theme.Shade, 0.6f), theme.Shade],
             [0, 0.3f, 0.66f, 1]));
         canvas.Restore();
 
         // The weave fades out towards the middle, where the cards and the lettering need quiet.
         var thread = theme.Felt.Lighter(0.5f);
-        Weave(canvas, city, size, Ink.Radial(0, 0, reach, [thread.Alpha(0.01f), thread.Alpha(0.09f), thread.Alpha(0.07f)], [0.14f, 0.5f, 1]));
+        Weave(canvas, city, size, Ink.Radial(0, 0, reach, [thread.Alpha(0.01f), thread.Alpha(0.09f), thread.Alpha(0.07f)],
+            [0.14f, 0.5f, 1]));
         Grain(canvas, 1);
     }
 
@@ -45,7 +47,8 @@ internal static class Cloth
                 + "M7 17H12Q12 24 20 25Q10 32 7 17ZM-7 17H-12Q-12 24-20 25Q-10 32-7 17ZM75-7L80 0L75 7L70 0Z"),
 
             // The starbursts of a neon sign
-            City.LasVegas => (190f, 210f, "M0-52L5-12L20-20L12-5L40 0L12 5L20 20L5 12L0 52L-5 12L-20 20L-12 5L-40 0L-12-5L-20-20L-5-12Z"
+            City.LasVegas =>
+                (190f, 210f, "M0-52L5-12L20-20L12-5L40 0L12 5L20 20L5 12L0 52L-5 12L-20 20L-12 5L-40 0L-12-5L-20-20L-5-12Z"
                 + "M95-14L99-4L110-4L101 3L104 13L95 7L86 13L89 3L80-4L91-4Z"),
 
             // Waves

@@ -38,7 +38,8 @@ internal static class FeltPrint
         canvas.Fill(band, theme.Shade.Alpha(0.3f));
         canvas.Stroke(band, ink, 3.5f);
         canvas.ArcText("INSURANCE PAYS 2 TO 1", 0, centre, radius, 36, ink, spacing: 7);
-        foreach (var (suit, turn) in ((Suit, float)[])[(Suit.Spades, 21), (Suit.Hearts, 17.5f), (Suit.Diamonds, -17.5f), (Suit.Clubs, -21)])
+        foreach (var (suit, turn) in
+            ((Suit, float)[])[(Suit.Spades, 21), (Suit.Hearts, 17.5f), (Suit.Diamonds, -17.5f), (Suit.Clubs, -21)])
         {
             var at = Shapes.Polar(0, centre, radius, 180 + turn);
             using var sign = suit.Shape(at.X, at.Y, 30, turn);
@@ -52,7 +53,8 @@ internal static class FeltPrint
         canvas.Dot(0, 0, 118, Ink.Radial(0, 0, 118, theme.Shade.Alpha(0.12f), theme.Shade.Alpha(0.36f)));
         canvas.Ring(0, 0, 118, ink, 5);
         canvas.Ring(0, 0, 96, ink.Alpha(0.6f), 2);
-        canvas.Around(0, 0, 32, i => canvas.Fill(i % 4 == 0 ? "M0-113L5-106L0-99L-5-106Z" : "M0-109L2.5-106L0-103L-2.5-106Z", ink));
+        canvas.Around(0, 0, 32, i => canvas.Fill(i % 4 == 0 ? "M0-113L5-106L0-99L-5-106Z" : "M0-109L2.5-106L0-103L-2.5-106Z",
+            ink));
         Crests.Paint(canvas, city, 0, 0, 0.76f, theme.Print.Alpha(0.3f));
     }
 }

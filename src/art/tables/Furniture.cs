@@ -37,7 +37,8 @@ internal static class Furniture
 
     public static void ShoeCover(SKCanvas canvas, City city, TableTheme theme)
     {
-        using var lid = Shapes.Svg("M-85-145H85Q105-145 105-125V84H84Q76 84 74 72C68 26 42 8 0 8C-42 8-68 26-74 72Q-76 84-84 84H-105"
+        using var lid =
+            Shapes.Svg("M-85-145H85Q105-145 105-125V84H84Q76 84 74 72C68 26 42 8 0 8C-42 8-68 26-74 72Q-76 84-84 84H-105"
             + "V-125Q-105-145-85-145Z");
         canvas.Shadow(lid, 6, 8, 0.6f);
         canvas.Fill(lid, Ink.Linear(-90, -145, 70, 90, theme.Leather.Lighter(0.14f), theme.Leather, theme.Leather.Darker(0.55f)));

@@ -1,7 +1,7 @@
 namespace Tarvo.Blackjack.Art;
 
 /// <summary>A table's edge: an inlaid strip between two beads of metal, and behind it a padded, stitched bolster.</summary>
-/// <remarks>It is painted along a circle, with the middle of the felt's edge at the origin and depth running away from it.</remarks>
+/// <remarks>It follows a circle. The middle of the felt's edge is the origin, and depth runs away from the felt.</remarks>
 internal sealed class Rail(SKCanvas canvas, City city, TableTheme theme)
 {
     private const float InlayDepth = 46;
@@ -50,7 +50,8 @@ internal sealed class Rail(SKCanvas canvas, City city, TableTheme theme)
             Cloth.Grain(canvas, 0.8f);
         }
 
-        Band(0, InlayDepth, Across((0, theme.Wood.Darker(0.4f)), (18, theme.Wood.Lighter(0.08f)), (InlayDepth, theme.Wood.Darker(0.3f))));
+        Band(0, InlayDepth, Across((0, theme.Wood.Darker(0.4f)), (18, theme.Wood.Lighter(0.08f)),
+            (InlayDepth, theme.Wood.Darker(0.3f))));
         Inlay(InlayDepth / 2);
         foreach (var depth in (float[])[0, InlayDepth])
         {
@@ -155,7 +156,8 @@ internal sealed class Rail(SKCanvas canvas, City city, TableTheme theme)
     private void Stud(float radius)
     {
         canvas.Dot(0, 2, radius + 1, Ink.Black(0.6f));
-        canvas.Dot(0, 0, radius, Ink.Radial(-3, -4, radius * 1.5f, theme.Metal.Lighter(0.8f), theme.Metal, theme.Metal.Darker(0.7f)));
+        canvas.Dot(0, 0, radius, Ink.Radial(-3, -4, radius * 1.5f, theme.Metal.Lighter(0.8f), theme.Metal,
+            theme.Metal.Darker(0.7f)));
     }
 
     private void Crease(string path)
@@ -219,6 +221,7 @@ internal sealed class Rail(SKCanvas canvas, City city, TableTheme theme)
     {
         var outer = _radius + stops[^1].Depth;
         return Ink.Radial(
-            0, -_radius, outer, [.. stops.Select(stop => stop.Colour)], [.. stops.Select(stop => (_radius + stop.Depth) / outer)]);
+            0, -_radius, outer, [.. stops.Select(stop => stop.Colour)],
+            [.. stops.Select(stop => (_radius + stop.Depth) / outer)]);
     }
 }

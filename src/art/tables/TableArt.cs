@@ -13,7 +13,7 @@ public sealed class TableArt(City city)
     public const float DealerRailHeight = 130;
 
     /// <summary>The size of a card that lies in the shoe or the discard tray, centred on the piece.</summary>
-    public static readonly Vector2 RestingCardSize = new(160, 224);
+    public static readonly Vector2 RestingCardSize = new Vector2(CardArt.Width, CardArt.Height) * 0.8f;
 
     private readonly TableTheme _theme = TableTheme.Of(city);
 
@@ -26,7 +26,7 @@ public sealed class TableArt(City city)
     /// </summary>
     public Sprite PlayerRail => Sprite.Flexible(Name(), (canvas, size) => new Rail(canvas, city, _theme).PaintPlayers(size));
 
-    /// <summary>Flexible: as wide as the canvas, <see cref="DealerRailHeight"/> tall, under the top bar; the last 45 is shadow.</summary>
+    /// <summary>Flexible: canvas-wide, <see cref="DealerRailHeight"/> tall with its shadow, under the top bar.</summary>
     public Sprite DealerRail => Sprite.Flexible(Name(), (canvas, size) => new Rail(canvas, city, _theme).PaintDealers(size));
 
     /// <summary>480 by 150, at (540, 250).</summary>

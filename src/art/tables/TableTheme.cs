@@ -8,7 +8,8 @@ namespace Tarvo.Blackjack.Art;
 /// <param name="Wood">The rail's inlay and the furniture.</param>
 /// <param name="Metal">Beading and fittings.</param>
 /// <param name="Print">The ink on the felt.</param>
-internal sealed record TableTheme(string Name, SKColor Felt, SKColor Shade, SKColor Leather, SKColor Wood, SKColor Metal, SKColor Print)
+internal sealed record TableTheme(
+    string Name, SKColor Felt, SKColor Shade, SKColor Leather, SKColor Wood, SKColor Metal, SKColor Print)
 {
     public static TableTheme Of(City city) => city switch
     {
@@ -21,5 +22,6 @@ internal sealed record TableTheme(string Name, SKColor Felt, SKColor Shade, SKCo
 
     /// <summary>Polished metal that catches the light several times between two points.</summary>
     public Ink Polish(float x0, float y0, float x1, float y1) =>
-        Ink.Linear(x0, y0, x1, y1, Metal.Darker(0.3f), Metal.Lighter(0.6f), Metal.Darker(0.12f), Metal.Lighter(0.35f), Metal.Darker(0.35f));
+        Ink.Linear(x0, y0, x1, y1, Metal.Darker(0.3f), Metal.Lighter(0.6f), Metal.Darker(0.12f), Metal.Lighter(0.35f),
+            Metal.Darker(0.35f));
 }
