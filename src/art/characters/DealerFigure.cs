@@ -42,8 +42,7 @@ internal static class DealerFigure
         canvas.Restore();
 
         Material.Shirt.Model(canvas, "M-116 464C-160 464-182 488-200 530C-226 590-270 660-290 716"
-            + "C-298 744-246 812-204 862L-156 822"
-            + "C-174 786-196 752-210 728C-180 690-140 640-112 596Z", 22);
+            + "C-298 744-246 812-204 862L-156 822C-174 786-196 752-210 728C-180 690-140 640-112 596Z", 22);
         canvas.Stroke("M-210 728Q-226 722-244 726M-206 736Q-222 740-232 750", Material.Shirt.Line.Alpha(0.6f), 2.4f);
         Garter(canvas, -182, 594, 32);
         Torso(canvas);

@@ -94,9 +94,8 @@ public static class CityArt
         }
 
         canvas.Stroke(card, theme.Polish(0, 0, CardWidth, CardHeight), 12);
-        using var name = SignLetters.Outline(theme.Name, 68, spacing: 6, bow: 2200);
         using (canvas.At(CardWidth / 2, 702))
-            canvas.Gild(name, 68, theme.Felt.Darker(0.5f));
+            canvas.Gild(theme.Name, 68, spacing: 6, bow: 2200, theme.Felt.Darker(0.5f));
     }
 
     /// <summary>Turns all that is painted in the scope to a cold dusk when the city is locked.</summary>

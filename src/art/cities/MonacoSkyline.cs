@@ -35,8 +35,8 @@ internal sealed class MonacoSkyline(SKCanvas canvas) : Skyline(canvas)
         Block(0, 486, Width, 3, Ink.White());
         for (var x = 2; x < Width; x += 7)
             Block(x, 488, 3, 11, 0xFFFFF8E8);
-        foreach (var (x, scale, lean) in
-            ((float, float, float)[])[(48, 1.05f, -5), (122, 0.8f, 4), (604, 0.8f, -4), (676, 1.05f, 6)])
+        (float X, float Scale, float Lean)[] palms = [(48, 1.05f, -5), (122, 0.8f, 4), (604, 0.8f, -4), (676, 1.05f, 6)];
+        foreach (var (x, scale, lean) in palms)
             Palm(x, 498, scale, lean, 0xFF1E8A48, 0xFF7A5230);
     }
 

@@ -5,16 +5,19 @@ public static class Backdrops
     /// <summary>How far above the bottom of the canvas <see cref="LoadingTable"/> hides all that stands behind it.</summary>
     public const float LoadingTableEdge = 400;
 
-    /// <summary>A casino's hall out of focus. Flexible and opaque: stretch it over the whole canvas.</summary>
-    public static Sprite Loading { get; } = Sprite.Flexible("backdrop/loading", PaintHall, isOpaque: true);
+    /// <summary>
+    /// A lit stage. Flexible and opaque: stretch it over the whole canvas. On one 1920 tall, the logo's centre goes at y 300
+    /// and the dealer's at y 1150.
+    /// </summary>
+    public static Sprite Loading { get; } = Sprite.Flexible("backdrop/loading", PaintStage, isOpaque: true);
 
     /// <summary>
     /// The table that the dealer stands behind. Flexible: as wide as the canvas, 520 tall, on the bottom edge, with room
-    /// for the loading bar on its lowest 200.
+    /// for the loading bar on its lowest 190.
     /// </summary>
     public static Sprite LoadingTable { get; } = Sprite.Flexible("backdrop/loading-table", PaintTable);
 
-    private static void PaintHall(SKCanvas canvas, SKSize size)
+    private static void PaintStage(SKCanvas canvas, SKSize size)
     {
         using var scope = canvas.At(size.Width / 2, size.Height * 0.5f);
         canvas.Wash(Ink.Radial(0, 0, size.Height * 0.62f, 0xFF3E6FD0, 0xFF27358E, 0xFF171650, 0xFF090A22));
@@ -64,7 +67,7 @@ public static class Backdrops
 
         new TableArt(City.Monaco).DealerRail.Paint(canvas, SKRect.Create(-half, 0, size.Width, 130));
         canvas.Stroke(Shapes.Line(-half, 0, half, 0), theme.Polish(-half, 0, half, 0), 5);
-        ChipPiles.Pile(3).Paint(canvas, SKRect.Create(-530, -50, ChipPiles.Width, ChipPiles.Height));
-        ChipPiles.Pile(4).Paint(canvas, SKRect.Create(210, -50, ChipPiles.Width, ChipPiles.Height));
+        ChipPiles.Pile(3).Paint(canvas, SKRect.Create(-530, -24, ChipPiles.Width, ChipPiles.Height));
+        ChipPiles.Pile(4).Paint(canvas, SKRect.Create(210, -24, ChipPiles.Width, ChipPiles.Height));
     }
 }

@@ -7,10 +7,10 @@ public static class Pointers
     public static readonly Vector2 HandTip = new(62, 6);
 
     /// <summary>A white-gloved hand, 170 by 230, that points up.</summary>
-    public static Sprite Hand { get; } = new("pointer/hand", 170, 230, PaintHand) { Bleed = 24 };
+    public static Sprite Hand { get; } = new("pointer/hand", 170, 230, PaintHand) { Bleed = 32 };
 
     /// <summary>A golden arrow, 130 by 160, that points down.</summary>
-    public static Sprite Arrow { get; } = new("pointer/arrow", 130, 160, PaintArrow) { Bleed = 24 };
+    public static Sprite Arrow { get; } = new("pointer/arrow", 130, 160, PaintArrow) { Bleed = 32 };
 
     private static void PaintHand(SKCanvas canvas)
     {

@@ -19,10 +19,10 @@ public static class Titles
         });
         Wordmark(canvas);
     })
-    { Bleed = 30 };
+    { Bleed = 44 };
 
     /// <summary>The logo, 1000 by 480: the name in front of an ace, a jack and a spade.</summary>
-    public static Sprite Logo { get; } = new("title/logo", 1000, 480, PaintLogo) { Bleed = 30, Detail = 1.2f };
+    public static Sprite Logo { get; } = new("title/logo", 1000, 480, PaintLogo) { Bleed = 44, Detail = 1.2f };
 
     private static void PaintLogo(SKCanvas canvas)
     {
@@ -63,10 +63,9 @@ public static class Titles
 
     private static void Wordmark(SKCanvas canvas)
     {
-        using var word = SignLetters.Outline(Name, 116, bow: 2400);
         canvas.Save();
         canvas.Scale(1, 1.16f);
-        canvas.Gild(word, 116, Crimson);
+        canvas.Gild(Name, 116, spacing: 4, bow: 2400, Crimson);
         canvas.Restore();
         canvas.Twinkle(-404, -34, 36, SKColors.White);
         canvas.Twinkle(232, -56, 26, SKColors.White);

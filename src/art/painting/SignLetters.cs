@@ -18,25 +18,32 @@ internal static class SignLetters
             var turn = bow > 0 ? float.RadiansToDegrees(along / bow) : 0;
             var at = bow > 0 ? Shapes.Polar(0, bow, bow, turn) : new SKPoint(along, 0);
             using var letter = Shapes.Svg(data);
-            line.AddPath(letter, SKMatrix.CreateTranslation(-width / 2,
-                -50).PostConcat(Shapes.Placement(at.X, at.Y, scale, turn)));
+            var centred = SKMatrix.CreateTranslation(-width / 2, -50);
+            line.AddPath(letter, centred.PostConcat(Shapes.Placement(at.X, at.Y, scale, turn)));
             pen += width * scale + spacing;
         }
 
         return line.Detach();
     }
 
-    /// <summary>Paints letters as thick, polished gold standing on a plate of <paramref name="backing"/>.</summary>
-    public static void Gild(this SKCanvas canvas, SKPath letters, float height, SKColor backing)
+    /// <summary>Paints a bowed word at the origin as thick, polished gold on a plate of <paramref name="backing"/>.</summary>
+    public static void Gild(this SKCanvas canvas, string word, float height, float spacing, float bow, SKColor backing)
     {
+        using var letters = Outline(word, height, spacing, bow);
+        var reach = float.RadiansToDegrees((letters.Bounds.Width / 2 - height * 0.6f) / bow);
+        using var spine = Shapes.Arc(0, bow, bow, -reach, 2 * reach);
         var unit = height / 100;
         var (top, bottom) = (letters.Bounds.Top, letters.Bounds.Bottom);
         using (canvas.At(0, 14 * unit))
             canvas.Stroke(letters, Ink.Black(0.5f).Soft(8 * unit), 38 * unit);
         using (canvas.At(0, 4 * unit))
         {
-            canvas.Stroke(letters, Ink.Gold(top, bottom + 20 * unit), 43 * unit);
-            canvas.Stroke(letters, Ink.Vertical(top, bottom, backing, backing.Darker(0.5f)), 36 * unit);
+            var rim = Ink.Gold(top, bottom + 20 * unit);
+            canvas.Stroke(letters, rim, 43 * unit);
+            canvas.Stroke(spine, rim, 107 * unit);
+            var plate = Ink.Vertical(top, bottom, backing, backing.Darker(0.5f));
+            canvas.Stroke(letters, plate, 36 * unit);
+            canvas.Stroke(spine, plate, height);
         }
 
         for (var depth = 7; depth > 0; depth--)

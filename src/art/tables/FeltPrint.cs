@@ -38,8 +38,8 @@ internal static class FeltPrint
         canvas.Fill(band, theme.Shade.Alpha(0.3f));
         canvas.Stroke(band, ink, 3.5f);
         canvas.ArcText("INSURANCE PAYS 2 TO 1", 0, centre, radius, 36, ink, spacing: 7);
-        foreach (var (suit, turn) in
-            ((Suit, float)[])[(Suit.Spades, 21), (Suit.Hearts, 17.5f), (Suit.Diamonds, -17.5f), (Suit.Clubs, -21)])
+        (Suit, float)[] signs = [(Suit.Spades, 21), (Suit.Hearts, 17.5f), (Suit.Diamonds, -17.5f), (Suit.Clubs, -21)];
+        foreach (var (suit, turn) in signs)
         {
             var at = Shapes.Polar(0, centre, radius, 180 + turn);
             using var sign = suit.Shape(at.X, at.Y, 30, turn);

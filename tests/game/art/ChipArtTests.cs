@@ -31,12 +31,6 @@ public class ChipArtTests
     {
         Sprite[] sprites = [ChipArt.Piece(5), ChipArt.Button(5), .. Enumerable.Range(0, ChipPiles.Count).Select(ChipPiles.Pile)];
 
-        Assert.All(sprites, sprite =>
-        {
-            var print = new Print(sprite, 1, (int)sprite.Bleed);
-            var rim = print.Points(0, 0, print.Width, print.Height)
-                .Where(at => at.X == 0 || at.Y == 0 || at.X == print.Width - 1 || at.Y == print.Height - 1);
-            Assert.InRange(rim.Max(at => print[at.X, at.Y].Alpha), 0, 3);
-        });
+        Assert.All(sprites, sprite => Assert.InRange(Print.RimAlpha(sprite), 0, 3));
     }
 }

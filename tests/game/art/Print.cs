@@ -25,6 +25,15 @@ internal sealed class Print
     public static float Distance(SKColor a, SKColor b) =>
         new Vector3(a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue).Length();
 
+    /// <summary>The strongest paint on the edge of all that the sprite may cover: what a cut-off shape leaves there.</summary>
+    public static int RimAlpha(Sprite sprite, int spare = 0)
+    {
+        var print = new Print(sprite, 1, (int)sprite.Bleed + spare);
+        return print.Points(0, 0, print.Width, print.Height)
+            .Where(at => at.X == 0 || at.Y == 0 || at.X == print.Width - 1 || at.Y == print.Height - 1)
+            .Max(at => print[at.X, at.Y].Alpha);
+    }
+
     public IEnumerable<(int X, int Y)> Points(int left, int top, int right, int bottom) =>
         from y in Enumerable.Range(top, bottom - top)
         from x in Enumerable.Range(left, right - left)

@@ -3,7 +3,6 @@ namespace Tarvo.Playtest;
 /// <summary>Contact sheets of the cards and the chips.</summary>
 public sealed class CardExhibit : IExhibit
 {
-    private const int Gap = 24;
     private const float FanStep = 64;
 
     private static readonly SKColor Felt = new(0xFF14714C);
@@ -22,15 +21,15 @@ public sealed class CardExhibit : IExhibit
         foreach (var (name, face) in decks)
         {
             var faces = from suit in Enum.GetValues<Suit>() from rank in Enumerable.Range(0, 13) select face(suit, rank);
-            Sheet(gallery, $"art-faces-{name}", 13, Felt, [.. faces]);
+            gallery.Contacts($"art-faces-{name}", 13, Felt, [.. faces]);
         }
 
-        Sheet(gallery, "art-fans", 3, Felt, [.. decks.Select(deck => SmallFan(deck.Name, deck.Face))]);
-        Sheet(gallery, "art-backs", 8, Felt, [.. CardBacks.Defaults, .. CardBacks.Styles, CardArt.CutCard]);
-        Sheet(gallery, "art-card-tiles", 8, Palette.Navy, [.. CardTiles.Fronts.Values, .. CardTiles.Backs.Values]);
-        Sheet(gallery, "art-chips", 8, Felt,
+        gallery.Contacts("art-fans", 3, Felt, [.. decks.Select(deck => SmallFan(deck.Name, deck.Face))]);
+        gallery.Contacts("art-backs", 8, Felt, [.. CardBacks.Defaults, .. CardBacks.Styles, CardArt.CutCard]);
+        gallery.Contacts("art-card-tiles", 8, Palette.Navy, [.. CardTiles.Fronts.Values, .. CardTiles.Backs.Values]);
+        gallery.Contacts("art-chips", 8, Felt,
             [.. ChipArt.Denominations.Select(ChipArt.Button), .. ChipArt.Denominations.Select(ChipArt.Piece)]);
-        Sheet(gallery, "art-chip-piles", 4, Palette.Navy, [.. Enumerable.Range(0, ChipPiles.Count).Select(ChipPiles.Pile)]);
+        gallery.Contacts("art-chip-piles", 4, Palette.Navy, [.. Enumerable.Range(0, ChipPiles.Count).Select(ChipPiles.Pile)]);
     }
 
     /// <summary>A tight hand of six, at the size that a window of 540 by 960 shows it.</summary>
@@ -45,17 +44,4 @@ public sealed class CardExhibit : IExhibit
                 face(card.Suit, card.Rank).Paint(canvas, place);
             }
         });
-
-    private static void Sheet(Gallery gallery, string name, int columns, SKColor ground, Sprite[] sprites)
-    {
-        var size = sprites[0].Size;
-        var (stepX, stepY) = ((int)size.X + Gap, (int)size.Y + Gap);
-        var rows = (sprites.Length + columns - 1) / columns;
-        gallery.Sheet(name, Gap + columns * stepX, Gap + rows * stepY, canvas =>
-        {
-            canvas.Wash(ground);
-            foreach (var (i, sprite) in sprites.Index())
-                sprite.Paint(canvas, SKRect.Create(Gap + i % columns * stepX, Gap + i / columns * stepY, size.X, size.Y));
-        });
-    }
 }

@@ -36,6 +36,24 @@ public sealed class Gallery(string folder)
     public void Sheet(string name, int width, int height, Action<SKCanvas> paint) =>
         Save(name, width, height, () => new Image(new Sprite(name, width, height, paint)));
 
+    /// <summary>Saves sprites in a grid, each at its own size in the middle of a cell that holds the largest.</summary>
+    public void Contacts(string name, int columns, SKColor ground, Sprite[] sprites)
+    {
+        const int gap = 24;
+        var cell = sprites.Select(sprite => sprite.Size).Aggregate(Vector2.Max);
+        var (stepX, stepY) = ((int)cell.X + gap, (int)cell.Y + gap);
+        var rows = (sprites.Length + columns - 1) / columns;
+        Sheet(name, gap + columns * stepX, gap + rows * stepY, canvas =>
+        {
+            canvas.Wash(ground);
+            foreach (var (i, sprite) in sprites.Index())
+            {
+                var at = new Vector2(gap + i % columns * stepX, gap + i / columns * stepY) + (cell - sprite.Size) / 2;
+                sprite.Paint(canvas, SKRect.Create(at.X, at.Y, sprite.Size.X, sprite.Size.Y));
+            }
+        });
+    }
+
     private int Render(string only)
     {
         Directory.CreateDirectory(folder);
