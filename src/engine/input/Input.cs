@@ -43,6 +43,7 @@ public sealed class Input
     private Vector2 _pressedAt;
     private bool _isPointerDown;
     private long? _lastUsedFrame;
+    private long? _lastTouchFrame;
 
     internal Input(Host host) => _host = host;
 
@@ -57,6 +58,9 @@ public sealed class Input
     /// <summary>Whether the player is pressing the screen, or has pressed, scrolled or typed since the last frame.</summary>
     public bool IsInUse => _isPointerDown || _host.FrameCount - _lastUsedFrame <= 1;
 
+    /// <summary>Whether the player is pressing the screen, or has pressed it since the last frame.</summary>
+    public bool IsTouched => _isPointerDown || _host.FrameCount - _lastTouchFrame <= 1;
+
     /// <summary>The topmost widget that stops the pointer at a point.</summary>
     public Widget? HitTest(Vector2 screen)
     {
@@ -70,6 +74,7 @@ public sealed class Input
         _pressed = HitTest(screen);
         _pressedAt = screen;
         _isPointerDown = true;
+        _lastTouchFrame = _host.FrameCount;
         NoteUse();
         if (_pressed != Focused)
             Focus(null);

@@ -1,0 +1,23 @@
+using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Privacy;
+using Tarvo.ZuriPlatform.SignInWithApple;
+using Tarvo.ZuriPlatform.Social;
+
+namespace Tarvo.CoreTemplate.Privacy;
+
+/// <summary>Signs a removed account out everywhere, and wipes all that the game has stored.</summary>
+public sealed class AccountDeleteHandler(ISocialManager socialManager, ISignInWithAppleManager signInWithAppleManager)
+    : IAccountDeleteHandler
+{
+    public void OnAccountDeleted()
+    {
+        socialManager.Logout();
+        if (signInWithAppleManager.IsCurrentPlatformSupported)
+            signInWithAppleManager.Logout();
+        UserModel.ClearKeychain();
+
+        // Live objects still hold the account, and would write it back with their next change or at quit.
+        Preferences.Seal();
+        Preferences.DeleteAll();
+    }
+}
