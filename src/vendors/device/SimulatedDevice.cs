@@ -14,6 +14,8 @@ public sealed class SimulatedDevice : IDeviceInfoPlugin
 
     private readonly Host _host = Host.Current;
 
+    internal string AdId => DeriveUuid("advertising id");
+
     public string GetOSVersion() => "14";
 
     public int GetSdkInt() => 34;
@@ -31,7 +33,10 @@ public sealed class SimulatedDevice : IDeviceInfoPlugin
         _host.Post(() => callback.OnSuccess(AppScope, DeriveUuid("app set id")));
 
     public void GetAdvertisingIdInfo(IAdvertisingIdInfoCallback callback) =>
-        _host.Post(() => callback.OnSuccess(new AdvertisingId(DeriveUuid("advertising id"))));
+        _host.Post(() => callback.OnSuccess(new AdvertisingId(AdId)));
+
+    /// <summary>An id by which a vendor knows this phone.</summary>
+    internal string DeriveId(string purpose) => Convert.ToHexStringLower(Derive(purpose, bytes: 16));
 
     private string DeriveUuid(string purpose) => new Guid(Derive(purpose, bytes: 16)).ToString();
 
