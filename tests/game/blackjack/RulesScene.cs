@@ -1,8 +1,10 @@
+using System.Reflection;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Marketing;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Blackjack.Tests.Rules;
@@ -31,6 +33,8 @@ internal sealed class RulesScene : Install, IAdReadiness
         scene.Container.Bind(new UserSettingsController());
         scene.Container.Bind<IAdReadiness>(this);
         scene.Container.Bind(UserModel.Load()).AcceptGdpr();
+        var marketing = scene.Container.Bind(DispatchProxy.Create<IMarketingManager, FirstArguments>());
+        MarketingEvents = ((FirstArguments)marketing).Seen;
         Scenes.Open(scene);
         Step();
     }
@@ -38,6 +42,7 @@ internal sealed class RulesScene : Install, IAdReadiness
     public BlackjackMaster Engine { get; }
     public ScriptedTable Table { get; }
     public WindowCanvas Windows { get; }
+    public List<object?> MarketingEvents { get; }
     public GameDataCommunicator Data => Engine.GameData;
     public bool IsRewardedReady { get; set; } = true;
     public bool IsInterstitialReady => false;
@@ -48,6 +53,17 @@ internal sealed class RulesScene : Install, IAdReadiness
         var window = Assert.IsType<Blank<T>>(Windows.Current);
         window.Close();
         return window.Properties;
+    }
+
+    private class FirstArguments : DispatchProxy
+    {
+        public List<object?> Seen { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            Seen.Add(args![0]);
+            return null;
+        }
     }
 
     private sealed class Blank<T>(string id) : Window<T>(id) where T : WindowProperties, new()

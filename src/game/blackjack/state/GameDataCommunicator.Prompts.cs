@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
+using Tarvo.ZuriPlatform.RateUs;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Blackjack.GamePlay;
@@ -72,6 +73,14 @@ public sealed partial class GameDataCommunicator
             PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties { WhereComesPopup = whereFrom });
         Preferences.SetDate(RateUsShownDateKey, Today);
         SetFlag(AllowRateUsKey, false);
+    }
+
+    public void RateUsCall() => RateUsManager.ShowRatePopup(RateUsActionComplete);
+
+    public void RateUsActionComplete(MessageState answer)
+    {
+        if (answer == MessageState.Rated)
+            SetFlag(RatingDoneKey, true);
     }
 
     /// <summary>At most once a day, from an interval after it was first asked, and only until the player has signed in.</summary>

@@ -115,7 +115,7 @@ public sealed partial class GameDataCommunicator
         if (FirstRoundKeys.ElementAtOrDefault(locationIndex - 1) is not { } key || Preferences.GetBool(key))
             return;
 
-        MarketingEventDue?.Invoke($"location{locationIndex + 1}_round1_completed");
+        _marketingManager?.TrackEvent($"location{locationIndex + 1}_round1_completed");
         Preferences.SetBool(key, true);
         Preferences.Save();
     }

@@ -5,6 +5,7 @@ using Tarvo.Blackjack.UserProfile;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Logging;
+using Tarvo.ZuriPlatform.Marketing;
 
 namespace Tarvo.Blackjack.GamePlay;
 
@@ -19,10 +20,8 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     private UserDecksModel _decks = null!;
     private UserSettingsController _settings = null!;
     private UserModel _userModel = null!;
+    private IMarketingManager? _marketingManager;
     private IAdReadiness? _ads;
-
-    public event Action<string>? MarketingEventDue;
-    public event Action<string>? RouteDue;
 
     /// <summary>From the deal until the round has finished; styles, locations and the tutorial wait meanwhile.</summary>
     public bool IsRoundPlaying { get; set; }
@@ -44,10 +43,10 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     /// <remarks>A service whose start-up failed is not bound, and the table plays without it.</remarks>
     public void Construct(
         WindowCanvas windowCanvas, UserProfileModel profile, UserDecksModel decks, UserSettingsController settings,
-        UserModel userModel, IAdReadiness? ads = null)
+        UserModel userModel, IMarketingManager? marketingManager = null, IAdReadiness? ads = null)
     {
         (_windowCanvas, _profile, _decks, _settings, _userModel) = (windowCanvas, profile, decks, settings, userModel);
-        _ads = ads;
+        (_marketingManager, _ads) = (marketingManager, ads);
         WinRates = new WinRates(blackjackMaster.CardManager, profile);
     }
 
@@ -82,7 +81,7 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     {
         Change(_profile.SetBlackjacks, value);
         if (value is 1 or 3 or 5 or 7 or 10 or 15)
-            MarketingEventDue?.Invoke(value == 1 ? "bj_1_round_completed" : $"bj_{value}_rounds_completed");
+            _marketingManager?.TrackEvent(value == 1 ? "bj_1_round_completed" : $"bj_{value}_rounds_completed");
     }
 
     public void SetCurrentXP(int xp)

@@ -126,6 +126,18 @@ public class RoundTests
         Assert.Equal((2, 24 + 11, 1), (game.Profile.Level, game.Profile.Xp, game.Profile.DoubleDownWins));
     }
 
+    [Fact]
+    public void Marketing_hears_of_each_milestone_once()
+    {
+        using var game = new RulesScene();
+        GameEvents.FireEventOnLocationSelected(1);
+
+        for (var round = 0; round < 4; round++)
+            game.Table.Play(250, "As 6s Kc Th");
+
+        Assert.Equal(["bj_1_round_completed", "location2_round1_completed", "bj_3_rounds_completed"], game.MarketingEvents);
+    }
+
     [Theory]
     [InlineData("6s 5c", "Ad", false, HandMove.Hit)]
     [InlineData("6s 5c", "Ad", true, HandMove.Double)]

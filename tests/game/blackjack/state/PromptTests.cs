@@ -3,6 +3,7 @@ using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Store;
+using Tarvo.ZuriPlatform.RateUs;
 
 namespace Tarvo.Blackjack.Tests.Rules;
 
@@ -48,6 +49,9 @@ public class PromptTests
 
         game.Profile.SetLevel(11);
         Assert.True(game.Data.IsReadyToShowRateUsPopup());
+
+        game.Data.RateUsActionComplete(MessageState.Rated);
+        Assert.False(game.Data.IsReadyToShowRateUsPopup());
     }
 
     [Fact]

@@ -99,6 +99,26 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
     }
 
     [Fact]
+    public void The_reload_for_a_late_read_waits_for_the_round_and_for_open_windows()
+    {
+        using var game = new RulesScene(server: shared.Server.Url);
+        var routes = new List<string>();
+        game.Data.RouteDue += routes.Add;
+
+        game.Data.IsRoundPlaying = true;
+        game.Profile.SaveRemote();
+        game.Until(() => game.Profile.IsReloadDue).Wait(1);
+        game.Data.IsRoundPlaying = false;
+        game.Windows.OpenWindow(UiScreenIds.Window_Store);
+        game.Wait(1);
+        Assert.Empty(routes);
+
+        game.Windows.CloseAllWindows();
+        game.Wait(1);
+        Assert.Equal(["/Preloader"], routes);
+    }
+
+    [Fact]
     public void A_phone_that_was_cut_off_reads_again_before_it_pushes()
     {
         using var phone = NewPhone().Start();
