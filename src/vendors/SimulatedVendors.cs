@@ -1,8 +1,16 @@
 using Tarvo.Vendors.Ads;
 using Tarvo.Vendors.Analytics;
+using Tarvo.Vendors.Android;
+using Tarvo.Vendors.Apple;
 using Tarvo.Vendors.Attribution;
+using Tarvo.Vendors.Consent;
+using Tarvo.Vendors.Facebook;
+using Tarvo.Vendors.Messaging;
+using Tarvo.Vendors.Notifications;
 using Tarvo.Vendors.RemoteConfig;
+using Tarvo.Vendors.Review;
 using Tarvo.Vendors.Store;
+using Tarvo.Vendors.Support;
 
 namespace Tarvo.Vendors;
 
@@ -23,6 +31,17 @@ public static class SimulatedVendors
         Offer<IAppServices, SimulatedAnalytics>();
         Offer<IAppAnalytics, SimulatedAnalytics>();
         Offer<ICrashReporter, SimulatedAnalytics>();
+        Offer<IFacebook, SimulatedFacebook>();
+        Offer<IAudienceNetwork, SimulatedAudienceNetwork>();
+        Offer<IAppleAuth, UnsupportedAppleAuth>();
+        Offer<IInAppReviewPlugin, SimulatedReview>();
+        Offer<ISupportDesk, SimulatedSupportDesk>();
+        Offer<IConsentPlatform, SimulatedConsent>();
+        Offer<ISharedPreferences, SimulatedConsent>();
+        Offer<ICloudMessaging, SimulatedMessaging>();
+        Offer<IPushListenerPlugin, SimulatedMessaging>();
+        Offer<IPermissions, SimulatedPermissions>();
+        Offer<INotificationCenter, SimulatedNotificationCenter>();
     }
 
     private static void Offer<TVendor, TSimulated>() where TVendor : class where TSimulated : class, TVendor, new()

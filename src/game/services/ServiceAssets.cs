@@ -1,3 +1,4 @@
+using Tarvo.CoreTemplate.Privacy;
 using Tarvo.Vendors.Facebook;
 using Tarvo.ZuriPlatform.Helpshift.Addons;
 using Tarvo.ZuriPlatform.RateUs;
@@ -9,6 +10,7 @@ public static class ServiceAssets
 {
     public static void Register()
     {
+        Assets.AddTemplate(PrivacyAccountDeletedViewController.ResourcePath, () => new PrivacyAccountDeletedViewController());
         Assets.Add(FacebookSettings.ResourcePath, new FacebookSettings(AppId: "simulated"));
         Assets.Add(FirebaseMessagingSettings.ResourcePath, new FirebaseMessagingSettings());
         Assets.Add(RateUsSettings.ResourcePath, new RateUsSettings());

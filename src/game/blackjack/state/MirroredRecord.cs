@@ -111,7 +111,8 @@ internal sealed class MirroredRecord
     /// <summary>The user that the next request will speak for; none when offline or when identification fails.</summary>
     public async Task<string?> IdentifyAsync()
     {
-        if (!Utilities.IsConnectedToInternet())
+        // The preferences are sealed once the account has been removed, and then nothing of it may leave the device.
+        if (!Utilities.IsConnectedToInternet() || Preferences.IsSealed)
             return null;
         if (!_client.AuthorizationHandler.IsIdentified && !(await _client.IdentifyAsync(0)).IsSuccess)
             return null;

@@ -47,6 +47,9 @@ public interface IGoalPacks
 
     /// <summary>Drops the pending toasts of jobs that have been claimed meanwhile.</summary>
     void RemoveShownNotificationFromList();
+
+    /// <summary>A goal or a pack bonus that waits to be claimed; the reward is -1 when there is none.</summary>
+    (long Reward, string Description) GetJobDescriptionForDailyTaskLocalNotification();
 }
 
 public interface IGoalsButton

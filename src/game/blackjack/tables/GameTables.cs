@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Store;
@@ -29,6 +30,7 @@ public static class GameTables
         TimeRewardConfig.Table,
         CustomizationConfig.Table,
         GamePushNotificationRequestConfig.Table,
+        LocalNotificationConfig.Table,
         EntryFunnelWinRateConfig.Table,
     ];
 

@@ -165,6 +165,8 @@ public class PromptTests
 
         public (int PackId, IReadOnlyList<JobState> Jobs) GetOngoingProgress() => (PackId, Jobs);
 
+        public (long Reward, string Description) GetJobDescriptionForDailyTaskLocalNotification() => (-1, "");
+
         public void RemoveShownNotificationFromList()
         {
         }

@@ -1,0 +1,5 @@
+namespace Tarvo.CoreTemplate.Privacy;
+
+public sealed record SuccessfulScheduleAppleAccountDeletionSignal;
+
+public sealed record SuccessfulCancelAppleAccountDeletionSignal;
