@@ -8,6 +8,7 @@ public sealed class BlackjackApp(LaunchSettings launch) : App
     protected override void BeforeFirstScene()
     {
         Host.Current.Container.Bind(launch);
+        OutsideServices.Install();
         Assets.AddTemplate(FirstScene, () => new Scene());
     }
 }

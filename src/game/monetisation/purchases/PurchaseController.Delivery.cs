@@ -79,15 +79,12 @@ public sealed partial class PurchaseController
 
         var before = profile.Chips;
         Guard.Run(() => succeed?.Invoke(product));
-        if (profile.Chips <= before)
+        if (profile.Chips <= before && PackOf(product) is { } pack)
+            Guard.Run(profile.AddChips, pack.Value);
+        if (profile.Chips <= before && profile.Chips < long.MaxValue)
         {
-            if (PackOf(product) is not { } pack)
-            {
-                Logger.Warning("Purchase '{Id:l}' has no pack in the shop, and stays unfinished", product.Id);
-                return;
-            }
-
-            profile.AddChips(pack.Value);
+            Logger.Warning("Purchase '{Id:l}' could not be credited, and stays unfinished", product.Id);
+            return;
         }
 
         profile.SaveLocal();

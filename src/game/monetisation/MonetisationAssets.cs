@@ -6,7 +6,7 @@ using ZuriPlatform.AmazonPublishingServices.Scripts;
 namespace Tarvo.Blackjack;
 
 /// <summary>This build's settings assets for ads and attribution. Their keys and ids are the simulated vendors' and open nothing.</summary>
-public static class MonetisationSettings
+public static class MonetisationAssets
 {
     private const string ConversionValues = """
         {
@@ -45,7 +45,7 @@ public static class MonetisationSettings
         .. new[] { 5, 6, 7, 8, 10, 12, 15 }.Select(count => $"{count}_video_ads_viewed"),
     ];
 
-    public static void AddAssets()
+    public static void Register()
     {
         Assets.Add(ApplovinAdvertisingConfig.AssetPath, new ApplovinAdvertisingConfig("simulated-mediation-key",
         [
