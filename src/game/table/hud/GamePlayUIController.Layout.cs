@@ -1,0 +1,113 @@
+using Tarvo.Blackjack.Popups;
+using static Tarvo.Blackjack.GamePlay.TableLayout;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+public sealed partial class GamePlayUIController
+{
+    private const float DealButtonSpacing = 240;
+    private const float MoveButtonSpacing = 220;
+    private const float SideButtonX = 462;
+    private const float SideButtonY = 478;
+
+    public GamePlayUIController()
+    {
+        const float besideHand = HandX - CardArt.Width / 2 - 22;
+        const float overHand = PlayerCardsY + CardArt.Height / 2 + 12;
+        Add(WorldCanvas).With(
+            Tray = new ChipTray(SmallChipOffer()).AmongChips(0, TrayY),
+            CardCounterPanel.Fill().With(
+                DealerCardCounter.AmongChips(besideHand, 0),
+                PlayerCardCounter.AmongChips(besideHand, PlayerCardsY),
+                SplitedCardCounter1.AmongChips(SplitHand1X + 32, overHand),
+                SplitedCardCounter2.AmongChips(SplitHand2X + 32, overHand)));
+
+        Add(new ScreenCanvas()).Add(GameCanvas).With(
+            PlacingBetLabel.Hidden().OnTable(0, 780).With(
+                Kit.Headline("Place your bet").Also(label => label.Style = label.Style with { AllCaps = true, LetterSpacing = 3 }),
+                new Image(PlayArt.Marker).Sized(54, 36).Nudged(0, -74)),
+            DealButtonPanel = ButtonRow(
+                ClearButton = TableButton("Clear", Icon.Clear, Tone.Neutral, () => ClearButtonCall()),
+                DealButton = TableButton("Deal", Icon.Deal, Tone.Go, DealButtonCall),
+                AllInButton = new AllInButtonAnimation(TableButton("All in", Icon.AllIn, Tone.Raise, AllInButtonCall)).Hidden()),
+            MoveButtonPanel = ButtonRow(
+                StandButton = MoveButton(HandMove.Stand, Icon.Stand, Tone.Stop, StandButtonCall),
+                SplitButton = MoveButton(HandMove.Split, Icon.Split, Tone.Split, SplitButtonCall),
+                DoubleButton = MoveButton(HandMove.Double, Icon.Double, Tone.Raise, DoubleButtonCall),
+                HitButton = MoveButton(HandMove.Hit, Icon.Hit, Tone.Go, HitButtonCall)),
+            InsuranceButtonPanel = ButtonRow(
+                NoInsureButton = TableButton("No insurance", Icon.Close, Tone.Stop, NoInsureButtonCall).Wide(330).Nudged(-177, 0),
+                InsureButton = TableButton("Insure", Icon.Insurance, Tone.Go, InsureButtonCall).Wide(330).Nudged(177, 0)),
+            SideButtonPanel = new Widget().Fill().Hidden().With(
+                AutoDealButton = new SideButton("Auto deal", Icon.AutoDeal, "Auto", AutoDealButtonCall).OnTable(-SideButtonX, ButtonsY),
+                StopAutoDealButton = new SideButton("Stop auto deal", Icon.Pause, "Stop", StopAutoDealButtonCall)
+                    .OnTable(-SideButtonX, SideButtonY).Hidden()),
+            HintButton = new SideButton("Hint", Icon.Hint, "Hint", HintButtonCall).OnTable(SideButtonX, SideButtonY).Hidden(),
+            ResultPanel);
+    }
+
+    /// <summary>Holds the buttons, and is 1080 wide on any screen.</summary>
+    public Widget GameCanvas { get; } = new Widget().FillHeight().Wide(1080);
+
+    /// <summary>Holds the tray, the counters and the stakes, over the cards.</summary>
+    public WorldSpaceCanvas WorldCanvas { get; } = new(ChipUnit) { DrawLayer = 2 };
+
+    public ChipTray Tray { get; }
+    public SimpleFadeAnimator PlacingBetLabel { get; } = new();
+    public ResultBanner ResultPanel { get; } = new();
+
+    public Widget DealButtonPanel { get; }
+    public KitButton ClearButton { get; }
+    public KitButton DealButton { get; }
+    public AllInButtonAnimation AllInButton { get; }
+
+    public Widget MoveButtonPanel { get; }
+    public KitButton StandButton { get; }
+    public KitButton SplitButton { get; }
+    public KitButton DoubleButton { get; }
+    public KitButton HitButton { get; }
+    public SideButton HintButton { get; }
+
+    public Widget InsuranceButtonPanel { get; }
+    public KitButton InsureButton { get; }
+    public KitButton NoInsureButton { get; }
+
+    public Widget SideButtonPanel { get; }
+    public SideButton AutoDealButton { get; }
+    public SideButton StopAutoDealButton { get; }
+
+    public Widget CardCounterPanel { get; } = new();
+    public HandCounter DealerCardCounter { get; } = new(growsFrom: Anchor.Right);
+    public HandCounter PlayerCardCounter { get; } = new(growsFrom: Anchor.Right);
+    public HandCounter SplitedCardCounter1 { get; } = new(growsFrom: Anchor.Bottom);
+    public HandCounter SplitedCardCounter2 { get; } = new(growsFrom: Anchor.Bottom);
+
+    private static Widget ButtonRow(params Widget[] buttons) =>
+        new Widget().OnTable(0, IsWide ? ButtonsY - 12 : ButtonsY).Hidden().With(buttons);
+
+    private static KitButton TableButton(string text, Icon icon, Tone tone, Action onClick) =>
+        Kit.MoveButton(text, icon, tone, onClick).Wide(208);
+
+    private static void LayOutRow(float spacing, params Widget[] buttons)
+    {
+        foreach (var (index, button) in buttons.Index())
+            button.AnchoredPosition = new Vector2((index - (buttons.Length - 1) / 2f) * spacing, 0);
+    }
+
+    private static Widget SmallChipOffer() => new Widget().With(
+        Kit.Row(Space.Large,
+            Kit.Button("Free chips", Tone.Ad, FreeChipButton, Icon.Ad).Wide(440),
+            Kit.Button("Buy chips", Tone.Go, BuyChipButton, Icon.Store).Wide(440)).Scaled(1 / ChipUnit));
+
+    private KitButton MoveButton(HandMove move, Icon icon, Tone tone, Action onClick) =>
+        TableButton($"{move}", icon, tone, onClick).With(
+            _hintImages[move] = new SimpleFadeAnimator().Named("Hinted").Fill().Faded(0).With(
+                new Image(PlayArt.Halo).Fill(),
+                Kit.Medal(Icon.Hint, 72).CenteredAt(Anchor.Top, 0, 22)));
+
+    private void FitIn()
+    {
+        DealerCardCounter.AnchoredPosition = DealerCardCounter.AnchoredPosition with { Y = DealerCardsY / ChipUnit };
+        ResultPanel.OnTable(0, IsWide ? Display.Height / 2 + 152 : (PlayerCardsY + DealerCardsY) / 2);
+    }
+}

@@ -1,0 +1,197 @@
+using Tarvo.Blackjack.Sound;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+/// <summary>Puts the round engine on the table: it shows each step, and asks for the next when the motion has ended.</summary>
+/// <remarks>At most one step is in flight. A step that waits for the player is answered by the HUD instead.</remarks>
+public sealed partial class GamePlayController : Node, ITableController
+{
+    private const float CardThickness = 0.01f;
+
+    private readonly List<SingleCardBehavior> _dealerCards = [];
+    private readonly List<SingleCardBehavior> _hand1Cards = [];
+    private readonly List<SingleCardBehavior> _hand2Cards = [];
+    private readonly List<SingleCardBehavior> _cutCard = [];
+    private BlackjackMaster _master = null!;
+    private GamePlayUIController _hud = null!;
+    private GameDataCommunicator _gameData = null!;
+    private AudioManager _audio = null!;
+
+    public GamePlayController() => Add(View);
+
+    public TableView View { get; } = new();
+
+    public IReadOnlyList<SingleCardBehavior> DealerCards => _dealerCards;
+    public IReadOnlyList<SingleCardBehavior> Hand1Cards => _hand1Cards;
+    public IReadOnlyList<SingleCardBehavior> Hand2Cards => _hand2Cards;
+
+    private bool IsSecondHandInPlay => _master.PlayingHandIndex() != 0;
+
+    public void ControlResetTable()
+    {
+        var wasClearing = IsClearing;
+        AbandonSequence();
+        foreach (var cards in (List<SingleCardBehavior>[])[_dealerCards, _hand1Cards, _hand2Cards, _cutCard])
+            DestroyCards(cards);
+        RemoveAllChipStack();
+        ReloadSettings();
+        View.ShowCardBack(_master.CardManager.GetCardBackTexture());
+        _hud.ResetUI();
+
+        // The round that was being cleared away is still owed its save and its prompts.
+        if (wasClearing)
+            FinishRound();
+    }
+
+    public void ReloadSettings()
+    {
+        View.InsuranceBanner.Active = _master.CanGetInsurance;
+        View.DealerMustHitBanner.Active = _master.DealerMustHitSoft17;
+        View.DealerMustStandBanner.Active = !_master.DealerMustHitSoft17;
+        _hud.CardCounterPanel.Active = _master.HandCountActive;
+    }
+
+    public void ControlStartRound()
+    {
+        _autoDealWait?.Stop();
+        IsRedealingPause = false;
+        _levelBeforeRound = _gameData.GetLevel();
+        _gameData.SetRoundPlayed(_gameData.GetRoundPlayed() + 1);
+    }
+
+    public void ControlHitCard(BlackjackHand hand) => StepAfter(DealCard(hand));
+
+    public void ControlCutCardShown()
+    {
+        var card = TakeFromShoe(_cutCard, View.CutCardPoint);
+        card.SetupForCutCard();
+        var target = View.CutCardPoint.Position + Vector3.UnitY * CardThickness * _dealerCards.Count;
+        StepAfter(card.HitTo(target, TableView.RestingScale).AsTask());
+    }
+
+    public void ControlSplitPlayerHands()
+    {
+        SplitCards().Forget();
+        StepAfter(SplitStake());
+    }
+
+    public void ControlAvailableMoveShown() => _hud.ShowAvailableMoves();
+
+    public void ControlDealer2ndCardCheck() => StepAfter(_dealerCards[1].LookUp());
+
+    public void ControlDealer2ndCardShown() => StepAfter(TurnHoleCard());
+
+    public void ControlPayerHandSwitch()
+    {
+        ActiveSplitedPlayingHand();
+        _hud.UpdateHandsCardCount();
+        _master.UpdateAndCheckRoundStates();
+    }
+
+    public void ControlInsuranceOptionShown() => _hud.ShowInsurancePanel();
+
+    public void ControlInsuranceClaim(bool claim) => StepAfter(claim ? PlaceInsurance() : Task.CompletedTask);
+
+    public void ControlInsuranceResult(bool insuranceWin) =>
+        StepAfter(Settle(InsuranceChipStack!, Payout.ForInsurance(InsuranceChipStack!.TotalValue, insuranceWin)));
+
+    public void ControlResultShown(BlackjackHand hand)
+    {
+        _gameData.RecordResult(hand.Status);
+        if (hand.Status == HandStatus.Blackjack)
+        {
+            Add(new BlackJackAnimation()).SetupForCard(hand.Cards[0], hand.Cards[1]);
+            _audio.PlayBlackJack();
+        }
+
+        StepAfter(Settle(StakeInPlay, Payout.ForHand(StakeInPlay.TotalValue, StakeInPlay.IsDouble, hand.Status)));
+    }
+
+    protected override void OnCreated()
+    {
+        _master = Scenes.Require<BlackjackMaster>();
+        _hud = Scenes.Require<GamePlayUIController>();
+        _gameData = Scenes.Require<GameDataCommunicator>();
+        _audio = Scenes.Require<AudioManager>();
+    }
+
+    private static void DestroyCards(List<SingleCardBehavior> cards)
+    {
+        cards.ForEach(card => card.Destroy());
+        cards.Clear();
+    }
+
+    private void StepAfter(Task motion) => Run(async routine =>
+    {
+        await routine.WaitFor(motion);
+        _master.UpdateAndCheckRoundStates();
+    });
+
+    private SingleCardBehavior TakeFromShoe(List<SingleCardBehavior> cards, Node point)
+    {
+        var card = point.Add(new SingleCardBehavior());
+        card.LieIn(View.ShoeDisplayCard);
+        cards.Add(card);
+        _audio.Play("GiveCard");
+        return card;
+    }
+
+    private async Task DealCard(BlackjackHand hand)
+    {
+        var (cards, point, counter) = hand switch
+        {
+            { Holder: HandHolder.Dealer } => (_dealerCards, View.DealerCardPoint, _hud.DealerCardCounter),
+            { IsSplited: false } => (_hand1Cards, View.PlayerCardPoint, _hud.PlayerCardCounter),
+            _ when IsSecondHandInPlay => (_hand2Cards, View.SplitHandCardPoint2, _hud.SplitedCardCounter2),
+            _ => (_hand1Cards, View.SplitHandCardPoint1, _hud.SplitedCardCounter1),
+        };
+        var fan = new Vector3(hand.IsSplited ? 0.33f : 0.4f, CardThickness, 0) * cards.Count;
+        var card = TakeFromShoe(cards, point);
+        card.SetupForCard(hand.Cards[^1]);
+        await card.HitTo(point.Position + fan);
+
+        var isHoleCard = hand is { Cards.Count: 2, Is2ndCardFaceDown: true };
+        if (!isHoleCard)
+            _audio.Play("FlipCard");
+        await card.FlipFace(faceUp: !isHoleCard, animated: !isHoleCard);
+        counter.Active = true;
+        _hud.UpdateHandsCardCount();
+    }
+
+    private async Task TurnHoleCard()
+    {
+        _audio.Play("FlipCard");
+        await _dealerCards[1].FlipFace(faceUp: true, animated: true);
+        _hud.UpdateHandsCardCount();
+    }
+
+    private async Task SplitCards()
+    {
+        var (first, second) = (_hand1Cards[0], _hand1Cards[1]);
+        _hand1Cards.Remove(second);
+        _hand2Cards.Add(second);
+        _hud.PlayerCardCounter.Active = false;
+        _hud.UpdateHandsCardCount();
+
+        first.SplitTo(View.SplitHandCardPoint1.Position);
+        await second.SplitTo(View.SplitHandCardPoint2.Position);
+        _hud.SplitedCardCounter1.Active = _hud.SplitedCardCounter2.Active = true;
+        ActiveSplitedPlayingHand();
+    }
+
+    private void ActiveSplitedPlayingHand()
+    {
+        _hand1Cards.ForEach(card => card.ActivePlaying(!IsSecondHandInPlay));
+        _hand2Cards.ForEach(card => card.ActivePlaying(IsSecondHandInPlay));
+        _hud.SplitedCardCounter1.IsInPlay = !IsSecondHandInPlay;
+        _hud.SplitedCardCounter2.IsInPlay = IsSecondHandInPlay;
+    }
+
+    private async Task Settle(ChipStackBehavior stake, Payout payout)
+    {
+        _audio.MusicVolumeAdjust();
+        _audio.Play(payout.IsWon || payout.Status == HandStatus.Push ? "Win" : "Lost");
+        await WaitFor(_hud.ShowResult(payout.Status, forInsurance: stake == InsuranceChipStack));
+        await HandOverChipStack(stake, payout);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Tarvo.Blackjack.GamePlay;
+
+/// <summary>Where things lie on the table, in canvas units: x from the middle of the screen, y from its bottom edge.</summary>
+/// <remarks>The player's side is fixed. The dealer's side hangs under the top bar, and so moves with the ad banner.</remarks>
+public static class TableLayout
+{
+    public const float UnitsPerWorld = 194.4f;
+
+    /// <summary>Canvas units to one unit of the world-space canvas that holds the stakes, the tray and the counters.</summary>
+    public const float ChipUnit = 1.65f;
+
+    public const float TopBarHeight = 156;
+    public const float TrayY = 104;
+    public const float ButtonsY = 300;
+    public const float StakesY = 530;
+    public const float PlayerCardsY = 830;
+
+    /// <summary>The centres of a hand's first card.</summary>
+    public const float HandX = -44;
+
+    public const float SplitHand1X = -392;
+    public const float SplitHand2X = 128;
+
+    /// <summary>The lower edge of the top bar.</summary>
+    public static float Top => Display.Height - SafeArea.TopInset - TopBarHeight;
+
+    public static float DealerCardsY => MathF.Max(Top - 320, PlayerCardsY + 320);
+
+    /// <summary>A wide screen's buttons are smaller by this factor.</summary>
+    public static float ButtonScale => IsWide ? Ratio / 1.7f : 1;
+
+    public static bool IsWide => Ratio < 1.5f;
+
+    private static float Ratio => Display.Height / Display.Width;
+
+    /// <summary>Nearly overhead, so that a card which lifts grows more than it travels.</summary>
+    public static Camera NewCamera() => new() { UnitsPerWorld = UnitsPerWorld, Eye = new Vector3(0, 20, -3) };
+
+    /// <summary>Places a widget of the screen, or of a world-space canvas with the screen's units.</summary>
+    public static T OnTable<T>(this T widget, float x, float y) where T : Widget => widget.CenteredAt(Anchor.Bottom, x, y);
+
+    /// <summary>Places a widget of the stakes' canvas.</summary>
+    public static T AmongChips<T>(this T widget, float x, float y) where T : Widget => widget.OnTable(x / ChipUnit, y / ChipUnit);
+
+    /// <summary>A dark capsule around a number, for the stakes' canvas.</summary>
+    public static Image Capsule(Label text, float height)
+    {
+        var size = height / ChipUnit;
+        return Kit.Pill(text.FontSize(size * 0.66f), size);
+    }
+}

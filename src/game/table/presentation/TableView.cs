@@ -1,0 +1,129 @@
+using static Tarvo.Blackjack.GamePlay.TableLayout;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+/// <summary>The table itself: felt, rails, printed rules, shoe and discard tray, and the points where cards are laid.</summary>
+public sealed class TableView : Node, ILocationView
+{
+    /// <summary>Of a card in the shoe or on the discard pile.</summary>
+    public const float RestingScale = 0.8f;
+
+    private const float FurnitureTurn = 24;
+    private const int PileLayers = 16;
+
+    private readonly List<(Image Image, Func<TableArt, Sprite> Pick)> _pieces = [];
+    private readonly Image _dealerRail;
+    private readonly Image _rack;
+    private readonly Image _discardTray;
+    private readonly Image _shoe;
+    private readonly Image _shoeCover;
+    private readonly Image _emblem;
+
+    public TableView()
+    {
+        // The felt lies just under height zero, and hides the part of the discard pile that has sunk through it.
+        Add(new WorldSpaceCanvas().Also(felt => felt.LocalPosition = new Vector3(0, -0.002f, 0))).With(
+            Piece(art => art.Felt).Fill(-1),
+            _emblem = Piece(art => art.Emblem),
+            Piece(art => art.PayoutArc).OnTable(0, 1200),
+            DealerMustHitBanner = Piece(art => art.MustHitBanner).OnTable(0, 1135),
+            DealerMustStandBanner = Piece(art => art.MustStandBanner).OnTable(0, 1135),
+            InsuranceBanner = Piece(art => art.InsuranceBanner).OnTable(0, 1083),
+            Piece(art => art.BetCircle).OnTable(0, StakesY),
+            Piece(art => art.PlayerRail).FillWidth(-1, -1).Tall(TableArt.PlayerRailHeight).At(Anchor.Bottom, 0, -1),
+            _dealerRail = Piece(art => art.DealerRail).FillWidth(-1, -1).Tall(TableArt.DealerRailHeight),
+            _rack = Piece(art => art.ChipRack),
+            _discardTray = Piece(art => art.DiscardTray).Turned(FurnitureTurn),
+            _shoe = Piece(art => art.ShoeBase).Turned(-FurnitureTurn),
+            _shoeCover = Piece(art => art.ShoeCover).Turned(-FurnitureTurn).Also(cover => cover.DrawLayer = 1),
+            ShufflingCardLabel.Hidden().OnTable(0, 900).Also(label => label.DrawLayer = 1).With(
+                new Image(PlayArt.Band(Tone.Neutral)).Sized(760, 120).Also(band => band.Scaling = Scaling.Stretch),
+                Kit.Headline("Shuffling cards")));
+
+        ShoeDisplayCard.LocalRotation = new Vector3(0, FurnitureTurn, 180);
+        CardStack.LocalRotation = new Vector3(0, -FurnitureTurn, 0);
+        CardStack.With(Enumerable.Range(0, PileLayers).Select(layer =>
+            RestingCard().Placed(0, (float)layer / PileLayers).Also(card => card.Front = PlayArt.PileLayer)));
+        CardStack.Add(CardStackTopCard.Placed(0, 1));
+        this.With(ShoeDisplayCard, CardStack, CutCardPoint, DealerCardPoint, PlayerCardPoint, SplitHandCardPoint1, SplitHandCardPoint2);
+    }
+
+    public Widget InsuranceBanner { get; }
+    public Widget DealerMustHitBanner { get; }
+    public Widget DealerMustStandBanner { get; }
+    public SimpleFadeAnimator ShufflingCardLabel { get; } = new();
+
+    public Quad ShoeDisplayCard { get; } = RestingCard();
+
+    /// <summary>The discard pile, one world unit tall.</summary>
+    public Node CardStack { get; } = new();
+
+    public Quad CardStackTopCard { get; } = RestingCard();
+
+    // Cards are children of their point, so they follow when the table is rearranged.
+    public Node DealerCardPoint { get; } = new();
+    public Node PlayerCardPoint { get; } = new();
+    public Node SplitHandCardPoint1 { get; } = new();
+    public Node SplitHandCardPoint2 { get; } = new();
+    public Node CutCardPoint { get; } = new();
+
+    public void ShowLocation(int assetIndex)
+    {
+        var art = new TableArt((City)assetIndex);
+        foreach (var (image, pick) in _pieces)
+            image.Sprite = pick(art);
+    }
+
+    public void ShowCardBack(Sprite back) => ShoeDisplayCard.Back = CardStackTopCard.Front = back;
+
+    protected override void OnEnabled()
+    {
+        FitIn();
+        GameEvents.OnRemovedAds += FitIn;
+    }
+
+    protected override void OnDisabled() => GameEvents.OnRemovedAds -= FitIn;
+
+    private static Quad RestingCard() =>
+        new(CardArt.Width * RestingScale / UnitsPerWorld, CardArt.Height * RestingScale / UnitsPerWorld);
+
+    private Image Piece(Func<TableArt, Sprite> pick)
+    {
+        var image = new Image(pick(new TableArt(City.Monaco)));
+        _pieces.Add((image, pick));
+        return image;
+    }
+
+    private void FitIn()
+    {
+        const float printTop = 1240;
+        var (corner, furnitureY) = (Display.Width / 2 - 150, Top - 160);
+        _dealerRail.At(Anchor.Bottom, 0, Top - TableArt.DealerRailHeight + 4);
+        _rack.OnTable(0, Top - 92);
+        _discardTray.OnTable(-corner, furnitureY);
+        _shoe.OnTable(corner, furnitureY);
+        _shoeCover.OnTable(corner, furnitureY);
+
+        var room = Top - 180 - printTop;
+        _emblem.OnTable(0, printTop + room / 2).Scale = MathF.Min(1, room / _emblem.Height);
+        _emblem.Active = _emblem.Scale > 0.6f;
+
+        Lay(ShoeDisplayCard, corner, furnitureY, height: 0.3f);
+        Lay(CardStack, -corner, furnitureY, height: 0);
+        Lay(CutCardPoint, 24 - corner, furnitureY - 300);
+        Lay(DealerCardPoint, HandX, DealerCardsY);
+        Lay(PlayerCardPoint, HandX, PlayerCardsY);
+        Lay(SplitHandCardPoint1, SplitHand1X, PlayerCardsY);
+
+        // Higher than any card of the first hand, so that a long first hand slides under the second's index.
+        Lay(SplitHandCardPoint2, SplitHand2X, PlayerCardsY, height: 0.14f);
+    }
+
+    private void Lay(Node node, float x, float y, float height = 0.02f)
+    {
+        var place = Scene!.Camera.ScreenToWorld(new Vector2(Display.Width / 2 + x, y), height);
+
+        // The pile's height is the count of its cards, which a new layout does not change.
+        node.Position = node == CardStack ? place with { Y = node.Position.Y } : place;
+    }
+}
