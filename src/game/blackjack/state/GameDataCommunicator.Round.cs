@@ -52,6 +52,9 @@ public sealed partial class GameDataCommunicator
         Round.CurrentRoundTotalBet = ChipMath.Add(Round.CurrentRoundTotalBet, amount);
     }
 
+    /// <summary>The marketing partner hears of an installation's first deal, and of no other.</summary>
+    public void ReportFirstDeal() => ReportOnce("first_time_game_open", "first_game_action");
+
     /// <summary>Notes the result of a hand as the table shows it. Insurance has none.</summary>
     public void RecordResult(HandStatus status)
     {
@@ -112,10 +115,16 @@ public sealed partial class GameDataCommunicator
 
     private void ReportFirstRoundAt(int locationIndex)
     {
-        if (FirstRoundKeys.ElementAtOrDefault(locationIndex - 1) is not { } key || Preferences.GetBool(key))
+        if (FirstRoundKeys.ElementAtOrDefault(locationIndex - 1) is { } key)
+            ReportOnce(key, $"location{locationIndex + 1}_round1_completed");
+    }
+
+    private void ReportOnce(string key, string marketingEvent)
+    {
+        if (Preferences.GetBool(key))
             return;
 
-        _marketingManager?.TrackEvent($"location{locationIndex + 1}_round1_completed");
+        _marketingManager?.TrackEvent(marketingEvent);
         Preferences.SetBool(key, true);
         Preferences.Save();
     }

@@ -42,7 +42,7 @@ public sealed class ChipTray : Widget
             _scroll.Content.Add(button.At(Anchor.Left, index * ChipsButtonBehavior.Pitch));
 
         // Chips show from edge to edge of any screen, but the row's ends come to rest inside the visible width.
-        var screenWidth = Display.Width / ChipUnit;
+        var screenWidth = ScreenSize.X / ChipUnit;
         _scroll.Content.Width = _buttons.Count * ChipsButtonBehavior.Pitch;
         _scroll.Padding = Insets.Symmetric((screenWidth - MathF.Min(VisibleWidth, _scroll.Content.Width)) / 2, 0);
         _scroll.Offset = OffsetOf(centred);

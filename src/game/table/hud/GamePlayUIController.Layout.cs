@@ -8,7 +8,6 @@ public sealed partial class GamePlayUIController
     private const float DealButtonSpacing = 240;
     private const float MoveButtonSpacing = 220;
     private const float SideButtonX = 462;
-    private const float SideButtonY = 478;
 
     public GamePlayUIController()
     {
@@ -22,10 +21,14 @@ public sealed partial class GamePlayUIController
                 SplitedCardCounter1.AmongChips(SplitHand1X + 32, overHand),
                 SplitedCardCounter2.AmongChips(SplitHand2X + 32, overHand)));
 
-        Add(new ScreenCanvas()).Add(GameCanvas).With(
+        Add(new WorldSpaceCanvas(Zoom) { DrawLayer = 5 }).With(
+            ResultPanel,
             PlacingBetLabel.Hidden().OnTable(0, 780).With(
                 Kit.Headline("Place your bet").Also(label => label.Style = label.Style with { AllCaps = true, LetterSpacing = 3 }),
-                new Image(PlayArt.Marker).Sized(54, 36).Nudged(0, -74)),
+                new Image(PlayArt.Marker).Sized(54, 36).Nudged(0, -74)));
+
+        var (rowY, overRowY) = (ButtonsY * Zoom, ButtonsY * Zoom + 178 * ButtonScale);
+        Add(new ScreenCanvas()).Add(GameCanvas).With(
             DealButtonPanel = ButtonRow(
                 ClearButton = TableButton("Clear", Icon.Clear, Tone.Neutral, () => ClearButtonCall()),
                 DealButton = TableButton("Deal", Icon.Deal, Tone.Go, DealButtonCall),
@@ -39,18 +42,17 @@ public sealed partial class GamePlayUIController
                 NoInsureButton = TableButton("No insurance", Icon.Close, Tone.Stop, NoInsureButtonCall).Wide(330).Nudged(-177, 0),
                 InsureButton = TableButton("Insure", Icon.Insurance, Tone.Go, InsureButtonCall).Wide(330).Nudged(177, 0)),
             SideButtonPanel = new Widget().Fill().Hidden().With(
-                AutoDealButton = new SideButton("Auto deal", Icon.AutoDeal, "Auto", AutoDealButtonCall).OnTable(-SideButtonX, ButtonsY),
+                AutoDealButton = new SideButton("Auto deal", Icon.AutoDeal, "Auto", AutoDealButtonCall).OnTable(-SideButtonX, rowY),
                 StopAutoDealButton = new SideButton("Stop auto deal", Icon.Pause, "Stop", StopAutoDealButtonCall)
-                    .OnTable(-SideButtonX, SideButtonY).Hidden()),
-            HintButton = new SideButton("Hint", Icon.Hint, "Hint", HintButtonCall).OnTable(SideButtonX, SideButtonY).Hidden(),
-            ResultPanel);
+                    .OnTable(-SideButtonX, overRowY).Hidden()),
+            HintButton = new SideButton("Hint", Icon.Hint, "Hint", HintButtonCall).OnTable(SideButtonX, overRowY).Hidden());
     }
 
     /// <summary>Holds the buttons, and is 1080 wide on any screen.</summary>
     public Widget GameCanvas { get; } = new Widget().FillHeight().Wide(1080);
 
     /// <summary>Holds the tray, the counters and the stakes, over the cards.</summary>
-    public WorldSpaceCanvas WorldCanvas { get; } = new(ChipUnit) { DrawLayer = 2 };
+    public WorldSpaceCanvas WorldCanvas { get; } = new(ChipUnit * Zoom) { DrawLayer = 2 };
 
     public ChipTray Tray { get; }
     public SimpleFadeAnimator PlacingBetLabel { get; } = new();
@@ -82,8 +84,7 @@ public sealed partial class GamePlayUIController
     public HandCounter SplitedCardCounter1 { get; } = new(growsFrom: Anchor.Bottom);
     public HandCounter SplitedCardCounter2 { get; } = new(growsFrom: Anchor.Bottom);
 
-    private static Widget ButtonRow(params Widget[] buttons) =>
-        new Widget().OnTable(0, IsWide ? ButtonsY - 12 : ButtonsY).Hidden().With(buttons);
+    private static Widget ButtonRow(params Widget[] buttons) => new Widget().OnTable(0, ButtonsY * Zoom).Hidden().With(buttons);
 
     private static KitButton TableButton(string text, Icon icon, Tone tone, Action onClick) =>
         Kit.MoveButton(text, icon, tone, onClick).Wide(208);
@@ -108,6 +109,6 @@ public sealed partial class GamePlayUIController
     private void FitIn()
     {
         DealerCardCounter.AnchoredPosition = DealerCardCounter.AnchoredPosition with { Y = DealerCardsY / ChipUnit };
-        ResultPanel.OnTable(0, IsWide ? Display.Height / 2 + 152 : (PlayerCardsY + DealerCardsY) / 2);
+        ResultPanel.OnTable(0, (PlayerCardsY + DealerCardsY) / 2);
     }
 }

@@ -5,7 +5,7 @@ using Tarvo.VivuRadaRavaroza.Analytics;
 namespace Tarvo.Blackjack.GamePlay;
 
 /// <summary>The table's heads-up display: every button and label over the felt. It turns taps into stakes and moves.</summary>
-public sealed partial class GamePlayUIController : Node
+public sealed partial class GamePlayUIController : Node, IAutoDealSwitch
 {
     private const float PopTime = 0.2f;
     private const double BlackjackSeconds = 5;
@@ -16,6 +16,8 @@ public sealed partial class GamePlayUIController : Node
     private GamePlayController _table = null!;
     private GameDataCommunicator _gameData = null!;
     private AudioManager _audio = null!;
+
+    bool IAutoDealSwitch.IsAutoDealOn => AutoDealEnabled;
 
     private long Balance => _gameData.GetCoins();
 
@@ -65,7 +67,7 @@ public sealed partial class GamePlayUIController : Node
     }
 
     internal void ReportClick(string action) =>
-        _analyticsController.UXGameActionButtonClickAnalytics(UXAnalyticsModel.Click("game_action", "main", action));
+        _analyticsController.UXGameActionButtonClickAnalytics(UXAnalyticsModel.Clicked("game_action", "main", action));
 
     protected override void OnCreated()
     {

@@ -26,6 +26,7 @@ public sealed partial class BlackJackAnimation
     private readonly Widget _blackjackImage = Enlarged(new Image(Titles.Blackjack), 1 / 0.6f).Nudged(0, TitleY);
 
     public BlackJackAnimation()
+        : base(TableLayout.Zoom)
     {
         DrawLayer = 10;
         this.With(

@@ -93,7 +93,7 @@ public sealed partial class GamePlayController
         _hud.WorldCanvas.FindAll<ChipStackBehavior>().ForEach(RemoveAndCleanChipStack);
     }
 
-    private static Vector3 ChipPoint(float x, float y) => new Vector3(x, y - Display.Height / 2, 0) / ChipUnit;
+    private static Vector3 ChipPoint(float x, float y) => new Vector3(x, y - ScreenSize.Y / 2, 0) / ChipUnit;
 
     private ChipStackBehavior PlaceStack(ChipStackBehavior stack, Vector3 point)
     {

@@ -1,15 +1,17 @@
 namespace Tarvo.Blackjack.GamePlay;
 
-/// <summary>Where things lie on the table, in canvas units: x from the middle of the screen, y from its bottom edge.</summary>
-/// <remarks>The player's side is fixed. The dealer's side hangs under the top bar, and so moves with the ad banner.</remarks>
+/// <summary>Where things lie on the table, in table units: x from the middle of the screen, y from its bottom edge.</summary>
+/// <remarks>
+/// The player's side is fixed. The dealer's side hangs under the top bar, and so moves with the ad banner. A table unit is a
+/// canvas unit, except on a screen too short for a round: there the camera stands farther off.
+/// </remarks>
 public static class TableLayout
 {
     public const float UnitsPerWorld = 194.4f;
 
-    /// <summary>Canvas units to one unit of the world-space canvas that holds the stakes, the tray and the counters.</summary>
+    /// <summary>Table units to one unit of the world-space canvas that holds the stakes, the tray and the counters.</summary>
     public const float ChipUnit = 1.65f;
 
-    public const float TopBarHeight = 156;
     public const float TrayY = 104;
     public const float ButtonsY = 300;
     public const float StakesY = 530;
@@ -21,22 +23,35 @@ public static class TableLayout
     public const float SplitHand1X = -392;
     public const float SplitHand2X = 128;
 
-    /// <summary>The lower edge of the top bar.</summary>
-    public static float Top => Display.Height - SafeArea.TopInset - TopBarHeight;
+    private const float TopBarHeight = 156;
+    private const float LeastHeight = 1540;
 
-    public static float DealerCardsY => MathF.Max(Top - 320, PlayerCardsY + 320);
+    /// <summary>Canvas units to a table unit. It is settled with the scene's camera.</summary>
+    public static float Zoom => Host.Current.Get<Framing>().Zoom;
+
+    public static Vector2 ScreenSize => Display.Size / Zoom;
+
+    /// <summary>The lower edge of the ad banner.</summary>
+    public static float SafeTop => Display.Height * Display.Height / (Display.Height + SafeArea.BannerHeight) / Zoom;
+
+    /// <summary>The lower edge of the top bar.</summary>
+    public static float Top => SafeTop - TopBarHeight / Zoom;
+
+    public static float DealerCardsY => MathF.Min(Top - 318, 1400);
 
     /// <summary>A wide screen's buttons are smaller by this factor.</summary>
-    public static float ButtonScale => IsWide ? Ratio / 1.7f : 1;
-
-    public static bool IsWide => Ratio < 1.5f;
+    public static float ButtonScale => Ratio < 1.5f ? Ratio / 1.7f : 1;
 
     private static float Ratio => Display.Height / Display.Width;
 
     /// <summary>Nearly overhead, so that a card which lifts grows more than it travels.</summary>
-    public static Camera NewCamera() => new() { UnitsPerWorld = UnitsPerWorld, Eye = new Vector3(0, 20, -3) };
+    public static Camera NewCamera()
+    {
+        Host.Current.Get<Framing>().Zoom = MathF.Min(1, Top * Zoom / LeastHeight);
+        return new Camera { UnitsPerWorld = UnitsPerWorld * Zoom, Eye = new Vector3(0, 20, -3) };
+    }
 
-    /// <summary>Places a widget of the screen, or of a world-space canvas with the screen's units.</summary>
+    /// <summary>Places a widget of a canvas that measures in table units.</summary>
     public static T OnTable<T>(this T widget, float x, float y) where T : Widget => widget.CenteredAt(Anchor.Bottom, x, y);
 
     /// <summary>Places a widget of the stakes' canvas.</summary>
@@ -47,5 +62,10 @@ public static class TableLayout
     {
         var size = height / ChipUnit;
         return Kit.Pill(text.FontSize(size * 0.66f), size);
+    }
+
+    private sealed class Framing
+    {
+        public float Zoom { get; set; } = 1;
     }
 }

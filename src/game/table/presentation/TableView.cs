@@ -22,7 +22,7 @@ public sealed class TableView : Node, ILocationView
     public TableView()
     {
         // The felt lies just under height zero, and hides the part of the discard pile that has sunk through it.
-        Add(new WorldSpaceCanvas().Also(felt => felt.LocalPosition = new Vector3(0, -0.002f, 0))).With(
+        Add(new WorldSpaceCanvas(Zoom).Also(felt => felt.LocalPosition = new Vector3(0, -0.002f, 0))).With(
             Piece(art => art.Felt).Fill(-1),
             _emblem = Piece(art => art.Emblem),
             Piece(art => art.PayoutArc).OnTable(0, 1200),
@@ -46,6 +46,7 @@ public sealed class TableView : Node, ILocationView
             RestingCard().Placed(0, (float)layer / PileLayers).Also(card => card.Front = PlayArt.PileLayer)));
         CardStack.Add(CardStackTopCard.Placed(0, 1));
         this.With(ShoeDisplayCard, CardStack, CutCardPoint, DealerCardPoint, PlayerCardPoint, SplitHandCardPoint1, SplitHandCardPoint2);
+        Add(Veil());
     }
 
     public Widget InsuranceBanner { get; }
@@ -87,6 +88,15 @@ public sealed class TableView : Node, ILocationView
     private static Quad RestingCard() =>
         new(CardArt.Width * RestingScale / UnitsPerWorld, CardArt.Height * RestingScale / UnitsPerWorld);
 
+    /// <summary>Darkens the strip that is kept for the ad banner. Its lower edge hides behind the top bar.</summary>
+    private static VeilViewController Veil()
+    {
+        const float length = 8;
+        var edge = (SafeTop - 8 - ScreenSize.Y / 2) / UnitsPerWorld;
+        var sheet = new Quad(ScreenSize.X / UnitsPerWorld + 1, length) { Front = Sprite.Solid, Color = Palette.Night };
+        return new VeilViewController { DrawLayer = 20 }.With(sheet.Placed(0, 0, edge + length / 2));
+    }
+
     private Image Piece(Func<TableArt, Sprite> pick)
     {
         var image = new Image(pick(new TableArt(City.Monaco)));
@@ -97,7 +107,7 @@ public sealed class TableView : Node, ILocationView
     private void FitIn()
     {
         const float printTop = 1240;
-        var (corner, furnitureY) = (Display.Width / 2 - 150, Top - 160);
+        var (corner, furnitureY) = (MathF.Min(ScreenSize.X / 2 - 150, 560), Top - 160);
         _dealerRail.At(Anchor.Bottom, 0, Top - TableArt.DealerRailHeight + 4);
         _rack.OnTable(0, Top - 92);
         _discardTray.OnTable(-corner, furnitureY);
@@ -121,7 +131,7 @@ public sealed class TableView : Node, ILocationView
 
     private void Lay(Node node, float x, float y, float height = 0.02f)
     {
-        var place = Scene!.Camera.ScreenToWorld(new Vector2(Display.Width / 2 + x, y), height);
+        var place = Scene!.Camera.ScreenToWorld(new Vector2(ScreenSize.X / 2 + x, y) * Zoom, height);
 
         // The pile's height is the count of its cards, which a new layout does not change.
         node.Position = node == CardStack ? place with { Y = node.Position.Y } : place;

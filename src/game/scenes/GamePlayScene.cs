@@ -1,0 +1,38 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Sound;
+using Tarvo.VivuRadaRavaroza.Analytics;
+
+namespace Tarvo.Blackjack;
+
+/// <summary>The game scene: the table, the components that serve it, and every screen that can lie over it.</summary>
+/// <remarks>What others are to be injected with is also bound in <see cref="GamePlaySceneInstaller"/>.</remarks>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlayScene";
+
+    public static Scene Build() => new Scene { Name = Name, Camera = TableLayout.NewCamera() }
+        .With(Components())
+        .With(new WindowCanvas(Screens()).With(new PopUpBackGroundControl()));
+
+    // The engine comes first: it loads the tables that the others read.
+    private static Node[] Components() =>
+    [
+        new BlackjackMaster(),
+        new GamePlaySceneInstaller(),
+        new AudioManager(),
+        new AnalyticsController(),
+        new GamePlayController(),
+        new GamePlayUIController(),
+        new MainMenuUiInitializer(),
+    ];
+
+    private static Screen[] Screens() =>
+    [
+        new FaderPriorityWindowController(),
+        new GdprPriorityWindowController(),
+        new InfoPopupPriorityWindowController(),
+        new NoInternetPopupPriorityWindowController(),
+        new PopupPriorityWindowController(),
+    ];
+}

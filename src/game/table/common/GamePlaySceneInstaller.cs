@@ -1,0 +1,26 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Sound;
+using Tarvo.Blackjack.UserSettings;
+using Tarvo.VivuRadaRavaroza.Analytics;
+using Tarvo.ZuriPlatform.PerformanceMonitoring;
+
+namespace Tarvo.Blackjack;
+
+/// <summary>Binds what lives as long as the game scene. The start-up's services come from the host's container.</summary>
+public sealed class GamePlaySceneInstaller : SceneInstaller
+{
+    public override void InstallBindings(Container container)
+    {
+        container.TryResolve<InitializationPerformanceCollector>()?.RecordFirstSceneLoadEnded();
+
+        container.Bind(new UserSettingsController());
+        BindFromScene<WindowCanvas>();
+        BindFromScene<AudioManager>();
+        BindFromScene<GameDataCommunicator>();
+        BindFromScene<GameLocationManager>();
+        container.BindSingle<PopupController>();
+        BindFromScene<AnalyticsController>();
+        BindFromScene<GamePlayUIController>();
+    }
+}
