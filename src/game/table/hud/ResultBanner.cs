@@ -26,13 +26,13 @@ public sealed class ResultBanner : Widget
         var isWin = status == HandStatus.Win;
         Active = true;
         _fanfare.Active = isWin;
-        _confetti.Scaled(0.3f).ScaleTo(1.1f, HoldTime + 2 * TurnTime, Ease.OutCubic);
+        _ = _confetti.Scaled(0.3f).ScaleTo(1.1f, HoldTime + 2 * TurnTime, Ease.OutCubic);
         _band.Sprite = PlayArt.Band(isWin ? Tone.Go : status == HandStatus.Push ? Tone.Neutral : Tone.Stop);
         _band.LocalScale = new Vector3(text.Length / 10f + 0.6f, 1, 1);
         _label.Text = text;
         _label.Style = (isWin ? TypeScale.Prize : TypeScale.Headline) with { Size = isWin ? 136 : 116, AllCaps = true };
 
-        _background.Faded(0).FadeTo(1, TurnTime);
+        _ = _background.Faded(0).FadeTo(1, TurnTime);
         await _label.Scaled(0).ScaleTo(1, TurnTime, Ease.OutBack);
         await _label.ScaleTo(0, TurnTime, Ease.InBack).Delayed(HoldTime).OnStart(() => _background.FadeTo(0, TurnTime));
         Hide();

@@ -39,10 +39,10 @@ public sealed class AllInButtonAnimation : Widget
         while (true)
         {
             await Wait(1);
-            _bigGlow.Scaled(1).ScaleTo(0.2f, 2 * Beat);
-            _smallGlow.Scaled(0.2f).ScaleTo(1, 2 * Beat);
-            _shine1.Turned(0).RotateBy(new Vector3(0, 0, 100), 2 * Beat);
-            _shine2.Turned(0).RotateBy(new Vector3(0, 0, -100), 2 * Beat);
+            _ = _bigGlow.Scaled(1).ScaleTo(0.2f, 2 * Beat);
+            _ = _smallGlow.Scaled(0.2f).ScaleTo(1, 2 * Beat);
+            _ = _shine1.Turned(0).RotateBy(new Vector3(0, 0, 100), 2 * Beat);
+            _ = _shine2.Turned(0).RotateBy(new Vector3(0, 0, -100), 2 * Beat);
             Flash(_bigGlow, 0.5f, Ease.InSine);
             Flash(_smallGlow, 0.5f, Ease.InSine);
             Flash(_shine1, 0, Ease.InSine);

@@ -43,49 +43,49 @@ public sealed partial class BlackJackAnimation : WorldSpaceCanvas
 
     private async Task PresentCards()
     {
-        _cardParent.FadeTo(1, 0.3f, Soft);
+        _ = _cardParent.FadeTo(1, 0.3f, Soft);
         await _blackJackBG.FadeTo(0.5f, 0.5f, Soft);
         await _cardParent.ScaleTo(1.3f, 0.35f, Soft);
-        _glowBack1.FadeTo(0.6f, 0.8f, Soft);
+        _ = _glowBack1.FadeTo(0.6f, 0.8f, Soft);
         await _cardParent.ScaleTo(1.05f, 0.45f, Soft);
         await _cardParent.ScaleTo(RestingScale, 0.2f, Soft);
     }
 
     private async Task SweepGlares()
     {
-        _glareSideLightUp.FadeTo(1, 0.15f, Soft);
+        _ = _glareSideLightUp.FadeTo(1, 0.15f, Soft);
         await _glareSideLightDown.FadeTo(1, 0.15f, Soft);
 
-        _rayBack1.FadeTo(1, 0.1f, Soft);
-        _rayBack1.RotateBy(new Vector3(0, 0, 60), 0.6f, Ease.Linear);
-        _rayBack1.RotateBy(new Vector3(0, 0, 20), 0.1f, Ease.Linear).Delayed(0.6f);
-        _rayBack1.FadeTo(0, 0.1f, Soft).Delayed(0.6f);
-        _glareSideLightUp.SlideTo(Axis.Y, GlareBottom, 0.7f, Soft);
+        _ = _rayBack1.FadeTo(1, 0.1f, Soft);
+        _ = _rayBack1.RotateBy(new Vector3(0, 0, 60), 0.6f, Ease.Linear);
+        _ = _rayBack1.RotateBy(new Vector3(0, 0, 20), 0.1f, Ease.Linear).Delayed(0.6f);
+        _ = _rayBack1.FadeTo(0, 0.1f, Soft).Delayed(0.6f);
+        _ = _glareSideLightUp.SlideTo(Axis.Y, GlareBottom, 0.7f, Soft);
         await _glareSideLightDown.SlideTo(Axis.Y, GlareTop, 0.7f, Soft);
 
-        _glareSideLightUp.FadeTo(0, 0.15f, Soft);
-        _glareSideLightDown.FadeTo(0, 0.15f, Soft);
+        _ = _glareSideLightUp.FadeTo(0, 0.15f, Soft);
+        _ = _glareSideLightDown.FadeTo(0, 0.15f, Soft);
     }
 
     private async Task RevealTitle()
     {
-        _rayTop1.Scaled(0.3f).FadeTo(1, 0.15f);
+        _ = _rayTop1.Scaled(0.3f).FadeTo(1, 0.15f);
         await _rayTop1.ScaleTo(0.5f, 0.5f, Soft);
 
-        _rayTop1.ScaleTo(0.3f, 0.1f, Soft);
-        _rayTop1.FadeTo(0, 0.1f, Soft);
-        _blackjackImage.Scaled(0.1f).FadeTo(1, 0.2f, Soft);
+        _ = _rayTop1.ScaleTo(0.3f, 0.1f, Soft);
+        _ = _rayTop1.FadeTo(0, 0.1f, Soft);
+        _ = _blackjackImage.Scaled(0.1f).FadeTo(1, 0.2f, Soft);
         await _blackjackImage.ScaleTo(0.7f, 0.1f, Soft);
 
         _rayBack2.Alpha = 1;
-        _rayBack2.Spin(secondsPerTurn: 28);
+        _ = _rayBack2.Spin(secondsPerTurn: 28);
         await _blackjackImage.ScaleTo(0.5f, 0.1f, Soft);
-        _blackjackImage.ScaleTo(0.6f, 0.05f, Soft);
+        _ = _blackjackImage.ScaleTo(0.6f, 0.05f, Soft);
     }
 
     private async Task ThrowChips()
     {
-        _confetti.Scaled(0.3f).Faded(1).ScaleTo(1.25f, 1.4f * WaveTime, Ease.OutCubic);
+        _ = _confetti.Scaled(0.3f).Faded(1).ScaleTo(1.25f, 1.4f * WaveTime, Ease.OutCubic);
         Scatter(_chipsFirstWave, WaveTime);
         await Wait(0.25 * WaveTime);
         Scatter(_chipsSecondWave, 0.6f);
@@ -94,8 +94,8 @@ public sealed partial class BlackJackAnimation : WorldSpaceCanvas
 
     private async Task FadeAway()
     {
-        _rayBack2.FadeTo(0, 0.2f, Soft);
-        _blackjackImage.ScaleTo(0.1f, 0.2f, Soft);
+        _ = _rayBack2.FadeTo(0, 0.2f, Soft);
+        _ = _blackjackImage.ScaleTo(0.1f, 0.2f, Soft);
         await _blackjackImage.FadeTo(0, 0.2f, Soft);
         await this.FadeTo(0, 0.3f, Soft);
     }

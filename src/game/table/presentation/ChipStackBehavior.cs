@@ -66,7 +66,7 @@ public sealed class ChipStackBehavior : Widget
         }
 
         twin.LocalPosition = new Vector3(-LocalPosition.X, -320, -FlightHeight);
-        _stackParent.MoveLocalTo(-aside, 0.3f, Ease.OutSine);
+        _ = _stackParent.MoveLocalTo(-aside, 0.3f, Ease.OutSine);
         await twin.MoveLocalTo(aside, FlightTime, Ease.InOutSine);
     }
 

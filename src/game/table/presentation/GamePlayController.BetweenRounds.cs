@@ -104,7 +104,7 @@ public sealed partial class GamePlayController
         shoe.Active = false;
         _audio.Play("Shuffle");
 
-        SlidePile(rest, Vector3.UnitZ, turn: 0);
+        _ = SlidePile(rest, Vector3.UnitZ, turn: 0);
         await SlidePile(discards, Vector3.UnitZ, turn: 0);
         rest.Destroy();
         Riffle(discards);

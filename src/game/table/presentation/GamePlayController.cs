@@ -173,7 +173,7 @@ public sealed partial class GamePlayController : Node, ITableController
         _hud.PlayerCardCounter.Active = false;
         _hud.UpdateHandsCardCount();
 
-        first.SplitTo(View.SplitHandCardPoint1.Position);
+        _ = first.SplitTo(View.SplitHandCardPoint1.Position);
         await second.SplitTo(View.SplitHandCardPoint2.Position);
         _hud.SplitedCardCounter1.Active = _hud.SplitedCardCounter2.Active = true;
         ActiveSplitedPlayingHand();

@@ -71,7 +71,7 @@ public sealed class SingleCardBehavior : Node
         var (rest, turned) = (LocalPosition, faceUp ? Vector3.Zero : FaceDown);
         if (animated)
         {
-            _card.RotateTo(turned, FlipTime);
+            _ = _card.RotateTo(turned, FlipTime);
             await this.MoveLocalTo(Axis.Y, rest.Y + 1.5f, FlipTime / 2, Ease.OutSine);
             await this.MoveLocalTo(Axis.Y, rest.Y, FlipTime / 2, Ease.InSine);
             this.KillTweens(deep: true);
