@@ -30,14 +30,13 @@ public static class PlayArt
     }, bleed: 48);
 
     /// <summary>A coloured band between two golden threads, which fades out at both ends and so can be stretched.</summary>
-    public static Sprite Band(Tone tone) => new($"play/band-{tone}", 860, 180, canvas =>
+    public static Sprite Band(SKColor colour) => new($"play/band-{colour}", 860, 180, canvas =>
     {
-        var colour = KitArt.ColorOf(tone);
         canvas.SaveLayer();
-        canvas.Wash(Ink.Vertical(0, 180, colour.Darker(0.8f), colour.Darker(0.42f), colour.Darker(0.82f)));
+        canvas.Wash(Ink.Vertical(0, 180, colour.Darker(0.65f), colour, colour.Darker(0.7f)));
         canvas.Stroke("M0 3H860M0 177H860", Palette.Gold, 6);
         canvas.Stroke("M0 14H860M0 166H860", Palette.Gold.Alpha(0.45f), 1.5f);
-        var ends = Ink.Linear(0, 0, 860, 0, [0x00000000, 0xF6000000, 0xF6000000, 0x00000000], [0, 0.24f, 0.76f, 1]);
+        var ends = Ink.Linear(0, 0, 860, 0, [0x00000000, 0xFC000000, 0xFC000000, 0x00000000], [0, 0.2f, 0.8f, 1]);
         canvas.Wash(ends with { Blend = SKBlendMode.DstIn });
         canvas.Restore();
     });

@@ -5,7 +5,7 @@ namespace Tarvo.Blackjack.GamePlay;
 /// <summary>The scrolling row of chips on the rail, and the offer that takes its place when no chip is affordable.</summary>
 public sealed class ChipTray : Widget
 {
-    private const float VisibleWidth = 620;
+    private const float EdgeMargin = 17;
     private const float Drop = 200;
     private const float SwapTime = 0.2f;
 
@@ -26,6 +26,10 @@ public sealed class ChipTray : Widget
     /// <summary>The offer is showing, or on its way in.</summary>
     public bool ShowsOffer { get; private set; }
 
+    private static float ScreenWidth => ScreenSize.X / ChipUnit;
+
+    private static float VisibleWidth => ScreenWidth - 2 * EdgeMargin;
+
     public void Empty()
     {
         _scroll.KillTweens(deep: true);
@@ -41,12 +45,11 @@ public sealed class ChipTray : Widget
         foreach (var (index, button) in _buttons.Index())
             _scroll.Content.Add(button.At(Anchor.Left, index * ChipsButtonBehavior.Pitch));
 
-        // Chips show from edge to edge of any screen, but the row's ends come to rest inside the visible width.
-        var screenWidth = ScreenSize.X / ChipUnit;
+        // Chips show from edge to edge, but the row's ends come to rest inside the margins. A short row is centred.
         _scroll.Content.Width = _buttons.Count * ChipsButtonBehavior.Pitch;
-        _scroll.Padding = Insets.Symmetric((screenWidth - MathF.Min(VisibleWidth, _scroll.Content.Width)) / 2, 0);
+        _scroll.Padding = Insets.Symmetric((ScreenWidth - MathF.Min(VisibleWidth, _scroll.Content.Width)) / 2, 0);
         _scroll.Offset = OffsetOf(centred);
-        _scroll.AnchoredPosition = new Vector2(screenWidth + 100, 0);
+        _scroll.AnchoredPosition = new Vector2(ScreenWidth + 100, 0);
         _scroll.SlideTo(Axis.X, 0, 1);
     }
 

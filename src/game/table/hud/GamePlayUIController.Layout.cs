@@ -24,7 +24,7 @@ public sealed partial class GamePlayUIController
         Add(new WorldSpaceCanvas(Zoom) { DrawLayer = 5 }).With(
             ResultPanel,
             PlacingBetLabel.Hidden().OnTable(0, 780).With(
-                Kit.Headline("Place your bet").Also(label => label.Style = label.Style with { AllCaps = true, LetterSpacing = 3 }),
+                Kit.Headline("Place your bet").Also(label => label.Style = label.Style with { AllCaps = true, LetterSpacing = 0.06f }),
                 new Image(PlayArt.Marker).Sized(54, 36).Nudged(0, -74)));
 
         var (rowY, overRowY) = (ButtonsY * Zoom, ButtonsY * Zoom + 178 * ButtonScale);
@@ -104,7 +104,7 @@ public sealed partial class GamePlayUIController
         TableButton($"{move}", icon, tone, onClick).With(
             _hintImages[move] = new SimpleFadeAnimator().Named("Hinted").Fill().Faded(0).With(
                 new Image(PlayArt.Halo).Fill(),
-                Kit.Medal(Icon.Hint, 72).CenteredAt(Anchor.Top, 0, 22)));
+                Kit.Medal(Icon.Hint, 64).CenteredAt(Anchor.TopRight, -26, -4)));
 
     private void FitIn()
     {

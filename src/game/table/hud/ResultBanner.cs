@@ -7,7 +7,7 @@ public sealed class ResultBanner : Widget
     private const float HoldTime = 1;
 
     private readonly SimpleFadeAnimator _background = new();
-    private readonly Image _band = new(PlayArt.Band(Tone.Go));
+    private readonly Image _band = new(PlayArt.Band(Palette.Navy));
     private readonly Image _confetti = new(Effects.ConfettiShower);
     private readonly Widget _fanfare = new();
     private readonly Label _label = Kit.Prize().AtMost(900);
@@ -27,7 +27,7 @@ public sealed class ResultBanner : Widget
         Active = true;
         _fanfare.Active = isWin;
         _ = _confetti.Scaled(0.3f).ScaleTo(1.1f, HoldTime + 2 * TurnTime, Ease.OutCubic);
-        _band.Sprite = PlayArt.Band(isWin ? Tone.Go : status == HandStatus.Push ? Tone.Neutral : Tone.Stop);
+        _band.Sprite = PlayArt.Band(isWin ? Palette.Navy : status == HandStatus.Push ? Palette.Neutral : Palette.Stop.Darker(0.4f));
         _band.LocalScale = new Vector3(text.Length / 10f + 0.6f, 1, 1);
         _label.Text = text;
         _label.Style = (isWin ? TypeScale.Prize : TypeScale.Headline) with { Size = isWin ? 136 : 116, AllCaps = true };

@@ -17,7 +17,7 @@ public sealed partial class GamePlayController
     private static Vector3 ChipsPlayerPoint => ChipPoint(0, StakesY);
     private static Vector3 ChipsHandPoint1 => ChipPoint(-245, StakesY);
     private static Vector3 ChipsHandPoint2 => ChipPoint(245, StakesY);
-    private static Vector3 ChipsInsurancePoint => ChipPoint(360, 1090);
+    private static Vector3 ChipsInsurancePoint => ChipPoint(330, PlayerCardsY + 30);
     private static Vector3 ChipsScreenUpPoint => ChipPoint(0, Top + 150);
     private static Vector3 ChipsScreenDownPoint => ChipPoint(0, -240);
 

@@ -37,7 +37,7 @@ public static class TableLayout
     /// <summary>The lower edge of the top bar.</summary>
     public static float Top => SafeTop - TopBarHeight / Zoom;
 
-    public static float DealerCardsY => MathF.Min(Top - 318, 1400);
+    public static float DealerCardsY => MathF.Min(Top - 326, 1390);
 
     /// <summary>A wide screen's buttons are smaller by this factor.</summary>
     public static float ButtonScale => Ratio < 1.5f ? Ratio / 1.7f : 1;

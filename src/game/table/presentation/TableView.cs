@@ -12,6 +12,7 @@ public sealed class TableView : Node, ILocationView
     private const int PileLayers = 16;
 
     private readonly List<(Image Image, Func<TableArt, Sprite> Pick)> _pieces = [];
+    private readonly Widget _rules = new();
     private readonly Image _dealerRail;
     private readonly Image _rack;
     private readonly Image _discardTray;
@@ -25,19 +26,20 @@ public sealed class TableView : Node, ILocationView
         Add(new WorldSpaceCanvas(Zoom).Also(felt => felt.LocalPosition = new Vector3(0, -0.002f, 0))).With(
             Piece(art => art.Felt).Fill(-1),
             _emblem = Piece(art => art.Emblem),
-            Piece(art => art.PayoutArc).OnTable(0, 1200),
-            DealerMustHitBanner = Piece(art => art.MustHitBanner).OnTable(0, 1135),
-            DealerMustStandBanner = Piece(art => art.MustStandBanner).OnTable(0, 1135),
-            InsuranceBanner = Piece(art => art.InsuranceBanner).OnTable(0, 1083),
+            _rules.Fill().With(
+                Piece(art => art.PayoutArc).OnTable(0, 1180),
+                DealerMustHitBanner = Piece(art => art.MustHitBanner).OnTable(0, 1115),
+                DealerMustStandBanner = Piece(art => art.MustStandBanner).OnTable(0, 1115),
+                InsuranceBanner = Piece(art => art.InsuranceBanner).OnTable(0, 1068)),
             Piece(art => art.BetCircle).OnTable(0, StakesY),
-            Piece(art => art.PlayerRail).FillWidth(-1, -1).Tall(TableArt.PlayerRailHeight).At(Anchor.Bottom, 0, -1),
-            _dealerRail = Piece(art => art.DealerRail).FillWidth(-1, -1).Tall(TableArt.DealerRailHeight),
+            Rail(art => art.PlayerRail, TableArt.PlayerRailHeight).At(Anchor.Bottom, 0, -1),
+            _dealerRail = Rail(art => art.DealerRail, TableArt.DealerRailHeight),
             _rack = Piece(art => art.ChipRack),
             _discardTray = Piece(art => art.DiscardTray).Turned(FurnitureTurn),
             _shoe = Piece(art => art.ShoeBase).Turned(-FurnitureTurn),
             _shoeCover = Piece(art => art.ShoeCover).Turned(-FurnitureTurn).Also(cover => cover.DrawLayer = 1),
             ShufflingCardLabel.Hidden().OnTable(0, 900).Also(label => label.DrawLayer = 1).With(
-                new Image(PlayArt.Band(Tone.Neutral)).Sized(760, 120).Also(band => band.Scaling = Scaling.Stretch),
+                new Image(PlayArt.Band(Palette.Navy)).Sized(760, 120).Also(band => band.Scaling = Scaling.Stretch),
                 Kit.Headline("Shuffling cards")));
 
         ShoeDisplayCard.LocalRotation = new Vector3(0, FurnitureTurn, 180);
@@ -81,9 +83,14 @@ public sealed class TableView : Node, ILocationView
     {
         FitIn();
         GameEvents.OnRemovedAds += FitIn;
+        GameEvents.OnGameCameraChanged += FadePrint;
     }
 
-    protected override void OnDisabled() => GameEvents.OnRemovedAds -= FitIn;
+    protected override void OnDisabled()
+    {
+        GameEvents.OnRemovedAds -= FitIn;
+        GameEvents.OnGameCameraChanged -= FadePrint;
+    }
 
     private static Quad RestingCard() =>
         new(CardArt.Width * RestingScale / UnitsPerWorld, CardArt.Height * RestingScale / UnitsPerWorld);
@@ -104,9 +111,23 @@ public sealed class TableView : Node, ILocationView
         return image;
     }
 
+    /// <summary>A rail is painted to fit in canvas units, so it is made at the table's size and then brought to the camera's.</summary>
+    private Image Rail(Func<TableArt, Sprite> pick, float height) =>
+        Piece(pick).Sized((ScreenSize.X + 2) / Zoom, height / Zoom).Scaled(Zoom);
+
+    /// <summary>The lettering gives way to the cards while a round is on.</summary>
+    private void FadePrint(bool isInRound)
+    {
+        foreach (var (print, alphaInRound) in ((Widget, float)[])[(_emblem, 0), (_rules, 0.5f)])
+        {
+            print.KillTweens();
+            print.FadeTo(isInRound ? alphaInRound : 1, 0.4f);
+        }
+    }
+
     private void FitIn()
     {
-        const float printTop = 1240;
+        const float printTop = 1215;
         var (corner, furnitureY) = (MathF.Min(ScreenSize.X / 2 - 150, 560), Top - 160);
         _dealerRail.At(Anchor.Bottom, 0, Top - TableArt.DealerRailHeight + 4);
         _rack.OnTable(0, Top - 92);
@@ -120,7 +141,7 @@ public sealed class TableView : Node, ILocationView
 
         Lay(ShoeDisplayCard, corner, furnitureY, height: 0.3f);
         Lay(CardStack, -corner, furnitureY, height: 0);
-        Lay(CutCardPoint, 24 - corner, furnitureY - 300);
+        Lay(CutCardPoint, -20 - corner, furnitureY - 300);
         Lay(DealerCardPoint, HandX, DealerCardsY);
         Lay(PlayerCardPoint, HandX, PlayerCardsY);
         Lay(SplitHandCardPoint1, SplitHand1X, PlayerCardsY);
