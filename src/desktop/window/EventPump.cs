@@ -85,6 +85,9 @@ internal sealed unsafe class EventPump(Host host, GameWindow window)
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 host.SetPaused(false);
                 break;
+            case SDL_EVENT_WINDOW_EXPOSED:
+                window.Invalidate();
+                break;
             case SDL_EVENT_QUIT:
                 host.RequestQuit();
                 break;

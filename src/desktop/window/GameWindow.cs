@@ -13,6 +13,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private readonly SDL_Window* _window;
     private readonly IBackBuffer _backBuffer;
+    private SKSizeI? _drawnPixels;
 
     public GameWindow(SKSizeI? requestedSize)
     {
@@ -75,11 +76,16 @@ internal sealed unsafe class GameWindow : IDisposable
         if (_backBuffer.Begin(box.Pixels) is not { } canvas)
             return;
 
-        if (box.Bounds.Size != box.Pixels)
+        var holdsLastFrame = box.Pixels == _drawnPixels;
+        if (!holdsLastFrame)
             canvas.Clear(SKColors.Black);
-        host.Draw(canvas, box.Bounds);
-        _backBuffer.Present();
+        _drawnPixels = box.Pixels;
+        if (host.Draw(canvas, box.Bounds, onlyChanges: holdsLastFrame))
+            _backBuffer.Present();
     }
+
+    /// <summary>Has the next frame drawn whole, because the system has lost what the window showed.</summary>
+    public void Invalidate() => _drawnPixels = null;
 
     public void Dispose()
     {

@@ -12,7 +12,9 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _gl;
     private readonly GRContext _skia;
+    private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private SKSurface? _surface;
+    private SKSurface? _picture;
     private SKSizeI _size;
 
     private GlBackBuffer(SDL_Window* window, SDL_GLContextState* gl, GRContext skia)
@@ -59,14 +61,19 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
             var screen = new GRGlFramebufferInfo(fboId: 0, Rgba8);
             using var target = new GRBackendRenderTarget(pixels.Width, pixels.Height, sampleCount: 0, StencilBits, screen);
             _surface = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+
+            // The window's own buffer is undefined after a swap, so the picture is kept beside it.
+            _picture?.Dispose();
+            _picture = SKSurface.Create(_skia, budgeted: false, new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888));
             _size = pixels;
         }
 
-        return _surface?.Canvas;
+        return _surface is null ? null : _picture?.Canvas;
     }
 
     public void Present()
     {
+        _picture!.Draw(_surface!.Canvas, 0, 0, _copy);
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
     }
@@ -75,6 +82,8 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
     {
         // Images that outlive the window must not reach for GL when they are finalised.
         _surface?.Dispose();
+        _picture?.Dispose();
+        _copy.Dispose();
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
         SDL_GL_DestroyContext(_gl);

@@ -11,6 +11,13 @@ internal readonly record struct DisplayItem(Node Node, Vector2 Size, SKMatrix To
 {
     public SKRect ScreenRect => ToScreen.MapRect(SKRect.Create(Size.X, Size.Y));
 
+    public bool IsVisible => Inherited.Alpha >= 0.004f && Node is not Widget { Draws: false };
+
+    /// <summary>None for a widget that draws in a way of its own, which may differ in every frame.</summary>
+    public Appearance? Appearance => Node is Quad quad
+        ? quad.AppearanceOf(ShowsFront, Inherited.UnitSize)
+        : ((Widget)Node).AppearanceAt(Inherited.UnitSize);
+
     public bool ShowsFront
     {
         get
@@ -20,6 +27,11 @@ internal readonly record struct DisplayItem(Node Node, Vector2 Size, SKMatrix To
             return Vector3.Dot(normal, new Vector3(m.TransX, m.TransY, m.Persp2)) > 0;
         }
     }
+
+    /// <summary>The part of the screen that it may put paint on.</summary>
+    public SKRect Reach(float overhang) => SKRect.Intersect(
+        ToScreen.MapRect(new SKRect(-overhang, -overhang, Size.X + overhang, Size.Y + overhang)),
+        Inherited.Clip ?? SKRect.Create(Display.Width, Display.Height));
 }
 
 /// <summary>What passes from a node to all beneath it.</summary>

@@ -14,6 +14,9 @@ public class Quad(float width, float length) : Node, IColored
     /// <summary>Multiplies the front's colours.</summary>
     public SKColor Color { get; set; } = SKColors.White;
 
+    internal Appearance AppearanceOf(bool showsFront, float unitSize) =>
+        (showsFront ? Front : Back) is { } sprite ? new Appearance(sprite, sprite.BleedAround(Size, unitSize), Color) : default;
+
     internal void Draw(Painter painter, bool showsFront)
     {
         if ((showsFront ? Front : Back) is not { } sprite)

@@ -66,6 +66,10 @@ public sealed class Sprite : IEquatable<Sprite>
 
     public override string ToString() => Name;
 
+    /// <summary>The bleed in the units of a rectangle that shows this sprite, one of which covers so many canvas units.</summary>
+    internal float BleedAround(Vector2 size, float unitSize) =>
+        Bleed * (IsFlexible ? 1 / unitSize : MathF.Max(size.X / Size.X, size.Y / Size.Y));
+
     private static void PaintWhite(SKCanvas canvas, SKSize size)
     {
         using var white = new SKPaint { Color = SKColors.White };

@@ -121,10 +121,14 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>Draws the screen so that it fills a rectangle of the canvas's pixels.</summary>
-    public void Draw(SKCanvas canvas, SKRect viewport)
+    /// <param name="canvas">What to draw on.</param>
+    /// <param name="viewport">The rectangle.</param>
+    /// <param name="onlyChanges">The canvas still holds this host's last drawing, so only what differs is drawn.</param>
+    /// <returns>Whether anything was drawn.</returns>
+    public bool Draw(SKCanvas canvas, SKRect viewport, bool onlyChanges = false)
     {
         MakeCurrent();
-        Get<Renderer>().Draw(Get<DisplayList>().Rebuild(Stage), canvas, viewport);
+        return Get<Renderer>().Draw(Get<DisplayList>().Rebuild(Stage), canvas, viewport, onlyChanges);
     }
 
     /// <summary>Runs an action on the main thread, in a later frame. Any thread may call this.</summary>

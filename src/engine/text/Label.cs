@@ -67,7 +67,7 @@ public class Label : Widget, IColored, ITappable
             LinkClicked?.Invoke(link);
     }
 
-    protected internal override void Draw(Painter painter)
+    protected internal sealed override void Draw(Painter painter)
     {
         var (layout, canvas) = (Layout, painter.Canvas);
         foreach (var run in layout.Runs)
@@ -90,6 +90,9 @@ public class Label : Widget, IColored, ITappable
             canvas.Restore();
         }
     }
+
+    internal override Appearance? AppearanceAt(float unitSize) =>
+        new Appearance(Layout, Layout.FontSize / 2 + MathF.Max(0, Layout.Size.Y - Height));
 
     internal override bool StopsPointerAt(Vector2 local) => BlocksInput || (IsRich && LinkAt(local) is not null);
 

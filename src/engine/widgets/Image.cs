@@ -49,7 +49,10 @@ public class Image : Widget, IColored
     internal override bool IsOpaque =>
         Sprite is { IsOpaque: true } && (Sprite.IsFlexible || Scaling != Scaling.Fit) && FillAmount >= 1 && Color.Alpha == 255 && !IsAdditive;
 
-    protected internal override void Draw(Painter painter)
+    internal override Appearance? AppearanceAt(float unitSize) => new Appearance(
+        Sprite, Sprite!.BleedAround(Size, unitSize), Color, FillAmount, (int)Scaling | (int)FillDirection << 4 | (IsAdditive ? 1 << 8 : 0));
+
+    protected internal sealed override void Draw(Painter painter)
     {
         var (sprite, size) = (Sprite!, Size);
         var whole = SKRect.Create(size.X, size.Y);

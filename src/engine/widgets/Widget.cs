@@ -112,10 +112,12 @@ public class Widget : Node
     /// <summary>Settles sizes and places beneath this widget now; otherwise that happens before the next drawing or tap.</summary>
     public void UpdateLayout() => Settle(this);
 
-    /// <summary>Draws in its own units, with the origin at its top left and y downwards.</summary>
+    /// <summary>Draws within its rectangle and in its own units, with the origin at its top left and y downwards.</summary>
     protected internal virtual void Draw(Painter painter)
     {
     }
+
+    internal virtual Appearance? AppearanceAt(float unitSize) => null;
 
     /// <summary>Whether a point of its own space, already known to be inside it, stops the pointer.</summary>
     internal virtual bool StopsPointerAt(Vector2 local) => BlocksInput;

@@ -41,6 +41,35 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Drawing_only_what_changed_gives_the_same_picture_as_drawing_everything()
+    {
+        using var driver = new Driver();
+        var glow = new Sprite("glow", 100, 100, canvas => canvas.Clear(SKColors.Orange.WithAlpha(160))) { Bleed = 30 };
+        Image under = new Image(SKColors.Red).Sized(300), over = new Image(glow).Nudged(100, 0), bar = new Image(glow).At(Anchor.Left);
+        var label = Plain.Title("0").Tinted(SKColors.White).At(Anchor.Top);
+        driver.Show(new Image(SKColors.Navy).Fill(), under, over, bar, label);
+        Action[] changes =
+        [
+            () => under.BringToFront(), () => over.Nudged(250, 410), () => label.Text = "Wide jump", () => label.Text = "1",
+            () => bar.FillAmount = 0.3f, () => under.Color = SKColors.Lime, () => under.Alpha = 0.5f, () => over.Destroy(),
+            () => bar.Active = false,
+        ];
+        using var kept = new SKBitmap(108, 192);
+        using var canvas = new SKCanvas(kept);
+        driver.Host.Draw(canvas, SKRect.Create(108, 192));
+
+        foreach (var change in changes)
+        {
+            change();
+            Assert.True(driver.Host.Draw(canvas, SKRect.Create(108, 192), onlyChanges: true));
+            using var whole = driver.Capture(0.1f);
+            Assert.Equal(SKBitmap.FromImage(whole).Pixels, kept.Pixels);
+        }
+
+        Assert.False(driver.Host.Draw(canvas, SKRect.Create(108, 192), onlyChanges: true));
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         using var driver = new Driver();
