@@ -5,6 +5,7 @@ using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Marketing;
+using Tarvo.ZuriPlatform.Router;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Blackjack.Tests.Rules;
@@ -33,8 +34,8 @@ internal sealed class RulesScene : Install, IAdReadiness
         scene.Container.Bind(new UserSettingsController());
         scene.Container.Bind<IAdReadiness>(this);
         scene.Container.Bind(UserModel.Load()).AcceptGdpr();
-        var marketing = scene.Container.Bind(DispatchProxy.Create<IMarketingManager, FirstArguments>());
-        MarketingEvents = ((FirstArguments)marketing).Seen;
+        MarketingEvents = BindRecorder<IMarketingManager>(scene);
+        Routes = BindRecorder<IRouter>(scene);
         Scenes.Open(scene);
         Step();
     }
@@ -43,6 +44,7 @@ internal sealed class RulesScene : Install, IAdReadiness
     public ScriptedTable Table { get; }
     public WindowCanvas Windows { get; }
     public List<object?> MarketingEvents { get; }
+    public List<object?> Routes { get; }
     public GameDataCommunicator Data => Engine.GameData;
     public bool IsRewardedReady { get; set; } = true;
     public bool IsInterstitialReady => false;
@@ -54,6 +56,10 @@ internal sealed class RulesScene : Install, IAdReadiness
         window.Close();
         return window.Properties;
     }
+
+    /// <summary>Binds a stand-in for a service, and answers the list of the first argument of each call that it gets.</summary>
+    private static List<object?> BindRecorder<T>(Scene scene) where T : class =>
+        (scene.Container.Bind(DispatchProxy.Create<T, FirstArguments>()) as FirstArguments)!.Seen;
 
     private class FirstArguments : DispatchProxy
     {

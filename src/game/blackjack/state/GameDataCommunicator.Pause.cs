@@ -7,9 +7,6 @@ public sealed partial class GameDataCommunicator
 
     private double _nextReloadAttempt;
 
-    /// <summary>The game has to go to this path; whoever assembles the scene hands it to the router.</summary>
-    public event Action<string>? RouteDue;
-
     private bool IsFullScreenWindowOpen => _windowCanvas.Screens.Any(screen =>
         screen.Id.StartsWith("Window_", StringComparison.Ordinal) && !screen.IsClosing && _windowCanvas.IsWindowOpen(screen.Id));
 
@@ -42,6 +39,6 @@ public sealed partial class GameDataCommunicator
 
         // The router drops a push while it is busy.
         _nextReloadAttempt = GameTime.Seconds + ReloadRetrySeconds;
-        RouteDue?.Invoke("/Preloader");
+        _router?.Push("/Preloader");
     }
 }

@@ -6,6 +6,7 @@ using Tarvo.Blackjack.UserSettings;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Logging;
 using Tarvo.ZuriPlatform.Marketing;
+using Tarvo.ZuriPlatform.Router;
 
 namespace Tarvo.Blackjack.GamePlay;
 
@@ -22,6 +23,7 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     private UserModel _userModel = null!;
     private IMarketingManager? _marketingManager;
     private IAdReadiness? _ads;
+    private IRouter? _router;
 
     /// <summary>From the deal until the round has finished; styles, locations and the tutorial wait meanwhile.</summary>
     public bool IsRoundPlaying { get; set; }
@@ -43,10 +45,10 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     /// <remarks>A service whose start-up failed is not bound, and the table plays without it.</remarks>
     public void Construct(
         WindowCanvas windowCanvas, UserProfileModel profile, UserDecksModel decks, UserSettingsController settings,
-        UserModel userModel, IMarketingManager? marketingManager = null, IAdReadiness? ads = null)
+        UserModel userModel, IMarketingManager? marketingManager = null, IAdReadiness? ads = null, IRouter? router = null)
     {
         (_windowCanvas, _profile, _decks, _settings, _userModel) = (windowCanvas, profile, decks, settings, userModel);
-        (_marketingManager, _ads) = (marketingManager, ads);
+        (_marketingManager, _ads, _router) = (marketingManager, ads, router);
         WinRates = new WinRates(blackjackMaster.CardManager, profile);
     }
 

@@ -102,8 +102,6 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
     public void The_reload_for_a_late_read_waits_for_the_round_and_for_open_windows()
     {
         using var game = new RulesScene(server: shared.Server.Url);
-        var routes = new List<string>();
-        game.Data.RouteDue += routes.Add;
 
         game.Data.IsRoundPlaying = true;
         game.Profile.SaveRemote();
@@ -111,11 +109,11 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         game.Data.IsRoundPlaying = false;
         game.Windows.OpenWindow(UiScreenIds.Window_Store);
         game.Wait(1);
-        Assert.Empty(routes);
+        Assert.Empty(game.Routes);
 
         game.Windows.CloseAllWindows();
         game.Wait(1);
-        Assert.Equal(["/Preloader"], routes);
+        Assert.Equal(["/Preloader"], game.Routes);
     }
 
     [Fact]
