@@ -11,6 +11,10 @@ public static class PlayArt
         canvas.Stroke(card, Palette.Ivory.Darker(0.42f), 1.5f);
     });
 
+    /// <summary>What a stack of chips casts on the felt, as large as one chip and spreading below it.</summary>
+    public static Sprite StackShadow { get; } =
+        new("play/stack-shadow", 140, 140, canvas => canvas.Dot(72, 84, 70, Ink.Black(0.5f).Soft(8))) { Bleed = 40, Detail = 0.5f };
+
     /// <summary>A small golden arrowhead that points down.</summary>
     public static Sprite Marker { get; } = new("play/marker", 30, 20, canvas =>
     {

@@ -71,9 +71,10 @@ internal sealed class RulesScene : Install, IAdReadiness
             return null;
         }
     }
+}
 
-    private sealed class Blank<T>(string id) : Window<T>(id) where T : WindowProperties, new()
-    {
-        protected override Node BuildLayout() => new Widget();
-    }
+/// <summary>A window with nothing in it, to see who opens it and with what.</summary>
+internal sealed class Blank<T>(string id) : Window<T>(id) where T : WindowProperties, new()
+{
+    protected override Node BuildLayout() => new Widget();
 }

@@ -22,7 +22,7 @@ public sealed class TableExhibit : IExhibit
         gallery.Save("table-empty", game);
         gallery.Save("table-bet", game.Bet(500).Bet(250).Bet(100).Bet(100).Bet(50).Wait(1));
         gallery.Save("table-clear", game.Tap("Clear").Wait(1.5));
-        gallery.Save("table-deal", game.Bet(350).WaitFor("Deal").Tap("Deal").Wait(1.76));
+        gallery.Save("table-deal", game.Bet(350).WaitFor("Deal").Tap("Deal").Wait(1.81));
         gallery.Save("table-hint", game.WaitFor("Hint").Tap("Hint").Wait(0.6));
         gallery.Save("table-stand", game.Tap("Stand").Wait(0.45));
         gallery.Save("table-win", game.Until(() => game.Hud.ResultPanel.Active).Wait(0.7));
@@ -34,11 +34,12 @@ public sealed class TableExhibit : IExhibit
 
     private static void Moves(Gallery gallery)
     {
-        using var game = GameDriver.AtTable(cards: "6s 5h 5d Kc 9h 5c Ts 7h 4d Qc 3s Jd");
+        using var game = GameDriver.AtTable(cards: "6s 5h 5d Kc 9h 5c Ts 7h 4d Qc 3s Jd Td 2h 9d 2c As 2s 3d 2d 8c");
         gallery.Save("table-double", game.Bet(125).Tap("Deal", "Double").Wait(1.2));
         gallery.Save("table-push", game.Until(() => game.Hud.ResultPanel.Active).Wait(0.7));
         gallery.Save("table-hit", game.PlayOutRound().Tap("Deal", "Hit").WaitFor("Hit"));
         gallery.Save("table-bust", game.Tap("Hit").Until(() => game.Hud.ResultPanel.Active).Wait(0.7));
+        gallery.Save("table-long-dealer-hand", game.PlayOutRound().Tap("Deal", "Stand").Until(() => game.Hud.ResultPanel.Active));
     }
 
     private static void Insurance(Gallery gallery)

@@ -43,7 +43,7 @@ public sealed class ChipTray : Widget
         Empty();
         _buttons.AddRange(buttons);
         foreach (var (index, button) in _buttons.Index())
-            _scroll.Content.Add(button.At(Anchor.Left, index * ChipsButtonBehavior.Pitch));
+            _scroll.Content.Add(button.CenteredAt(Anchor.Left, CentreOf(index)));
 
         // Chips show from edge to edge, but the row's ends come to rest inside the margins. A short row is centred.
         _scroll.Content.Width = _buttons.Count * ChipsButtonBehavior.Pitch;
@@ -72,6 +72,7 @@ public sealed class ChipTray : Widget
         await arriving.SlideTo(Axis.Y, 0, SwapTime, Ease.InOutSine);
     }
 
-    private float OffsetOf(int index) =>
-        Math.Clamp((index + 0.5f) * ChipsButtonBehavior.Pitch - VisibleWidth / 2, 0, _scroll.MaxOffset);
+    private static float CentreOf(int index) => (index + 0.5f) * ChipsButtonBehavior.Pitch;
+
+    private float OffsetOf(int index) => Math.Clamp(CentreOf(index) - VisibleWidth / 2, 0, _scroll.MaxOffset);
 }

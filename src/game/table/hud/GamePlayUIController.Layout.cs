@@ -21,7 +21,7 @@ public sealed partial class GamePlayUIController
                 SplitedCardCounter1.AmongChips(SplitHand1X + 32, overHand),
                 SplitedCardCounter2.AmongChips(SplitHand2X + 32, overHand)));
 
-        Add(new WorldSpaceCanvas(Zoom) { DrawLayer = 5 }).With(
+        Add(new WorldSpaceCanvas(Zoom) { DrawLayer = TableLayers.Captions }).With(
             ResultPanel,
             PlacingBetLabel.Hidden().OnTable(0, 780).With(
                 Kit.Headline("Place your bet").Also(label => label.Style = label.Style with { AllCaps = true, LetterSpacing = 0.06f }),
@@ -52,7 +52,7 @@ public sealed partial class GamePlayUIController
     public Widget GameCanvas { get; } = new Widget().FillHeight().Wide(1080);
 
     /// <summary>Holds the tray, the counters and the stakes, over the cards.</summary>
-    public WorldSpaceCanvas WorldCanvas { get; } = new(ChipUnit * Zoom) { DrawLayer = 2 };
+    public WorldSpaceCanvas WorldCanvas { get; } = new(ChipUnit * Zoom) { DrawLayer = TableLayers.Chips };
 
     public ChipTray Tray { get; }
     public SimpleFadeAnimator PlacingBetLabel { get; } = new();

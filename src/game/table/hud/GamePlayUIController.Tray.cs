@@ -22,9 +22,9 @@ public sealed partial class GamePlayUIController
     public Vector3 GetChipPosition(GameChip chip) =>
         Tray.Buttons.FirstOrDefault(button => button.GameChip.Value == chip.Value)?.Position ?? Vector3.Zero;
 
-    /// <summary>The button of the player's usual bet, or the nearest that the tray has.</summary>
-    public ChipsButtonBehavior? GetPopularBetChip() =>
-        Tray.Buttons.ElementAtOrDefault(Math.Min(ChipsManager.GetMinChipIndexUsingCurrentChip(Balance), Tray.Buttons.Count - 1));
+    /// <summary>Of the button of the player's usual bet, or of the nearest that the tray has.</summary>
+    public Vector3 GetPopularBetChipPosition() =>
+        Tray.Buttons.Take(ChipsManager.GetMinChipIndexUsingCurrentChip(Balance) + 1).LastOrDefault()?.Position ?? Vector3.Zero;
 
     public bool IsUnplayableSmallChip() => ChipsManager.GetAvailableChips() is [var smallest, ..] && Balance < smallest.Value;
 

@@ -8,16 +8,15 @@ public sealed class ResultBanner : Widget
 
     private readonly SimpleFadeAnimator _background = new();
     private readonly Image _band = new(PlayArt.Band(Palette.Navy));
-    private readonly Image _confetti = new(Effects.ConfettiShower);
+
+    // The light goes under the cards and the confetti under the counters, so that the hands can still be read.
+    private readonly Spinning _rays = new(Effects.Rays, secondsPerTurn: 16) { DrawLayer = -TableLayers.Captions };
+    private readonly Image _confetti = new(Effects.ConfettiShower) { DrawLayer = TableLayers.Confetti - TableLayers.Captions };
     private readonly Widget _fanfare = new();
     private readonly Label _label = Kit.Prize().AtMost(900);
 
     public ResultBanner() => this.Hidden().With(
-        _background.With(
-            _fanfare.With(
-                new Spinning(Effects.Rays, secondsPerTurn: 16) { Color = Palette.Gold, IsAdditive = true, Alpha = 0.6f },
-                _confetti),
-            _band),
+        _background.With(_fanfare.With(_rays.Tinted(Palette.GoldLight).Scaled(1.7f).Faded(0.75f), _confetti), _band),
         _label);
 
     /// <summary>Never ends if the banner is hidden meanwhile.</summary>

@@ -28,7 +28,7 @@ public sealed partial class BlackJackAnimation
     public BlackJackAnimation()
         : base(TableLayout.Zoom)
     {
-        DrawLayer = 10;
+        DrawLayer = TableLayers.Celebration;
         this.With(
             _blackJackBG, _glowBack1, _rayBack1, _rayBack2, _confetti,
             _cardParent.With(_cardDown.With(_glareSideLightUp), _cardUp.With(_glareSideLightDown)),

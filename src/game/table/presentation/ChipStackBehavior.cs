@@ -12,7 +12,7 @@ public sealed class ChipStackBehavior : Widget
     private const float FlightHeight = 50;
 
     /// <summary>From one chip to the next: up, and a little away from the viewer so that the edges show.</summary>
-    private static readonly Vector3 Step = new(0, 4.4f, -9);
+    private static readonly Vector3 Step = new(0, 5.2f, -9);
 
     private readonly List<Widget> _chipStack = [];
     private readonly Widget _stackParent = new();
@@ -23,7 +23,9 @@ public sealed class ChipStackBehavior : Widget
         DrawLayer = isPayment ? 1 : 0;
 
         // The label goes with the pile, so each half of a doubled stake says what it is worth.
-        Add(_stackParent).Add(Capsule(ChipAmountLabel, 52).Nudged(0, -68).Also(capsule => capsule.DrawLayer = 1));
+        Add(_stackParent).With(
+            new Image(PlayArt.StackShadow).Sized(ChipArt.Diameter / ChipUnit),
+            Capsule(ChipAmountLabel, 54).Nudged(0, -68).Also(capsule => capsule.DrawLayer = 1));
     }
 
     public Label ChipAmountLabel { get; } = Kit.Amount();

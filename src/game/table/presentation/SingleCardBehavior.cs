@@ -42,6 +42,9 @@ public sealed class SingleCardBehavior : Node
     {
         _card.RotateTo(FaceDown, 0.2f, Ease.OutSine);
         _card.ScaleTo(scale, FlightTime, Ease.InOutSine);
+
+        // It leaves from under the shoe's cover, but a long dealer's hand must lie over it.
+        After(FlightTime / 2, () => DrawLayer = TableLayers.Cards);
         return FlyTo(target, FlightTime, Ease.InOutSine);
     }
 

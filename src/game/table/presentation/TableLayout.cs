@@ -57,10 +57,10 @@ public static class TableLayout
     /// <summary>Places a widget of the stakes' canvas.</summary>
     public static T AmongChips<T>(this T widget, float x, float y) where T : Widget => widget.OnTable(x / ChipUnit, y / ChipUnit);
 
-    /// <summary>A dark capsule around a number, for the stakes' canvas.</summary>
+    /// <summary>A dark capsule around a number, for the stakes' canvas. It stays legible however far the camera is.</summary>
     public static Image Capsule(Label text, float height)
     {
-        var size = height / ChipUnit;
+        var size = height / ChipUnit * MathF.Max(1, 0.74f / Zoom);
         return Kit.Pill(text.FontSize(size * 0.66f), size);
     }
 
@@ -68,4 +68,18 @@ public static class TableLayout
     {
         public float Zoom { get; set; } = 1;
     }
+}
+
+/// <summary>What is drawn over what, whatever its height. The table and its furniture are layer 0.</summary>
+public static class TableLayers
+{
+    public const int Cards = 1;
+    public const int Confetti = 2;
+
+    /// <summary>Takes three layers: a payment lies over its stake, and a label over its pile.</summary>
+    public const int Chips = 3;
+
+    public const int Captions = 6;
+    public const int Celebration = 7;
+    public const int Veil = 8;
 }

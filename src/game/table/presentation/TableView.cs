@@ -37,8 +37,8 @@ public sealed class TableView : Node, ILocationView
             _rack = Piece(art => art.ChipRack),
             _discardTray = Piece(art => art.DiscardTray).Turned(FurnitureTurn),
             _shoe = Piece(art => art.ShoeBase).Turned(-FurnitureTurn),
-            _shoeCover = Piece(art => art.ShoeCover).Turned(-FurnitureTurn).Also(cover => cover.DrawLayer = 1),
-            ShufflingCardLabel.Hidden().OnTable(0, 900).Also(label => label.DrawLayer = 1).With(
+            _shoeCover = Piece(art => art.ShoeCover).Turned(-FurnitureTurn).Also(cover => cover.DrawLayer = TableLayers.Cards),
+            ShufflingCardLabel.Hidden().OnTable(0, 900).Also(label => label.DrawLayer = TableLayers.Captions).With(
                 new Image(PlayArt.Band(Palette.Navy)).Sized(760, 120).Also(band => band.Scaling = Scaling.Stretch),
                 Kit.Headline("Shuffling cards")));
 
@@ -101,7 +101,7 @@ public sealed class TableView : Node, ILocationView
         const float length = 8;
         var edge = (SafeTop - 8 - ScreenSize.Y / 2) / UnitsPerWorld;
         var sheet = new Quad(ScreenSize.X / UnitsPerWorld + 1, length) { Front = Sprite.Solid, Color = Palette.Night };
-        return new VeilViewController { DrawLayer = 20 }.With(sheet.Placed(0, 0, edge + length / 2));
+        return new VeilViewController { DrawLayer = TableLayers.Veil }.With(sheet.Placed(0, 0, edge + length / 2));
     }
 
     private Image Piece(Func<TableArt, Sprite> pick)

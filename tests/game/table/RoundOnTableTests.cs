@@ -1,0 +1,217 @@
+using Tarvo.Blackjack.Art;
+using Tarvo.Blackjack.GamePlay;
+
+namespace Tarvo.Blackjack.Tests.Table;
+
+/// <summary>Whole rounds, played by taps: what they pay, how long they take, and how they sound.</summary>
+public class RoundOnTableTests
+{
+    private const double OneFrame = 1.01 / 60;
+
+    [Theory]
+    [InlineData(100, "Ts 9h Td 9c", "Stand", "Win", 100)]
+    [InlineData(100, "Ts 9h 9d Tc", "Stand", "Push", 0)]
+    [InlineData(100, "Ts 9h 8d Tc", "Stand", "Lost", -100)]
+    [InlineData(100, "Ts 9h 6d Tc 8s", "Hit", "Bust", -100)]
+    [InlineData(25, "As 9h Kd Tc", "", "", 37)]
+    [InlineData(100, "6s 9h 5d Tc Ts", "Double", "Win", 200)]
+    [InlineData(100, "6s 9h 5d Tc 8s", "Double", "Push", 0)]
+    [InlineData(100, "8s 9h 8d Tc 3s Th 7d", "Split,Double,Stand", "Win,Lost", 100)]
+    [InlineData(100, "8s 9h 8d Tc Ts Kh 3d Qh", "Split,Hit,Double", "Bust,Win", 100)]
+    [InlineData(100, "9c As 7d Kh", "Insure", "Insurance Win,Lost", 0)]
+    [InlineData(25, "Tc As Td 8h", "Insure,Stand", "Insurance Lost,Win", 13)]
+    [InlineData(100, "9c As 7d Kh", "No insurance", "Lost", -100)]
+    public void A_round_shows_its_results_pays_them_and_puts_the_bet_back(long bet, string cards, string taps, string banners, long net)
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards);
+        var shown = new List<string>();
+        game.Host.FrameEnded += () =>
+        {
+            if (game.Hud.ResultPanel is { Active: true } banner && banner.Find<Label>()!.Text is var text && text != shown.LastOrDefault())
+                shown.Add(text);
+        };
+
+        game.Bet(bet).Tap("Deal");
+        Assert.Equal(1_000 - bet, game.Chips);
+        game.Tap(taps.Split(',', StringSplitOptions.RemoveEmptyEntries)).WaitFor("Deal");
+
+        Assert.Equal(banners, string.Join(',', shown));
+        Assert.Equal(1_000 + net, game.Chips);
+        Assert.Equal(bet, Assert.Single(game.Showing<ChipStackBehavior>()).TotalValue);
+        Assert.Empty(game.Showing<SingleCardBehavior>());
+        Assert.Empty(game.Showing<HandCounter>());
+    }
+
+    [Theory]
+    [InlineData("Ts 6h 7d 9c", "Deal", "Hit", 2.35)]
+    [InlineData("Ts Kh 7d 9c", "Deal", "Hit", 2.35 + 0.7)]
+    [InlineData("Ts Ah 7d 9c", "Deal", "Insure", 2.35)]
+    [InlineData("Ts Ah 7d 9c", "Deal,Insure", "Hit", 0.5 + 0.7 + 1.6 + 0.5)]
+    [InlineData("5s 6h 7d 9c 2s", "Deal,Hit", "Hit", 0.65)]
+    [InlineData("8s 6h 8d 9c 2s", "Deal,Split", "Hit", 0.8 + 0.65)]
+    [InlineData("Ts 9h 9d Tc", "Deal,Stand", "Deal", 0.25 + 1.6 + 0.3 + 0.44 + 0.44)]
+    [InlineData("6s 9h 5d Tc Ts", "Deal,Double", "Deal", 0.5 + 0.65 + 0.25 + 1.6 + 0.8 + 0.44 + 0.48)]
+    [InlineData("As 9h Kd Tc", "Deal", "Deal", 2.35 + 0.25 + 5 + 0.8 + 0.44 + 0.44)]
+    public void The_next_button_comes_on_time(string cards, string taps, string next, double seconds)
+    {
+        using var game = GameDriver.AtTable(cards: cards).Bet(100);
+        var tappedAt = 0.0;
+        foreach (var name in taps.Split(','))
+        {
+            game.WaitFor(name);
+            tappedAt = GameTime.Seconds;
+            game.Tap(name);
+        }
+
+        game.Until(() => game.Showing<KitButton>().Any(button => button.Name == next));
+        Assert.InRange(GameTime.Seconds - tappedAt, seconds - 0.001, seconds + 2 * OneFrame);
+    }
+
+    [Theory]
+    [InlineData("Ts 9h 9d Tc", "Hint,Stand", "Hint FlipCard MoveClick Win")]
+    [InlineData("Ts 9h 6d Tc 8s", "Hit", "GiveCard MoveClick FlipCard FlipCard Lost")]
+    [InlineData("6s 9h 5d Tc Ts", "Double", "CoinPlace MoveClick GiveCard FlipCard FlipCard Win CoinPlace")]
+    [InlineData("As 9h Kd Tc", "", "FlipCard SoundBlackJack Win CoinPlace")]
+    [InlineData("9c As 7d Kh", "Insure", "CoinPlace MoveClick FlipCard Win CoinPlace Lost")]
+    public void Each_moment_has_its_sound(string cards, string taps, string sounds)
+    {
+        using var game = GameDriver.AtTable(cards: cards);
+        var heard = Listen();
+        game.Bet(100).Tap("Deal").Tap(taps.Split(',', StringSplitOptions.RemoveEmptyEntries)).WaitFor("Deal");
+
+        const string deal = "CoinPlace GiveCard MoveClick FlipCard GiveCard FlipCard GiveCard FlipCard GiveCard";
+        Assert.Equal($"{deal} {sounds} DiscardCard DiscardCard CoinPlace", string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void The_hole_card_and_its_value_stay_hidden_through_the_peek()
+    {
+        using var game = GameDriver.AtTable(cards: "As Kh 6d 9c").Bet(100).Tap("Deal").WaitFor("Stand");
+        Assert.Equal([true, false], game.Table.DealerCards.Select(card => card.IsFaceUp));
+        Assert.Equal(("10", "7/17"), (game.Hud.DealerCardCounter.Label.Text, game.Hud.PlayerCardCounter.Label.Text));
+
+        game.Tap("Stand").Wait(0.3);
+        Assert.True(game.Table.DealerCards[1].IsFaceUp);
+        Assert.Equal(("19", "17"), (game.Hud.DealerCardCounter.Label.Text, game.Hud.PlayerCardCounter.Label.Text));
+    }
+
+    [Fact]
+    public void The_celebration_ends_by_itself()
+    {
+        using var game = GameDriver.AtTable(cards: "As 9h Kd Tc").Bet(100).Tap("Deal");
+        game.Until(() => game.Showing<BlackJackAnimation>().Any()).Wait(4.5);
+        Assert.Single(game.Showing<BlackJackAnimation>());
+        Assert.Empty(game.Wait(0.1).Showing<BlackJackAnimation>());
+    }
+
+    [Fact]
+    public void The_cut_card_brings_a_shuffle_before_the_round_is_finished()
+    {
+        using var game = AtCutCard();
+        var heard = Listen();
+        var finishedAt = 0.0;
+        GameEvents.OnRoundFinished += () => finishedAt = GameTime.Seconds;
+
+        game.Tap("Deal").WaitFor("Stand");
+        Assert.Single(game.Showing<SingleCardBehavior>(), card => card.Face == CardArt.CutCard);
+        game.Tap("Stand").Until(() => heard.Contains("Shuffle"));
+        var shuffledAt = GameTime.Seconds;
+        game.WaitFor("Deal");
+
+        Assert.InRange(finishedAt - shuffledAt, 2.4 - OneFrame, 2.4 + OneFrame);
+        Assert.Equal(-1.2f, game.Table.View.CardStack.Position.Y);
+        Assert.True(game.Table.View.ShoeDisplayCard.Active);
+        Assert.Empty(game.Showing<SingleCardBehavior>());
+    }
+
+    [Fact]
+    public void A_reset_during_the_shuffle_finishes_the_round_once_and_leaves_a_clean_table()
+    {
+        using var game = AtCutCard();
+        var (finished, pieces) = (0, game.Showing<Quad>().Count());
+        GameEvents.OnRoundFinished += () => finished++;
+        game.Tap("Deal", "Stand").Until(() => game.Table.View.ShufflingCardLabel.Active);
+
+        GameEvents.FireEventOnDeckEquipped("back_card_2");
+        game.Wait(5);
+
+        Assert.Equal((1, pieces), (finished, game.Showing<Quad>().Count()));
+        Assert.Empty(game.Showing<ChipStackBehavior>());
+        Assert.True(game.Bet(100).WaitFor("Deal").Tap("Deal").IsInRound);
+    }
+
+    [Fact]
+    public void The_balance_and_the_statistics_survive_a_restart()
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: "6s 9h 5d Tc Ts");
+        game.Bet(100).Tap("Deal", "Double").PlayOutRound().NewLaunch();
+        var profile = game.OpenTable().Profile;
+        Assert.Equal((1_200, 1, 1, 200), (profile.Chips, profile.RoundsPlayed, profile.DoubleDownWins, profile.TotalBet));
+    }
+
+    [Theory]
+    [InlineData(1920, false)]
+    [InlineData(1920, true)]
+    [InlineData(1440, false)]
+    [InlineData(1440, true)]
+    public void Nothing_covers_an_index_of_two_split_hands_of_five(int height, bool adsRemoved)
+    {
+        using var game = GameDriver.AtTable(
+            cards: "3s 9h 3d 9c 2h 4c Ad Th 2s 4d As 9c",
+            prepare: _ => Preferences.SetBool("RemoveAdsData", adsRemoved),
+            options: new DriverOptions { ScreenSize = new Vector2(1080, height) });
+        game.Bet(40).Tap("Auto deal", "Split", "Hit", "Hit", "Hit", "Stand", "Hit", "Hit", "Hit").WaitFor("Stand");
+
+        var size = new Vector2(CardArt.Width, CardArt.Height) * TableLayout.Zoom;
+        var cards = game.Showing<SingleCardBehavior>()
+            .Select(card => (card.Position.Y, Rect: RectOf(new Area(card.ScreenPosition - size / 2, size)))).ToList();
+        var widgets = game.Hud.FindAll<Image>().Where(image => image.IsActiveInScene).Select(image => RectOf(image.ScreenBounds)).ToList();
+        var free = SKRect.Create(1080, TableLayout.Top * TableLayout.Zoom);
+        Assert.Equal(12, cards.Count);
+        foreach (var (cardHeight, rect) in cards)
+        {
+            var index = rect with { Right = rect.Left + CardArt.IndexWidth * TableLayout.Zoom, Top = rect.MidY };
+            Assert.True(free.Contains(rect));
+            Assert.DoesNotContain(widgets.Concat(cards.Where(other => other.Y > cardHeight).Select(other => other.Rect)), index.IntersectsWith);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Chip 100")]
+    [InlineData("Chip 100,Deal,Hint")]
+    public void A_frame_in_which_nothing_happens_allocates_nothing(string taps)
+    {
+        using var game = GameDriver.AtTable(cards: "Ts 6h 7d 9c");
+        using var surface = SKSurface.Create(new SKImageInfo(108, 192));
+        var canvas = surface.Canvas;
+        game.Tap(taps.Split(',', StringSplitOptions.RemoveEmptyEntries)).Wait(2);
+
+        // The quietest of a run, since a timer elsewhere in the scene may come due in any one frame.
+        Assert.Equal(0, Enumerable.Range(0, 20).Min(_ =>
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Frame();
+            game.Host.Draw(canvas, SKRect.Create(108, 192));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }));
+    }
+
+    private static SKRect RectOf(Area area) => SKRect.Create(area.Min.X, area.Min.Y, area.Size.X, area.Size.Y);
+
+    private static List<string> Listen()
+    {
+        var heard = new List<string>();
+        Mixer.Current.Played += (_, clip) => heard.Add(clip.Name);
+        return heard;
+    }
+
+    private static GameDriver AtCutCard()
+    {
+        var game = GameDriver.AtTable();
+        while (!game.Engine.CardManager.CutCardFound())
+            game.Engine.CardManager.GetCardFromShoe();
+        return game.Stack("Ts 9h 9d Tc").Bet(100);
+    }
+}
