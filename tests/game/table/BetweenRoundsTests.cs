@@ -94,7 +94,7 @@ public sealed class BetweenRoundsTests : IDisposable
     public void A_stake_that_cannot_be_paid_offers_chips_and_leaves_the_choice_open(string cards, string choice)
     {
         _game.Stack(cards).Bet(750).Tap("Deal", choice);
-        Assert.Equal(PriorityWindow_Need_Chips, _windows.Current?.Id);
+        Resume<NeedChipsPopupProperties>();
         Assert.Equal((250, true), (_game.Chips, _game.Wait(1).CanTap(choice)));
     }
 

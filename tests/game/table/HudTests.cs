@@ -48,11 +48,17 @@ public class HudTests
         {
             hud.OnClickChip(hud.Tray.Buttons[0].GameChip);
             hud.ShowDealPanel(animated: false);
-            Array.ForEach<Action>([hud.AllInButtonCall, hud.DealButtonCall, hud.AutoDealButtonCall, () => hud.ClearButtonCall()], call => call());
+            hud.AllInButtonCall();
+            hud.DealButtonCall();
+            hud.AutoDealButtonCall();
+            hud.ClearButtonCall();
         }
 
         TryToBet();
-        Array.ForEach<Action>([hud.HitButtonCall, hud.StandButtonCall, hud.DoubleButtonCall, hud.SplitButtonCall], call => call());
+        hud.HitButtonCall();
+        hud.StandButtonCall();
+        hud.DoubleButtonCall();
+        hud.SplitButtonCall();
         game.WaitFor("Split");
         hud.InsureButtonCall();
         hud.NoInsureButtonCall();
@@ -132,8 +138,10 @@ public class HudTests
     public void Move_buttons_are_those_that_the_hand_allows_and_the_hint_marks_the_best()
     {
         using var game = GameDriver.AtTable(cards: "5s 6h 5d Tc 2s", prepare: _ => Preferences.SetBool("AutoHintData", true));
-        string Row() => string.Join(' ', game.Hud.MoveButtonPanel.Children.Where(move => move.Active).Select(move => $"{move.Name}{move.LocalPosition.X:+0;-0}"));
-        string? Hinted() => game.Showing<SimpleFadeAnimator>().SingleOrDefault(image => image is { Name: "Hinted", Alpha: > 0 })?.Parent!.Name;
+        string Row() => string.Join(' ', game.Hud.MoveButtonPanel.Children.Where(move => move.Active)
+            .Select(move => $"{move.Name}{move.LocalPosition.X:+0;-0}"));
+        string? Hinted() => game.Showing<SimpleFadeAnimator>()
+            .SingleOrDefault(image => image is { Name: "Hinted", Alpha: > 0 })?.Parent!.Name;
 
         game.Bet(100).Tap("Deal").WaitFor("Hit").Wait(2.6);
         Assert.Equal(("Stand-330 Split-110 Double+110 Hit+330", null), (Row(), Hinted()));

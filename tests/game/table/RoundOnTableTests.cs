@@ -21,13 +21,15 @@ public class RoundOnTableTests
     [InlineData(100, "9c As 7d Kh", "Insure", "Insurance Win,Lost", 0)]
     [InlineData(25, "Tc As Td 8h", "Insure,Stand", "Insurance Lost,Win", 13)]
     [InlineData(100, "9c As 7d Kh", "No insurance", "Lost", -100)]
-    public void A_round_shows_its_results_pays_them_and_puts_the_bet_back(long bet, string cards, string taps, string banners, long net)
+    public void A_round_shows_its_results_pays_them_and_puts_the_bet_back(
+        long bet, string cards, string taps, string banners, long net)
     {
         using var game = GameDriver.AtTable(chips: 1_000, cards);
         var shown = new List<string>();
         game.Host.FrameEnded += () =>
         {
-            if (game.Hud.ResultPanel is { Active: true } banner && banner.Find<Label>()!.Text is var text && text != shown.LastOrDefault())
+            var text = game.Hud.ResultPanel.Find<Label>()!.Text;
+            if (game.Hud.ResultPanel.Active && text != shown.LastOrDefault())
                 shown.Add(text);
         };
 
@@ -165,14 +167,16 @@ public class RoundOnTableTests
         var size = new Vector2(CardArt.Width, CardArt.Height) * TableLayout.Zoom;
         var cards = game.Showing<SingleCardBehavior>()
             .Select(card => (card.Position.Y, Rect: RectOf(new Area(card.ScreenPosition - size / 2, size)))).ToList();
-        var widgets = game.Hud.FindAll<Image>().Where(image => image.IsActiveInScene).Select(image => RectOf(image.ScreenBounds)).ToList();
+        var widgets = game.Hud.FindAll<Image>().Where(image => image.IsActiveInScene)
+            .Select(image => RectOf(image.ScreenBounds)).ToList();
         var free = SKRect.Create(1080, TableLayout.Top * TableLayout.Zoom);
         Assert.Equal(12, cards.Count);
         foreach (var (cardHeight, rect) in cards)
         {
             var index = rect with { Right = rect.Left + CardArt.IndexWidth * TableLayout.Zoom, Top = rect.MidY };
             Assert.True(free.Contains(rect));
-            Assert.DoesNotContain(widgets.Concat(cards.Where(other => other.Y > cardHeight).Select(other => other.Rect)), index.IntersectsWith);
+            Assert.DoesNotContain(widgets, index.IntersectsWith);
+            Assert.DoesNotContain(cards, other => other.Y > cardHeight && index.IntersectsWith(other.Rect));
         }
     }
 

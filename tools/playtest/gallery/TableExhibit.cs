@@ -34,8 +34,8 @@ public sealed class TableExhibit : IExhibit
 
     private static void Moves(Gallery gallery)
     {
-        using var game = GameDriver.AtTable(cards: "6s 5h 5d Kc 9h 5c Ts 7h 4d Qc 3s Jd Td 2h 9d 2c As 2s 3d 2d 8c");
-        gallery.Save("table-double", game.Bet(125).Tap("Deal", "Double").Wait(1.2));
+        using var game = GameDriver.AtTable(cards: "6s 5h 5d Kc 9h 5c Ts 7h 4d Qc 3s Jd Td 2h 9d 2c 3s 2s 4d 5c");
+        gallery.Save("table-double", game.Bet(125).Tap("Deal", "Double").Wait(1.14));
         gallery.Save("table-push", game.Until(() => game.Hud.ResultPanel.Active).Wait(0.7));
         gallery.Save("table-hit", game.PlayOutRound().Tap("Deal", "Hit").WaitFor("Hit"));
         gallery.Save("table-bust", game.Tap("Hit").Until(() => game.Hud.ResultPanel.Active).Wait(0.7));

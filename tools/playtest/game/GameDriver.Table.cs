@@ -71,8 +71,11 @@ public sealed partial class GameDriver
         }
     }
 
-    private string AffordableHint() =>
-        Engine.GetHint() is var move && (move is HandMove.Hit or HandMove.Stand || Chips >= Table.CurrentBetAmount) ? $"{move}" : "Stand";
+    private string AffordableHint() => Engine.GetHint() switch
+    {
+        HandMove.Double or HandMove.Split when Chips < Table.CurrentBetAmount => "Stand",
+        var move => $"{move}",
+    };
 
     private T InScene<T>() where T : class
     {

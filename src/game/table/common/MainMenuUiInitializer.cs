@@ -14,7 +14,8 @@ public sealed class MainMenuUiInitializer : Node, IUiInitializer
     private UserModel _userModel = null!;
     private WindowCanvas _windowCanvas = null!;
 
-    public void Construct(UserModel userModel, WindowCanvas windowCanvas) => (_userModel, _windowCanvas) = (userModel, windowCanvas);
+    public void Construct(UserModel userModel, WindowCanvas windowCanvas) =>
+        (_userModel, _windowCanvas) = (userModel, windowCanvas);
 
     public void InitializeUi()
     {

@@ -125,7 +125,8 @@ public sealed partial class GamePlayUIController
     /// <summary>Offers an ad for chips, once its cool-down is over.</summary>
     public void ShowMoreChipsPopup()
     {
-        if (Cooldown.IsOver(Preferences.GetDate("InStoreRewardAdShownDate"), GameRewardConfig.AdRewards.FreeChipInStore.CooldownTime))
+        var freeChipsAd = GameRewardConfig.AdRewards.FreeChipInStore;
+        if (Cooldown.IsOver(Preferences.GetDate("InStoreRewardAdShownDate"), freeChipsAd.CooldownTime))
             _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_ShowAds_for_Chips);
     }
 

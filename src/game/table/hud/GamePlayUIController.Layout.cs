@@ -12,22 +12,23 @@ public sealed partial class GamePlayUIController
     public GamePlayUIController()
     {
         const float besideHand = HandX - CardArt.Width / 2 - 22;
-        const float overHand = PlayerCardsY + CardArt.Height / 2 + 12;
+        const float footOfHand = PlayerCardsY - CardArt.Height / 2 + 18;
+        const float leftOfCard = -CardArt.Width / 2 - 14;
         Add(WorldCanvas).With(
             Tray = new ChipTray(SmallChipOffer()).AmongChips(0, TrayY),
             CardCounterPanel.Fill().With(
                 DealerCardCounter.AmongChips(besideHand, 0),
                 PlayerCardCounter.AmongChips(besideHand, PlayerCardsY),
-                SplitedCardCounter1.AmongChips(SplitHand1X + 32, overHand),
-                SplitedCardCounter2.AmongChips(SplitHand2X + 32, overHand)));
+                SplitedCardCounter1.AmongChips(SplitHand1X + leftOfCard, footOfHand),
+                SplitedCardCounter2.AmongChips(SplitHand2X + leftOfCard, footOfHand)));
 
         Add(new WorldSpaceCanvas(Zoom) { DrawLayer = TableLayers.Captions }).With(
             ResultPanel,
             PlacingBetLabel.Hidden().OnTable(0, 780).With(
-                Kit.Headline("Place your bet").Also(label => label.Style = label.Style with { AllCaps = true, LetterSpacing = 0.06f }),
+                new Label("Place your bet", TypeScale.Headline with { AllCaps = true, LetterSpacing = 0.06f }),
                 new Image(PlayArt.Marker).Sized(54, 36).Nudged(0, -74)));
 
-        var (rowY, overRowY) = (ButtonsY * Zoom, ButtonsY * Zoom + 178 * ButtonScale);
+        var overRowY = RowY + 178 * ButtonScale;
         Add(new ScreenCanvas()).Add(GameCanvas).With(
             DealButtonPanel = ButtonRow(
                 ClearButton = TableButton("Clear", Icon.Clear, Tone.Neutral, () => ClearButtonCall()),
@@ -42,7 +43,8 @@ public sealed partial class GamePlayUIController
                 NoInsureButton = TableButton("No insurance", Icon.Close, Tone.Stop, NoInsureButtonCall).Wide(330).Nudged(-177, 0),
                 InsureButton = TableButton("Insure", Icon.Insurance, Tone.Go, InsureButtonCall).Wide(330).Nudged(177, 0)),
             SideButtonPanel = new Widget().Fill().Hidden().With(
-                AutoDealButton = new SideButton("Auto deal", Icon.AutoDeal, "Auto", AutoDealButtonCall).OnTable(-SideButtonX, rowY),
+                AutoDealButton = new SideButton("Auto deal", Icon.AutoDeal, "Auto", AutoDealButtonCall)
+                    .OnTable(-SideButtonX, RowY),
                 StopAutoDealButton = new SideButton("Stop auto deal", Icon.Pause, "Stop", StopAutoDealButtonCall)
                     .OnTable(-SideButtonX, overRowY).Hidden()),
             HintButton = new SideButton("Hint", Icon.Hint, "Hint", HintButtonCall).OnTable(SideButtonX, overRowY).Hidden());
@@ -81,10 +83,13 @@ public sealed partial class GamePlayUIController
     public Widget CardCounterPanel { get; } = new();
     public HandCounter DealerCardCounter { get; } = new(growsFrom: Anchor.Right);
     public HandCounter PlayerCardCounter { get; } = new(growsFrom: Anchor.Right);
-    public HandCounter SplitedCardCounter1 { get; } = new(growsFrom: Anchor.Bottom);
-    public HandCounter SplitedCardCounter2 { get; } = new(growsFrom: Anchor.Bottom);
+    public HandCounter SplitedCardCounter1 { get; } = new(growsFrom: Anchor.Left);
+    public HandCounter SplitedCardCounter2 { get; } = new(growsFrom: Anchor.Left);
 
-    private static Widget ButtonRow(params Widget[] buttons) => new Widget().OnTable(0, ButtonsY * Zoom).Hidden().With(buttons);
+    /// <summary>In canvas units: the buttons do not shrink with the table, so a small table needs them a little lower.</summary>
+    private static float RowY => ButtonsY * Zoom - 30 * (1 - Zoom);
+
+    private static Widget ButtonRow(params Widget[] buttons) => new Widget().OnTable(0, RowY).Hidden().With(buttons);
 
     private static KitButton TableButton(string text, Icon icon, Tone tone, Action onClick) =>
         Kit.MoveButton(text, icon, tone, onClick).Wide(208);
@@ -109,6 +114,6 @@ public sealed partial class GamePlayUIController
     private void FitIn()
     {
         DealerCardCounter.AnchoredPosition = DealerCardCounter.AnchoredPosition with { Y = DealerCardsY / ChipUnit };
-        ResultPanel.OnTable(0, (PlayerCardsY + DealerCardsY) / 2);
+        ResultPanel.OnTable(0, MathF.Max((PlayerCardsY + DealerCardsY) / 2, PlayerCardsY + 240));
     }
 }

@@ -16,7 +16,8 @@ public sealed partial class GamePlayUIController
     private GameChipsManager ChipsManager => _master.ChipsManager;
 
     private static bool IsLearningToBet =>
-        Preferences.GetString("TutorialShowMode") is "FromInitialized" or "FromSetting" && !Preferences.GetBool("PlaceYourBetTutorial");
+        Preferences.GetString("TutorialShowMode") is "FromInitialized" or "FromSetting"
+        && !Preferences.GetBool("PlaceYourBetTutorial");
 
     /// <summary>In the world; its origin when the tray has no such chip.</summary>
     public Vector3 GetChipPosition(GameChip chip) =>
@@ -50,7 +51,8 @@ public sealed partial class GamePlayUIController
 
         // Only the tutorial's index counts from the very first denomination; the other is a place in the tray.
         Tray.ScrollTo(IsLearningToBet
-            ? ChipsManager.GetMinChipIndexUsingCurrentChipForTutorial(Balance) - ChipsManager.NearestIndexOfChip(first.GameChip.Value)
+            ? ChipsManager.GetMinChipIndexUsingCurrentChipForTutorial(Balance)
+                - ChipsManager.NearestIndexOfChip(first.GameChip.Value)
             : ChipsManager.GetMidChipIndexUsingCurrentChip(Balance, Bet));
     }
 

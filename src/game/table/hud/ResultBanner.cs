@@ -26,7 +26,12 @@ public sealed class ResultBanner : Widget
         Active = true;
         _fanfare.Active = isWin;
         _ = _confetti.Scaled(0.3f).ScaleTo(1.1f, HoldTime + 2 * TurnTime, Ease.OutCubic);
-        _band.Sprite = PlayArt.Band(isWin ? Palette.Navy : status == HandStatus.Push ? Palette.Neutral : Palette.Stop.Darker(0.4f));
+        _band.Sprite = PlayArt.Band(status switch
+        {
+            HandStatus.Win => Palette.Navy,
+            HandStatus.Push => Palette.Neutral,
+            _ => Palette.Stop.Darker(0.4f),
+        });
         _band.LocalScale = new Vector3(text.Length / 10f + 0.6f, 1, 1);
         _label.Text = text;
         _label.Style = (isWin ? TypeScale.Prize : TypeScale.Headline) with { Size = isWin ? 136 : 116, AllCaps = true };

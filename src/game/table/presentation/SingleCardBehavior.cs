@@ -93,7 +93,7 @@ public sealed class SingleCardBehavior : Node
         return this.MoveTo(target, seconds, ease);
     }
 
-    /// <summary>The shadow stays on what the card will rest on: the higher the card, the wider, paler and farther off it is.</summary>
+    /// <summary>The shadow stays where the card will rest: the higher the card, the wider, paler and farther it is.</summary>
     private void CastShadow()
     {
         var lift = MathF.Max(0, Position.Y - _restingHeight);

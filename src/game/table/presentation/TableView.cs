@@ -47,8 +47,8 @@ public sealed class TableView : Node, ILocationView
         CardStack.With(Enumerable.Range(0, PileLayers).Select(layer =>
             RestingCard().Placed(0, (float)layer / PileLayers).Also(card => card.Front = PlayArt.PileLayer)));
         CardStack.Add(CardStackTopCard.Placed(0, 1));
-        this.With(ShoeDisplayCard, CardStack, CutCardPoint, DealerCardPoint, PlayerCardPoint, SplitHandCardPoint1, SplitHandCardPoint2);
-        Add(Veil());
+        this.With(ShoeDisplayCard, CardStack, Veil());
+        this.With(CutCardPoint, DealerCardPoint, PlayerCardPoint, SplitHandCardPoint1, SplitHandCardPoint2);
     }
 
     public Widget InsuranceBanner { get; }
@@ -111,7 +111,7 @@ public sealed class TableView : Node, ILocationView
         return image;
     }
 
-    /// <summary>A rail is painted to fit in canvas units, so it is made at the table's size and then brought to the camera's.</summary>
+    /// <summary>A rail paints itself in canvas units, so it is made at full size and then scaled to the camera.</summary>
     private Image Rail(Func<TableArt, Sprite> pick, float height) =>
         Piece(pick).Sized((ScreenSize.X + 2) / Zoom, height / Zoom).Scaled(Zoom);
 
