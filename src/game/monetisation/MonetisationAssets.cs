@@ -5,7 +5,9 @@ using ZuriPlatform.AmazonPublishingServices.Scripts;
 
 namespace Tarvo.Blackjack;
 
-/// <summary>This build's settings assets for ads and attribution. Their keys and ids are the simulated vendors' and open nothing.</summary>
+/// <summary>
+/// This build's settings assets for ads and attribution. Their keys and ids are the simulated vendors' and open nothing.
+/// </summary>
 public static class MonetisationAssets
 {
     private const string ConversionValues = """

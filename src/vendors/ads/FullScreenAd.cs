@@ -1,6 +1,8 @@
 namespace Tarvo.Vendors.Ads;
 
-/// <summary>An ad over the whole screen. It can be closed at any time, and counts as watched once its countdown has run.</summary>
+/// <summary>
+/// An ad over the whole screen. It can be closed at any time, and counts as watched once its countdown has run.
+/// </summary>
 internal sealed class FullScreenAd : Widget
 {
     private const float FadeSeconds = 0.2f;
@@ -12,7 +14,8 @@ internal sealed class FullScreenAd : Widget
 
     private static readonly Sprite Cross = new("ad-cross", 36, 36, canvas =>
     {
-        using var pen = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = 5, StrokeCap = SKStrokeCap.Round };
+        using var pen =
+            new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = 5, StrokeCap = SKStrokeCap.Round };
         canvas.DrawLine(4, 4, 32, 32, pen);
         canvas.DrawLine(4, 32, 32, 4, pen);
     });

@@ -1,6 +1,8 @@
 namespace Tarvo.Vendors.Ads;
 
-/// <summary>Serves made-up ads on the overlay. A shown ad reports displayed, revenue, its reward if watched, and hidden.</summary>
+/// <summary>
+/// Serves made-up ads on the overlay. A shown ad reports displayed, revenue, its reward if watched, and hidden.
+/// </summary>
 public sealed partial class SimulatedMediation : IMediationSdk
 {
     private const double StartSeconds = 0.3;

@@ -70,7 +70,9 @@ public sealed record AttributionEvent(string? Token)
 public sealed record AttributionAdRevenue(
     string Source, double Revenue, string Currency, string Network, string AdUnit, string Placement);
 
-/// <summary>What may be shared with the service's partners; a null <paramref name="IsEnabled"/> leaves that switch alone.</summary>
+/// <summary>
+/// What may be shared with the service's partners; a null <paramref name="IsEnabled"/> leaves that switch alone.
+/// </summary>
 public sealed record ThirdPartySharing(bool? IsEnabled, IReadOnlyList<SharingOption> GranularOptions);
 
 public sealed record SharingOption(string Partner, string Key, string Value);

@@ -10,7 +10,9 @@ public interface IAttributionSdk
 
     void GetGoogleAdId(Action<string> onReceived);
 
-    /// <summary>The service's component for a scene, which starts nothing by itself when told to wait for <see cref="Start"/>.</summary>
+    /// <summary>
+    /// The service's component for a scene, which starts nothing by itself when told to wait for <see cref="Start"/>.
+    /// </summary>
     Node CreateComponent(bool startManually);
 
     void ReadOaid();

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Tarvo.Vendors;
 
-/// <summary>One vendor's hand in "vendors.jsonl", where all that the vendors are told is kept. Keys and tokens never go in.</summary>
+/// <summary>
+/// One vendor's hand in "vendors.jsonl", where all that the vendors are told is kept. Keys and tokens never go in.
+/// </summary>
 public sealed class Journal(string vendor)
 {
     public const string FileName = "vendors.jsonl";

@@ -1,6 +1,8 @@
 namespace Tarvo.Vendors;
 
-/// <summary>What all simulated vendors share: their settings, and answers that come on the main thread in a later frame.</summary>
+/// <summary>
+/// What all simulated vendors share: their settings, and answers that come on the main thread in a later frame.
+/// </summary>
 public static class Simulation
 {
     /// <summary>Read from the data folder at first use. A change holds at once, and for this run only.</summary>

@@ -11,7 +11,8 @@ public sealed record ProductDefinition(string Id, ProductType Type);
 
 /// <summary>What the store says about a product, in the player's language and currency.</summary>
 public sealed record ProductMetadata(
-    string LocalizedTitle, string LocalizedDescription, decimal LocalizedPrice, string LocalizedPriceString, string IsoCurrencyCode);
+    string LocalizedTitle, string LocalizedDescription, decimal LocalizedPrice,
+    string LocalizedPriceString, string IsoCurrencyCode);
 
 /// <summary>A product of the store. The copy that a purchase delivers also has that purchase's id and receipt.</summary>
 public sealed record Product(ProductDefinition Definition, ProductMetadata Metadata, bool AvailableToPurchase = true)

@@ -1,6 +1,8 @@
 namespace Tarvo.Vendors.Store;
 
-/// <summary>A store that takes no money, but keeps books: what was paid for is delivered until the game has finished it.</summary>
+/// <summary>
+/// A store that takes no money, but keeps books: what was paid for is delivered until the game has finished it.
+/// </summary>
 public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExtensions, IOnlineServices
 {
     private static readonly SKColor AppColor = new(0xFF14795A);
@@ -84,7 +86,7 @@ public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExte
             product.Metadata.LocalizedDescription,
             Plain.Title(product.Metadata.LocalizedPriceString)),
         Sheets.Rule(),
-        Sheets.Note("This is a test purchase. No money moves, and nothing leaves this machine."),
+        Sheets.Note("This is a test purchase: no money moves."),
         Sheets.Actions(
             sheet.Choice("Cancel", () => Fail(product, PurchaseFailureReason.UserCancelled)),
             Sheets.Button("Buy", () => Charge(sheet, product), isPrimary: true)));

@@ -18,7 +18,8 @@ internal static class StoreListing
     };
 
     public static Product LookUp(ProductDefinition definition) => OnSale.TryGetValue(definition.Id, out var item)
-        ? new(definition, new(item.Title, item.Description, item.Price, item.Price.ToString("$0.00", CultureInfo.InvariantCulture), "USD"))
+        ? new(
+            definition, new(item.Title, item.Description, item.Price, item.Price.ToString("$0.00", CultureInfo.InvariantCulture), "USD"))
         : new(definition, new("", "", 0, "", ""), AvailableToPurchase: false);
 
     /// <summary>The payload, the purchase and the product's details are each JSON inside a JSON text.</summary>

@@ -24,7 +24,9 @@ public sealed partial class PurchaseController
         set => Preferences.SetString(CreditedKey, string.Join(' ', value.TakeLast(CreditedKept)));
     }
 
-    /// <summary>Chips wait for this call, which start-up and every reload make once the profile is settled with the server.</summary>
+    /// <summary>
+    /// Chips wait for this call, which start-up and every reload make once the profile is settled with the server.
+    /// </summary>
     public void OnProfileLoaded(UserProfileModel profile)
     {
         _profile = profile;

@@ -51,7 +51,8 @@ public sealed partial class PurchaseController : IStoreListener
         else if (product is null)
             Logger.Warning("Failed to get a product with id '{Id:l}'. No product with those id in store", productId);
         else if (!product.AvailableToPurchase)
-            Logger.Warning("Failed to get a product with id '{Id:l}'. Either is not found or is not available for purchase", productId);
+            Logger.Warning(
+                "Failed to get a product with id '{Id:l}'. Either is not found or is not available for purchase", productId);
         else
             return product;
         return null;

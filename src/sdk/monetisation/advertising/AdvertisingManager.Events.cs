@@ -39,7 +39,8 @@ public sealed partial class AdvertisingManager
 
         adapter.OnInterstitialLoaded += ad => Relay(ad, HandleInterstitialLoaded);
         adapter.OnInterstitialLoadFailed += (ad, error) => Relay(ad, (id, info) => HandleInterstitialLoadFailed(id, info, error));
-        adapter.OnInterstitialShowFailed += (ad, error) => Relay(ad, (id, info) => OnInterstitialShowFailed?.Invoke(id, info, error));
+        adapter.OnInterstitialShowFailed += (ad, error) =>
+            Relay(ad, (id, info) => OnInterstitialShowFailed?.Invoke(id, info, error));
         adapter.OnInterstitialExpired += ad => Relay(ad, (id, info) => HandleExpired(id, info, OnInterstitialExpired));
         adapter.OnInterstitialDismissed += ad => Relay(ad, (id, info) => OnInterstitialDismissed?.Invoke(id, info));
         adapter.OnInterstitialShown += ad => Relay(ad, (id, info) => OnInterstitialShown?.Invoke(id, info));

@@ -93,7 +93,8 @@ public sealed partial class AdvertisingManager
     }
 
     // Even a load that is then refused replaces the placement's request id.
-    private AdRequest NewLoad(string placement) => new() { OriginalRequestId = RenewRequestId(placement), OriginalPlacement = placement };
+    private AdRequest NewLoad(string placement) =>
+        new() { OriginalRequestId = RenewRequestId(placement), OriginalPlacement = placement };
 
     /// <summary>The placement, if it can be used; else the log says why not.</summary>
     private PlacementInfo? Configured(string placement)

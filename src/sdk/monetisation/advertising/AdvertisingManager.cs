@@ -49,7 +49,8 @@ public sealed partial class AdvertisingManager : IAdvertisingManager
 
     public PlacementInfo? GetPlacementInfo(string placement) => m_Placements.GetValueOrDefault(placement);
 
-    public bool IsAdvertisingExist(string placement) => GetPlacementInfo(placement) is { } info && m_Advertising.Contains(info.AdUnit);
+    public bool IsAdvertisingExist(string placement) =>
+        GetPlacementInfo(placement) is { } info && m_Advertising.Contains(info.AdUnit);
 
     public void SetCcpaOptions(bool enable) => m_Adapter.SetCcpaOptions(enable);
 

@@ -36,4 +36,5 @@ public delegate void AdvertisingManagerRewardConfirmedDelegate(string placement,
 public delegate void AdvertisingManagerImpressionTrackedDelegate(string placement, AdInfo adInfo, string jsonData);
 
 /// <summary>An impression has earned revenue.</summary>
-public delegate void AdvertisingManagerAdRevenueEarnedDelegate(string placement, AdInfo adInfo, AdUnitRevenueEarnedEventData data);
+public delegate void AdvertisingManagerAdRevenueEarnedDelegate(
+    string placement, AdInfo adInfo, AdUnitRevenueEarnedEventData data);

@@ -4,7 +4,8 @@ namespace Tarvo.SKAdNetwork;
 public static class EventProcessor
 {
     /// <summary>The value after an event, which is in the state already. With sections it never falls.</summary>
-    public static int ApplyEvent(SKAdNetworkConfig config, int currentValue, string eventType, IReadOnlyDictionary<string, int> state)
+    public static int ApplyEvent(
+        SKAdNetworkConfig config, int currentValue, string eventType, IReadOnlyDictionary<string, int> state)
     {
         if (config.Sections is null)
             return ApplyEventToRawEvents(config, state);

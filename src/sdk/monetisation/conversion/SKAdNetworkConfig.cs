@@ -73,7 +73,8 @@ public sealed class SKAdNetworkConfig
         foreach (var type in events.Select(entry => entry.Type))
         {
             Check(
-                type is EVENT_INSTALL or EVENT_STUB or EVENT_DAY or EVENT_AND || EventSettings?.Keys.Any(key => key == type) == true,
+                type is EVENT_INSTALL or EVENT_STUB or EVENT_DAY or EVENT_AND
+                || EventSettings?.Keys.Any(key => key == type) == true,
                 $"unknown event type: {type}");
         }
     }

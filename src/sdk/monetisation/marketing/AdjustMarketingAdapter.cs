@@ -117,7 +117,8 @@ public sealed class AdjustMarketingAdapter(AdjustAdapterConfig? adapterConfig = 
     }
 
     private void HandleAttributionChanged(InstallAttribution from) => OnAttributionChanged?.Invoke(new MarketingAttribution(
-        from.Adid, from.Network, from.Adgroup, from.Campaign, from.Creative, from.ClickLabel, from.TrackerName, from.TrackerToken));
+        from.Adid, from.Network, from.Adgroup, from.Campaign, from.Creative, from.ClickLabel,
+        from.TrackerName, from.TrackerToken));
 
     private void HandleDeferredDeeplink(string url) => OnDeferredDeeplink?.Invoke(url);
 }

@@ -52,12 +52,15 @@ public sealed class MarketingAdapterStub : IMarketingAdapter
 
     public void RemovePartnerAttributes() => m_Logger.Information("Reset partner attributes");
 
-    public void SetDevicePushToken(string token) => m_Logger.Information("Set device push token '{Token:l}'", Secrets.Mask(token));
+    public void SetDevicePushToken(string token) =>
+        m_Logger.Information("Set device push token '{Token:l}'", Secrets.Mask(token));
 
-    public void TrackEvent(string token) => m_Logger.Information("Tracked advertising event token '{Token:l}'", Secrets.Mask(token));
+    public void TrackEvent(string token) =>
+        m_Logger.Information("Tracked advertising event token '{Token:l}'", Secrets.Mask(token));
 
     public void TrackEvent(MarketingEvent marketingEvent) => m_Logger.Information(
-        "Tracked advertising event '{Event:l}'", Secrets.MaskJson(RecordJson.Write(marketingEvent), nameof(MarketingEvent.Token)));
+        "Tracked advertising event '{Event:l}'",
+        Secrets.MaskJson(RecordJson.Write(marketingEvent), nameof(MarketingEvent.Token)));
 
     public void TrackAdvertisingImpression(MarketingAdvertisingSource source, string payload) =>
         m_Logger.Information("Tracked advertising impression, source: '{Source}', payload: '{Payload:l}'", source, payload);

@@ -19,7 +19,8 @@ public sealed class AmazonPublishingServicesSettings(AmazonPlatformSettings andr
 
     public string RewardedSlotId => android.RewardedSlotId;
 
-    public static AmazonPublishingServicesSettings? LoadFromResources() => Assets.Load<AmazonPublishingServicesSettings>(AssetPath);
+    public static AmazonPublishingServicesSettings? LoadFromResources() =>
+        Assets.Load<AmazonPublishingServicesSettings>(AssetPath);
 }
 
 /// <summary>The ad exchange's ids for one platform.</summary>

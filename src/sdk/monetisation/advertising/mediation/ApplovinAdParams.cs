@@ -6,7 +6,8 @@ namespace Tarvo.ZuriPlatform.AppLovinMaxAdvertisingAdapter;
 /// <summary>The mediation's details of a delivered ad.</summary>
 [Stored]
 public sealed record ApplovinAdParams(
-    string AdUnitIdentifier, string NetworkName, string CreativeIdentifier, double Revenue, string RevenuePrecision, long LatencyMillis)
+    string AdUnitIdentifier, string NetworkName, string CreativeIdentifier, double Revenue,
+    string RevenuePrecision, long LatencyMillis)
     : AdParams
 {
     internal static ApplovinAdParams From(MediatedAd ad) =>

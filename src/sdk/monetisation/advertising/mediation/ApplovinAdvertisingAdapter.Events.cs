@@ -54,7 +54,8 @@ public sealed partial class ApplovinAdvertisingAdapter
         m_Mediation.Displayed += ad => For(ad.Format, OnInterstitialShown, OnRewardedShown)?.Invoke(InfoOf(ad));
         m_Mediation.DisplayFailed += (ad, error) =>
             For(ad.Format, OnInterstitialShowFailed, OnRewardedShowFailed)?.Invoke(InfoOf(ad, error), CodeOf(error));
-        m_Mediation.Clicked += ad => For(ad.Format, OnInterstitialClicked, OnRewardedClicked, OnBannerClicked)?.Invoke(InfoOf(ad));
+        m_Mediation.Clicked += ad =>
+            For(ad.Format, OnInterstitialClicked, OnRewardedClicked, OnBannerClicked)?.Invoke(InfoOf(ad));
         m_Mediation.RewardReceived += (ad, reward) => OnRewardedReceiveReward?.Invoke(InfoOf(ad), reward.Label, reward.Amount);
         m_Mediation.RevenuePaid += HandleRevenuePaid;
         m_Mediation.Hidden += HandleHidden;

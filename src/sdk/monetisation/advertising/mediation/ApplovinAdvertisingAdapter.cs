@@ -7,7 +7,9 @@ using ZuriPlatform.AmazonPublishingServices.Scripts;
 
 namespace Tarvo.ZuriPlatform.AppLovinMaxAdvertisingAdapter;
 
-/// <summary>Serves ads through the mediation, with a bid from the ad exchange for every banner and each first full-screen ad.</summary>
+/// <summary>
+/// Serves ads through the mediation, with a bid from the ad exchange for every banner and each first full-screen ad.
+/// </summary>
 public sealed partial class ApplovinAdvertisingAdapter : IAdvertisingAdapter
 {
     private const string AmazonPrivacyKey = "aps_privacy";
@@ -65,7 +67,8 @@ public sealed partial class ApplovinAdvertisingAdapter : IAdvertisingAdapter
     public void DestroyBanner(string adUnit) => m_Mediation.DestroyBanner(adUnit);
 
     public void LoadInterstitial(string adUnit, string keywords = "", string userDataKeywords = "") => LoadFullScreen(
-        ref m_InterstitialAdRequest, MediationFormat.Interstitial, adUnit, Settings.InterstitialSlotId, m_Mediation.LoadInterstitial);
+        ref m_InterstitialAdRequest, MediationFormat.Interstitial, adUnit,
+        Settings.InterstitialSlotId, m_Mediation.LoadInterstitial);
 
     public void ShowInterstitial(string adUnit) => m_Mediation.ShowInterstitial(adUnit);
 
@@ -76,7 +79,8 @@ public sealed partial class ApplovinAdvertisingAdapter : IAdvertisingAdapter
         double latitude = AdvertisingConstants.NoCoordinate,
         double longitude = AdvertisingConstants.NoCoordinate,
         string? customerId = null) =>
-        LoadFullScreen(ref m_RewardedVideoAdRequest, MediationFormat.Rewarded, adUnit, Settings.RewardedSlotId, m_Mediation.LoadRewarded);
+        LoadFullScreen(
+            ref m_RewardedVideoAdRequest, MediationFormat.Rewarded, adUnit, Settings.RewardedSlotId, m_Mediation.LoadRewarded);
 
     public void ShowRewarded(string adUnit) => m_Mediation.ShowRewarded(adUnit);
 
