@@ -80,8 +80,8 @@ internal sealed record Creative(string Id, string Brand, string Headline, string
         }
 
         var (sun, radius) = (new SKPoint(size.Width * 0.62f, horizon - size.Width * 0.09f), size.Width * 0.12f);
-        Fill(
-            canvas, SKShader.CreateRadialGradient(sun, radius * 4, [Light.WithAlpha(120), Light.WithAlpha(0)], SKShaderTileMode.Clamp));
+        SKColor[] glow = [Light.WithAlpha(120), Light.WithAlpha(0)];
+        Fill(canvas, SKShader.CreateRadialGradient(sun, radius * 4, glow, SKShaderTileMode.Clamp));
         light.Color = Light;
         canvas.DrawCircle(sun, radius, light);
 
@@ -90,8 +90,8 @@ internal sealed record Creative(string Id, string Brand, string Headline, string
             var level = horizon + size.Height * 0.052f * ridge;
             var color = Mix(Mix(Haze, Sky, 0.35f), Ground, MathF.Pow(ridge / (Ridges - 1f), 0.8f));
             using var outline = Outline(size, ridge, level);
-            Fill(
-                canvas, Fade(level, level + size.Height * 0.12f, color, Mix(color, Haze, ridge < Ridges - 1 ? 0.2f : 0)), outline);
+            var mist = Mix(color, Haze, ridge < Ridges - 1 ? 0.2f : 0);
+            Fill(canvas, Fade(level, level + size.Height * 0.12f, color, mist), outline);
         }
     }
 

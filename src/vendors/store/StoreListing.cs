@@ -18,8 +18,7 @@ internal static class StoreListing
     };
 
     public static Product LookUp(ProductDefinition definition) => OnSale.TryGetValue(definition.Id, out var item)
-        ? new(
-            definition, new(item.Title, item.Description, item.Price, item.Price.ToString("$0.00", CultureInfo.InvariantCulture), "USD"))
+        ? new(definition, new(item.Title, item.Description, item.Price, InDollars(item.Price), "USD"))
         : new(definition, new("", "", 0, "", ""), AvailableToPurchase: false);
 
     /// <summary>The payload, the purchase and the product's details are each JSON inside a JSON text.</summary>
@@ -50,6 +49,8 @@ internal static class StoreListing
         var payload = new { json = Json(purchase), signature = "simulated", skuDetails = new[] { Json(details) } };
         return Json(new { Payload = Json(payload), Store = "GooglePlay", TransactionID = order.OrderId });
     }
+
+    private static string InDollars(decimal price) => price.ToString("$0.00", CultureInfo.InvariantCulture);
 
     private static string Json(object value) => JsonSerializer.Serialize(value);
 }

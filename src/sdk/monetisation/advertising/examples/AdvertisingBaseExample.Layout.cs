@@ -20,7 +20,8 @@ public sealed partial class AdvertisingBaseExample
             m_NetworksContainer.At(Anchor.Left),
             new Row(48).FillWidth().With(m_DebugToggle, Sheets.Button("Init", Init, isPrimary: true)),
             Section(
-                AdvertisingFormat.Banner, m_BannerDropdown, ("Show", ShowBanner), ("Hide", HideBanner), ("Destroy", DestroyBanner)),
+                AdvertisingFormat.Banner, m_BannerDropdown,
+                ("Show", ShowBanner), ("Hide", HideBanner), ("Destroy", DestroyBanner)),
             Section(
                 AdvertisingFormat.Interstitial, m_InterstitialDropdown, ("Load", LoadInterstitial), ("Show", ShowInterstitial)),
             Section(AdvertisingFormat.Rewarded, m_RewardedDropdown, ("Load", LoadRewarded), ("Show", ShowRewarded))));
