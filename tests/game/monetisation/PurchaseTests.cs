@@ -111,8 +111,7 @@ public class PurchaseTests
         Kill(loadProfile: false);
         Assert.Equal((Fresh, false), (app.Profile.Chips, Store.Orders[0].IsFinished));
 
-        _purchases.OnProfileLoaded(app.Profile);
-        _purchases.OnProfileLoaded(app.Profile);
+        app.Await(app.Profile.SynchronizeAsync());
         app.Until(() => Store.Orders[0].IsFinished);
         Assert.Equal(Fresh + 5, app.Profile.Chips);
     }
@@ -212,7 +211,7 @@ public class PurchaseTests
         _purchases.InitializePurchasing();
         _app.Until(_purchases.IsInitialized);
         if (loadProfile)
-            _purchases.OnProfileLoaded(_app.Profile);
-        _app.Wait(0.1);
+            _app.Await(_app.Profile.SynchronizeAsync());
+        _app.Wait(0.2);
     }
 }

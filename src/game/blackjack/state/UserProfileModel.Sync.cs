@@ -10,14 +10,18 @@ public sealed partial class UserProfileModel
     private State? _storedState;
     private string? _mayPushFor;
     private string? _serverWonFor;
+    private Task? _synchronization;
 
     private enum Winner { Unknown, Local, Server }
 
     /// <summary>The server's copy has won a read that came after the start. Only a reload of the game can apply it.</summary>
     public bool IsReloadDue => _serverWonFor is not null;
 
+    /// <summary>It has been weighed against the server's copy, if that could be read, and is not about to be replaced.</summary>
+    public bool IsSettled => _synchronization is { IsCompleted: true } && !IsReloadDue;
+
     /// <summary>Reads the server's copy, then takes it or pushes ours, whichever is ahead; at start and on reload.</summary>
-    public Task SynchronizeAsync() => _mirror.Enqueue(async () =>
+    public Task SynchronizeAsync() => _synchronization = _mirror.Enqueue(async () =>
     {
         var serverWonFor = _serverWonFor;
         _mayPushFor = _serverWonFor = null;

@@ -15,26 +15,15 @@ public sealed partial class PurchaseController
     private const string CreditedKey = "CreditedPurchases";
     private const int CreditedKept = 100;
 
-    private readonly List<Product> _waitingForProfile = [];
-    private UserProfileModel? _profile;
-
     private static string[] Credited
     {
         get => Preferences.GetString(CreditedKey).Split(' ', StringSplitOptions.RemoveEmptyEntries);
         set => Preferences.SetString(CreditedKey, string.Join(' ', value.TakeLast(CreditedKept)));
     }
 
-    /// <summary>
-    /// Chips wait for this call, which start-up and every reload make once the profile is settled with the server.
-    /// </summary>
-    public void OnProfileLoaded(UserProfileModel profile)
-    {
-        _profile = profile;
-        var waiting = _waitingForProfile.ToList();
-        _waitingForProfile.Clear();
-        foreach (var product in waiting)
-            DeliverChips(product, succeed: null);
-    }
+    // A profile that the server's copy may yet replace would take the chips with it.
+    private static UserProfileModel? SettledProfile =>
+        Host.Current.Container.TryResolve<UserProfileModel>() is { IsSettled: true } profile ? profile : null;
 
     public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args)
     {
@@ -42,10 +31,8 @@ public sealed partial class PurchaseController
         Logger.Information("Successfully bought '{Id:l}'. Now you can reward a user", product.Id);
         if (product.Id == PurchaseConstants.RemoveAdsKey)
             DeliverAdRemoval(product);
-        else if (Credited.Contains(product.TransactionId))
-            FinishWhenStored(product).Forget();
         else
-            DeliverChips(product, TakeRequestFor(product)?.Succeed);
+            DeliverChips(product).Forget();
         return PurchaseProcessingResult.Pending;
     }
 
@@ -69,18 +56,25 @@ public sealed partial class PurchaseController
         Conclude(product);
     }
 
-    private void DeliverChips(Product product, PurchaseSucceed? succeed)
+    private async Task DeliverChips(Product product)
     {
-        // A profile that is about to be replaced by the server's would take the chips with it.
-        if (_profile is not { IsReloadDue: false } profile)
+        if (SettledProfile is null)
         {
-            if (!_waitingForProfile.Exists(waiting => waiting.TransactionId == product.TransactionId))
-                _waitingForProfile.Add(product);
-            return;
+            // The window that asked for it will be gone by then.
+            TakeRequestFor(product);
+            await GameTime.Until(() => SettledProfile is not null);
         }
 
+        if (Credited.Contains(product.TransactionId))
+            await FinishWhenStored(product);
+        else
+            Credit(product, SettledProfile!);
+    }
+
+    private void Credit(Product product, UserProfileModel profile)
+    {
         var before = profile.Chips;
-        Guard.Run(() => succeed?.Invoke(product));
+        Guard.Run(() => TakeRequestFor(product)?.Succeed?.Invoke(product));
         if (profile.Chips <= before && PackOf(product) is { } pack)
             Guard.Run(profile.AddChips, pack.Value);
         if (profile.Chips <= before && profile.Chips < long.MaxValue)
