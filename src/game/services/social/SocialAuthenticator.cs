@@ -1,0 +1,141 @@
+using Serilog;
+using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Analytics;
+using Tarvo.ZuriPlatform.Logging;
+using Tarvo.ZuriPlatform.Networking.Http;
+using Tarvo.ZuriPlatform.Protocol.Auth;
+using Tarvo.ZuriPlatform.Router;
+using Tarvo.ZuriPlatform.SignInWithApple;
+using Tarvo.ZuriPlatform.Social;
+using AuthenticationProvider = Tarvo.ZuriPlatform.Protocol.Auth.AuthenticationRequest.Types.AuthenticationProvider;
+using Sex = Tarvo.ZuriPlatform.Protocol.Auth.AuthenticationRequest.Types.AuthenticationProvider.Types.Sex;
+
+namespace Tarvo.VivuRadaRavaroza.Social;
+
+/// <summary>Binds a provider's sign-in to an account on the backend, and restarts the game on that account.</summary>
+public sealed class SocialAuthenticator
+{
+    public const string AuthenticateMethod = "/auth/api/v1/authentication/authenticate";
+    public const string FacebookPlatform = "FB";
+    public const string ApplePlatform = "AppleSignIn";
+
+    private const string PlatformKey = "auth_platform";
+    private const string IdKey = "auth_id";
+
+    private static readonly ILogger m_Logger = LogManager.ForChannel("SocialAuthenticator");
+    private static readonly Provider Facebook = new("Facebook", AuthenticationPlatform.Fb, FacebookPlatform);
+    private static readonly Provider Apple = new("SignInWithApple", AuthenticationPlatform.Apple, ApplePlatform);
+
+    private ISocialManager m_SocialManager = null!;
+    private ISignInWithAppleManager m_SignInWithAppleManager = null!;
+    private IHttpClient m_HttpClient = null!;
+    private IRouter m_Router = null!;
+    private UserModel m_UserModel = null!;
+
+    /// <summary>Notes in the preferences who last signed in with a provider on this device.</summary>
+    public static void RememberLogin(string platform, string? userId)
+    {
+        Preferences.SetString(PlatformKey, platform);
+        Preferences.SetString(IdKey, userId);
+    }
+
+    public void Construct(
+        ISocialManager socialManager, ISignInWithAppleManager appleManager, IHttpClient client, IRouter router, UserModel user) =>
+        (m_SocialManager, m_SignInWithAppleManager, m_HttpClient, m_Router, m_UserModel) =
+        (socialManager, appleManager, client, router, user);
+
+    /// <summary>Says whether the sign-in went through; when it did not, the player is signed out of Facebook again.</summary>
+    public async Task<bool> AuthenticateFacebook()
+    {
+        var isAuthenticated = false;
+        try
+        {
+            var user = await m_SocialManager.GetUserInfoAsync();
+            var identity = Identity(user.Id, user.FirstName, user.LastName, user.Email);
+            identity.TokenForBusiness = user.TokenForBusiness ?? "";
+            identity.Birthday = user.Birthday ?? "";
+            identity.PhotoUrl = user.AvatarUrl ?? "";
+            identity.Sex = SexOf(user.Gender);
+            isAuthenticated = await Authenticate(Facebook, identity);
+        }
+        catch (SocialException error)
+        {
+            LogFailure(Facebook, error.Message);
+        }
+        finally
+        {
+            // A login that no account is bound to would pass for a sign-in, and earn its reward.
+            if (!isAuthenticated)
+                m_SocialManager.Logout();
+        }
+
+        return isAuthenticated;
+    }
+
+    public async Task<bool> AuthenticateSignInWithApple() =>
+        m_SignInWithAppleManager.UserData is { } user
+        && await Authenticate(Apple, Identity(user.UserId, user.FirstName, user.LastName, user.Email));
+
+    private static AuthenticationProvider Identity(string? id, string? firstName, string? lastName, string? email) =>
+        new() { AuthenticationId = id ?? "", FirstName = firstName ?? "", LastName = lastName ?? "", Email = email ?? "" };
+
+    private static Sex SexOf(string? gender) => gender?.ToLowerInvariant() switch
+    {
+        "male" => Sex.Male,
+        "female" => Sex.Female,
+        _ => Sex.Unspecified,
+    };
+
+    private static bool CheckBindingPresent(AuthenticationProviderBindings bindings, AuthenticationPlatform platform, string? id) =>
+        bindings.ProviderBindings.Any(binding => binding.AuthenticationPlatform == platform && binding.AuthenticationId == id);
+
+    private static void LogFailure(Provider provider, string error) =>
+        m_Logger.Error("Failed to authenticate {Provider:l}. Error: '{Error:l}'", provider.Name, error);
+
+    private async Task<bool> Authenticate(Provider provider, AuthenticationProvider identity)
+    {
+        var request = new AuthenticationRequest { AuthenticationPlatform = provider.Platform, AuthenticationProvider = identity };
+        var response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
+        if (!response.IsSuccess || response.Data.Error is not null)
+        {
+            LogFailure(provider, response.Data?.Error is { } error ? $"({error.Code}) {error.Message}" : response.Error);
+            return false;
+        }
+
+        if (response.Data.Bindings is { } bindings)
+        {
+            m_Logger.Information("Auth binging were changed: '{Bindings:l}'", bindings.ToString());
+            HandleAuthBindingChanged(bindings);
+        }
+
+        Record(provider, identity);
+        m_Logger.Information("Successfully authenticated with {Provider:l}", provider.Name);
+        m_Logger.Information("Start a game reload");
+        m_Router.Push("/Preloader");
+        return true;
+    }
+
+    private void HandleAuthBindingChanged(AuthenticationProviderBindings bindings)
+    {
+        if (m_SocialManager.IsLoggedIn && !CheckBindingPresent(bindings, Facebook.Platform, m_SocialManager.AccessToken.UserId))
+            m_SocialManager.Logout();
+
+        if (m_SignInWithAppleManager is { IsCurrentPlatformSupported: true, IsLoggedIn: true } apple
+            && !CheckBindingPresent(bindings, Apple.Platform, apple.UserData?.UserId))
+            apple.Logout();
+    }
+
+    private void Record(Provider provider, AuthenticationProvider identity)
+    {
+        m_UserModel.SetPlatformAuth(provider.StoredName, identity.AuthenticationId);
+        if (identity.FirstName != "" && identity.LastName != "")
+            m_UserModel.SetName($"{identity.FirstName} {identity.LastName}");
+        if (identity.Email != "")
+            m_UserModel.SetEmail(identity.Email);
+
+        GlobalAnalyticsContext.GenericContext.SetStringParameter(PlatformKey, m_UserModel.LastAuthPlatform);
+        GlobalAnalyticsContext.GenericContext.SetStringParameter(IdKey, m_UserModel.LastAuthId);
+    }
+
+    private sealed record Provider(string Name, AuthenticationPlatform Platform, string StoredName);
+}
