@@ -1,7 +1,7 @@
 namespace Tarvo.Playtest;
 
 /// <summary>How a <see cref="Driver"/> sets up its host.</summary>
-public sealed record DriverOptions
+public record DriverOptions
 {
     /// <summary>With none, the driver makes a folder of its own and removes it at the end.</summary>
     public string? DataFolder { get; init; }

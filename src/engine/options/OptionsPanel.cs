@@ -1,9 +1,12 @@
+using System.ComponentModel;
 using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace Tarvo.Engine;
 
 /// <summary>The developer's buttons and numbers, by category. It exists once installed, and F1 opens and closes it.</summary>
-public sealed class OptionsPanel : ScreenCanvas
+public sealed partial class OptionsPanel : ScreenCanvas
 {
     private readonly List<(string Category, string Name, Func<Widget> Build)> _options = [];
 
@@ -12,6 +15,8 @@ public sealed class OptionsPanel : ScreenCanvas
         Order = 2000;
         Active = false;
     }
+
+    public event Action<bool>? VisibilityChanged;
 
     public static OptionsPanel? Instance => Scenes.Persistent.Find<OptionsPanel>();
 
@@ -23,6 +28,32 @@ public sealed class OptionsPanel : ScreenCanvas
         var panel = Scenes.Persistent.Add(new OptionsPanel());
         Host.Current.Input.KeyPressed += key => panel.Active ^= key == Key.F1;
         return panel;
+    }
+
+    /// <summary>Adds an object's public methods as buttons and its integer properties as numbers.</summary>
+    /// <remarks>Only those count that have a <see cref="CategoryAttribute"/>, of their own or from their class.</remarks>
+    public void AddContainer(object container)
+    {
+        var type = container.GetType();
+        foreach (var member in type.GetMembers(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+        {
+            if ((member.GetCustomAttribute<CategoryAttribute>() ?? type.GetCustomAttribute<CategoryAttribute>()) is not { } group)
+                continue;
+
+            var name = WordBreak().Replace(member.Name, " ");
+            if (member is MethodInfo { IsSpecialName: false } method)
+            {
+                AddButton(group.Category, name, method.CreateDelegate<Action>(container));
+            }
+            else if (member is PropertyInfo number)
+            {
+                AddNumber(
+                    group.Category,
+                    name,
+                    () => (int)number.GetValue(container)!,
+                    value => number.SetValue(container, int.CreateSaturating(value)));
+            }
+        }
     }
 
     /// <summary>Adds a button; like every option, it replaces an earlier one of the same category and name.</summary>
@@ -52,7 +83,16 @@ public sealed class OptionsPanel : ScreenCanvas
             Rebuild();
         }, isPrimary: get()).Wide(200).Named(name)));
 
-    protected override void OnEnabled() => Rebuild();
+    protected override void OnEnabled()
+    {
+        Rebuild();
+        VisibilityChanged?.Invoke(true);
+    }
+
+    protected override void OnDisabled() => VisibilityChanged?.Invoke(false);
+
+    [GeneratedRegex(@"(?<=[a-z])(?=[A-Z\d])|(?<=[A-Z\d])(?=[A-Z][a-z])")]
+    private static partial Regex WordBreak();
 
     private static Row Labelled(string name, Widget control) =>
         new Row(24).FillWidth().With(Plain.Text(name).Aligned(TextAlign.Left).FillWidth(), control);
@@ -69,7 +109,7 @@ public sealed class OptionsPanel : ScreenCanvas
         foreach (var category in _options.GroupBy(option => option.Category))
         {
             list.Add(Plain.Text(category.Key).Tinted(Plain.FaintInk).Tall(80).At(Anchor.Left));
-            list.With(category.Select(option => option.Build()));
+            list.With(category.Chunk(2).Select(pair => new Row(20).FillWidth().With(pair.Select(option => option.Build()))));
         }
 
         var offset = Find<ScrollView>()?.Offset ?? 0;

@@ -3,6 +3,13 @@ namespace Tarvo.Engine;
 /// <summary>The running scene, the nodes that outlive it, and the way to the next one.</summary>
 public static class Scenes
 {
+    /// <summary>Raised with the scene that has become the running one, before any of its nodes is created.</summary>
+    public static event Action<Scene>? ActiveChanged
+    {
+        add => Host.Current.Stage.ActiveChanged += value;
+        remove => Host.Current.Stage.ActiveChanged -= value;
+    }
+
     public static Scene Active => Host.Current.Stage.Active;
 
     /// <summary>The home of nodes that outlive every scene.</summary>

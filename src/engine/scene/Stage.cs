@@ -12,6 +12,8 @@ internal sealed class Stage
         Persistent.Open();
     }
 
+    public event Action<Scene>? ActiveChanged;
+
     public Scene Active { get; private set; } = new();
 
     public Scene Persistent { get; } = new() { Name = nameof(Persistent) };
@@ -22,6 +24,7 @@ internal sealed class Stage
     {
         Active.Destroy();
         Active = scene;
+        Guard.Run(ActiveChanged, scene);
         scene.Open();
     }
 

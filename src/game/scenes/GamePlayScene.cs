@@ -1,6 +1,8 @@
+using Tarvo.Blackjack.DailyMission;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Sound;
+using Tarvo.Blackjack.UserDataLoader;
 using Tarvo.VivuRadaRavaroza.Analytics;
 
 namespace Tarvo.Blackjack;
@@ -25,14 +27,19 @@ public static class GamePlayScene
         new GamePlayController(),
         new GamePlayUIController(),
         new MainMenuUiInitializer(),
+        new InternetConnectionChecker(),
+        new SessionTimeCounter(),
+        new BlackjackDebugControl(),
     ];
 
     private static Screen[] Screens() =>
     [
+        new DailyMissionWindowController(),
         new FaderPriorityWindowController(),
         new GdprPriorityWindowController(),
         new InfoPopupPriorityWindowController(),
         new NoInternetPopupPriorityWindowController(),
         new PopupPriorityWindowController(),
+        new UserDataLoaderWindowController(),
     ];
 }

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack;
-using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
 using Tarvo.BlackJack.Protocol.Game.UserLeaderboard;
@@ -48,7 +47,8 @@ public sealed partial class AnalyticsController
         if (!_userModel.IsGdprAccepted || !Utilities.IsConnectedToInternet())
             return;
 
-        var response = await _httpClient.PostAsync<UserLeaderboardResponse>(ServerConstants.GetUserLeaderboardMethod);
+        var response = await _httpClient.PostAsync<UserLeaderboardResponse>(
+            Blackjack.Constants.ServerConstants.GetUserLeaderboardMethod);
         if (!response.IsSuccess)
             return;
 

@@ -16,6 +16,8 @@ public enum DependencyStatus
 /// <summary>The vendor's analytics, beside the studio's own.</summary>
 public interface IAppAnalytics
 {
+    void SetUserId(string userId);
+
     void SetUserProperty(string name, string? value);
 
     void LogEvent(string name, IReadOnlyDictionary<string, object?> parameters);
@@ -47,5 +49,7 @@ public static class AppAnalyticsNames
 /// <summary>The vendor's crash reports.</summary>
 public interface ICrashReporter
 {
+    void SetUserId(string userId);
+
     void SetCustomKey(string key, string value);
 }

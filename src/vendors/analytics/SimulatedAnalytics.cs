@@ -14,6 +14,8 @@ public sealed class SimulatedAnalytics : IAppServices, IAppAnalytics, ICrashRepo
         return Dependencies;
     }
 
+    public void SetUserId(string userId) => Journal.Note(new { userId });
+
     public void SetUserProperty(string name, string? value) => Journal.Note(new { name, value });
 
     public void LogEvent(string name, IReadOnlyDictionary<string, object?> parameters) => Journal.Note(new { name, parameters });

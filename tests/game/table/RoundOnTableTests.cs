@@ -161,7 +161,7 @@ public class RoundOnTableTests
         using var game = GameDriver.AtTable(
             cards: "3s 9h 3d 9c 2h 4c Ad Th 2s 4d As 9c",
             prepare: _ => Preferences.SetBool("RemoveAdsData", adsRemoved),
-            options: new DriverOptions { ScreenSize = new Vector2(1080, height) });
+            options: new GameOptions { ScreenSize = new Vector2(1080, height) });
         game.Bet(40).Tap("Auto deal", "Split", "Hit", "Hit", "Hit", "Stand", "Hit", "Hit", "Hit").WaitFor("Stand");
 
         var size = new Vector2(CardArt.Width, CardArt.Height) * TableLayout.Zoom;

@@ -107,7 +107,7 @@ public sealed class TableLayoutExhibit : IExhibit
         using var game = GameDriver.AtTable(
             cards: "3s Ah 3d 5c 2h 4c Ad Th 2s 4d As 9c Tc 7d",
             prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, !hasBanner),
-            options: new DriverOptions { ScreenSize = size });
+            options: new GameOptions { ScreenSize = size });
         gallery.Save($"table-betting{suffix}", game.Bet(40).Wait(1));
         gallery.Save($"table-four-moves{suffix}", game.Tap("Auto deal", "Insure").WaitFor("Split"));
         game.Tap("Split", "Hit", "Hit", "Hit", "Stand", "Hit", "Hit", "Hit");

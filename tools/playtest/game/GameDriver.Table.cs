@@ -18,7 +18,7 @@ public sealed partial class GameDriver
 
     /// <summary>A player at the table, ready to bet, who is not asked for a rating after a blackjack.</summary>
     public static GameDriver AtTable(
-        long chips = 10_000, string cards = "", Action<GameDriver>? prepare = null, DriverOptions? options = null) =>
+        long chips = 10_000, string cards = "", Action<GameDriver>? prepare = null, GameOptions? options = null) =>
         new GameDriver(options).OpenTable(game =>
         {
             Preferences.SetBool("RatingAlreadyDone", true);

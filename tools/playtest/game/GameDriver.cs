@@ -1,38 +1,136 @@
+using System.Text.Json;
 using Tarvo.Blackjack;
-using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.UserProfile;
+using Tarvo.Vendors;
+using Tarvo.Vendors.RemoteConfig;
 using Tarvo.VivuRadaRavaroza.User;
-using Tarvo.ZuriPlatform.Analytics;
-using Tarvo.ZuriPlatform.Networking;
-using Tarvo.ZuriPlatform.Networking.AuthorizationHandler;
-using Tarvo.ZuriPlatform.Networking.Http;
-using Tarvo.ZuriPlatform.Protocol.Auth;
 
 namespace Tarvo.Playtest;
 
-/// <summary>Plays the game as a player does, by real taps on a virtual clock.</summary>
-public sealed partial class GameDriver(DriverOptions? options = null) : Driver(options), IIdentityBuilder
+/// <summary>One install of the real game, against a real server on the same virtual clock, played by real taps.</summary>
+/// <remarks>
+/// A new driver has not launched yet. <see cref="Launch"/> starts it as a new player finds it; <see cref="OpenTable"/> and
+/// <see cref="AtTable"/> skip the welcome.
+/// </remarks>
+public sealed partial class GameDriver : Driver
 {
-    public UserProfileModel Profile => Host.Container.Resolve<UserProfileModel>();
+    private readonly GameOptions _options;
 
-    Task<Identity> IIdentityBuilder.Build() => Task.FromResult(new Identity());
+    public GameDriver(GameOptions? options = null)
+        : base(options?.Server is { } shared ? options with { Clock = shared.Clock } : options)
+    {
+        _options = options ?? new GameOptions();
+        Server = _options.Server ?? new GameServer(Clock);
+        Simulation = _options.Simulation;
+        if (_options.RemoteConfig.Count > 0)
+            PrepareRemoteConfig();
+    }
 
-    /// <summary>Opens the game scene offline, for a player who has accepted the terms.</summary>
-    /// <param name="prepare">Runs when the player's records are loaded, before the scene opens.</param>
-    public GameDriver OpenTable(Action<GameDriver>? prepare = null)
+    public GameServer Server { get; }
+
+    /// <summary>The vendors' world. A change holds at once, and for later launches too.</summary>
+    public SimulationSettings Simulation
+    {
+        get;
+        set
+        {
+            Host.MakeCurrent();
+            Vendors.Simulation.Settings = field = value;
+        }
+    }
+
+    public bool IsOffline
+    {
+        get => Simulation.Offline;
+        set => Simulation = Simulation with { Offline = value };
+    }
+
+    public UserProfileModel Profile => Get<UserProfileModel>();
+
+    public WindowCanvas Windows => InScene<WindowCanvas>();
+
+    /// <summary>The console's lines of every launch so far.</summary>
+    public IReadOnlyList<string> Log => [.. Console.Select(line => line.Message.TrimEnd())];
+
+    /// <summary>The warnings and errors among <see cref="Log"/>.</summary>
+    public IReadOnlyList<string> Problems =>
+        [.. Console.Where(line => line.Kind != LogKind.Info).Select(line => line.Message.TrimEnd())];
+
+    public bool IsInGameScene
+    {
+        get
+        {
+            Host.MakeCurrent();
+            return Scenes.Active.Find<GamePlaySceneInstaller>() is not null;
+        }
+    }
+
+    /// <summary>A service of the running scene or of the whole game, such as a simulated vendor.</summary>
+    public T Get<T>() where T : class
     {
         Host.MakeCurrent();
-        Web.Reachability = Reachability.NotReachable;
-        var container = Host.Container;
-        var client = container.Bind<IHttpClient>(new HttpClient(new("http://127.0.0.1/", new AuthorizationHandler(this))));
-        container.Bind<IAnalyticsManager>(new AnalyticsManager { IsVerboseLoggingEnabled = false });
-        container.Bind(UserModel.Load()).AcceptGdpr();
-        container.Bind(new UserProfileModel(client)).Load();
-        Await(container.Bind(new UserDecksModel(client)).Load(isReload: false));
+        return Scenes.Active.Container.Resolve<T>();
+    }
 
-        prepare?.Invoke(this);
-        Scenes.Open(GamePlayScene.Build());
-        Wait(1.5);
+    /// <summary>Opens the preloader, and runs no frame yet.</summary>
+    public GameDriver Start()
+    {
+        Host.MakeCurrent();
+        Vendors.Simulation.Settings = Simulation;
+        AppInfo.IsDebugBuild = _options.IsDebugBuild;
+        Host.Start(new BlackjackApp(new LaunchSettings(Server.Url.AbsoluteUri, _options.Environment) { Customize = _options.BeforeStart }));
         return this;
+    }
+
+    /// <summary>Starts the game, and runs it until the game scene has settled.</summary>
+    /// <param name="prepare">Runs when the player's records are loaded, before the game scene opens.</param>
+    public GameDriver Launch(Action<GameDriver>? prepare = null)
+    {
+        var earlierLines = Console.Count;
+        Start().Until(() => Log.Skip(earlierLines).Any(line => line.Contains("Finish game initialization")), what: "start-up ends");
+        prepare?.Invoke(this);
+        return WaitForGameScene();
+    }
+
+    /// <summary>Launches for a player who has accepted the terms.</summary>
+    /// <inheritdoc cref="Launch"/>
+    public GameDriver OpenTable(Action<GameDriver>? prepare = null) => Launch(game =>
+    {
+        Get<UserModel>().AcceptGdpr();
+        prepare?.Invoke(game);
+    });
+
+    /// <summary>Ends the game, in order or as a crash would, and launches it again on the same data.</summary>
+    /// <param name="quitFirst">Whether the game hears of its end.</param>
+    /// <param name="between">Runs while the game does not, as when the clock is to move on by a day.</param>
+    public GameDriver Restart(bool quitFirst = true, Action? between = null)
+    {
+        NewLaunch(quitFirst, between);
+        return Launch();
+    }
+
+    /// <summary>Runs through the preloader, at a launch or a reload, until the table has come to rest.</summary>
+    public GameDriver WaitForGameScene()
+    {
+        Until(() => IsInGameScene).Wait(1.5);
+        return this;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (_options.Server is null)
+            Server.Dispose();
+    }
+
+    // As after an earlier run: fetched and activated, so that even the start-up reads it.
+    private void PrepareRemoteConfig()
+    {
+        File.WriteAllText(Path.Combine(DataFolder, SimulatedRemoteConfig.FileName), JsonSerializer.Serialize(_options.RemoteConfig));
+        Simulation = new();
+        var remoteConfig = new SimulatedRemoteConfig();
+        Await(remoteConfig.FetchAsync(TimeSpan.Zero));
+        Await(remoteConfig.ActivateAsync());
+        Simulation = _options.Simulation;
     }
 }

@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Sound;
+using Tarvo.Blackjack.UserDataLoader;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.VivuRadaRavaroza.Analytics;
 using Tarvo.ZuriPlatform.PerformanceMonitoring;
@@ -20,6 +21,7 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         BindFromScene<GameDataCommunicator>();
         BindFromScene<GameLocationManager>();
         container.BindSingle<PopupController>();
+        BindFromScene<UserDataLoaderWindowController>();
         BindFromScene<AnalyticsController>();
         BindFromScene<GamePlayUIController>();
     }

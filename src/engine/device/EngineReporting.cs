@@ -1,0 +1,15 @@
+namespace Tarvo.Engine;
+
+/// <summary>What the app allows the engine to report on its own account. The desktop platform reports nothing either way.</summary>
+public sealed class EngineReporting
+{
+    public static EngineReporting Current => Host.Current.Get<EngineReporting>();
+
+    public bool InitializeOnStartup { get; set; } = true;
+
+    public bool AnalyticsEnabled { get; set; } = true;
+
+    public bool DeviceStatsEnabled { get; set; } = true;
+
+    public bool PerformanceReportingEnabled { get; set; } = true;
+}

@@ -1,0 +1,96 @@
+using Serilog;
+using Tarvo.Blackjack;
+using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.ZuriPlatform.Networking.Http;
+using Tarvo.ZuriPlatform.PerformanceMonitoring;
+using Tarvo.ZuriPlatform.Router;
+
+namespace Tarvo.VivuRadaRavaroza.Initialization;
+
+/// <summary>Drives the preloader: the whole start-up at the first entry, and a reload of the account at any later one.</summary>
+public sealed partial class Initializer(Slider loadingSlider) : Node
+{
+    private const float SmoothTime = 0.4f;
+    private const double FarewellSeconds = 0.5;
+
+    private static readonly ILogger Logger = InitializationConstants.Logger.ForContext<Initializer>();
+
+    private readonly InitializationPerformanceCollector _performanceCollector = new();
+    private InitializationBootstrapper? _bootstrapper;
+    private ScheduledCall? _fakeProgressCall;
+    private float _progressVelocity;
+    private float _fakeProgress;
+
+    private static Container Project => Host.Current.Container;
+
+    private static bool IsGameInitialized
+    {
+        get => Host.Current.Get<State>().IsGameInitialized;
+        set => Host.Current.Get<State>().IsGameInitialized = value;
+    }
+
+    protected override void OnCreated() => Display.TargetFrameRate = 60;
+
+    protected override void OnStart() => EnterAsync().Forget();
+
+    protected override void OnFrame() => UpdateProgressSlider();
+
+    protected override void OnDisabled() => _fakeProgressCall?.Cancel();
+
+    private static async Task ReloadGame()
+    {
+        Logger.Line("Started game reload");
+        var client = Project.Resolve<IHttpClient>();
+        await client.IdentifyAsync();
+        await Project.Resolve<UserProfileModel>().SynchronizeAsync();
+        await Project.Resolve<UserDecksModel>().Load(isReload: true);
+        await GameTime.Delay(FarewellSeconds);
+        Logger.Line("Ended game reload");
+        OpenGameScene();
+    }
+
+    private static void OpenGameScene() => Project.Resolve<IRouter>().Push(Routes.GamePlayScene);
+
+    private async Task EnterAsync()
+    {
+        if (IsGameInitialized)
+        {
+            await ReloadGame();
+            _fakeProgressCall = Every(0.1, IncreaseFakeProgress, first: 0);
+            return;
+        }
+
+        // The services take a moment to build, which the player should spend looking at the loading screen.
+        await NextFrame();
+        StartPerformanceMonitor();
+        await LoadGame();
+    }
+
+    private void StartPerformanceMonitor() => Project.Bind(_performanceCollector).RecordInitializationStarted();
+
+    private async Task LoadGame()
+    {
+        ProjectInstaller.InstallBindings(Project);
+        _bootstrapper = new InitializationBootstrapper(new InitializationContext(Project));
+        AddPreCommands(_bootstrapper);
+        AddMainCommands(_bootstrapper);
+        await _bootstrapper.InitAsync();
+
+        _performanceCollector.RecordInitializationEnded();
+        _performanceCollector.RecordFirstSceneLoadStarted();
+        IsGameInitialized = true;
+        await GameTime.Delay(FarewellSeconds);
+        OpenGameScene();
+    }
+
+    private void UpdateProgressSlider() => loadingSlider.Value = Smoothing.Damp(
+        loadingSlider.Value, _bootstrapper?.Progress ?? _fakeProgress, ref _progressVelocity, SmoothTime, GameTime.Delta);
+
+    private void IncreaseFakeProgress() => _fakeProgress += 0.1f;
+
+    private sealed class State
+    {
+        public bool IsGameInitialized { get; set; }
+    }
+}

@@ -1,0 +1,25 @@
+using Tarvo.ZuriPlatform.Advertising;
+using Tarvo.ZuriPlatform.AppLovinMaxAdvertisingAdapter;
+
+namespace Tarvo.VivuRadaRavaroza.Initialization;
+
+/// <summary>Starts the ad network, and does not wait for it.</summary>
+public sealed class AdvertisingInitializationCommand : BaseInitializationCommand
+{
+    private readonly IAdvertisingManager _advertising;
+
+    public AdvertisingInitializationCommand(InitializationContext context)
+        : base(context)
+    {
+        var retries = new AdvertisingRetryController(0, 10_000, 15_000);
+        _advertising = Container.Bind<IAdvertisingManager>(new AdvertisingManager(new ApplovinAdvertisingAdapter(), retries));
+    }
+
+    public override string Name => "advertising";
+
+    public override Task InitAsync()
+    {
+        _advertising.Init(ApplovinAdvertisingConfig.Instance);
+        return Task.CompletedTask;
+    }
+}

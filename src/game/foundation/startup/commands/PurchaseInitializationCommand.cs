@@ -1,0 +1,28 @@
+using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Purchase;
+
+namespace Tarvo.VivuRadaRavaroza.Initialization;
+
+/// <summary>Connects to the platform's store.</summary>
+public sealed class PurchaseInitializationCommand : BaseInitializationCommand
+{
+    public PurchaseInitializationCommand(InitializationContext context)
+        : base(context) => Container.BindSingle<PurchaseController>();
+
+    public override string Name => "purchase";
+
+    public override async Task InitAsync()
+    {
+        try
+        {
+            await Container.Resolve<IOnlineServices>().InitializeAsync("production");
+        }
+        catch (Exception error)
+        {
+            // The store works without them, and they fail at every start offline, so this stays below the log's level.
+            Logger.Debug(error, "The online services are not available");
+        }
+
+        Container.Resolve<PurchaseController>().InitializePurchasing();
+    }
+}
