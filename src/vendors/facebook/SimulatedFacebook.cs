@@ -4,7 +4,7 @@ using System.Web;
 namespace Tarvo.Vendors.Facebook;
 
 /// <summary>A network of test users. The one whom the player picks stays signed in from run to run.</summary>
-public sealed class SimulatedFacebook : IFacebook
+public class SimulatedFacebook : IFacebook
 {
     private readonly VendorFile<Session> _file = new("facebook.json");
     private Action<bool>? _onGameShown;
