@@ -16,6 +16,7 @@ public sealed class ChipStackBehavior : Widget
 
     private readonly List<Widget> _chipStack = [];
     private readonly Widget _stackParent = new();
+    private readonly Image _shadow = new Image(PlayArt.StackShadow).Sized(ChipArt.Diameter / ChipUnit);
 
     /// <param name="isPayment">The dealer's chips, which are laid over a stake.</param>
     public ChipStackBehavior(bool isPayment = false)
@@ -24,7 +25,7 @@ public sealed class ChipStackBehavior : Widget
 
         // The label goes with the pile, so each half of a doubled stake says what it is worth.
         Add(_stackParent).With(
-            new Image(PlayArt.StackShadow).Sized(ChipArt.Diameter / ChipUnit),
+            _shadow,
             Capsule(ChipAmountLabel, 54).Nudged(0, -68).Also(capsule => capsule.DrawLayer = 1));
     }
 
@@ -43,6 +44,8 @@ public sealed class ChipStackBehavior : Widget
         foreach (var chip in chips.TakeLast(MostChipsSetUp).Reverse())
             ChipAddToStack(chip, animated);
         SetChipStackValue(chips.Sum(chip => chip.Value));
+        if (animated)
+            _shadow.Faded(0).FadeTo(1, FlightTime, Ease.InQuad);
     }
 
     public void AddChip(GameChip chip, bool animated)
