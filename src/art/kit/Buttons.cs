@@ -89,11 +89,13 @@ public class SoftButton : Button
 /// <summary>A medal at the side of the table, with a caption under it and a badge for news.</summary>
 public class SideButton : SoftButton
 {
-    public SideButton(string name, Icon icon, string caption, Action? onClick)
+    /// <param name="icon">None leaves <see cref="Sign"/> empty, to hold a picture in several pieces.</param>
+    public SideButton(string name, Icon? icon, string caption, Action? onClick)
         : base(name, onClick, new Widget().Sized(140, 156))
     {
         Children[0].With(
-            new Image(KitArt.Medal).At(Anchor.Top).With(Sign = Kit.GoldSign(icon, 66).Nudged(0, 3)),
+            new Image(KitArt.Medal).At(Anchor.Top).With(new Widget().Nudged(0, 3).With(
+                Sign = new Image(icon is { } shown ? Icons.Gold(shown) : null).Sized(66))),
             new Image(KitArt.Pill).Sized(140, 46).At(Anchor.Bottom).With(Caption = Kit.Tag(caption).FillWidth(8, 8)),
             Badge = new Badge().At(Anchor.TopRight, 0, 6));
     }

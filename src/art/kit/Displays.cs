@@ -27,6 +27,13 @@ public class ProgressBar : Image
         set => _filling.Sprite = KitArt.Gloss(value);
     }
 
+    /// <summary>Fills it, and writes on it the whole per cent that it has reached.</summary>
+    public void ShowPercent(float value)
+    {
+        Value = value;
+        Label.Text = $"{(int)(Value * 100)}%";
+    }
+
     public Tween FillTo(float value, float seconds, Ease ease = Ease.OutQuad) =>
         this.To(() => Value, share => Value = share, value, seconds, ease);
 }

@@ -80,6 +80,14 @@ public static class WidgetExtensions
         value => widget.AnchoredPosition = widget.AnchoredPosition.WithElement((int)axis, value),
         to, seconds, ease);
 
+    /// <summary>Swings twice to either side of an anchored x of 0, in 0.4 seconds.</summary>
+    public static async Task Shake(this Widget widget, float reach)
+    {
+        await widget.SlideTo(Axis.X, reach, 0.05f, Ease.InOutSine);
+        await widget.SlideTo(Axis.X, -reach, 0.1f, Ease.InOutSine).Looped(Loop.Yoyo, rounds: 3);
+        await widget.SlideTo(Axis.X, 0, 0.05f, Ease.InOutSine);
+    }
+
     public static Tween ColorTo<T>(this T node, SKColor to, float seconds, Ease ease = Ease.OutQuad) where T : Node, IColored =>
         new(node, seconds, ease, () =>
         {

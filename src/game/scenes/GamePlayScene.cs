@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.DailyMission;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Sound;
 using Tarvo.Blackjack.UserDataLoader;
@@ -35,6 +36,7 @@ public static class GamePlayScene
     private static Screen[] Screens() =>
     [
         new DailyMissionWindowController(),
+        new MainMenuPanelController(),
         new FaderPriorityWindowController(),
         new GdprPriorityWindowController(),
         new InfoPopupPriorityWindowController(),

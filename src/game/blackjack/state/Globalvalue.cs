@@ -24,6 +24,9 @@ public static class Globalvalue
     /// <summary>The last location tooltip: 1 the next unlock, 2 just unlocked, 3 a better table is open.</summary>
     public static ref int locationToolTipMessagePriority => ref Current.LocationToolTipMessagePriority;
 
+    /// <summary>The last location tooltip announced a table that the player's level has just opened.</summary>
+    public static ref bool IsLocationUnlockInthisLevel => ref Current.IsLocationUnlockInThisLevel;
+
     /// <summary>The tutorial overlay is showing.</summary>
     public static ref bool isOpenTutorialPopup => ref Current.IsOpenTutorialPopup;
 
@@ -46,6 +49,7 @@ public static class Globalvalue
         public string ServerTime = "";
         public int SerialLost;
         public int LocationToolTipMessagePriority = 1;
+        public bool IsLocationUnlockInThisLevel;
         public bool IsOpenTutorialPopup;
         public bool IsInsertDataThisRoundForTutorial;
         public bool IsInsertDataThisRoundForDebugPanel;

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tarvo.Blackjack;
 
-/// <summary>Chip amounts as text.</summary>
+/// <summary>Chip amounts and names as text.</summary>
 public static class Extensions
 {
     private static readonly (long Size, string Suffix)[] Units =
@@ -19,6 +19,9 @@ public static class Extensions
     /// <summary>The full form while it fits a label, the short form from there on.</summary>
     public static string ToChipText(this long num) =>
         num < Globalvalue.chipMinValueForShortConvert ? num.ToPrettyNumber() : num.ToKMB();
+
+    /// <summary>A player who has never reached the server has no name yet.</summary>
+    public static string OrGuest(this string name) => name == "" ? "Guest" : name;
 
     public static string ConvertWithoutRound(this long num) => Shorten(num, unit => num / (unit / 100) / 100m);
 

@@ -19,8 +19,7 @@ public sealed class MainMenuUiInitializer : Node, IUiInitializer
 
     public void InitializeUi()
     {
-        if (_windowCanvas.Screens.Any(screen => screen.Id == UiScreenIds.Panel_MainMenu))
-            _windowCanvas.ShowPanel(UiScreenIds.Panel_MainMenu);
+        _windowCanvas.ShowPanel(UiScreenIds.Panel_MainMenu);
         if (!_userModel.IsGdprAccepted)
             _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_GDPR);
     }

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.MainMenu;
 using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Blackjack;
@@ -20,5 +21,7 @@ public sealed partial class GdprPriorityWindowController()
         _userModel.AcceptGdpr();
         if (GameData.IsReayToShowDailyRewardPopup())
             GameData.ShowDailyRewardPopup();
+        else
+            Scenes.Find<MainMenuPanelController>()?.ShowLocationToolTip();
     }
 }
