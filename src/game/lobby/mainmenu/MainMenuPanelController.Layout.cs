@@ -19,6 +19,7 @@ public sealed partial class MainMenuPanelController
     private Widget _columns = null!;
     private SideEntry _goalsEntry = null!;
     private SideEntry _locationEntry = null!;
+    private SideEntry _signInEntry = null!;
     private SideEntry _watchAdEntry = null!;
     private SideEntry _hourlyEntry = null!;
     private SideEntry _cardsEntry = null!;
@@ -60,15 +61,15 @@ public sealed partial class MainMenuPanelController
 
         _goalsEntry = new SideEntry(Left, 0, GoalsButton);
         _locationEntry = new SideEntry(Left, 1, LocationToolTip(), _locationButton, LocationNotificationButton());
-        var signInEntry = new SideEntry(Left, 2, _facebookButton);
+        _signInEntry = new SideEntry(Left, 2, _facebookButton);
         _watchAdEntry = new SideEntry(Right, 0, _watchAdButton = new WatchAdButton(OnClick_RewardedAdButton));
         _cardsEntry = new SideEntry(Right, 1, new SideButton("Cards", Icon.Cards, "Cards", () => OnClick_CardButton("")));
         _hourlyEntry = new SideEntry(Right, 2, _hourlyBonusButton = new HourlyBonusButton(OnClick_HourlyBonusButton));
         var tutorialEntry = new SideEntry(Right, 3, _tutorialButton);
-        _plainEntries = [signInEntry, _cardsEntry, tutorialEntry];
+        _plainEntries = [_signInEntry, _cardsEntry, tutorialEntry];
 
         return _columns = new Widget().OnTable(0, TopRowY).With(
-            SideColumn(Left, _goalsEntry, _locationEntry, signInEntry),
+            SideColumn(Left, _goalsEntry, _locationEntry, _signInEntry),
             SideColumn(Right, _watchAdEntry, _cardsEntry, _hourlyEntry, tutorialEntry));
     }
 
@@ -80,11 +81,11 @@ public sealed partial class MainMenuPanelController
     private Widget LocationNotificationButton() => _locationNotificationButton =
         new SoftButton("Table news", OnClick_LocationNotificationButton, new Badge { Active = true }).Sized(64).Nudged(50, 60);
 
-    /// <summary>The buttons that stay for a round move up, where a split hand cannot reach them.</summary>
+    /// <summary>The buttons that stay for a round move up, where a split hand cannot reach them. A small table has room.</summary>
     private void ArrangeColumns(bool isRoundInView)
     {
-        var lift = isRoundInView && TableLayout.Zoom > 0.9f ? 290 * TableLayout.Zoom : 0;
-        _locationEntry.Row = _goalsEntry.Active ? 1 : 0;
+        var lift = isRoundInView && TableLayout.Zoom > 0.75f ? 295 * TableLayout.Zoom * TableLayout.Zoom : 0;
+        (_locationEntry.Row, _signInEntry.Row) = _goalsEntry.Active ? (1, 2) : (0, 1);
         _columns.KillTweens();
         _columns.SlideTo(Axis.Y, TopRowY + lift, 0.5f, Ease.InOutSine);
     }

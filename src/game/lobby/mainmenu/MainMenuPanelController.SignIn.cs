@@ -6,8 +6,6 @@ namespace Tarvo.Blackjack.MainMenu;
 // The offer of chips for a first sign-in, which waits until the player has been around for a while.
 public sealed partial class MainMenuPanelController
 {
-    private const string FacebookReappearKey = "FacebookButtonReappearingSavedKey";
-
     private Routine? _facebookCountdown;
 
     public void UpdateFacebookLoginReward()
@@ -15,8 +13,9 @@ public sealed partial class MainMenuPanelController
         _facebookCountdown?.Stop();
         var config = SocialConfig.socialConfigs;
         var isDue = _profile.FacebookFirstTimeLoggedIn == 0 && HasWaitedToOfferSignIn(config.IntervalTime);
+        var isRecalled = Preferences.GetInt(FacebookSignInHandler.ButtonReappearingKey) == 1;
         _facebookButton.Caption.Text = config.RewardChips.ToPrettyNumber();
-        _facebookButton.Active = config.IsActiveLobby && (isDue || Preferences.GetInt(FacebookReappearKey) == 1);
+        _facebookButton.Active = config.IsActiveLobby && (isDue || isRecalled);
     }
 
     public void OnClick_FacebookButton()
@@ -50,7 +49,7 @@ public sealed partial class MainMenuPanelController
         var start = Preferences.GetDate(startKey);
         var isOver = Cooldown.IsOver(start, minutes);
         if (isOver)
-            Preferences.SetInt(FacebookReappearKey, 0);
+            Preferences.SetInt(FacebookSignInHandler.ButtonReappearingKey, 0);
         else if (IsActiveInScene)
             _facebookCountdown = Run(routine => FacebookRewardTimer(routine, minutes * 60 - (GameTime.Now - start).TotalSeconds));
         Preferences.Save();
