@@ -30,7 +30,9 @@ public sealed class BlackjackApp(LaunchSettings launch) : App
 
         // The scene selection window passes the router by, and asks for the scene under its route's path.
         Assets.AddTemplate(Routes.GamePlayScene, GamePlayScene.Build);
-        Assets.AddTemplate(GdprInitializationCommand.ResourceName, () => new GdprController());
+        Assets.AddTemplate(GdprInitializationCommand.ResourceName, () => new GdprController().Fill().With(
+            Kit.Toast(Kit.Body("By playing you accept our Terms of Service and Privacy Policy.").FillWidth().Wrapped())
+                .At(Anchor.Bottom, 0, Space.Huge)));
     }
 
     private void AddSettings()

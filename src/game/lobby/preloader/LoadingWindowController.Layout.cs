@@ -6,13 +6,13 @@ public sealed partial class LoadingWindowController
 
     private readonly Label _textVersion = Kit.Caption().FontSize(26).Tinted(Palette.Ivory).Faded(0.6f);
     private readonly Image _shineRotate = Light(Effects.Rays, 1500, new SKColor(0xFF8CC8FF)).Faded(0.32f).Nudged(0, 40);
-    private readonly Image _progressbarGlowAnimate = Light(Effects.Glow, 1300, Warm.Alpha(0.4f)).Tall(260);
+    private readonly Image _progressbarGlowAnimate = Light(Effects.Glow, 1700, Warm.Alpha(0.6f)).Tall(340);
     private readonly Image _shineBlackjackAnimate = Light(Effects.Glow, 300, Warm.Alpha(0.45f)).Nudged(-500, -60).Faded(0.7f);
     private readonly Image _hairAnimate = Layer(DealerArt.Hair, DealerArt.HairPivot);
     private readonly Image _handWaveAnimate = Layer(DealerArt.Hand, DealerArt.HandPivot);
     private readonly Image _smileAnimate = Layer(DealerArt.Smile, DealerArt.SmilePivot);
     private readonly Widget _shineDot = new();
-    private readonly Widget _animateChips = new Widget().Named("Chips");
+    private readonly Widget _animateChips = new() { Name = "Chips", LocalScale = new Vector3(1.04f, 0.85f, 1) };
     private readonly Widget _animateBlackjackLogo = new Widget().Named("Logo");
     private readonly Widget _sparkleBlackjackAnimate = new();
     private readonly Widget _clothSparkeAnimate = new Widget().Fill();
@@ -25,8 +25,8 @@ public sealed partial class LoadingWindowController
 
     private readonly Image[] _logoSparkles =
     [
-        Light(Effects.Sparkle, 190).Nudged(-410, -150).Faded(0),
-        Light(Effects.Sparkle, 190).Nudged(405, -30).Faded(0),
+        Light(Effects.Sparkle, 150).Nudged(-410, -150).Faded(0),
+        Light(Effects.Sparkle, 150).Nudged(405, -30).Faded(0),
     ];
 
     private readonly Image[] _clothSparkles =
@@ -36,12 +36,12 @@ public sealed partial class LoadingWindowController
 
     private readonly Image[] _chips =
     [
-        Chip(0, 1_000, size: 104, tilt: 24, squash: 0.7f),
-        Chip(1, 5, size: 132, tilt: -28, squash: 0.82f),
-        Chip(2, 50, size: 150, tilt: 22, squash: 0.86f),
-        Chip(3, 25, size: 118, tilt: -20, squash: 0.76f),
-        Chip(4, 500, size: 104, tilt: 36, squash: 0.7f),
-        Chip(5, 250, size: 96, tilt: -14, squash: 0.66f),
+        Chip(0, 1_000, size: 104, tilt: 24, squash: 0.85f),
+        Chip(1, 5, size: 132, tilt: -28, squash: 1),
+        Chip(2, 50, size: 150, tilt: 22, squash: 1),
+        Chip(3, 25, size: 118, tilt: -20, squash: 0.9f),
+        Chip(4, 500, size: 104, tilt: 36, squash: 0.85f),
+        Chip(5, 250, size: 96, tilt: -14, squash: 0.8f),
     ];
 
     public Slider Slider { get; } = new LoadingBar();
@@ -56,7 +56,7 @@ public sealed partial class LoadingWindowController
             _smileAnimate,
             _clothSparkeAnimate.With(_clothSparkles)),
         new Image(Backdrops.LoadingTable).FillWidth().Tall(520).At(Anchor.Bottom),
-        _animateChips.Nudged(0, -130).With(_chips),
+        _animateChips.Nudged(0, -165).With(_chips),
 
         // It comes to rest a tenth larger than it starts.
         new Widget().Nudged(0, 670).Scaled(0.88f).With(_animateBlackjackLogo.With(
@@ -68,7 +68,7 @@ public sealed partial class LoadingWindowController
         _textVersion.CenteredAt(Anchor.Bottom, 0, 56));
 
     private static Image Light(Sprite sprite, float size, SKColor? color = null) =>
-        new Image(sprite) { IsAdditive = true }.Sized(size).Tinted(color ?? SKColors.White);
+        new Image(sprite) { IsAdditive = true, Scaling = Scaling.Stretch }.Sized(size).Tinted(color ?? SKColors.White);
 
     /// <summary>One of the dealer's layers, in its place, with its pivot on a point measured from the top left.</summary>
     private static Image Layer(Sprite sprite, Vector2 joint)

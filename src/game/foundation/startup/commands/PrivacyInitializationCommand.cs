@@ -46,13 +46,8 @@ public sealed class PrivacyInitializationCommand : BaseInitializationCommand
     private void IdentifiedHandler(IdentificationData data)
     {
         SetCcpaOptOutOfSaleStatus();
-        if (!_privacy.IsAccountRemoved())
-            return;
-
-        // For good, so that no round is dealt and no reload ends behind the view.
-        GameTime.Suspend();
-        _httpClient.OnIdentified -= IdentifiedHandler;
-        CloseAccount();
+        if (_privacy.IsAccountRemoved())
+            CloseAccount();
     }
 
     private void CloseAccount()
@@ -64,8 +59,9 @@ public sealed class PrivacyInitializationCommand : BaseInitializationCommand
         }
         catch (Exception error)
         {
-            // Quitting is all that the view would have offered.
+            // The view would have stopped the game, and offered only to quit.
             Logger.Failure("Failed to close the deleted account", error);
+            GameTime.Suspend();
             Host.Current.RequestQuit();
         }
     }

@@ -1,3 +1,4 @@
+using Tarvo.VivuRadaRavaroza.Social;
 using Tarvo.ZuriPlatform.SignInWithApple;
 using Tarvo.ZuriPlatform.Social;
 
@@ -17,6 +18,7 @@ public sealed class SocialInitializationCommand(InitializationContext context) :
     {
         await SetupFacebook();
         await SetupAppleSignIn();
+        Container.BindSingle<SocialAuthenticator>();
     }
 
     private async Task SetupFacebook()

@@ -1,0 +1,156 @@
+using System.Buffers.Text;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Server;
+using Tarvo.Vendors.Analytics;
+using Tarvo.Vendors.Facebook;
+using Tarvo.Vendors.Messaging;
+using Tarvo.VivuRadaRavaroza.GDPR;
+using Tarvo.VivuRadaRavaroza.Initialization;
+using Tarvo.VivuRadaRavaroza.PushNotification;
+using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Analytics;
+using Tarvo.ZuriPlatform.Networking.Http;
+using Tarvo.ZuriPlatform.Protocol.Auth;
+using Tarvo.ZuriPlatform.Router;
+
+namespace Tarvo.Blackjack.Tests.Foundation;
+
+public sealed class AccountStartupTests
+{
+    private const string CampaignId = "0123456789-0123456789-0123456789-012";
+
+    [Fact]
+    public void The_identity_describes_the_install_and_the_log_keeps_its_secrets()
+    {
+        using var game = new GameDriver(new GameOptions { Simulation = new() { Network = "Posters" } }).Launch();
+        var user = game.Get<UserModel>();
+        user.SetPushToken("secret-push-token");
+        user.SetEmail("ada@example.org");
+
+        game.Restart();
+        var identity = game.Await(game.Get<IHttpClient>().AuthorizationHandler.GetIdentityAsync());
+
+        Assert.Equal((user.UserId, user.ClientInstallKey), (identity.User.Uuid, identity.Install.ClientInstallKey));
+        Assert.Equal("secret-push-token", identity.Device.DeviceAndroid.DeviceRegistrationId);
+        Assert.Equal("Posters", identity.Attribution.Marketing.Partner);
+        Assert.Contains(game.Get<SimulatedAnalytics>().Journal.Read("SetUserId"), entry => entry["userId"] == user.UserId);
+        Assert.DoesNotContain(game.Log, line => line.Contains("secret-push-token") || line.Contains("ada@example.org"));
+    }
+
+    [Fact]
+    public void A_token_without_a_user_id_leaves_the_stored_one()
+    {
+        using var game = new GameDriver().Launch();
+        var userId = game.Get<UserModel>().UserId;
+        var token = $"{Base64Url.EncodeToString("""{"alg":"none"}"""u8)}.{Base64Url.EncodeToString("""{"exp":1}"""u8)}.";
+
+        game.Get<IHttpClient>().IdentifyUserWithAccount(new Account { AccessToken = token });
+
+        Assert.Equal(userId, game.Get<UserModel>().UserId);
+        Assert.EndsWith("Returned from server progress id is empty!", Assert.Single(game.Problems));
+        Assert.Single(game.Log, line => line.EndsWith("Success identify", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData($"Spring [id|{CampaignId}]", CampaignId)]
+    [InlineData($"{CampaignId} and more", CampaignId)]
+    [InlineData("Spring [id|7]", "7]")]
+    public void A_campaign_is_reported_by_its_id_and_stored_whole(string campaign, string reported)
+    {
+        using var game = new GameDriver(new GameOptions { Simulation = new() { Campaign = campaign } }).Launch();
+
+        Assert.Equal(reported, GlobalAnalyticsContext.GenericContext.GetStringParameter("tracking_campaign"));
+        Assert.Equal(campaign, game.Get<UserModel>().TrackingCampaign);
+    }
+
+    [Fact]
+    public void Push_messaging_is_wired_only_once_the_player_has_been_asked()
+    {
+        using var game = GameDriver.AtTable();
+        Assert.False(game.Get<SimulatedMessaging>().IsListening);
+        Assert.Empty(game.Get<UserModel>().PushToken);
+
+        var request = game.Get<IPushNotificationRequester>().RequestPushAsync();
+        game.Tap("Allow").Await(request);
+        game.Get<SimulatedMessaging>().Deliver(new PushMessage("casino", new("Hi", "Free {chips}"), new Dictionary<string, string>()));
+        game.Wait(0.5);
+
+        Assert.NotEmpty(game.Get<UserModel>().PushToken);
+        Assert.Contains("| Initialization | Received the push notification from: 'casino' with body: 'Free {chips}'", game.Log);
+        Assert.True(game.Restart().Get<SimulatedMessaging>().IsListening);
+    }
+
+    [Fact]
+    public void In_a_consent_region_the_start_up_waits_for_the_form()
+    {
+        using var game = new GameDriver(new GameOptions { Simulation = new() { Region = "DE" } }).Start();
+
+        game.Wait(10);
+        Assert.False(game.IsInGameScene);
+        game.Tap("Consent").WaitForGameScene();
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void An_opt_out_of_sale_reaches_the_ad_network()
+    {
+        using var game = new GameDriver().Launch();
+        game.Server.Running.Mark(game.Get<UserModel>().UserId, AccountMark.OptedOut);
+
+        game.Await(game.Get<IHttpClient>().IdentifyAsync());
+
+        var calls = game.Get<SimulatedAudienceNetwork>().Journal.Read();
+        Assert.Equal(["[] 0 0", "[\"LDU\"] 1 1000"], calls.Select(call => $"{call["options"]} {call["country"]} {call["state"]}"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_deleted_account_is_wiped_and_its_game_halts(bool isFoundAtStart, bool hasView)
+    {
+        using var game = GameDriver.AtTable(chips: 5);
+        var userId = game.Get<UserModel>().UserId;
+        game.Server.Running.Mark(userId, AccountMark.Removed);
+
+        if (isFoundAtStart)
+        {
+            game.NewLaunch();
+            game.Start();
+        }
+        else
+        {
+            game.Get<IRouter>().Push(Routes.Preloader);
+        }
+
+        if (!hasView)
+            Assets.Remove(UiScreenIds.PrivacyAccountDeletedView);
+        game.Wait(10);
+
+        Assert.False(game.IsInGameScene);
+        Assert.False(Preferences.HasKey(UserModel.StorageKey));
+        if (hasView)
+            game.Tap("Quit");
+        Assert.True(game.Host.IsQuitRequested);
+
+        Assert.Equal(10_000, game.Restart().Chips);
+        Assert.NotEqual(userId, game.Get<UserModel>().UserId);
+    }
+
+    [Fact]
+    public void The_templates_consent_command_shows_its_screen_until_the_first_tap()
+    {
+        using var game = new GameDriver().Launch();
+        var command = game.Host.Container.Create<GdprInitializationCommand>(new InitializationContext(game.Host.Container));
+
+        game.Await(command.InitAsync());
+        Assert.Single(game.Step().Showing<GdprController>());
+        game.Host.Input.PointerDown(new Vector2(20, 20));
+        game.Step();
+
+        game.Await(command.InitAsync());
+        Assert.True(game.Get<UserModel>().IsGdprAccepted);
+        Assert.Empty(game.Showing<GdprController>());
+    }
+}

@@ -1,0 +1,49 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Vendors.RemoteConfig;
+
+namespace Tarvo.Blackjack.Tests.Table;
+
+public sealed class ConnectivityAndTimeTests
+{
+    [Fact]
+    public void Each_loss_of_the_network_is_told_once_and_each_return_catches_up_once()
+    {
+        using var game = GameDriver.AtTable();
+        (int, int, int) CatchUps() => (
+            Sent(ServerConstants.SaveUserProgressMethod),
+            Sent(ServerConstants.SavePurchaseMethod),
+            game.Get<SimulatedRemoteConfig>().Journal.Read("FetchAsync").Count);
+        int Sent(string path) => game.Log.Count(line => line.Contains($"Sent request '{path}'"));
+
+        for (var loss = 0; loss < 2; loss++)
+        {
+            var (progress, styles, fetches) = CatchUps();
+            game.IsOffline = true;
+            game.Tap("OK").Wait(3);
+            Assert.False(game.Shows("Please turn on your Internet"));
+
+            game.IsOffline = false;
+            game.Wait(3);
+            Assert.Equal((progress + 1, styles + 1, fetches + 1), CatchUps());
+        }
+    }
+
+    [Fact]
+    public void Play_time_counts_each_stretch_once_and_none_in_the_background()
+    {
+        using var game = GameDriver.AtTable();
+
+        game.Clock.Advance(TimeSpan.FromMinutes(12));
+        Scenes.Require<SessionTimeCounter>().UpdateSessionTime();
+        Assert.Equal(0.2, game.Profile.TimePlayed, precision: 2);
+
+        game.Clock.Advance(TimeSpan.FromMinutes(6));
+        game.Host.SetPaused(true);
+        game.Clock.Advance(TimeSpan.FromHours(5));
+        game.Host.SetPaused(false);
+        game.Clock.Advance(TimeSpan.FromMinutes(30));
+        game.IsOffline = true;
+
+        Assert.Equal(0.8, game.Restart().Profile.TimePlayed, precision: 2);
+    }
+}
