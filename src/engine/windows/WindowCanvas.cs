@@ -16,10 +16,7 @@ public sealed class WindowCanvas : ScreenCanvas
         Order = 100;
         this.With(_panelLayer, _windowLayer.With(Backdrops.With(Backdrop)));
         foreach (var screen in screens)
-        {
-            _screens.Add(screen.Id, screen);
-            (screen is Panel ? _panelLayer : _windowLayer).Add(screen);
-        }
+            Register(screen);
     }
 
     /// <summary>Lies just behind the front popup while there is one, and blocks input whatever it holds.</summary>
@@ -37,6 +34,12 @@ public sealed class WindowCanvas : ScreenCanvas
     public int ActiveWindowCount => _history.Count(window => window is { Active: true, IsPopup: false });
 
     public int ActivePopupCount => _history.Count(window => window is { Active: true, IsPopup: true });
+
+    public void Register(Screen screen)
+    {
+        _screens.Add(screen.Id, screen);
+        (screen is Panel ? _panelLayer : _windowLayer).Add(screen);
+    }
 
     public void ShowPanel(string id) => Get<Panel>(id).Show();
 

@@ -1,9 +1,13 @@
 using Tarvo.Blackjack.DailyMission;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MainMenu;
+using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.SignInWithApple;
+using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Sound;
 using Tarvo.Blackjack.UserDataLoader;
+using Tarvo.CoreTemplate.Privacy;
 using Tarvo.VivuRadaRavaroza.Analytics;
 
 namespace Tarvo.Blackjack;
@@ -28,6 +32,9 @@ public static class GamePlayScene
         new GamePlayController(),
         new GamePlayUIController(),
         new MainMenuUiInitializer(),
+        new FacebookSignInHandler(),
+        new AppleSignInHandler(),
+        new MobileNotificationHandler(),
         new InternetConnectionChecker(),
         new SessionTimeCounter(),
         new BlackjackDebugControl(),
@@ -42,6 +49,9 @@ public static class GamePlayScene
         new InfoPopupPriorityWindowController(),
         new NoInternetPopupPriorityWindowController(),
         new PopupPriorityWindowController(),
+        new PrivacyAccountDeleteConfirmationViewController(),
+        new PrivacyAccountDeleteInfoViewController(),
+        new PrivacyAccountDeleteScheduledViewController(),
         new UserDataLoaderWindowController(),
     ];
 }

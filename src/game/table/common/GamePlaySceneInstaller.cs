@@ -1,5 +1,8 @@
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.SignInWithApple;
+using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Sound;
 using Tarvo.Blackjack.UserDataLoader;
 using Tarvo.Blackjack.UserSettings;
@@ -24,5 +27,8 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         BindFromScene<UserDataLoaderWindowController>();
         BindFromScene<AnalyticsController>();
         BindFromScene<GamePlayUIController>();
+        BindFromScene<FacebookSignInHandler>();
+        BindFromScene<AppleSignInHandler>();
+        BindFromScene<MobileNotificationHandler>();
     }
 }

@@ -1,0 +1,34 @@
+using Tarvo.Blackjack.MobileNotification;
+using Tarvo.Vendors.Notifications;
+
+namespace Tarvo.Blackjack.Tests.Services;
+
+public sealed class ReminderTests
+{
+    [Fact]
+    public void Minimising_schedules_the_reminders_and_coming_back_cancels_them()
+    {
+        using var game = GameDriver.AtTable();
+        game.Clock.ShiftDate(GameTime.Now.Date.AddDays(1).AddHours(12) - GameTime.Now);
+        var (center, noon) = (game.Get<SimulatedNotificationCenter>(), GameTime.Now);
+        game.Profile.UpdateDailyRewardReceivedDate(StoredDate.ToText(noon.AddHours(-20)));
+        game.Get<MobileNotificationHandler>().SetHourlyRewardVarible(isReady: false, remainingSeconds: 600);
+        game.Clock.ShiftDate(TimeSpan.FromSeconds(100));
+
+        game.Host.SetPaused(true);
+        Assert.Equal([600, 4 * 3600], center.Scheduled.Select(it => Math.Round((it.FireTime - noon).TotalSeconds)));
+        Assert.Matches(@"^\d\S* chips are waiting", center.Scheduled[0].Text);
+        Assert.Equal("Daily Reward", center.Scheduled[1].Title);
+
+        game.Clock.ShiftDate(TimeSpan.FromHours(1));
+        Assert.Single(center.Displayed);
+        game.Host.SetPaused(false);
+        Assert.Empty(center.Scheduled.Concat(center.Displayed));
+
+        // A day beyond the calendar costs the daily reminder only.
+        game.Profile.SetDailyRewardDay(99);
+        game.Host.SetPaused(true);
+        Assert.StartsWith("Don’t miss your reward!", Assert.Single(center.Scheduled).Text);
+        Assert.Empty(game.Restart().Get<SimulatedNotificationCenter>().Scheduled);
+    }
+}

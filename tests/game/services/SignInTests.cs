@@ -1,0 +1,123 @@
+using Google.Protobuf;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.SignInWithApple;
+using Tarvo.Blackjack.Social;
+using Tarvo.Vendors.Apple;
+using Tarvo.VivuRadaRavaroza.Social;
+using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Protocol.Auth;
+
+namespace Tarvo.Blackjack.Tests.Services;
+
+public sealed class SignInTests
+{
+    [Fact]
+    public void The_first_sign_in_pays_once_and_a_second_install_gets_that_progress()
+    {
+        using var server = new GameServer();
+        using (var first = NewInstall(server))
+        {
+            SignIn(first, "Alice Archer");
+            var popup = Assert.IsAssignableFrom<Window<CongratulationPopupWindowProperties>>(first.Windows.Current);
+            Assert.Equal((25_000, 15_000, "Alice Archer"), (first.Chips, popup.Properties.Reward.Chips, first.Profile.Name));
+
+            first.Profile.UpdateName("Ace");
+            first.Profile.AddChips(777);
+            first.Wait(1);
+            first.Restart();
+            Assert.Equal((true, 25_777, "Ace"), (Facebook(first).IsLoggedIn(), first.Chips, first.Profile.Name));
+
+            Facebook(first).LogOut();
+            SignIn(first, "Alice Archer");
+            Assert.Equal(25_777, first.Chips);
+        }
+
+        using var second = NewInstall(server);
+        Assert.Equal(10_000, second.Chips);
+        SignIn(second, "Alice Archer");
+        Assert.Equal(25_777, second.Chips);
+    }
+
+    [Theory]
+    [InlineData("Alice Archer", "Female")]
+    [InlineData("Ben Baker", "Male")]
+    [InlineData("Casey Clark", "Unspecified")]
+    [InlineData("Cancel", null)]
+    public void A_sign_in_that_is_cancelled_or_that_the_backend_refuses_changes_nothing(string choice, string? sexSent)
+    {
+        using var game = NewInstall();
+        AuthenticationRequest? sent = null;
+        var refusal = new AuthenticationResponse { Error = new() { Message = "No" } };
+        Web.Interceptor = (call, send) =>
+        {
+            if (call.Url.AbsolutePath != SocialAuthenticator.AuthenticateMethod)
+                return send(call);
+
+            sent = AuthenticationRequest.Parser.ParseFrom(call.Body);
+            return Task.FromResult(sexSent == "Male" ? WebReply.Answered(200, refusal.ToByteArray()) : WebReply.Answered(500));
+        };
+        var handler = Facebook(game);
+
+        handler.LogIn();
+        game.Tap(choice).Wait(3);
+        Assert.Equal(sexSent, sent?.AuthenticationProvider.Sex.ToString());
+        Assert.False(handler.IsDestroyed || handler.IsLoggedIn());
+
+        game.Restart();
+        Assert.Equal((false, 10_000, ""), (Facebook(game).IsLoggedIn(), game.Chips, game.Get<UserModel>().LastAuthId));
+    }
+
+    [Fact]
+    public void An_offline_start_keeps_the_country()
+    {
+        using var game = NewInstall();
+        game.Profile.UpdateCountry("FR");
+        game.IsOffline = true;
+
+        Assert.Equal("FR", game.Restart().Profile.Country);
+    }
+
+    [Fact]
+    public void Where_Apple_is_supported_its_sign_in_binds_the_account_and_reloads()
+    {
+        var apple = new FakeAppleAuth { Credential = new AppleIdCredential("u1", "ada@test.example", "Ada", "King") };
+        using var game = new GameDriver(new() { BeforeStart = () => Host.Current.Container.Bind<IAppleAuth>(apple) }).OpenTable();
+        var handler = game.Get<AppleSignInHandler>();
+
+        handler.LoginManager();
+        game.Until(() => handler.IsDestroyed);
+
+        var user = game.WaitForGameScene().Get<UserModel>();
+        Assert.Equal(("AppleSignIn", "u1", "Ada King"), (user.LastAuthPlatform, user.LastAuthId, user.Name));
+    }
+
+    private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
+
+    private static GameDriver NewInstall(GameServer? server = null) => new GameDriver(new()
+    {
+        Server = server,
+        BeforeStart = () => Assets.AddTemplate(Routes.GamePlaySceneView, BuildScene),
+    }).OpenTable();
+
+    private static void SignIn(GameDriver game, string user)
+    {
+        var handler = Facebook(game);
+        handler.LogIn();
+        game.Tap(user).Until(() => handler.IsDestroyed);
+        game.WaitForGameScene();
+    }
+
+    /// <summary>The game scene, with a bare window to take the reward's record where it has no congratulation popup.</summary>
+    private static Scene BuildScene() => GamePlayScene.Build().Also(scene =>
+    {
+        var windows = scene.Find<WindowCanvas>()!;
+        if (windows.Screens.All(screen => screen.Id != UiScreenIds.PriorityWindow_Popup_Congrates))
+            windows.Register(new BareCongratulation());
+    });
+
+    private sealed class BareCongratulation() : Window<CongratulationPopupWindowProperties>(UiScreenIds.PriorityWindow_Popup_Congrates)
+    {
+        protected override Node BuildLayout() => new Widget();
+    }
+}
