@@ -2,7 +2,7 @@ using Tarvo.Vendors.Android;
 
 namespace Tarvo.Vendors.Consent;
 
-/// <summary>A consent platform that asks once inside the consent region, and leaves the answer in the shared preferences.</summary>
+/// <summary>Asks once inside the consent region, and leaves the answer in the shared preferences.</summary>
 public sealed class SimulatedConsent : IConsentPlatform, ISharedPreferences
 {
     private static readonly ConsentError NoConnection = new(2, "There is no connection.");

@@ -123,7 +123,8 @@ public class SimulatedFacebook : IFacebook
             "/me/friends" => Success(new { data = TestUser.All.Where(user => user != me).Select(user => user.Profile(fields)) }),
             "/me/permissions" => Success(
                 new { data = CurrentToken!.Permissions.Select(permission => new { permission, status = "granted" }) }),
-            "" => Success(TestUser.All.IntersectBy(ids, user => user.Id).ToDictionary(user => user.Id, user => user.Profile(fields))),
+            "" => Success(
+                TestUser.All.IntersectBy(ids, user => user.Id).ToDictionary(user => user.Id, user => user.Profile(fields))),
             _ => Failure("GraphMethodException", "There is no such path."),
         };
     }

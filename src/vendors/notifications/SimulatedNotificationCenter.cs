@@ -1,6 +1,6 @@
 namespace Tarvo.Vendors.Notifications;
 
-/// <summary>Keeps notifications in the data folder, as a phone does while the game is away; one is displayed once it is due.</summary>
+/// <summary>Keeps notifications in the data folder, where they outlast the game; one is displayed once it is due.</summary>
 public sealed class SimulatedNotificationCenter : INotificationCenter
 {
     private readonly VendorFile<List<LocalNotification>> _file = new("notifications.json");

@@ -20,8 +20,9 @@ internal sealed class ReviewSheet() : SystemSheet("Review", "App store")
         _submit = Choice("Submit", () => onSubmitted(_rating), isPrimary: true);
         _submit.Interactable = false;
         Show(
-            Sheets.Item(Sheets.Monogram(AppInfo.ProductName[..1], Plain.Accent), AppInfo.ProductName, "How do you like it so far?"),
-            new Row(36).With(_stars.Select((star, i) => new Button($"Star {i + 1}", () => Rate(i + 1)).Sized(StarSide).With(star))),
+            Sheets.Item(Sheets.Monogram(AppInfo.ProductName[..1], Plain.Accent), AppInfo.ProductName, "How do you like it?"),
+            new Row(36).With(
+                _stars.Select((star, i) => new Button($"Star {i + 1}", () => Rate(i + 1)).Sized(StarSide).With(star))),
             _verdict,
             Sheets.Actions(Choice("Not now", onDismissed), _submit));
     }

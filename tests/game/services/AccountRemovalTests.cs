@@ -62,19 +62,19 @@ public sealed class AccountRemovalTests
         Assert.False(game.Wait(0.1).CanTap("Delete account"));
         section.Active = true;
 
-        game.IsOffline = true;
+        game.Server.Stop();
         game.Tap("Delete account", "Delete", "Yes").Until(() => game.Shows("Something went wrong. Please try again later."));
         Assert.Empty(signals);
 
-        game.IsOffline = false;
+        game.Server.Start();
         game.Tap("Yes").WaitFor("Cancel deletion");
         Assert.Equal(AppleDeleteAccountStatus.Pending, privacy.GetAppleAccountDeletionStatus());
 
-        game.IsOffline = true;
+        game.Server.Stop();
         game.Tap("Cancel deletion").Wait(1);
         Assert.True(game.Windows.IsWindowOpen(UiScreenIds.PrivacyAccountDeleteScheduledView));
 
-        game.IsOffline = false;
+        game.Server.Start();
         game.Tap("Cancel deletion").Wait(1);
         Assert.False(game.Windows.IsWindowOpen(UiScreenIds.PrivacyAccountDeleteScheduledView));
         Assert.Equal(AppleDeleteAccountStatus.None, privacy.GetAppleAccountDeletionStatus());

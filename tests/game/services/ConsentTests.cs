@@ -135,7 +135,8 @@ public sealed class ConsentTests
         Assert.Equal(id, new AppTrackingTransparencyManager().GetDeviceIDFA());
     }
 
-    private static string Signals(JournalEntry entry) => $"{entry["AdStorage"]} {entry["AdPersonalization"]} {entry["AdUserData"]}";
+    private static string Signals(JournalEntry entry) =>
+        $"{entry["AdStorage"]} {entry["AdPersonalization"]} {entry["AdUserData"]}";
 
     /// <summary>For each time that attribution was told: inside the region, personalisation, user data.</summary>
     private static IEnumerable<string> SharedWithAttribution() =>

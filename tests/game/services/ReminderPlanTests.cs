@@ -22,7 +22,8 @@ public sealed class ReminderPlanTests
 
         plan.Add("general");
 
-        var times = plan.Arrange().Select(it => now.AddMinutes(it.fireTimeOverride).ToString("d HH:mm", CultureInfo.InvariantCulture));
+        var times = plan.Arrange()
+            .Select(it => now.AddMinutes(it.fireTimeOverride).ToString("d HH:mm", CultureInfo.InvariantCulture));
         Assert.Equal(daysAndTimes, string.Join(", ", times));
     }
 
@@ -32,9 +33,8 @@ public sealed class ReminderPlanTests
         const string both = "<chip_amount> <task_description>";
         LocalNotificationInfo template = new("daily_task", both, both, 20);
         using var driver = new Driver();
-        var plan = new ReminderPlan(
-            new LocalNotificationConfig("0", "", "", 30, [template with { status = false }, template with { type = "x" }, template]),
-            GameTime.Now);
+        List<LocalNotificationInfo> templates = [template with { status = false }, template with { type = "x" }, template];
+        var plan = new ReminderPlan(new LocalNotificationConfig("0", "", "", 30, templates), GameTime.Now);
 
         plan.Add("daily_task", chips: 2_500, minutes: 5, "Win 3 hands");
 

@@ -116,7 +116,8 @@ public sealed class SignInTests
             windows.Register(new BareCongratulation());
     });
 
-    private sealed class BareCongratulation() : Window<CongratulationPopupWindowProperties>(UiScreenIds.PriorityWindow_Popup_Congrates)
+    private sealed class BareCongratulation()
+        : Window<CongratulationPopupWindowProperties>(UiScreenIds.PriorityWindow_Popup_Congrates)
     {
         protected override Node BuildLayout() => new Widget();
     }

@@ -42,7 +42,7 @@ public sealed class ReviewTests
         plugin.IsBroken = true;
         var broken = manager.RequestReviewAsync();
 
-        Assert.All([replaced, undefined, broken], request => Assert.Equal(GooglePlayReviewResponseCode.Unknown, app.Await(request)));
+        Assert.All([replaced, undefined, broken], it => Assert.Equal(GooglePlayReviewResponseCode.Unknown, app.Await(it)));
         Assert.Equal(["Fail process requestReview"], app.Messages);
     }
 

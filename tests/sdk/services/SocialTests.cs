@@ -30,7 +30,8 @@ public sealed class SocialTests
         social = Start(app);
         Assert.True(app.Await(social.CheckLoggedIn()));
         Assert.Equal(Ben.Id, social.AccessToken.UserId);
-        Assert.All(Directory.GetFiles(app.DataFolder), file => Assert.DoesNotContain(social.AccessToken.Token!, File.ReadAllText(file)));
+        var stored = string.Concat(Directory.GetFiles(app.DataFolder).Select(File.ReadAllText));
+        Assert.DoesNotContain(social.AccessToken.Token!, stored);
 
         social.Logout();
         Assert.False(app.Await(social.CheckLoggedIn()));
@@ -62,7 +63,9 @@ public sealed class SocialTests
         Assert.Equal("title", Refusal<ArgumentException>(() => social.SendRequestAsync("", "", [])));
         Assert.Equal("usersIds", Refusal<ArgumentException>(() => social.SendRequestAsync("Hi", "Play", [])));
         Assert.Equal("bytes", Refusal<ArgumentException>(() => social.ShareImage([])));
-        Assert.StartsWith("Message too long, maximum 60", Refusal<ArgumentException>(() => social.SendInviteAsync("Hi", new('x', 61))));
+        Assert.StartsWith(
+            "Message too long, maximum 60",
+            Refusal<ArgumentException>(() => social.SendInviteAsync("Hi", new('x', 61))));
     }
 
     [Fact]
@@ -71,7 +74,8 @@ public sealed class SocialTests
         using var app = new LoggedApp();
         var social = SignIn(app, Start(app));
 
-        var sent = app.Await(social.SendRequestAsync("Hi", new string('x', 60), [.. Enumerable.Range(0, 101).Select(i => $"{i}")]));
+        var sent = app.Await(
+            social.SendRequestAsync("Hi", new string('x', 60), [.. Enumerable.Range(0, 101).Select(i => $"{i}")]));
         var users = app.Await(social.GetUsersInfoAsync(["1&fields=email#", Ben.Id]));
 
         Assert.Equal([50, 50, 1], sent.Select(request => request.Recipients!.Count));

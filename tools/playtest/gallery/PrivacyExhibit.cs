@@ -13,9 +13,9 @@ public sealed class PrivacyExhibit : IExhibit
         gallery.Save(UiScreenIds.PrivacyAccountDeleteInfoView, game.Wait(1));
         gallery.Save(UiScreenIds.PrivacyAccountDeleteConfirmationView, game.Tap("Delete").Wait(1));
 
-        game.IsOffline = true;
+        game.Server.Stop();
         gallery.Save($"{UiScreenIds.PrivacyAccountDeleteConfirmationView}-failed", game.Tap("Yes").Wait(1));
-        game.IsOffline = false;
+        game.Server.Start();
         gallery.Save(UiScreenIds.PrivacyAccountDeleteScheduledView, game.Tap("Yes").Wait(1));
 
         PrivacyAccountDeletedViewController.ShowPopup();

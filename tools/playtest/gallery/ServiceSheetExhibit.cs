@@ -18,7 +18,7 @@ public sealed class ServiceSheetExhibit : IExhibit
         Sheet<ISupportDesk>(gallery, "support", (desk, driver) =>
         {
             desk.ShowConversation(new Dictionary<string, object> { ["initialUserMessage"] = "Hi!" });
-            driver.Tap("Message").Type("I doubled on eleven and drew an ace. Is the dealer allowed to smile?").Tap("Send").Wait(5);
+            driver.Tap("Message").Type("I doubled on eleven and drew an ace. May the dealer smile?").Tap("Send").Wait(5);
         });
         Sheet<IInAppReviewPlugin>(gallery, "review", (review, driver) =>
         {

@@ -22,7 +22,7 @@ public sealed class GoogleUmpController(IAnalyticsManager analyticsManager) : IG
 
     public bool CanRequestAds => _platform.CanRequestAds;
 
-    /// <summary>All callers share one update for as long as it is pending or has succeeded; a failed one is tried again.</summary>
+    /// <summary>All callers share one update while it is pending or has succeeded; a failed one is tried again.</summary>
     public Task<Result> UpdateConsentAsync(ConsentRequestParameters parameters)
     {
         var shared = _host.Get<SharedUpdate>();

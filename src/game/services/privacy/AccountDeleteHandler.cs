@@ -1,3 +1,4 @@
+using Tarvo.Vendors.Notifications;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Privacy;
 using Tarvo.ZuriPlatform.SignInWithApple;
@@ -6,7 +7,8 @@ using Tarvo.ZuriPlatform.Social;
 namespace Tarvo.CoreTemplate.Privacy;
 
 /// <summary>Signs a removed account out everywhere, and wipes all that the game has stored.</summary>
-public sealed class AccountDeleteHandler(ISocialManager socialManager, ISignInWithAppleManager signInWithAppleManager)
+public sealed class AccountDeleteHandler(
+    ISocialManager socialManager, ISignInWithAppleManager signInWithAppleManager, INotificationCenter notifications)
     : IAccountDeleteHandler
 {
     public void OnAccountDeleted()
@@ -15,6 +17,7 @@ public sealed class AccountDeleteHandler(ISocialManager socialManager, ISignInWi
         if (signInWithAppleManager.IsCurrentPlatformSupported)
             signInWithAppleManager.Logout();
         UserModel.ClearKeychain();
+        notifications.CancelAll();
 
         // Live objects still hold the account, and would write it back with their next change or at quit.
         Preferences.Seal();

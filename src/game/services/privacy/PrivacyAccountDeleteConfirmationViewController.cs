@@ -14,7 +14,7 @@ public sealed class PrivacyAccountDeleteConfirmationViewController()
     private PrivacyManager _privacy = null!;
     private SignalBus _signals = null!;
 
-    public void Construct(PrivacyManager privacyManager, SignalBus signalBus) => (_privacy, _signals) = (privacyManager, signalBus);
+    public void Construct(PrivacyManager privacy, SignalBus signals) => (_privacy, _signals) = (privacy, signals);
 
     protected override Node BuildLayout() => new Widget().Fill().With(
         PrivacyLayout.Notice(

@@ -11,7 +11,7 @@ public sealed class PrivacyAccountDeleteInfoViewController()
         "Delete account",
         Icon.Info,
         "This erases your progress",
-        "Your chips, level, card styles and place on the leaderboard will be deleted for good, on every device.",
+        "Your chips, level, card styles and place on the leaderboard will be deleted for good.",
         Kit.Button("Close", Tone.Neutral, ClickAndClose),
         Kit.Button("Delete", Tone.Stop, OnDelete));
 

@@ -12,7 +12,7 @@ public sealed class PrivacyAccountDeleteScheduledViewController()
     private PrivacyManager _privacy = null!;
     private SignalBus _signals = null!;
 
-    public void Construct(PrivacyManager privacyManager, SignalBus signalBus) => (_privacy, _signals) = (privacyManager, signalBus);
+    public void Construct(PrivacyManager privacy, SignalBus signals) => (_privacy, _signals) = (privacy, signals);
 
     protected override Node BuildLayout() => PrivacyLayout.Notice(
         "Delete account",

@@ -2,12 +2,10 @@ using Tarvo.Blackjack.Constants;
 
 namespace Tarvo.CoreTemplate.Privacy;
 
-/// <summary>The end of a removed account: it covers whatever scene is running, stops it, and offers only to quit.</summary>
+/// <summary>The end of a removed account: it covers whatever scene is running, and offers only to quit.</summary>
 public sealed class PrivacyAccountDeletedViewController : Widget
 {
     public const string ResourcePath = UiScreenIds.PrivacyAccountDeletedView;
-
-    private IDisposable? _suspension;
 
     public PrivacyAccountDeletedViewController() => this.Named(ResourcePath).Fill().Blocking().With(
         Kit.Wall(),
@@ -24,8 +22,4 @@ public sealed class PrivacyAccountDeletedViewController : Widget
         Scenes.Overlay.Find<PrivacyAccountDeletedViewController>()
         ?? Scenes.Overlay.Add(Assets.Load<PrivacyAccountDeletedViewController>(ResourcePath)
             ?? throw new FileNotFoundException($"Resource {ResourcePath} doesn't exist"));
-
-    protected override void OnCreated() => _suspension = GameTime.Suspend();
-
-    protected override void OnDestroyed() => _suspension?.Dispose();
 }

@@ -7,7 +7,7 @@ using Tarvo.ZuriPlatform.Protocol.Auth;
 
 namespace Tarvo.Blackjack.Privacy;
 
-/// <summary>The settings' section for deleting or keeping an account. Only Apple's platforms ask for it, so it hides itself.</summary>
+/// <summary>The settings' section for deleting or keeping an account. Android needs none, so it hides itself.</summary>
 public sealed class RemoveAccountSettingsView : Row
 {
     private readonly KitButton _scheduleButton;

@@ -3,7 +3,7 @@ using Tarvo.ZuriPlatform.SignInWithApple;
 
 namespace Tarvo.Blackjack.SignInWithApple;
 
-/// <summary>Sign in with Apple for the game's screens, which on Android hear that there is none and hide their controls.</summary>
+/// <summary>Sign in with Apple for the game's screens, which on Android hear that there is none.</summary>
 /// <remarks>The whole flow is there all the same, in <see cref="LoginManager"/>.</remarks>
 public sealed class AppleSignInHandler() : SignInWithAppleControls("AppleSignInHandler")
 {

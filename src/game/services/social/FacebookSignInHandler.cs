@@ -31,7 +31,8 @@ public sealed class FacebookSignInHandler : Node, IFacebookSession
     private const int Rewarded = 2;
 
     private static readonly ILogger Logger = LogManager.ForChannel("SocialExample");
-    private static readonly string[] ReadPermissions = ["public_profile", "email", "user_birthday", "user_friends", "user_gender"];
+    private static readonly string[] ReadPermissions =
+        ["public_profile", "email", "user_birthday", "user_friends", "user_gender"];
 
     private ISocialManager? _social;
     private WindowCanvas _windows = null!;
@@ -39,7 +40,8 @@ public sealed class FacebookSignInHandler : Node, IFacebookSession
     private SocialAuthenticator _authenticator = null!;
     private Task? _signIn;
 
-    public void Construct(ISocialManager social, WindowCanvas windows, UserProfileModel profile, SocialAuthenticator authenticator) =>
+    public void Construct(
+        ISocialManager social, WindowCanvas windows, UserProfileModel profile, SocialAuthenticator authenticator) =>
         (_social, _windows, _profile, _authenticator) = (social, windows, profile, authenticator);
 
     public bool IsLoggedIn() => _social?.IsLoggedIn == true;

@@ -86,7 +86,8 @@ public sealed class SocialAuthenticator
         _ => Sex.Unspecified,
     };
 
-    private static bool CheckBindingPresent(AuthenticationProviderBindings bindings, AuthenticationPlatform platform, string? id) =>
+    private static bool CheckBindingPresent(
+        AuthenticationProviderBindings bindings, AuthenticationPlatform platform, string? id) =>
         bindings.ProviderBindings.Any(binding => binding.AuthenticationPlatform == platform && binding.AuthenticationId == id);
 
     private static void LogFailure(Provider provider, string error) =>
