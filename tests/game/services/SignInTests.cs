@@ -69,6 +69,19 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void A_kill_before_the_backend_answers_leaves_no_login_and_no_reward()
+    {
+        using var game = NewInstall();
+        Web.Interceptor = (_, _) => new TaskCompletionSource<WebReply>().Task;
+        Facebook(game).LogIn();
+        game.Tap("Ben Baker").Until(Facebook(game).IsLoggedIn);
+
+        game.Restart(quitFirst: false);
+
+        Assert.Equal((false, 10_000), (Facebook(game).IsLoggedIn(), game.Chips));
+    }
+
+    [Fact]
     public void An_offline_start_keeps_the_country()
     {
         using var game = NewInstall();

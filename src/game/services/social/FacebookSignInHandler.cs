@@ -120,6 +120,10 @@ public sealed class FacebookSignInHandler : Node, IFacebookSession
 
     private void FacebookLoginSuccessActions()
     {
+        // The last run ended between the login and the backend's answer.
+        if (IsReadyToShowFacebookReward() && !_authenticator.IsFacebookAuthenticated)
+            LogOut();
+
         if (IsReadyToShowFacebookReward())
         {
             _profile.SetFacebookFirstTimeLoggedIn(Rewarded);

@@ -32,6 +32,9 @@ public sealed class SocialAuthenticator
     private IRouter m_Router = null!;
     private UserModel m_UserModel = null!;
 
+    /// <summary>Whether the backend has accepted the Facebook user who is signed in.</summary>
+    public bool IsFacebookAuthenticated => m_UserModel.LastAuthId == m_SocialManager.AccessToken.UserId;
+
     /// <summary>Notes in the preferences who last signed in with a provider on this device.</summary>
     public static void RememberLogin(string platform, string? userId)
     {
