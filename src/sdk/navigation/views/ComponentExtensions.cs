@@ -2,6 +2,6 @@ namespace Tarvo.ZuriPlatform.UIFramework;
 
 internal static class ComponentExtensions
 {
-    /// <summary>The component that a node carries: itself or a direct child. What lies deeper belongs to something else.</summary>
+    /// <summary>The component that a node carries: itself or a direct child. Deeper ones belong to others.</summary>
     public static T? Component<T>(this Node node) where T : class => node as T ?? node.Children.OfType<T>().FirstOrDefault();
 }

@@ -21,7 +21,8 @@ public class UITabs : UIComponentBase
         return (tab.Controller ?? Prepare(tab)).ShowAsync();
     }
 
-    public Task ChangeTab(string tabName) => Tabs.Find(tab => tab.Name == tabName) is { } found ? ChangeTab(found) : Task.CompletedTask;
+    public Task ChangeTab(string tabName) =>
+        Tabs.Find(tab => tab.Name == tabName) is { } found ? ChangeTab(found) : Task.CompletedTask;
 
     public void Hide()
     {
