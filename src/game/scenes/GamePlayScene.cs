@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.DailyMission;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MainMenu;
@@ -35,6 +36,8 @@ public static class GamePlayScene
         new FacebookSignInHandler(),
         new AppleSignInHandler(),
         new MobileNotificationHandler(),
+        new InterstitialAdController(),
+        new IncentiveUserController(),
         new InternetConnectionChecker(),
         new SessionTimeCounter(),
         new BlackjackDebugControl(),
@@ -42,6 +45,7 @@ public static class GamePlayScene
 
     private static Screen[] Screens() =>
     [
+        new CommercialBreakPopupPriorityWindowController(),
         new DailyMissionWindowController(),
         new MainMenuPanelController(),
         new FaderPriorityWindowController(),

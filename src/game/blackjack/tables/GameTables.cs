@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
@@ -12,6 +13,7 @@ public static class GameTables
     /// <summary>In the order in which analytics reports them.</summary>
     public static IReadOnlyList<RemoteTable> All { get; } =
     [
+        GameAdvertisingConfig.Table,
         GameRewardConfig.AdNotPurchasedTable,
         GameRewardConfig.AdPurchasedTable,
         CardStyles.BackTable,
@@ -32,6 +34,7 @@ public static class GameTables
         GamePushNotificationRequestConfig.Table,
         LocalNotificationConfig.Table,
         EntryFunnelWinRateConfig.Table,
+        GameAdvertisingConfig.InactivityTable,
     ];
 
     /// <summary>The compiled defaults by key, for the remote-configuration service.</summary>

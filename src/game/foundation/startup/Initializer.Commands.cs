@@ -32,6 +32,7 @@ public sealed partial class Initializer
         pipeline.AddInitializationCommand<SocialInitializationCommand>();
         pipeline.AddInitializationCommand<PrivacyInitializationCommand>();
         pipeline.AddInitializationCommand<AdvertisingInitializationCommand>();
+        pipeline.AddInitializationCommand<AdRevenueTrackingInitializationCommand>();
         pipeline.AddInitializationCommand<PushNotificationInitializationCommand>();
         pipeline.AddInitializationCommand<UserProfileInitializationCommand>();
         pipeline.AddInitializationCommand<UserPurchaseInitializationCommand>();

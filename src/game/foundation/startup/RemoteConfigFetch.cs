@@ -6,17 +6,17 @@ using Tarvo.Vendors.RemoteConfig;
 namespace Tarvo.VivuRadaRavaroza.Initialization;
 
 /// <summary>Registers the tables' defaults, asks the server for its values, and activates them.</summary>
-public sealed class RemoteConfigFetch(IRemoteConfig remoteConfig, ILogger logger)
+public sealed class RemoteConfigFetch(IRemoteConfig remoteConfig, ILogger logger, LogEventLevel failureLevel = LogEventLevel.Warning)
 {
     /// <summary>Ends with the fetch; the activation follows by itself. Without an answer the values in force stay so.</summary>
-    public async Task RunAsync()
+    public async Task RunAsync(Action? onActivated = null)
     {
         await remoteConfig.SetDefaultsAsync(GameTables.GetDefaultValues());
         if (!await Succeeds(remoteConfig.FetchAsync(TimeSpan.Zero)))
             return;
 
         logger.Line($"Successfully fetched Firebase Remote Config at: {remoteConfig.FetchTime:u}");
-        ActivateAsync().Forget();
+        ActivateAsync(onActivated).Forget();
     }
 
     private static async Task<bool> Succeeds(Task task)
@@ -25,11 +25,15 @@ public sealed class RemoteConfigFetch(IRemoteConfig remoteConfig, ILogger logger
         return task.IsCompletedSuccessfully;
     }
 
-    private async Task ActivateAsync()
+    private async Task ActivateAsync(Action? onActivated)
     {
-        if (await Succeeds(remoteConfig.ActivateAsync()))
-            logger.Line("Successfully activated Firebase Remote Config");
-        else
-            logger.Line("Failed to activate Firebase Remote Config", LogEventLevel.Warning);
+        if (!await Succeeds(remoteConfig.ActivateAsync()))
+        {
+            logger.Line("Failed to activate Firebase Remote Config", failureLevel);
+            return;
+        }
+
+        logger.Line("Successfully activated Firebase Remote Config");
+        onActivated?.Invoke();
     }
 }

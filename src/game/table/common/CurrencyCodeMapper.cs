@@ -14,4 +14,6 @@ public static class CurrencyCodeMapper
 
     /// <exception cref="KeyNotFoundException">No culture of the platform uses that ISO 4217 code.</exception>
     public static string GetSymbol(string code) => SymbolsByCode.Value[code];
+
+    public static string? FindSymbol(string code) => SymbolsByCode.Value.GetValueOrDefault(code);
 }

@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
@@ -24,6 +25,9 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         BindFromScene<GameDataCommunicator>();
         BindFromScene<GameLocationManager>();
         container.BindSingle<PopupController>();
+        container.BindSingle<FullViewAds>();
+        container.BindSingle<FreeChips>();
+        BindFromScene<IncentiveUserController>();
         BindFromScene<UserDataLoaderWindowController>();
         BindFromScene<AnalyticsController>();
         BindFromScene<GamePlayUIController>();

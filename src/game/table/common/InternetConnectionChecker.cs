@@ -1,9 +1,6 @@
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.UserProfile;
-using Tarvo.Vendors.RemoteConfig;
-using Tarvo.VivuRadaRavaroza.Initialization;
-using Tarvo.ZuriPlatform.Logging;
 
 namespace Tarvo.Blackjack;
 
@@ -13,15 +10,12 @@ public sealed class InternetConnectionChecker : Node
     private PopupController _popups = null!;
     private UserProfileModel _profile = null!;
     private UserDecksModel _decks = null!;
-    private RemoteConfigFetch _remoteConfig = null!;
+    private IncentiveUserController _incentiveUser = null!;
     private bool _isShown;
     private bool _wasOnline;
 
-    public void Construct(PopupController popups, UserProfileModel profile, UserDecksModel decks, IRemoteConfig remoteConfig)
-    {
-        (_popups, _profile, _decks) = (popups, profile, decks);
-        _remoteConfig = new RemoteConfigFetch(remoteConfig, LogManager.ForChannel(nameof(InternetConnectionChecker)));
-    }
+    public void Construct(PopupController popups, UserProfileModel profile, UserDecksModel decks, IncentiveUserController incentive) =>
+        (_popups, _profile, _decks, _incentiveUser) = (popups, profile, decks, incentive);
 
     protected override void OnFrame()
     {
@@ -46,6 +40,6 @@ public sealed class InternetConnectionChecker : Node
     {
         _profile.SaveRemote();
         _decks.SaveRemote();
-        _remoteConfig.RunAsync().Forget();
+        _incentiveUser.RefetchFirebaseRemoteConfigs();
     }
 }

@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Constants;
 
 namespace Tarvo.Blackjack.GamePlay;
@@ -125,8 +126,7 @@ public sealed partial class GamePlayUIController
     /// <summary>Offers an ad for chips, once its cool-down is over.</summary>
     public void ShowMoreChipsPopup()
     {
-        var freeChipsAd = GameRewardConfig.AdRewards.FreeChipInStore;
-        if (Cooldown.IsOver(Preferences.GetDate("InStoreRewardAdShownDate"), freeChipsAd.CooldownTime))
+        if (FreeChips.IsStoreCooldownOver)
             _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_ShowAds_for_Chips);
     }
 

@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.VivuRadaRavaroza.Advertising;
 using Tarvo.ZuriPlatform.Advertising;
 using Tarvo.ZuriPlatform.AppLovinMaxAdvertisingAdapter;
 
@@ -19,6 +21,9 @@ public sealed class AdvertisingInitializationCommand : BaseInitializationCommand
 
     public override Task InitAsync()
     {
+        var ads = Container.Bind(Container.Create<AdvertisingController>());
+        Container.Bind<IAdReadiness>(ads);
+        _advertising.OnInit += ads.Init;
         _advertising.Init(ApplovinAdvertisingConfig.Instance);
         return Task.CompletedTask;
     }

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack;
+using Tarvo.VivuRadaRavaroza.Analytics;
 using Tarvo.VivuRadaRavaroza.Logging;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Analytics;
@@ -31,6 +32,7 @@ public sealed class AnalyticsInitializationCommand : BaseInitializationCommand
             ProjectName = LoggingConstants.ServiceName,
             ParamsContextParamNames = GeneralParameters,
         }));
+        Container.BindSingle<PaymentAnalyticsBuilder>();
     }
 
     public override string Name => "analytics";
