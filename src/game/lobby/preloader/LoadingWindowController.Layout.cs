@@ -12,7 +12,7 @@ public sealed partial class LoadingWindowController
     private readonly Image _handWaveAnimate = Layer(DealerArt.Hand, DealerArt.HandPivot);
     private readonly Image _smileAnimate = Layer(DealerArt.Smile, DealerArt.SmilePivot);
     private readonly Widget _shineDot = new();
-    private readonly Widget _animateChips = new() { Name = "Chips", LocalScale = new Vector3(1.04f, 0.85f, 1) };
+    private readonly Widget _animateChips = new() { Name = "Chips", LocalScale = new Vector3(1, 0.85f, 1) };
     private readonly Widget _animateBlackjackLogo = new Widget().Named("Logo");
     private readonly Widget _sparkleBlackjackAnimate = new();
     private readonly Widget _clothSparkeAnimate = new Widget().Fill();
