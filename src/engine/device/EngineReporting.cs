@@ -1,6 +1,6 @@
 namespace Tarvo.Engine;
 
-/// <summary>What the app allows the engine to report on its own account. The desktop platform reports nothing either way.</summary>
+/// <summary>What the app allows the engine itself to report. On the desktop it reports nothing either way.</summary>
 public sealed class EngineReporting
 {
     public static EngineReporting Current => Host.Current.Get<EngineReporting>();

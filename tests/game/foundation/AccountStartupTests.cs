@@ -72,7 +72,8 @@ public sealed class AccountStartupTests
 
         var request = game.Get<IPushNotificationRequester>().RequestPushAsync();
         game.Tap("Allow").Await(request);
-        game.Get<SimulatedMessaging>().Deliver(new PushMessage("casino", new("Hi", "Free {chips}"), new Dictionary<string, string>()));
+        var message = new PushMessage("casino", new("Hi", "Free {chips}"), new Dictionary<string, string>());
+        game.Get<SimulatedMessaging>().Deliver(message);
         game.Wait(0.5);
 
         Assert.NotEmpty(game.Get<UserModel>().PushToken);
@@ -100,7 +101,9 @@ public sealed class AccountStartupTests
         game.Await(game.Get<IHttpClient>().IdentifyAsync());
 
         var calls = game.Get<SimulatedAudienceNetwork>().Journal.Read();
-        Assert.Equal(["[] 0 0", "[\"LDU\"] 1 1000"], calls.Select(call => $"{call["options"]} {call["country"]} {call["state"]}"));
+        Assert.Equal(
+            ["[] 0 0", "[\"LDU\"] 1 1000"],
+            calls.Select(call => $"{call["options"]} {call["country"]} {call["state"]}"));
     }
 
     [Theory]
@@ -121,14 +124,15 @@ public sealed class AccountStartupTests
         }
         else
         {
-            game.Get<IRouter>().Push(Routes.Preloader);
+            game.Get<IHttpClient>().IdentifyAsync().Forget();
         }
 
         if (!hasView)
             Assets.Remove(UiScreenIds.PrivacyAccountDeletedView);
         game.Wait(10);
 
-        Assert.False(game.IsInGameScene);
+        Assert.Equal(!isFoundAtStart, game.IsInGameScene);
+        Assert.True(GameTime.IsSuspended);
         Assert.False(Preferences.HasKey(UserModel.StorageKey));
         if (hasView)
             game.Tap("Quit");

@@ -37,8 +37,8 @@ public sealed class LoggingStartupTests
     {
         using var game = new GameDriver(new GameOptions
         {
-            BeforeStart = () =>
-                Assets.Add(IntakeSettings.ResourcePath, new IntakeSettings(new Uri(Environments.ServerUrl)) { LogClientToken = "" }),
+            BeforeStart = () => Assets.Add(
+                IntakeSettings.ResourcePath, new IntakeSettings(new Uri(Environments.ServerUrl)) { LogClientToken = "" }),
         }).Launch();
 
         Assert.Contains("| Initialization | Started game initialization", game.Log);

@@ -21,7 +21,8 @@ public sealed class PipelineTests
         Assert.Equal(0, pipeline.Progress);
         driver.Await(run);
 
-        Assert.Equal(["failed", "built", "began", "ended", "built", "built", "began", "ended", "failed", "began", "ended"], steps);
+        Assert.Equal(
+            ["failed", "built", "began", "ended", "built", "built", "began", "ended", "failed", "began", "ended"], steps);
         Assert.Equal(2 / 3f, pipeline.Progress);
     }
 

@@ -78,7 +78,8 @@ public sealed partial class GameDriver : Driver
         Host.MakeCurrent();
         Vendors.Simulation.Settings = Simulation;
         AppInfo.IsDebugBuild = _options.IsDebugBuild;
-        Host.Start(new BlackjackApp(new LaunchSettings(Server.Url.AbsoluteUri, _options.Environment) { Customize = _options.BeforeStart }));
+        var settings = new LaunchSettings(Server.Url.AbsoluteUri, _options.Environment) { Customize = _options.BeforeStart };
+        Host.Start(new BlackjackApp(settings));
         return this;
     }
 
@@ -87,7 +88,8 @@ public sealed partial class GameDriver : Driver
     public GameDriver Launch(Action<GameDriver>? prepare = null)
     {
         var earlierLines = Console.Count;
-        Start().Until(() => Log.Skip(earlierLines).Any(line => line.Contains("Finish game initialization")), what: "start-up ends");
+        bool HasStarted() => Console.Skip(earlierLines).Any(line => line.Message.Contains("Finish game initialization"));
+        Start().Until(HasStarted);
         prepare?.Invoke(this);
         return WaitForGameScene();
     }
@@ -126,7 +128,8 @@ public sealed partial class GameDriver : Driver
     // As after an earlier run: fetched and activated, so that even the start-up reads it.
     private void PrepareRemoteConfig()
     {
-        File.WriteAllText(Path.Combine(DataFolder, SimulatedRemoteConfig.FileName), JsonSerializer.Serialize(_options.RemoteConfig));
+        var path = Path.Combine(DataFolder, SimulatedRemoteConfig.FileName);
+        File.WriteAllText(path, JsonSerializer.Serialize(_options.RemoteConfig));
         Simulation = new();
         var remoteConfig = new SimulatedRemoteConfig();
         Await(remoteConfig.FetchAsync(TimeSpan.Zero));

@@ -19,6 +19,6 @@ public sealed record GameOptions : DriverOptions
 
     public bool IsDebugBuild { get; init; }
 
-    /// <summary>Runs at each launch before the first command: the place to set preferences, or to replace a vendor or an asset.</summary>
+    /// <summary>Runs at each launch before the first command: to set preferences, or replace a vendor or an asset.</summary>
     public Action? BeforeStart { get; init; }
 }

@@ -33,7 +33,7 @@ public sealed class GameServer : IDisposable
         _running = LocalServer.StartAsync(_folder.FullName, Clock, listener: _socket).GetAwaiter().GetResult();
     }
 
-    /// <summary>From now on connections are refused. The port stays taken, so that no other test's server answers there.</summary>
+    /// <summary>Refuses connections. The port stays taken, so that no other test's server answers there.</summary>
     public void Stop()
     {
         Release();

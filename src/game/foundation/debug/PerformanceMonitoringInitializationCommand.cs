@@ -56,7 +56,9 @@ public sealed class PerformanceMonitoringInitializationCommand(
         yield return (BaseMetricAttributes.OsFamily, deviceInfo.OsName);
         yield return (BaseMetricAttributes.IsFirstRuntime, IsFirstRuntime() ? "true" : "false");
         yield return (BaseMetricAttributes.ActiveSceneName, NameOf(Scenes.Active));
-        if (debugConfig.IsAvailable && debugConfig.HasKey(DebugConfigSharedKeys.DeviceInventoryName))
-            yield return (BaseMetricAttributes.DeviceInventoryName, debugConfig.GetString(DebugConfigSharedKeys.DeviceInventoryName));
+
+        const string inventoryKey = DebugConfigSharedKeys.DeviceInventoryName;
+        if (debugConfig.IsAvailable && debugConfig.HasKey(inventoryKey))
+            yield return (BaseMetricAttributes.DeviceInventoryName, debugConfig.GetString(inventoryKey));
     }
 }

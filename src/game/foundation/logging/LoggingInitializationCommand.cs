@@ -40,7 +40,8 @@ public sealed class LoggingInitializationCommand(InitializationContext context) 
         var remote = new DatadogSinkOptions { Service = LoggingConstants.ServiceName };
         var hasToken = !string.IsNullOrEmpty(remote.ClientToken);
 
-        var outputs = new LoggerConfiguration().WriteTo.Logger(ConsoleLogger(), attemptDispose: false, levelSwitch: consoleSwitch);
+        var outputs = new LoggerConfiguration();
+        outputs.WriteTo.Logger(ConsoleLogger(), attemptDispose: false, levelSwitch: consoleSwitch);
         if (hasToken)
             outputs.WriteTo.Logger(RemoteLogger(remote, debugConfig), attemptDispose: false, levelSwitch: remoteSwitch);
         LogManager.ReplaceLogger(outputs.CreateLogger());

@@ -22,7 +22,8 @@ public sealed class UserModelEnricher(UserModel userModel) : ILogEventEnricher
 
 public static class UserModelEnricherExtensions
 {
-    public static LoggerConfiguration WithUserModel(this LoggerEnrichmentConfiguration enrichmentConfiguration, UserModel userModel)
+    public static LoggerConfiguration WithUserModel(
+        this LoggerEnrichmentConfiguration enrichmentConfiguration, UserModel userModel)
     {
         ArgumentNullException.ThrowIfNull(enrichmentConfiguration);
         return enrichmentConfiguration.With(new UserModelEnricher(userModel));

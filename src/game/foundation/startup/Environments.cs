@@ -21,6 +21,7 @@ public static class Environments
     public static string BuildNumber => EnvConf.GetValue(BuildNumberKey);
 
     internal static EnvironmentConfig NewConfig(LaunchSettings launch) => new(
-        new[] { Dev, Prod }.Select(name => new Environment(name, [new(ServerUrlKey, launch.ServerUrl), new(BuildNumberKey, "1")], name)),
+        new[] { Dev, Prod }.Select(name =>
+            new Environment(name, [new(ServerUrlKey, launch.ServerUrl), new(BuildNumberKey, "1")], name)),
         launch.Environment);
 }

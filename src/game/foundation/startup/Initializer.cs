@@ -77,6 +77,8 @@ public sealed partial class Initializer(Slider loadingSlider) : Node
         AddMainCommands(_bootstrapper);
         await _bootstrapper.InitAsync();
 
+        if (Environments.IsDev)
+            OptionsPanel.Instance?.AddContainer(Project.Create<BlackjackDebugOptions>());
         _performanceCollector.RecordInitializationEnded();
         _performanceCollector.RecordFirstSceneLoadStarted();
         IsGameInitialized = true;

@@ -6,7 +6,8 @@ using Tarvo.Vendors.RemoteConfig;
 namespace Tarvo.VivuRadaRavaroza.Initialization;
 
 /// <summary>Registers the tables' defaults, asks the server for its values, and activates them.</summary>
-public sealed class RemoteConfigFetch(IRemoteConfig remoteConfig, ILogger logger, LogEventLevel failureLevel = LogEventLevel.Warning)
+public sealed class RemoteConfigFetch(
+    IRemoteConfig remoteConfig, ILogger logger, LogEventLevel failureLevel = LogEventLevel.Warning)
 {
     /// <summary>Ends with the fetch; the activation follows by itself. Without an answer the values in force stay so.</summary>
     public async Task RunAsync(Action? onActivated = null)

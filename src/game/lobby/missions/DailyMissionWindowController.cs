@@ -12,5 +12,5 @@ public sealed class DailyMissionWindowController() : FullScreenWindow<WindowProp
     }
 
     protected override Node BuildLayout() => Page(
-        "Daily missions", OnClick_BackButton, null, Kit.EmptyState(Icon.Goals, "No missions", "There is nothing to do here today."));
+        "Daily missions", OnClick_BackButton, null, Kit.EmptyState(Icon.Goals, "No missions", "There are none at the moment."));
 }

@@ -1,6 +1,6 @@
 namespace Tarvo.Blackjack.Preloader;
 
-/// <summary>A gold-rimmed bar with a chip that rolls along at its tip. It shows a value, and takes none from the player.</summary>
+/// <summary>A gold-rimmed bar with a chip that rolls along at its tip. The player cannot drag it.</summary>
 public sealed class LoadingBar : Slider
 {
     private const float Length = 780;

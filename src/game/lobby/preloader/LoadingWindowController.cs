@@ -41,7 +41,8 @@ public sealed partial class LoadingWindowController() : Window<WindowProperties>
         _shineRotate.Turned(0);
     }
 
-    private static Tween Turn(Node node, float degrees, float seconds) => node.RotateTo(new Vector3(0, 0, degrees), seconds, Sine);
+    private static Tween Turn(Node node, float degrees, float seconds) =>
+        node.RotateTo(new Vector3(0, 0, degrees), seconds, Sine);
 
     private static Task All<T>(IEnumerable<T> targets, Func<T, Tween> animate) =>
         Task.WhenAll(targets.Select(target => animate(target).AsTask()));

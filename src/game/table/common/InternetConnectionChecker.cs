@@ -14,7 +14,8 @@ public sealed class InternetConnectionChecker : Node
     private bool _isShown;
     private bool _wasOnline;
 
-    public void Construct(PopupController popups, UserProfileModel profile, UserDecksModel decks, IncentiveUserController incentive) =>
+    public void Construct(
+        PopupController popups, UserProfileModel profile, UserDecksModel decks, IncentiveUserController incentive) =>
         (_popups, _profile, _decks, _incentiveUser) = (popups, profile, decks, incentive);
 
     protected override void OnFrame()

@@ -22,7 +22,11 @@ public sealed class AnalyticsInitializationCommand : BaseInitializationCommand
     private readonly IAnalyticsManager _analytics;
 
     public AnalyticsInitializationCommand(
-        InitializationContext context, DeviceInfoManager device, ISessionManager sessions, UserModel user, DebugConfigStorage debugConfig)
+        InitializationContext context,
+        DeviceInfoManager device,
+        ISessionManager sessions,
+        UserModel user,
+        DebugConfigStorage debugConfig)
         : base(context)
     {
         (_device, _sessions, _user, _debugConfig) = (device, sessions, user, debugConfig);

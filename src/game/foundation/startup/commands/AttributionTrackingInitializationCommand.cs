@@ -6,7 +6,8 @@ using Tarvo.ZuriPlatform.Marketing;
 namespace Tarvo.VivuRadaRavaroza.Initialization;
 
 /// <summary>Copies the campaign that brought the player into the account record and both analytics services.</summary>
-public sealed class AttributionTrackingInitializationCommand(InitializationContext context, IMarketingManager marketing, UserModel user)
+public sealed class AttributionTrackingInitializationCommand(
+    InitializationContext context, IMarketingManager marketing, UserModel user)
     : BaseInitializationCommand(context)
 {
     private const string CampaignIdMarker = "[id|";
@@ -30,7 +31,8 @@ public sealed class AttributionTrackingInitializationCommand(InitializationConte
         return Task.CompletedTask;
     }
 
-    private static string Describe(MarketingAttribution attribution) => $"Campaign: {attribution.campaign}; Partner: {attribution.network}";
+    private static string Describe(MarketingAttribution attribution) =>
+        $"Campaign: {attribution.campaign}; Partner: {attribution.network}";
 
     private void AttributionChangedHandler(MarketingAttribution attribution)
     {

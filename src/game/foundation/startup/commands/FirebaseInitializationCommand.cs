@@ -9,7 +9,7 @@ using Params = Tarvo.ZuriPlatform.Analytics.AnalyticsCoreParams;
 
 namespace Tarvo.VivuRadaRavaroza.Initialization;
 
-/// <summary>Sets up the vendor's analytics, crash reports and remote configuration. The fetch goes on in the background.</summary>
+/// <summary>Sets up the vendor's analytics, crash reports and remote configuration. The fetch is not waited for.</summary>
 public sealed class FirebaseInitializationCommand(InitializationContext context, DeviceInfoManager device, UserModel user)
     : BaseInitializationCommand(context)
 {

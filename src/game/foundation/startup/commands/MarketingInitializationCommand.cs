@@ -39,7 +39,7 @@ public sealed class MarketingInitializationCommand : BaseInitializationCommand
         });
 
         if (!Analytics.HasParameter(AnalyticsCoreParams.UserId))
-            Analytics.AddStringParameterObserver(AnalyticsCoreParams.UserId, id => _marketing.AddAttribute(ProgressIdAttribute, id ?? ""));
+            Analytics.AddStringParameterObserver(AnalyticsCoreParams.UserId, OnUserIdChanged);
         return Task.CompletedTask;
     }
 
@@ -53,4 +53,6 @@ public sealed class MarketingInitializationCommand : BaseInitializationCommand
 
         static string Read(string parameter) => Analytics.GetStringParameter(parameter) ?? "";
     }
+
+    private void OnUserIdChanged(string? userId) => _marketing.AddAttribute(ProgressIdAttribute, userId ?? "");
 }

@@ -23,7 +23,8 @@ public sealed class SocialInitializationCommand(InitializationContext context) :
 
     private async Task SetupFacebook()
     {
-        var social = Container.Bind<ISocialManager>(new SocialManager(new FacebookSocialAdapter(UserInfoFields, FriendsRequestLimit)));
+        var adapter = new FacebookSocialAdapter(UserInfoFields, FriendsRequestLimit);
+        var social = Container.Bind<ISocialManager>(new SocialManager(adapter));
         try
         {
             await social.InitAsync();
