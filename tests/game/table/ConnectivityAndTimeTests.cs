@@ -19,11 +19,11 @@ public sealed class ConnectivityAndTimeTests
         {
             var (progress, styles, fetches) = CatchUps();
             game.IsOffline = true;
-            game.Tap("OK").Wait(3);
+            game.Tap("OK").Wait(1);
             Assert.False(game.Shows("Please turn on your Internet"));
 
             game.IsOffline = false;
-            game.Wait(3);
+            game.Wait(1);
             Assert.Equal((progress + 1, styles + 1, fetches + 1), CatchUps());
         }
     }

@@ -52,6 +52,8 @@ public sealed class PrivacyInitializationCommand : BaseInitializationCommand
 
     private void CloseAccount()
     {
+        // For good, so that no round is dealt and no reload ends behind the view.
+        GameTime.Suspend();
         try
         {
             _privacy.AccountDeleteHandler?.OnAccountDeleted();
@@ -59,9 +61,8 @@ public sealed class PrivacyInitializationCommand : BaseInitializationCommand
         }
         catch (Exception error)
         {
-            // The view would have stopped the game, and offered only to quit.
+            // Quitting is all that the view would have offered.
             Logger.Failure("Failed to close the deleted account", error);
-            GameTime.Suspend();
             Host.Current.RequestQuit();
         }
     }
