@@ -38,6 +38,13 @@ public static class ChipArt
         ChipPainter.Gloss(canvas);
     });
 
+    /// <summary>A blank chip that tumbles, showing its edge.</summary>
+    public static Sprite Tilted(long value) => Make("chip_tilted", value, (canvas, design) =>
+    {
+        using (canvas.At(0, -8, angle: -28))
+            ChipPainter.Lying(canvas, design with { Label = null }, squash: 0.55f, thickness: 18, turn: 0);
+    });
+
     public static SKColor ColorOf(long value) => ChipDesign.Of(value).Body;
 
     private static Sprite Make(string kind, long value, Action<SKCanvas, ChipDesign> paint)

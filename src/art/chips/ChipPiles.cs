@@ -43,6 +43,17 @@ public static class ChipPiles
         return new Sprite($"chip_pile_{size}", Width, Height, canvas => Paint(canvas, Heaps[size])) { Bleed = 26 };
     }
 
+    /// <summary>The pile that a prize deserves. The two smallest are never one.</summary>
+    public static Sprite ForPrize(long chips) => Pile(chips switch
+    {
+        < 2_000 => 2,
+        < 5_000 => 3,
+        < 10_000 => 4,
+        < 25_000 => 5,
+        < 250_000 => 6,
+        _ => 7,
+    });
+
     private static void Paint(SKCanvas canvas, Heap heap)
     {
         using var scope = canvas.At(Width / 2, heap.Floor, heap.Scale);

@@ -46,16 +46,26 @@ public static class GamePlayScene
     private static Screen[] Screens() =>
     [
         new CommercialBreakPopupPriorityWindowController(),
+        new CongratulationPopupPriorityWindowController(),
+        new CongratulationTimeFreeChipPopupPriorityWindowController(),
         new DailyMissionWindowController(),
-        new MainMenuPanelController(),
+        new DailyRewardPopupPriorityWindowController(),
+        new DisconnectPopupPriorityWindowController(),
+        new FacebookLoginConfirmationPopupPriorityWindowController(),
+        new FacebookLoginPopupPriorityWindowController(),
+        new FacebookLogoutConfirmationPopupPriorityWindowController(),
         new FaderPriorityWindowController(),
         new GdprPriorityWindowController(),
         new InfoPopupPriorityWindowController(),
+        new LevelUpPopupPriorityWindowController(),
+        new MainMenuPanelController(),
         new NoInternetPopupPriorityWindowController(),
         new PopupPriorityWindowController(),
         new PrivacyAccountDeleteConfirmationViewController(),
         new PrivacyAccountDeleteInfoViewController(),
         new PrivacyAccountDeleteScheduledViewController(),
+        new PushNotificationRequestPopupPriorityWindowController(),
+        new RateUsPopupPriorityWindowController(),
         new UserDataLoaderWindowController(),
     ];
 }

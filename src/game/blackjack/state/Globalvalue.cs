@@ -39,6 +39,9 @@ public static class Globalvalue
     /// <summary>The focus was lost to an ad, not to another app.</summary>
     public static ref bool isPauseByClickAdsCross => ref Current.IsPauseByClickAdsCross;
 
+    /// <summary>The disconnect popup is showing.</summary>
+    public static ref bool isDisconnectPopupOpen => ref Current.IsDisconnectPopupOpen;
+
     private static Values Current => Host.Current.Get<Values>();
 
     private sealed class Values
@@ -54,5 +57,6 @@ public static class Globalvalue
         public bool IsInsertDataThisRoundForTutorial;
         public bool IsInsertDataThisRoundForDebugPanel;
         public bool IsPauseByClickAdsCross;
+        public bool IsDisconnectPopupOpen;
     }
 }

@@ -1,0 +1,78 @@
+using Tarvo.Blackjack.Advertising;
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.GamePlay;
+
+namespace Tarvo.Blackjack.Popups;
+
+/// <summary>What an ad makes of a reward, which kind of ad to try first, and why analytics is told that it was shown.</summary>
+public sealed record AdOffer(float Multiplier, GameRewardAdPriority Priority, string Reason)
+{
+    /// <summary>Never less than the reward itself, whatever the table says. The conversion stops at the 64-bit maximum.</summary>
+    public long Multiply(long chips) => Math.Max(chips, (long)(chips * (double)Multiplier));
+}
+
+/// <summary>A reward that the player claims as it is, or multiplied after an ad.</summary>
+public abstract class MultipliableRewardWindow<T>(string id, OpenPriority priority) : RewardWindow<T>(id, priority)
+    where T : WindowProperties, new()
+{
+    protected FullViewAds Ads { get; private set; } = null!;
+
+    protected RewardButtons Buttons { get; set; } = null!;
+
+    protected abstract AdOffer Offer { get; }
+
+    protected abstract void OnClick_ClaimButton();
+
+    /// <summary>The ad has been watched, and this opening has not been collected yet.</summary>
+    protected abstract void OnAdWatched();
+
+    protected virtual void OnClick_2XRewardButton() => Ads.Show(Offer.Priority, Offer.Reason, ForThisClaim(OnAdWatched));
+
+    protected override void Present()
+    {
+        base.Present();
+        Buttons.Present(GameData.IsReadyToShowAdWithOutCoolDownTime(), Offer.Multiplier);
+    }
+
+    protected override void Collect()
+    {
+        Buttons.Lock();
+        base.Collect();
+    }
+
+    /// <summary>Wraps an ad's reward so that it is dropped if it comes after the collect, or in a later opening.</summary>
+    protected Action ForThisClaim(Action onReward)
+    {
+        var claim = OpenClaim;
+        return () =>
+        {
+            if (claim is not null && claim == OpenClaim)
+                onReward();
+        };
+    }
+
+    protected void ShowReward(long chips, Image pile)
+    {
+        RewardedChips = chips;
+        RewardLabel.Text = $"x{chips.ToChipText()}";
+        pile.Sprite = ChipPiles.ForPrize(chips);
+    }
+
+    /// <summary>Raises a reward that is in the balance already to its multiple.</summary>
+    protected void TopUp(Image pile)
+    {
+        var total = Offer.Multiply(RewardedChips);
+        Profile.AddChips(total - RewardedChips);
+        ShowReward(total, pile);
+        RewardLabel.Scaled(1).PunchScale(Vector3.One * 0.3f, 0.5f);
+        ThrowConfetti();
+    }
+
+    /// <summary>The analytics record of a claim without an ad.</summary>
+    protected RewardCollectedModel Claimed(string feature, string reason = "") =>
+        new(feature, RewardedChips, Source: feature, reason, Mult: 1, IsFree: 1);
+
+    protected RewardCollectedModel Multiplied(RewardCollectedModel claim) => claim with { Mult = (int)Offer.Multiplier, IsForAds = 1 };
+
+    private void Construct(FullViewAds ads) => Ads = ads;
+}

@@ -1,0 +1,78 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Vendors;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
+
+namespace Tarvo.Playtest;
+
+/// <summary>The reward windows, with and without an ad to offer, and the small popups. Each is named by its id.</summary>
+public sealed class RewardExhibit : IExhibit
+{
+    public void Render(Gallery gallery)
+    {
+        Rewards(gallery, "", new GameOptions { Simulation = new SimulationSettings { NoFill = true } }, chips: 2_500);
+        Rewards(gallery, "-ad", new GameOptions(), chips: 30_000);
+        Rewards(gallery, "-wide", new GameOptions { ScreenSize = new Vector2(1440, 1920) }, chips: 999_999_999);
+        Flights(gallery);
+        Prompts(gallery);
+    }
+
+    private static void Rewards(Gallery gallery, string suffix, GameOptions options, long chips)
+    {
+        using var game = Player(day: chips < 5_000 ? 2 : 6, options);
+        (string Id, WindowProperties Record)[] windows =
+        [
+            (PriorityWindow_Popup_DailyReward, new DailyRewardPopupWindowProperties()),
+            (PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = (int)Math.Min(chips / 1_000, 128) }),
+            (PriorityWindow_Popup_Time_Free_Chip_Congrates, new CongratulationTimeFreeChipPopupWindowProperties { Reward = chips }),
+            (PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties { Reward = new GameReward(chips, 0) }),
+        ];
+        foreach (var (id, record) in windows)
+            Save(gallery, game, id + suffix, () => game.Windows.OpenWindow(id, record));
+    }
+
+    private static void Flights(Gallery gallery)
+    {
+        using var game = Player(day: 4);
+        game.Windows.OpenWindow(PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = 12 });
+        gallery.Save($"{PriorityWindow_Popup_LevelUp}-arrival", game.Wait(0.7));
+        gallery.Save($"{PriorityWindow_Popup_LevelUp}-flight", game.Wait(2).Tap("Claim").Wait(1.1));
+        game.Windows.OpenWindow(PriorityWindow_Popup_DailyReward);
+        gallery.Save($"{PriorityWindow_Popup_DailyReward}-flight", game.Wait(5).Tap("Claim").Wait(1.1));
+    }
+
+    private static void Prompts(Gallery gallery)
+    {
+        using var game = GameDriver.AtTable();
+        string[] ids =
+        [
+            PriorityWindow_Popup_RateUs, PriorityWindow_Popup_PushNotificationRequest, PriorityWindow_Popup_FacebookLogin,
+            PriorityWindow_Popup_FacebookLogin_Confirmation, PriorityWindow_Popup_FacebookLogout_Confirmation,
+            PriorityWindow_Popup_Disconnect,
+        ];
+        foreach (var id in ids)
+            Save(gallery, game, id, () => game.Windows.OpenWindow(id));
+
+        var popups = game.Get<PopupController>();
+        Save(gallery, game, PriorityWindow_Popup, popups.ShowNoAdsPopup);
+        Save(gallery, game, $"{PriorityWindow_Popup}-denied", () => popups.ShowPlayingNowPopup());
+        Save(gallery, game, $"{PriorityWindow_Popup}-confirm", () => popups.ShowDeckBuyConfirmationPopup(250_000, null, () => { }));
+        Save(gallery, game, PriorityWindow_Popup_NoInternet, popups.ShowNoInternetPopup);
+        Save(gallery, game, PriorityWindow_Popup_Info, () => popups.ShowSettingsInfoPopup("Shows the best move for your hand.", 200));
+    }
+
+    // At a level that opens no table, so that nothing follows the level-up.
+    private static GameDriver Player(int day, GameOptions? options = null) => GameDriver.AtTable(options: options, prepare: game =>
+    {
+        game.Profile.SetLevel(2);
+        game.Profile.SetDailyRewardDay(day);
+    });
+
+    private static void Save(Gallery gallery, GameDriver game, string name, Action open)
+    {
+        open();
+        gallery.Save(name, game.Wait(3.2));
+        game.Windows.CloseAllWindows();
+        game.Wait(0.5);
+    }
+}
