@@ -13,11 +13,11 @@ public sealed partial class FacebookLoginPopupPriorityWindowController
 
     protected override Node BuildLayout() => new SafeArea().With(Kit.Popup("Free chips", onClose: () => Answer("close"), content:
         Kit.Column(Space.Large,
-            _stage = new PrizeStage(_pile, height: 420, lightDiameter: 760),
+            _stage = new PrizeStage(_pile, height: 450),
             Kit.Tile(Surface.Golden).Sized(720, 190).With(Kit.Chips(_rewardLabel)).With(_lights),
-            Kit.Body("Sign in to claim your gift and keep\nyour progress safe on every device."),
+            Kit.Body("Sign in to claim your gift and keep\nyour progress safe on every device.").Tall(120),
             Kit.Button("Sign in with Facebook", Tone.Split, () => Answer("fb_connect", _facebook.LogIn), Icon.Friends).Wide(760)
-                .Nudged(0, -Space.Small).With(Kit.Pill(Kit.Chips(_buttonRewardLabel), 56).At(Anchor.TopRight, 16, 30)),
+                .With(Kit.Pill(Kit.Chips(_buttonRewardLabel), 56).At(Anchor.TopRight, 16, 30)),
             _appleButton = Kit.Button("Sign in with Apple", Tone.Neutral, () => Answer("siwa_connect", _apple.Login), Icon.Key)
                 .Wide(760))));
 

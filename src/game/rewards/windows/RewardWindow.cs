@@ -96,7 +96,7 @@ public abstract class RewardWindow<T> : PopupWindow<T> where T : WindowPropertie
 
     protected void ThrowConfetti()
     {
-        _confetti.Position = Portal.Position;
+        _confetti.Position = (Stage ?? Portal).Position;
         _confetti.Throw();
     }
 

@@ -3,12 +3,12 @@ namespace Tarvo.Blackjack.Popups;
 /// <summary>Confetti that is thrown up from a point and flutters down.</summary>
 public sealed class ConfettiBurst : Widget
 {
-    private const int Scraps = 44;
+    private const int Scraps = 56;
     private const float Seconds = 2.6f;
     private const float Drag = 3.2f;
     private const float FallSpeed = 330;
 
-    public ConfettiBurst() => this.Hidden().With(Enumerable.Range(0, Scraps).Select(kind => new Image(Effects.Confetti(kind))));
+    public ConfettiBurst() => this.Hidden().With(Enumerable.Range(0, Scraps).Select(kind => new Image(Effects.Confetti(kind)).Sized(60)));
 
     public void Throw()
     {

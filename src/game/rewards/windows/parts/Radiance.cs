@@ -16,8 +16,10 @@ public sealed class Radiance : Widget
     {
         _reach = diameter / 2;
         _glints = [.. Enumerable.Range(0, Glints).Select(_ => Light(Effects.Sparkle, diameter / 9, Palette.GoldLight))];
-        this.With(Light(Effects.Glow, diameter * 0.85f, Warm.Alpha(0.55f)), _rays = Light(Effects.Rays, diameter, Warm.Alpha(0.8f)));
-        this.With(_glints);
+
+        // The amber covers the panel's blue, on which added light alone would turn grey.
+        var amber = new Image(Effects.Glow).Sized(diameter * 1.1f).Tinted(new SKColor(0xFFF08A12));
+        this.With(amber, _rays = Light(Effects.Rays, diameter, Warm)).With(_glints);
     }
 
     public static Image Light(Sprite sprite, float size, SKColor color) =>

@@ -3,7 +3,7 @@ namespace Tarvo.Blackjack.Popups;
 /// <summary>The arrangements that the reward windows share.</summary>
 internal static class RewardLayout
 {
-    public static Image Pile() => new Image().Sized(560, 420).Nudged(0, 20);
+    public static Image Pile() => new Image().Sized(560, 420).Nudged(0, 10);
 
     public static PopupFrame Popup(string title, params Widget[] rows) => Kit.Popup(title, Kit.Column(Space.Large, rows));
 
