@@ -1,0 +1,46 @@
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Analytics;
+using Tarvo.VivuRadaRavaroza.Purchase;
+
+namespace Tarvo.Blackjack.Store;
+
+/// <summary>What every window that sells does: report the tap, buy, report the sale, and hand over the chips.</summary>
+public sealed class Checkout(
+    PurchaseController purchases, PaymentAnalyticsBuilder payments, WindowCanvas windows, UserProfileModel profile)
+{
+    public static RewardCollectedModel GetRewardCollectedModel(string sku, long chips) => sku == PurchaseConstants.RemoveAdsKey
+        ? new("store", chips, "no_ads", sku, Mult: 1, Reward: """{"no_ads":1}""")
+        : new("store", chips, "game_currency_chips", sku, Mult: 1);
+
+    /// <summary>The product, if the store sells it now and has a price for it.</summary>
+    public Product? OnSale(string productId) =>
+        purchases.GetProductById(productId) is { Metadata.LocalizedPrice: > 0 } product ? product : null;
+
+    /// <param name="onBought">Gets the product with its receipt. Nothing runs for a purchase that fails or is cancelled.</param>
+    public void Buy(Product product, StoreBundle bundle, string reason, string feature, Action<Product> onBought)
+    {
+        payments.BuildPaymentClickedAnalyticsEvent(product, bundle, reason, feature).Log();
+        purchases.PurchaseProduct(product.Id, bought =>
+        {
+            payments.BuildPaymentCompleteAnalyticsEvent(bought, bundle, reason, feature).Log();
+            StoreVisit.NoteSuccess();
+            onBought(bought);
+        });
+    }
+
+    /// <summary>The popup opens before the credit, so that it counts up from the old balance.</summary>
+    public void HandOver(string sku, long chips)
+    {
+        windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties
+        {
+            Reward = new GameReward(chips, 0),
+            RewardCollectedModel = GetRewardCollectedModel(sku, chips),
+        });
+        profile.AddChips(chips);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Tarvo.Blackjack.Store;
+
+public sealed partial class StoreWindowController
+{
+    private const float SpecialPackDiscountPercentage = 80;
+    private const float ExtraLargePackDiscountPercentage = 50;
+
+    // By position in the shop's table.
+    private StoreTile[] _packTiles = [];
+    private OfferTile _special = null!;
+    private OfferTile _extraLarge = null!;
+    private PackTile _beginner = null!;
+    private PackTile _small = null!;
+    private PackTile _medium = null!;
+    private PackTile _large = null!;
+    private PackTile _freeTile = null!;
+    private PackTile _removeAdsTile = null!;
+    private Widget _noAdsForeverBadge = null!;
+    private Widget _restoreButton = null!;
+    private Label _balanceLabel = null!;
+    private ScrollView _scrollView = null!;
+
+    protected override Node BuildLayout()
+    {
+        var shelves = Kit.Column(Space.Medium,
+            _special = new OfferTile(
+                "Special offer", "SPECIAL OFFER", StoreArt.Crimson, pile: 6, SpecialPackDiscountPercentage, Buying(0)),
+            Kit.Row(
+                _freeTile = FreeTile(),
+                _beginner = Pack("Beginner", pile: 2, glints: 2, position: 1),
+                _small = Pack("Small", pile: 3, glints: 3, position: 2)),
+            Kit.Row(
+                _medium = Pack("Medium", pile: 4, glints: 3, position: 3),
+                _large = Pack("Large", pile: 5, glints: 3, position: 4),
+                _removeAdsTile = RemoveAdsTile(),
+                _noAdsForeverBadge = NoAdsForever()),
+            _extraLarge = new OfferTile(
+                "Extra-large pack", "BEST VALUE", StoreArt.Violet, pile: 7, ExtraLargePackDiscountPercentage, Buying(5)),
+            _restoreButton = Kit.TextButton("Restore purchases", OnClick_RestorePurchaseButton));
+        _packTiles = [_special, _beginner, _small, _medium, _large, _extraLarge];
+
+        _scrollView = Kit.List("Packs", shelves);
+        shelves.Padded(0, 30);
+        return Page("Store", OnClick_BackButton, Kit.Balance(_balanceLabel = Kit.Amount(), OnClick_AddChipsButton), _scrollView);
+    }
+
+    private static Image NoAdsMedal(float size) => new Image(Medals.Of(Icon.NoAds, StoreArt.Crimson)).Sized(size);
+
+    private static Widget NoAdsForever() => Kit.Tile(Surface.Golden).Sized(PackTile.TileWidth, PackTile.TileHeight).With(
+        Kit.Column(Space.Tiny, NoAdsMedal(190), Kit.Title("NO ADS"), Kit.Row(Space.Tiny, Kit.GoldSign(Icon.Check, 44), Kit.Amount("FOREVER").FontSize(42))));
+
+    private Action Buying(int position) => () => OnClick_PackBuyButton(position);
+
+    private PackTile Pack(string size, int pile, int glints, int position) =>
+        new($"{size} pack", size, StoreArt.Sapphire, PackTile.Pile(pile), glints, Buying(position));
+
+    private PackTile FreeTile() =>
+        new PackTile("Free chips tile", "Watch an ad", StoreArt.Emerald, PackTile.Pile(1), 3, OnClick_RewardedAdButton, Icon.Ad)
+            .Also(tile => (tile.Buy.Text, tile.Buy.Tone) = ("FREE", Tone.Ad));
+
+    private PackTile RemoveAdsTile() =>
+        new PackTile("Remove ads", "For good", Palette.Neutral.Darker(0.2f), NoAdsMedal(160), 0, OnClick_RemoveAdsBuyButton)
+            .Also(tile => tile.Amount.FontSize(44).Text = "REMOVE ADS");
+}
