@@ -7,6 +7,7 @@ using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.SignInWithApple;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Sound;
+using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserDataLoader;
 using Tarvo.CoreTemplate.Privacy;
 using Tarvo.VivuRadaRavaroza.Analytics;
@@ -59,6 +60,7 @@ public static class GamePlayScene
         new InfoPopupPriorityWindowController(),
         new LevelUpPopupPriorityWindowController(),
         new MainMenuPanelController(),
+        new NeedChipsPopupPriorityWindowController(),
         new NoInternetPopupPriorityWindowController(),
         new PopupPriorityWindowController(),
         new PrivacyAccountDeleteConfirmationViewController(),
@@ -66,6 +68,8 @@ public static class GamePlayScene
         new PrivacyAccountDeleteScheduledViewController(),
         new PushNotificationRequestPopupPriorityWindowController(),
         new RateUsPopupPriorityWindowController(),
+        new StoreWindowController(),
         new UserDataLoaderWindowController(),
+        new ViewAdsForChipsPopupPriorityWindowController(),
     ];
 }

@@ -38,6 +38,7 @@ public sealed class AdvertisingController(
         manager.OnBannerLoaded += (_, _, _) => ShowBanner();
         manager.OnBannerLoadFailed += (_, _, _) => LoadBanner();
         manager.OnBannerClicked += (_, _) => HandleBannerClick();
+        GameEvents.OnRemovedAds += HideBanner;
 
         manager.OnInterstitialLoaded += (_, _) => Logger.Information("Interstitial was loaded");
         manager.OnInterstitialLoadFailed += (_, _, _) => LoadInterstitial();

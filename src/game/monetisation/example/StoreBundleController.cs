@@ -16,7 +16,8 @@ public sealed class StoreBundleController : Widget
         (_bundle, _product) = (storeBundle, product);
         var button = Plain.Button($"Purchase {product.Id}", PurchaseProduct, isPrimary: true);
         button.Find<Label>()!.Rich().Text = $"<b>Purchase</b> <i>{product.Metadata.LocalizedPriceString}</i>";
-        var items = storeBundle.Items.Select(item => Plain.Text($"{item.DisplayName}\n<i>{item.Amount}</i>").Rich());
+        var items = storeBundle.Items
+            .Select(item => Plain.Text($"{item.DisplayName}\n<i>{item.Amount}</i>").Rich().Aligned(TextAlign.Left));
 
         this.FillWidth().Tall(250).With(Plain.Box(Plain.Field).Fill().Padded(36, 28).With(
             Plain.Text(product.Metadata.LocalizedDescription).At(Anchor.TopLeft),

@@ -17,7 +17,7 @@ public sealed partial class NeedChipsPopupPriorityWindowController
         new Image(StoreArt.Showcase(StoreArt.Violet, 0.5f, 0.38f, frame: 5)).FillWidth().Tall(540).With(
             new Widget().Fill(7).Clipping().With(
                 new Spinning(Effects.Rays, secondsPerTurn: 24).Sized(820).Nudged(0, 60).Tinted(Palette.Gold.Alpha(0.55f))),
-            _pile = new Image().Sized(480, 360).Nudged(0, 70),
+            _pile = new Image().Sized(440, 330).Nudged(0, 62),
             Kit.Chips(_chipsLabel = Kit.Prize().Also(label => label.MaxWidth = 620)).At(Anchor.Bottom, 0, 24),
             _seal = OfferTile.Seal(_percentageLabel = Kit.Headline(), "VALUE", 210).At(Anchor.TopRight, 16, 16)),
         _buyButton = Kit.Button("Buy pack", Tone.Go, OnClick_BuyButton).Sized(560, 144).With(_rings, _shine)

@@ -20,7 +20,7 @@ internal abstract class StoreTile(Sprite showcase, KitButton buy) : Image(showca
 internal sealed class PackTile : StoreTile
 {
     public const float TileWidth = 324;
-    public const float TileHeight = 404;
+    public const float TileHeight = 412;
 
     private static readonly Vector2[] GlintPlaces = [new(-72, 18), new(18, 58), new(84, -14)];
 
@@ -32,17 +32,17 @@ internal sealed class PackTile : StoreTile
         _picture = picture;
         Glints = [.. GlintPlaces.Take(glints).Select(place => new Glint(76, 1).Nudged(place.X, place.Y))];
         this.Sized(TileWidth, TileHeight).With(
-            new Widget().Sized(0).CenteredAt(Anchor.Top, 0, -146)
+            new Widget().Sized(0).CenteredAt(Anchor.Top, 0, -148)
                 .With(new Image(Effects.Glow).Sized(310, 250).Tinted(Palette.GoldLight.Alpha(0.42f)), picture)
                 .With(Glints),
-            Kit.Tag(caption.ToUpperInvariant()).FontSize(27).CenteredAt(Anchor.Top, 0, -36),
-            Amount.FontSize(54).CenteredAt(Anchor.Bottom, 0, 146).FillWidth(Space.Medium, Space.Medium),
+            Kit.Tag(caption.ToUpperInvariant()).FontSize(27).CenteredAt(Anchor.Top, 0, -38),
+            Amount.FontSize(52).CenteredAt(Anchor.Bottom, 0, 150).FillWidth(Space.Medium, Space.Medium),
             Buy.Sized(284, 96).Showing("", icon, textSize: 42).At(Anchor.Bottom, 0, 18));
     }
 
     public Glint[] Glints { get; }
 
-    public static Image Pile(int size) => new Image(ChipPiles.Pile(size)).Sized(260, 195);
+    public static Image Pile(int size) => new Image(ChipPiles.Pile(size)).Sized(232, 174);
 
     public async Task Bounce()
     {
@@ -77,13 +77,13 @@ internal sealed class OfferTile : StoreTile
     private readonly Widget _seal;
 
     public OfferTile(string name, string title, SKColor velvet, int pile, float discountPercentage, Action onBuy)
-        : base(StoreArt.Showcase(velvet, 0.25f, 0.5f, frame: 6), new KitButton(name, Tone.Go, onBuy, corner: 28))
+        : base(StoreArt.Showcase(velvet, 0.27f, 0.5f, frame: 6), new KitButton(name, Tone.Go, onBuy, corner: 28))
     {
         _discountPercentage = discountPercentage;
         this.Sized(1020, 336).With(
-            new Widget().Fill(8).Clipping().With(new Widget().Sized(0).CenteredAt(Anchor.Left, 256).With(
+            new Widget().Fill(8).Clipping().With(new Widget().Sized(0).CenteredAt(Anchor.Left, 280).With(
                 new Spinning(Effects.Rays, secondsPerTurn: 24).Sized(680).Tinted(Palette.Gold.Alpha(0.6f)), _glow, _ray)),
-            new Image(ChipPiles.Pile(pile)).Sized(400, 300).CenteredAt(Anchor.Left, 264, 4).With(_shine),
+            new Image(ChipPiles.Pile(pile)).Sized(380, 285).CenteredAt(Anchor.Left, 280, 2).With(_shine),
             _seal = Seal(Kit.Headline($"{discountPercentage}%"), "MORE", 156).At(Anchor.TopLeft, -12, 16),
             new Widget().Wide(500).At(Anchor.Right, -28).FillHeight().With(
                 Kit.Title(title).FontSize(46).CenteredAt(Anchor.Top, 0, -56),

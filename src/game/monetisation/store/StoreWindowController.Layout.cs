@@ -40,14 +40,15 @@ public sealed partial class StoreWindowController
         _packTiles = [_special, _beginner, _small, _medium, _large, _extraLarge];
 
         _scrollView = Kit.List("Packs", shelves);
-        shelves.Padded(0, 30);
+        shelves.Padded(0, 26);
         return Page("Store", OnClick_BackButton, Kit.Balance(_balanceLabel = Kit.Amount(), OnClick_AddChipsButton), _scrollView);
     }
 
-    private static Image NoAdsMedal(float size) => new Image(Medals.Of(Icon.NoAds, StoreArt.Crimson)).Sized(size);
-
     private static Widget NoAdsForever() => Kit.Tile(Surface.Golden).Sized(PackTile.TileWidth, PackTile.TileHeight).With(
-        Kit.Column(Space.Tiny, NoAdsMedal(190), Kit.Title("NO ADS"), Kit.Row(Space.Tiny, Kit.GoldSign(Icon.Check, 44), Kit.Amount("FOREVER").FontSize(42))));
+        Kit.Column(Space.Tiny,
+            new Image(Medals.Of(Icon.NoAds, StoreArt.Crimson)).Sized(210),
+            Kit.Title("NO ADS"),
+            Kit.Row(Space.Tiny, Kit.GoldSign(Icon.Check, 44), Kit.Amount("FOREVER").FontSize(42))));
 
     private Action Buying(int position) => () => OnClick_PackBuyButton(position);
 
@@ -59,6 +60,6 @@ public sealed partial class StoreWindowController
             .Also(tile => (tile.Buy.Text, tile.Buy.Tone) = ("FREE", Tone.Ad));
 
     private PackTile RemoveAdsTile() =>
-        new PackTile("Remove ads", "For good", Palette.Neutral.Darker(0.2f), NoAdsMedal(160), 0, OnClick_RemoveAdsBuyButton)
+        new PackTile("Remove ads", "For good", StoreArt.Crimson, Kit.Medal(Icon.NoAds, 150), 0, OnClick_RemoveAdsBuyButton)
             .Also(tile => tile.Amount.FontSize(44).Text = "REMOVE ADS");
 }

@@ -5,6 +5,7 @@ using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.SignInWithApple;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Sound;
+using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserDataLoader;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.VivuRadaRavaroza.Analytics;
@@ -27,6 +28,7 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         container.BindSingle<PopupController>();
         container.BindSingle<FullViewAds>();
         container.BindSingle<FreeChips>();
+        container.BindSingle<Checkout>();
         BindFromScene<IncentiveUserController>();
         BindFromScene<UserDataLoaderWindowController>();
         BindFromScene<AnalyticsController>();
