@@ -11,6 +11,7 @@ public static class NetworkingConstants
     public const string RequestControllerLoggingChanelName = "NetworkingRequestController";
     public const string NotificationControllerLoggingChanelName = "NetworkingNotificationController";
     public const string RetryControllerLoggingChanelName = "NetworkingRetryController";
+    public const string ReconnectHandlerLoggingChanelName = "ReconnectHandler";
     public const string SequenceNumberSaveKey = "NetworkingSequenceNumber";
 
     public static readonly ILogger Logger = LogManager.ForChannel("Networking");

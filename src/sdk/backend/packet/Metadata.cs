@@ -4,7 +4,7 @@ namespace Tarvo.ZuriPlatform.Networking.Packet;
 public enum DeliveryMode
 {
     AtMostOnce,
-    AtLeastOnce,
+    AtLeaseOnce,
 }
 
 /// <summary>What tells one attempt of a request from every other.</summary>
