@@ -1,5 +1,7 @@
+using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.DailyMission;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.MobileNotification;
@@ -33,6 +35,8 @@ public static class GamePlayScene
         new AnalyticsController(),
         new GamePlayController(),
         new GamePlayUIController(),
+        new DailyTaskPackHandler(),
+        new AchievementPackHandler(),
         new MainMenuUiInitializer(),
         new FacebookSignInHandler(),
         new AppleSignInHandler(),

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Advertising;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
@@ -28,8 +29,10 @@ public static class GameTables
         ShopPacksConfig.Table,
         WinProbabilityConfig.ProbabilityTable,
         WinProbabilityConfig.IncreaseTable,
+        DailyTaskConfig.Table,
         SocialConfig.Table,
         TimeRewardConfig.Table,
+        AchievementsConfig.Table,
         CustomizationConfig.Table,
         GamePushNotificationRequestConfig.Table,
         LocalNotificationConfig.Table,

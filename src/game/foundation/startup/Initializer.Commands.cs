@@ -37,5 +37,6 @@ public sealed partial class Initializer
         pipeline.AddInitializationCommand<UserProfileInitializationCommand>();
         pipeline.AddInitializationCommand<UserPurchaseInitializationCommand>();
         pipeline.AddInitializationCommand<RateUsInitializationCommand>();
+        pipeline.AddInitializationCommand<DailyTaskInitializationCommand>();
     }
 }

@@ -1,6 +1,8 @@
 using Serilog;
 using Tarvo.Blackjack;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.Initialization;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.ZuriPlatform.PerformanceMonitoring;
@@ -45,6 +47,7 @@ public sealed partial class Initializer(Slider loadingSlider) : Node
         await client.IdentifyAsync();
         await Project.Resolve<UserProfileModel>().SynchronizeAsync();
         await Project.Resolve<UserDecksModel>().Load(isReload: true);
+        await DailyTaskInitializationCommand.LoadGoals(Project.Resolve<DailyTaskProgressModel>(), client);
         await GameTime.Delay(FarewellSeconds);
         Logger.Line("Ended game reload");
         OpenGameScene();

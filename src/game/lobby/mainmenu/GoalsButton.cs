@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.DailyTask;
+
 namespace Tarvo.Blackjack.MainMenu;
 
 /// <summary>The goals button: a notebook, in which a pencil scribbles when a goal has moved on.</summary>
@@ -16,7 +18,8 @@ public sealed class GoalsButton : SideButton
         _pencil.With(
             Kit.Sign(Icon.Pencil, 50).Tinted(Palette.Night).Nudged(22, 18),
             Kit.Sign(Icon.Pencil, 46).Nudged(21, 20)),
-        new Widget().Sized(76, 84).Clipping().With(_shine));
+        new Widget().Sized(76, 84).Clipping().With(_shine),
+        new DailyTaskNotificationBadgeUpdater(Badge));
 
     public async Task Scribble()
     {

@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Sound;
@@ -32,7 +33,7 @@ public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_
 
     private static bool CanOpenWindow => !IsClaimingHourlyBonus && !Globalvalue.isOpenTutorialPopup;
 
-    private static bool AreGoalsActive => Scenes.Find<IGoalPacks>() is not null;
+    private static bool AreGoalsActive => Scenes.Require<DailyTaskPackHandler>().IsDailyTaskActive();
 
     public void Construct(
         UserProfileModel profile, GameLocationManager locations, GameDataCommunicator gameData, PopupController popups,

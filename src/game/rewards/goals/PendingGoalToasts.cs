@@ -1,6 +1,6 @@
 namespace Tarvo.Blackjack.DailyTask;
 
-/// <summary>The names of the completed jobs that no toast has announced yet.</summary>
+/// <summary>The goal ids of the completed jobs that no toast has announced yet, oldest first.</summary>
 [Stored]
 public sealed record PendingGoalToasts(List<string> DailyTaskToastNotification)
 {
@@ -8,4 +8,11 @@ public sealed record PendingGoalToasts(List<string> DailyTaskToastNotification)
 
     public static PendingGoalToasts Load() =>
         RecordJson.TryRead<PendingGoalToasts>(Preferences.GetString(StorageKey), out var toasts) ? toasts : new([]);
+
+    public static void Change(Action<List<string>> change)
+    {
+        var toasts = Load();
+        change(toasts.DailyTaskToastNotification);
+        StoredText.Store(StorageKey, toasts);
+    }
 }

@@ -1,4 +1,6 @@
+using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Advertising;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
@@ -33,6 +35,9 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         BindFromScene<UserDataLoaderWindowController>();
         BindFromScene<AnalyticsController>();
         BindFromScene<GamePlayUIController>();
+        BindFromScene<DailyTaskPackHandler>();
+        BindFromScene<AchievementPackHandler>();
+        container.BindSingle<AchievementProgressModel>();
         BindFromScene<FacebookSignInHandler>();
         BindFromScene<AppleSignInHandler>();
         BindFromScene<MobileNotificationHandler>();

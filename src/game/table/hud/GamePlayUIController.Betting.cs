@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.DailyTask;
 
 namespace Tarvo.Blackjack.GamePlay;
 
@@ -173,6 +174,8 @@ public sealed partial class GamePlayUIController
         _master.StartRound();
         ChipsManager.AddPopularBet(bet);
 
+        if (bet >= DailyTaskConfig.Config.MinimumChipsForGoalsBet)
+            GameEvents.FireEventOnNBetsPlaced(1);
         if (bet >= (Scenes.Find<IAchievementTargets>()?.GetTargetNValueByConfigId("place_bet") ?? 0))
             GameEvents.FireEventOnNChipsBetAchievement(bet);
         GameEvents.FireEventOnGameCameraChanged(true);

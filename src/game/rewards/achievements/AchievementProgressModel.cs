@@ -1,0 +1,100 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.UserProfile;
+
+namespace Tarvo.Blackjack.Achievement;
+
+public enum AchievementProgressStatus { Ongoing, Complete, Claimed }
+
+[Stored]
+public sealed class AchievementJobProgress
+{
+    public string ConfigId { get; init; } = "";
+    public long JobNProgress { get; set; }
+    public AchievementProgressStatus Status { get; set; }
+}
+
+/// <summary>Each entry belongs to the catalogue's entry at the same position, whatever their kinds.</summary>
+[Stored]
+public sealed record AchievementProgress(List<AchievementJobProgress> Progress);
+
+/// <summary>The achievements' counters, which travel as JSON inside the profile. Nothing counts until they are loaded.</summary>
+public sealed class AchievementProgressModel(UserProfileModel profile, GameLocationManager locations)
+{
+    private const string LevelKind = "level_reached";
+    private const string LocationKind = "unlock_location";
+
+    private AchievementProgress? _loaded;
+
+    public void Load()
+    {
+        _loaded = LoadFromUserProfileModel();
+        if (_loaded is not null || Achievements.Load() is not { Count: > 0 } catalogue)
+            return;
+
+        _loaded = new AchievementProgress(catalogue.ConvertAll(Begin));
+        SaveToUserProfileModel();
+    }
+
+    /// <summary>A fresh copy of what the profile holds. An empty list counts as none, so a later catalogue can fill it.</summary>
+    public AchievementProgress? LoadFromUserProfileModel() =>
+        StoredText.Read<Document>(profile.AchievementProgress, "achievement progress")?.Record is { Progress.Count: > 0 } stored
+            ? stored
+            : null;
+
+    /// <summary>Advances every tier of a kind. The value is a level for the level kind, and an increase for the others.</summary>
+    public void UpdateAchievementProgress(string configId, long value)
+    {
+        if (_loaded is null)
+            return;
+
+        foreach (var (job, entry) in _loaded.Progress.Zip(Achievements.Load()))
+        {
+            if (job.ConfigId == configId && job.Status == AchievementProgressStatus.Ongoing)
+                Reach(job, entry, configId == LevelKind ? value : ChipMath.Add(job.JobNProgress, value));
+        }
+
+        SaveToUserProfileModel();
+    }
+
+    /// <summary>False, and nothing changes, unless that achievement is complete and unclaimed.</summary>
+    public bool ClaimedAchievement(int index)
+    {
+        if (_loaded is null)
+            Load();
+        if (_loaded?.Progress.ElementAtOrDefault(index) is not { Status: AchievementProgressStatus.Complete } job)
+            return false;
+
+        job.Status = AchievementProgressStatus.Claimed;
+        SaveToUserProfileModel();
+        return true;
+    }
+
+    public void SaveToUserProfileModel()
+    {
+        if (_loaded is not null)
+            profile.UpdateAchievementProgress(RecordJson.Write(new Document(_loaded)));
+    }
+
+    private static void Reach(AchievementJobProgress job, AchievementTask entry, long count)
+    {
+        if (entry.First is not { TaskNValue: var target })
+            return;
+
+        job.JobNProgress = Math.Min(count, target);
+        if (count >= target)
+            job.Status = AchievementProgressStatus.Complete;
+    }
+
+    /// <summary>Levels and tables count from what the player already has.</summary>
+    private AchievementJobProgress Begin(AchievementTask entry)
+    {
+        var job = new AchievementJobProgress { ConfigId = entry.TaskConfigId };
+        if (job.ConfigId == LevelKind)
+            Reach(job, entry, profile.Level);
+        else if (job.ConfigId == LocationKind)
+            Reach(job, entry, locations.GetGameLocationIndexInThisLevel(profile.Level));
+        return job;
+    }
+
+    private sealed record Document([property: Stored("achievementProgress")] AchievementProgress Record);
+}
