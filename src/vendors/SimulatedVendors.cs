@@ -41,6 +41,7 @@ public static class SimulatedVendors
         Offer<ICloudMessaging, SimulatedMessaging>();
         Offer<IPushListenerPlugin, SimulatedMessaging>();
         Offer<IPermissions, SimulatedPermissions>();
+        Offer<INotificationStatusChecker, SimulatedPermissions>();
         Offer<INotificationCenter, SimulatedNotificationCenter>();
     }
 

@@ -3,6 +3,7 @@ using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.DailyMission;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Location;
 using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
@@ -11,6 +12,8 @@ using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Sound;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserDataLoader;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.Blackjack.UserSettings;
 using Tarvo.CoreTemplate.Privacy;
 using Tarvo.VivuRadaRavaroza.Analytics;
 
@@ -37,6 +40,7 @@ public static class GamePlayScene
         new GamePlayUIController(),
         new DailyTaskPackHandler(),
         new AchievementPackHandler(),
+        new LocationController(),
         new MainMenuUiInitializer(),
         new FacebookSignInHandler(),
         new AppleSignInHandler(),
@@ -50,6 +54,7 @@ public static class GamePlayScene
 
     private static Screen[] Screens() =>
     [
+        new CardsPopupPriorityWindowController(),
         new CommercialBreakPopupPriorityWindowController(),
         new CongratulationPopupPriorityWindowController(),
         new CongratulationTimeFreeChipPopupPriorityWindowController(),
@@ -63,6 +68,8 @@ public static class GamePlayScene
         new GdprPriorityWindowController(),
         new InfoPopupPriorityWindowController(),
         new LevelUpPopupPriorityWindowController(),
+        new LocationPriorityWindowController(),
+        new LocationUnlockPopupPriorityWindowController(),
         new MainMenuPanelController(),
         new NeedChipsPopupPriorityWindowController(),
         new NoInternetPopupPriorityWindowController(),
@@ -74,6 +81,8 @@ public static class GamePlayScene
         new RateUsPopupPriorityWindowController(),
         new StoreWindowController(),
         new UserDataLoaderWindowController(),
+        new UserProfileWindowController(),
+        new UserSettingsWindowController(),
         new ViewAdsForChipsPopupPriorityWindowController(),
     ];
 }

@@ -1,7 +1,7 @@
 namespace Tarvo.Vendors.Android;
 
-/// <summary>The system's permission prompt; what the player grants is kept from run to run.</summary>
-public sealed class SimulatedPermissions : IPermissions
+/// <summary>The system's permission prompt and its notification settings; what the player grants is kept from run to run.</summary>
+public sealed class SimulatedPermissions : IPermissions, INotificationStatusChecker
 {
     private readonly VendorFile<HashSet<string>> _file = new("permissions.json");
 
@@ -25,6 +25,29 @@ public sealed class SimulatedPermissions : IPermissions
         {
             _file.Write([.. _file.Read(), permission]);
             onAnswered(PermissionAnswer.Granted);
+        }
+    }
+
+    public bool AreNotificationsEnabled() => IsGranted(IPermissions.PostNotifications);
+
+    public bool SendToNotificationSettings()
+    {
+        Journal.Note();
+        var sheet = new SystemSheet("Notification settings", "System");
+        sheet.Show(
+            Sheets.Title($"Notifications from {AppInfo.ProductName}"),
+            Sheets.Note(AreNotificationsEnabled() ? "They are on." : "They are off."),
+            Sheets.Actions(
+                sheet.Choice("Turn off", () => Return(_file.Read().Except([IPermissions.PostNotifications]))),
+                sheet.Choice("Turn on", () => Return(_file.Read().Append(IPermissions.PostNotifications)), isPrimary: true)));
+        return true;
+
+        // On a phone the settings are another app, so the game hears that it was in the background.
+        void Return(IEnumerable<string> granted)
+        {
+            Host.Current.SetPaused(true);
+            _file.Write([.. granted]);
+            Host.Current.SetPaused(false);
         }
     }
 }

@@ -1,7 +1,9 @@
 using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.DailyTask;
+using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Location;
 using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.SignInWithApple;
@@ -27,6 +29,8 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         BindFromScene<AudioManager>();
         BindFromScene<GameDataCommunicator>();
         BindFromScene<GameLocationManager>();
+        BindFromScene<LocationController>();
+        container.BindFactory(() => new DeckUiItem());
         container.BindSingle<PopupController>();
         container.BindSingle<FullViewAds>();
         container.BindSingle<FreeChips>();

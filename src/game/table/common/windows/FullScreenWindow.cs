@@ -22,6 +22,12 @@ public abstract class FullScreenWindow<T>(string id) : GameWindow<T>(id) where T
     protected void BackToLobby(string adReason)
     {
         ClickAndStayAwake();
+        LeaveToLobby(adReason);
+    }
+
+    /// <summary>Closes, brings the lobby back and resumes the table, after an ad if one is due.</summary>
+    protected void LeaveToLobby(string adReason)
+    {
         CloseToLobby();
         GameData.SetUICloseTime(GameDataCommunicator.WholeSeconds);
         if (Scenes.Find<IBackButtonAds>() is { } ads && ads.IsReadyFullViewAdOnBack())
