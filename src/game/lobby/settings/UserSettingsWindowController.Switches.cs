@@ -78,9 +78,11 @@ public sealed partial class UserSettingsWindowController
     /// <summary>Only the system can change this one. The switch mirrors it when the player comes back from there.</summary>
     private void OnClick_NotificationRow()
     {
-        // The switch has not moved yet, so the action is named for where it is going.
-        Switch("notification", !_notificationToggle.IsOn);
         Guard.Run(() => NotificationStatus.SendToNotificationSettings());
+        _settings.IsNotificationOn = _notificationToggle.IsOn = !_notificationToggle.IsOn;
+
+        // Unlike the others, analytics knows this action by the state that the switch has left.
+        Switch("notification", !_notificationToggle.IsOn);
     }
 
     private void Explain(string text, Toggle toggle)
