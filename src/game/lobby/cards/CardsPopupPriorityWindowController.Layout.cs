@@ -4,7 +4,7 @@ namespace Tarvo.Blackjack.Popups;
 
 public sealed partial class CardsPopupPriorityWindowController
 {
-    private readonly Grid _frontTiles = new(columns: 3, 280, 392, gap: Space.Small);
+    private readonly Grid _frontTiles = new(columns: 2, 428, 420, gap: Space.Small);
     private readonly Grid _backTiles = new(columns: 3, 280, 392, gap: Space.Small);
     private readonly Label _balance = Kit.Amount();
     private PopupFrame _frame = null!;
@@ -41,7 +41,7 @@ public sealed partial class CardsPopupPriorityWindowController
     }
 
     private Image TutorialHint() =>
-        new Image(KitArt.Bubble).Hugging().Wide(900).Padded(Space.Large).Blocking().At(Anchor.Bottom, 0, 40).With(Kit.Column(
+        new Image(KitArt.Bubble).Hugging().Wide(900).Padded(Space.Large).Blocking().At(Anchor.Bottom, 0, 150).With(Kit.Column(
             Kit.Body("Make the cards your own! Buy new fronts and backs with your chips, then equip them.").Tinted(Palette.Navy),
             Kit.Row(Kit.SmallButton("Skip", Tone.Neutral, () => AskToSkip(true)), Kit.SmallButton("Next", Tone.Go, Close))));
 

@@ -26,7 +26,7 @@ public sealed class DeckUiItem : Image
     private bool _isFront;
 
     public DeckUiItem() => this.Fill().Padded(12).With(
-        _picture.Fill(new Insets(Bottom: 100)),
+        _picture.Fill(new Insets(Top: 4, Bottom: 106)),
         _activeTag = Kit.Row(Space.Tiny, Kit.Sign(Icon.Check, 40), new Label("Active", TypeScale.Button).FontSize(36))
             .Tall(96).At(Anchor.Bottom),
         _equipButton = Kit.SmallButton("Equip", Tone.Split, OnClick_EquipButton).FillWidth().At(Anchor.Bottom),

@@ -8,7 +8,7 @@ internal sealed class LocationTimeline : Widget
     private const int LevelsAfterLastLocation = 50;
     private const float TightestSpacing = 0.7f;
 
-    private readonly Image _track = new Image(KitArt.Track).FillWidth().Tall(30);
+    private readonly Image _track = new Image(KitArt.Gloss(Tone.Neutral)).FillWidth().Tall(16).Faded(0.6f);
     private readonly Image _fill = new Image(KitArt.Gloss(Tone.Raise)).FillWidth().Tall(22);
     private readonly Widget _points = new Widget().Fill();
     private readonly Widget _marker = new Widget().At(Anchor.Left);

@@ -1,14 +1,13 @@
+using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Analytics;
-using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
-using Tarvo.Blackjack.Popups;
 
 namespace Tarvo.Blackjack.MainMenu;
 
 // Chips for an ad, from the side button and from the table's tray. The two share one cool-down.
 public sealed partial class MainMenuPanelController
 {
-    private IAdReadiness? _ads;
+    private FreeChips _freeChips = null!;
     private bool _isLoadAd;
     private bool _isWatchAdButtonOnScreen;
     private bool _isWatchAdButtonBeckoning;
@@ -57,20 +56,16 @@ public sealed partial class MainMenuPanelController
             return;
 
         _analytics.UXFreeChipsButtonClickAnalytics(tap);
-        _popups.ShowNoAdsPopup();
+        if (placement.IsActive)
+            _freeChips.Watch(placement, GameDataCommunicator.FreeChipsAdDateKey, reason, source, OnAdRewarded);
+        else
+            _popups.ShowNoAdsPopup();
     }
 
-    private void GrantAdReward(GameReward reward, string source)
+    private void OnAdRewarded()
     {
         if (_isHideButtons)
             AnimateWatchVideoButtonsHide(true);
         _isLoadAd = _isWatchAdButtonBeckoning = false;
-        Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties
-        {
-            Reward = reward,
-            RewardCollectedModel = new RewardCollectedModel("free_chips", reward.Chips, source, Mult: 1, IsFree: 1, IsForAds: 1),
-            WhereComes = "free_chips",
-        });
-        _profile.AddChips(reward.Chips);
     }
 }

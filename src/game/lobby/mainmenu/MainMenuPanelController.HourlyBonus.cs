@@ -50,15 +50,15 @@ public sealed partial class MainMenuPanelController
     private void GetHourlyBonus()
     {
         var reward = _timeRewardsConfig.RewardChips;
+        Windows.OpenWindow(
+            UiScreenIds.PriorityWindow_Popup_Time_Free_Chip_Congrates,
+            new CongratulationTimeFreeChipPopupWindowProperties { Reward = reward });
 
         // The claim is saved with the credit, so that neither is ever kept without the other.
         _profile.SetHourlyRewardTime(StoredDate.ToText(_serverClock.Now!.Value));
         _profile.AddChips(reward);
         ShowHourlyBonus();
         ReadTimeAndShow(isClaimTime: true).Forget();
-        Windows.OpenWindow(
-            UiScreenIds.PriorityWindow_Popup_Time_Free_Chip_Congrates,
-            new CongratulationTimeFreeChipPopupWindowProperties { Reward = reward });
     }
 
     private async Task ReadTimeAndShow(bool isClaimTime)

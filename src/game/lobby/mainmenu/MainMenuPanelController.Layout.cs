@@ -81,12 +81,13 @@ public sealed partial class MainMenuPanelController
     private Widget LocationNotificationButton() => _locationNotificationButton =
         new SoftButton("Table news", OnClick_LocationNotificationButton, new Badge { Active = true }).Sized(64).Nudged(50, 60);
 
-    /// <summary>The buttons that stay for a round move up, where a split hand cannot reach them. A small table has room.</summary>
+    /// <summary>The buttons that stay for a round move up, clear of a split hand, with the tooltip's row between the hands.</summary>
     private void ArrangeColumns(bool isRoundInView)
     {
-        var lift = isRoundInView && TableLayout.Zoom > 0.75f ? 295 * TableLayout.Zoom * TableLayout.Zoom : 0;
+        var betweenHands = (TableLayout.PlayerCardsY + TableLayout.DealerCardsY) / 2 * TableLayout.Zoom;
+        var top = isRoundInView ? betweenHands + (SideEntry.RowPitch - 12) * TableLayout.ButtonScale : TopRowY;
         (_locationEntry.Row, _signInEntry.Row) = _goalsEntry.Active ? (1, 2) : (0, 1);
         _columns.KillTweens();
-        _columns.SlideTo(Axis.Y, TopRowY + lift, 0.5f, Ease.InOutSine);
+        _columns.SlideTo(Axis.Y, top, 0.5f, Ease.InOutSine);
     }
 }

@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.DailyTask;
@@ -38,10 +39,10 @@ public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_
     public void Construct(
         UserProfileModel profile, GameLocationManager locations, GameDataCommunicator gameData, PopupController popups,
         IHttpClient httpClient, AudioManager audio, UserModel userModel, AnalyticsController analytics,
-        IMarketingManager? marketing = null, IAdReadiness? ads = null)
+        FreeChips freeChips, IMarketingManager? marketing = null)
     {
         (_profile, _locations, _gameData, _popups) = (profile, locations, gameData, popups);
-        (_audio, _userModel, _analytics, _marketing, _ads) = (audio, userModel, analytics, marketing, ads);
+        (_audio, _userModel, _analytics, _freeChips, _marketing) = (audio, userModel, analytics, freeChips, marketing);
         _serverClock = new ServerClock(httpClient);
     }
 

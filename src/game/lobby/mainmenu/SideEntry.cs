@@ -3,8 +3,9 @@ namespace Tarvo.Blackjack.MainMenu;
 /// <summary>The place of one side button. The button slides past the screen's edge, and the place is then switched off.</summary>
 internal sealed class SideEntry : Widget
 {
+    public const float RowPitch = 165;
+
     private const float HiddenDistance = 300;
-    private const float RowPitch = 165;
 
     private readonly Widget _slider;
     private readonly float _hiddenX;

@@ -12,7 +12,8 @@ public sealed partial class UserProfileWindowController
     private readonly Label _textRank = Kit.Amount(UnknownRank).FontSize(64);
     private readonly Label _textSignInReward = Kit.Amount().FontSize(60);
     private readonly ProgressBar _sliderXp = new();
-    private readonly TextInput _nameInput = new("Name", TypeScale.Title) { MaxLength = 32, Placeholder = "1 to 19 characters" };
+    private readonly TextInput _nameInput =
+        new("Name", TypeScale.Title with { Size = 38 }) { MaxLength = 32, Placeholder = "1 to 19 characters" };
     private readonly Column _achievementRows = Kit.Column(Space.Small);
     private readonly List<(Label Label, Func<string> Read)> _statistics = [];
     private Tabs _tabs = null!;

@@ -1,5 +1,7 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Advertising;
+using Tarvo.VivuRadaRavaroza.Analytics;
 using Tarvo.VivuRadaRavaroza.Purchase;
 
 namespace Tarvo.Blackjack.UserSettings;
@@ -7,14 +9,18 @@ namespace Tarvo.Blackjack.UserSettings;
 // The purchase that removes ads.
 public sealed partial class UserSettingsWindowController
 {
-    private Product? _adRemovalProduct;
+    private const string ByUser = "by_user";
+    private const string NoAds = "no_ads";
 
-    private PurchaseController? Purchases => Scene!.Container.TryResolve<PurchaseController>();
+    private PurchaseController _purchases = null!;
+    private PaymentAnalyticsBuilder _payments = null!;
+    private AdvertisingController _advertising = null!;
+    private Product? _adRemovalProduct;
 
     private void OfferAdRemoval()
     {
         _adRemovalRow.Active = !_settings.IsRemovedAds;
-        _adRemovalProduct = Purchases?.GetProductById(PurchaseConstants.RemoveAdsKey);
+        _adRemovalProduct = _purchases.GetProductById(PurchaseConstants.RemoveAdsKey);
     }
 
     private void OnClick_RemoveAdsButton()
@@ -23,14 +29,20 @@ public sealed partial class UserSettingsWindowController
         if (_adRemovalProduct is not { } product)
             return;
 
-        Purchases?.PurchaseProduct(product.Id, OnAdsRemoved);
+        _payments.BuildPaymentOpenedAnalyticsEvent([product], ByUser, NoAds, NoAds).Log();
+        _payments.BuildPaymentClickedAnalyticsEvent(product, StoreBundle.AdRemoval, ByUser, NoAds).Log();
+        _purchases.PurchaseProduct(product.Id, OnAdRemovalBought);
     }
 
-    private void OnAdsRemoved(Product product)
+    private void OnAdRemovalBought(Product product)
     {
         _settings.IsRemovedAds = true;
         Preferences.Save();
+        _advertising.HideBanner();
         GameEvents.FireEventOnRemovedAds();
         _adRemovalRow.Active = false;
+        _payments.BuildPaymentCompleteAnalyticsEvent(product, StoreBundle.AdRemoval, ByUser, NoAds).Log();
+        _payments.SendAdjustPurchase(product);
+        _payments.BuildPaymentClosedAnalyticsEvent([product], ByUser, NoAds, NoAds).Log();
     }
 }

@@ -3,6 +3,9 @@ using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.Popups;
+using Tarvo.VivuRadaRavaroza.Advertising;
+using Tarvo.VivuRadaRavaroza.Analytics;
+using Tarvo.VivuRadaRavaroza.Purchase;
 using Tarvo.VivuRadaRavaroza.PushNotification;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Support;
@@ -24,8 +27,13 @@ public sealed partial class UserSettingsWindowController() : FullScreenWindow<Wi
 
     public void Construct(
         UserSettingsController settings, PopupController popups, GamePlayUIController hud, UserModel userModel,
-        ISupportManager? support = null, IPushNotificationRequester? pushRequester = null) =>
-        (_settings, _popups, _hud, _userModel, _support, _pushRequester) = (settings, popups, hud, userModel, support, pushRequester);
+        PurchaseController purchases, PaymentAnalyticsBuilder payments, AdvertisingController advertising,
+        ISupportManager? support = null, IPushNotificationRequester? pushRequester = null)
+    {
+        (_settings, _popups, _hud, _userModel) = (settings, popups, hud, userModel);
+        (_purchases, _payments, _advertising) = (purchases, payments, advertising);
+        (_support, _pushRequester) = (support, pushRequester);
+    }
 
     protected override void OnShown()
     {

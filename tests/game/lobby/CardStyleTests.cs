@@ -1,0 +1,44 @@
+using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Store;
+
+namespace Tarvo.Blackjack.Tests.Lobby;
+
+public sealed class CardStyleTests
+{
+    [Theory]
+    [InlineData("Backs", "back_card_7", 10_000)]
+    [InlineData("Fronts", "front_card_2", 50_000)]
+    public void A_style_is_bought_with_the_last_chip_and_reaches_the_table_once_equipped(string tab, string style, long price)
+    {
+        using var game = GameDriver.AtTable(chips: price);
+        bool IsOnTable() => game.Engine.CardManager.BackCardId == style || game.Engine.CardManager.FrontCardId == style;
+
+        game.Tap("Cards", tab).Wait(1).Tap($"{style}/Buy");
+        Assert.Equal((0, false), (game.Chips, IsOnTable()));
+        game.Tap($"{style}/Equip", "Close").Wait(1);
+        Assert.True(IsOnTable());
+        Assert.Equal((0, true), (game.Restart().Chips, IsOnTable()));
+    }
+
+    [Fact]
+    public void During_a_round_a_style_can_be_bought_but_not_equipped()
+    {
+        using var game = GameDriver.AtTable(cards: LobbyScripts.Win);
+        game.Bet(100).Tap("Deal").Lobby().OnClick_CardButton("");
+        game.Tap("Backs", "back_card_4/Buy", "back_card_4/Equip");
+        Assert.Equal((true, "back_card_1"), (game.Shows("Action Denied"), game.Get<UserDecksModel>().SelectedDeckId));
+
+        game.Tap("OK", "Close").PlayOutRound();
+        Assert.Equal(8_100, game.Chips);
+    }
+
+    [Fact]
+    public void A_style_without_a_picture_gets_no_tile_and_the_first_follows_the_table()
+    {
+        var styles = new BackCardConfig("0", [new("back_card_1", 0), new("../unknown", 5), new("back_card_9", 5)]);
+        using var game = GameDriver.AtTable(prepare: it => it.Profile.UpdateLocationIndex(1), options: CardStyles.BackTable.Holding(styles));
+        var pictures = game.Tap("Cards", "Backs").Showing<DeckUiItem>().Select(tile => ((Image)tile.Children[0]).Sprite!.Name);
+        Assert.Equal(["ui_deck_back_card_1_D2", "ui_deck_back_card_9"], pictures);
+    }
+}

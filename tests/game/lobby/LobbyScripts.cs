@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.MainMenu;
+
+namespace Tarvo.Blackjack.Tests.Lobby;
+
+internal static class LobbyScripts
+{
+    /// <summary>Twenty against eighteen.</summary>
+    public const string Win = "Ts 9h Td 9c";
+
+    public static MainMenuPanelController Lobby(this GameDriver game) => game.Windows.Find<MainMenuPanelController>()!;
+
+    public static string CaptionOf(this GameDriver game, string button) => game.Find<SideButton>(button).Caption.Text;
+
+    /// <summary>Lets minutes go by in few frames.</summary>
+    public static void Idle(this GameDriver game, double minutes)
+    {
+        var rate = game.FramesPerSecond;
+        game.FramesPerSecond = 4;
+        game.Wait(minutes * 60).FramesPerSecond = rate;
+    }
+
+    /// <summary>A world in which a remote table holds one entry.</summary>
+    public static GameOptions Holding<T>(this RemoteTable<T> table, T entry) where T : class, ITableEntry
+    {
+        var json = JsonNode.Parse(table.GetDefaultConfig())!.AsObject();
+        json.Select(field => field.Value).OfType<JsonArray>().Single()[0] = JsonNode.Parse(RecordJson.Write(entry));
+        return new GameOptions { RemoteConfig = { [table.Key] = json.ToJsonString() } };
+    }
+}

@@ -1,0 +1,107 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Location;
+using Tarvo.Blackjack.MainMenu;
+
+namespace Tarvo.Blackjack.Tests.Lobby;
+
+public sealed class LocationTests
+{
+    [Fact]
+    public void Level_ten_unlocks_London_and_going_now_moves_there()
+    {
+        using var game = ReachingLevelTen();
+        game.WaitFor("Go now").Tap("Go now").Wait(0.9);
+        Assert.Equal((1, 0), (game.Profile.LocationIndex, game.Engine.LocationManager.LocationIndex));
+
+        game.Wait(1.3);
+        Assert.Equal(("London", null, 0), (Current(game), game.Windows.Current, game.Table.CurrentBetAmount));
+        game.Bet(250).Tap("Deal").Until(() => game.IsInRound);
+    }
+
+    [Fact]
+    public void A_player_who_stays_is_led_to_the_new_card_which_unlocks_before_their_eyes()
+    {
+        using var game = ReachingLevelTen();
+        game.Tap("Maybe later").Wait(1);
+        Assert.Equal((true, true), (game.Shows("Location 'London' has been Unlocked!"), game.CanTap("Deal")));
+
+        var sounds = new List<string>();
+        Mixer.Current.Played += clip => sounds.Add(clip.Name);
+        game.Tap("Tables").Wait(5);
+        Assert.Equal((1, false), (game.Find<ScrollView>("Locations").Page, MainMenuPanelController.IsLocationNotificationActive));
+        Assert.Single(sounds, "UnlockLocation");
+
+        game.Tap("London").Wait(2.2);
+        Assert.Equal(("London", true), (Current(game), game.Lobby().Active));
+    }
+
+    [Fact]
+    public void A_locked_card_and_the_back_button_change_nothing()
+    {
+        using var game = AtLevel(9);
+        game.Bet(50).Tap("Tables").WaitFor("Back").Drag("Locations", new Vector2(-500, 0)).Wait(1.5);
+        Assert.Equal([1, 1.125f, 1, 1, 1], game.Showing<LocationButtonUiItem>().Select(card => card.Parent!.Scale));
+
+        Assert.True(game.Tap("London").Shows("Unlocks at level 10"));
+        game.Tap("Back").Wait(2);
+        Assert.Equal(("Monaco", 50, true), (Current(game), game.Table.CurrentBetAmount, game.CanTap("Deal")));
+    }
+
+    [Fact]
+    public void No_round_is_dealt_behind_the_window_and_it_does_not_open_during_one()
+    {
+        using var game = AtLevel(12);
+        game.Stack(LobbyScripts.Win).Bet(5).Tap("Auto deal", "Tables").Wait(0.5);
+        Assert.True(game.Shows("Action Denied"));
+
+        game.Tap("OK", "Stand").Until(() => game.Table.IsClearing).Tap("Tables").Wait(10);
+        Assert.Equal((UiScreenIds.PriorityWindow_Location, 1), (game.Windows.Current?.Id, game.Profile.RoundsPlayed));
+        game.Tap("London").Wait(2.2);
+        Assert.Equal(("London", 10_005), (Current(game), game.Chips));
+    }
+
+    [Theory]
+    [InlineData(5, 1, 0)]
+    [InlineData(5, 15, 1.5f)]
+    [InlineData(5, 75, 4.5f)]
+    [InlineData(5, 150, 5)]
+    [InlineData(1, 26, 0.5f)]
+    [InlineData(3, 45, 2.5f)]
+    [InlineData(7, 65, 5.5f)]
+    public void The_timeline_places_the_player_among_any_number_of_locations(int count, int level, float pointsPassed)
+    {
+        var places = new[] { 1, 10, 20, 35, 50, 60, 70 }.Take(count).Select(unlock => Place(unlock, hasAids: true));
+        using var game = AtLevel(level, GameLocationManager.Table.Holding(new("0", [.. places])));
+        game.Tap("Tables").Wait(2);
+        var timeline = game.Showing<LocationTimeline>().Single();
+        Assert.Equal(count, game.Showing<LocationButtonUiItem>().Count());
+        Assert.Equal(pointsPassed / count, timeline.Progress, 0.001f);
+        Assert.InRange(timeline.Avatar.ScreenPosition.X, 0, Display.Width);
+    }
+
+    [Fact]
+    public void A_location_with_neither_aid_shows_no_badge()
+    {
+        using var game = AtLevel(1);
+        var card = game.Tap("Tables").WaitFor("Back").Showing<LocationButtonUiItem>().First();
+        Assert.True(game.Shows("Insurance") && game.Shows("Hints"));
+        card.UpdateItem(0, Place(1, hasAids: false), onClick: null);
+        Assert.False(game.Shows("Insurance") || game.Shows("Hints"));
+    }
+
+    private static GameLocationInfo Place(int unlockLevel, bool hasAids) =>
+        new($"place_{unlockLevel}", $"Place {unlockLevel}", unlockLevel, hasAids, hasAids, 5, 1_000_000, 50, 1_000);
+
+    private static string Current(GameDriver game) => game.Engine.LocationManager.GetCurrentLocationInfo().Name;
+
+    private static GameDriver AtLevel(int level, GameOptions? options = null) =>
+        GameDriver.AtTable(prepare: game => game.Profile.SetLevel(level), options: options);
+
+    private static GameDriver ReachingLevelTen()
+    {
+        var game = AtLevel(9);
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(9) - 1);
+        return game.Stack(LobbyScripts.Win).Bet(50).Tap("Deal").PlayOutRound().WaitFor("Claim").Tap("Claim");
+    }
+}

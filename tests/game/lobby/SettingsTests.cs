@@ -1,0 +1,98 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Sound;
+using Tarvo.Blackjack.UserSettings;
+using Tarvo.VivuRadaRavaroza.User;
+
+namespace Tarvo.Blackjack.Tests.Lobby;
+
+public sealed class SettingsTests
+{
+    [Theory]
+    [InlineData("Sound", true)]
+    [InlineData("Music", true)]
+    [InlineData("Insurance", true)]
+    [InlineData("Dealer hits soft 17", false)]
+    [InlineData("Auto hint", false)]
+    [InlineData("Hand count", true)]
+    public void Even_the_first_change_reaches_the_table_and_outlasts_a_restart(string setting, bool atFirst)
+    {
+        using var game = GameDriver.AtTable();
+        bool AtTable() => setting switch
+        {
+            "Sound" => game.Get<AudioManager>().Sounds.All(sound => !sound.Source.Mute),
+            "Music" => !game.Get<AudioManager>().MusicSource.Mute,
+            "Insurance" => game.Table.View.InsuranceBanner.Active,
+            "Dealer hits soft 17" => game.Table.View.DealerMustHitBanner.Active,
+            "Auto hint" => game.Engine.AutoHintEnabled,
+            _ => game.Hud.CardCounterPanel.Active,
+        };
+        Assert.Equal(atFirst, AtTable());
+
+        game.Tap("Settings", setting, "Back");
+        Assert.Equal(!atFirst, AtTable());
+
+        game.Restart().Tap("Settings");
+        Assert.Equal((!atFirst, !atFirst), (AtTable(), game.Find<Toggle>(setting).IsOn));
+    }
+
+    [Fact]
+    public void A_table_without_hints_switches_auto_hint_off()
+    {
+        using var game = GameDriver.AtTable(prepare: it =>
+        {
+            new UserSettingsController().IsAutoHintOn = true;
+            it.Profile.UpdateLocationIndex(2);
+        });
+        game.Tap("Settings").Wait(0.5);
+        Assert.False(game.CanTap("Auto hint") || new UserSettingsController().IsAutoHintOn || game.Engine.AutoHintEnabled);
+        Assert.True(game.Tap("About Auto hint").Shows("After five seconds"));
+    }
+
+    [Fact]
+    public void The_notification_switch_mirrors_what_the_player_chose_in_the_system()
+    {
+        using var game = GameDriver.AtTable();
+        bool IsOnAfter(string choice) => game.Tap("Notification settings", choice).Wait(0.5).Find<Toggle>("Notifications").IsOn;
+        game.Tap("Settings");
+        Assert.Equal([false, true, true, false], new[] { "Turn off", "Turn on", "Turn on", "Turn off" }.Select(IsOnAfter));
+    }
+
+    [Fact]
+    public void Ads_are_removed_only_by_paying_and_then_for_good()
+    {
+        using var game = GameDriver.AtTable();
+        game.Tap("Settings", "Remove ads", "Cancel").Wait(1);
+        Assert.True(game.Shows("Simulated ad"));
+
+        game.Tap("Remove ads", "Buy").Until(() => !game.Shows("Play without ads"));
+        Assert.False(game.Shows("Simulated ad"));
+        game.Restart(quitFirst: false).Tap("Settings");
+        Assert.False(game.Shows("Simulated ad") || game.Shows("Play without ads"));
+    }
+
+    [Fact]
+    public void The_links_open_and_the_id_is_copied()
+    {
+        using var game = GameDriver.AtTable();
+        Assert.False(game.Tap("Settings").CanTap("Back"));
+        game.Tap("How to play", "Privacy policy", "Terms of service", "Copy");
+        var links = WebLinks.Current;
+        Assert.Equal([links.Rules, links.PrivacyPolicy, links.TermsOfService], ((RecordingShell)Device.Shell).OpenedUrls.Select(url => $"{url}"));
+        Assert.Equal((game.Get<UserModel>().UserId, true), (Device.Clipboard, game.Shows("Copied")));
+        Assert.False(game.Wait(1.1).Shows("Copied"));
+    }
+
+    [Fact]
+    public void Contacting_support_first_asks_for_notifications_once()
+    {
+        using var game = GameDriver.AtTable();
+        game.Tap("Settings", "Contact us").Wait(0.5);
+        Assert.Equal((UiScreenIds.PriorityWindow_Popup_PushNotificationRequest, true), (game.Windows.Current?.Id, game.Lobby().Active));
+
+        game.Tap("Allow").WaitFor("Permission/Allow").Tap("Permission/Allow").Wait(1);
+        game.Showing<Tarvo.Vendors.SystemSheet>().Single().Close();
+        game.Tap("Settings", "Contact us").Wait(0.5);
+        Assert.Equal(UiScreenIds.Window_UserSettings, game.Windows.Current?.Id);
+        Assert.Single(game.Showing<Tarvo.Vendors.SystemSheet>());
+    }
+}
