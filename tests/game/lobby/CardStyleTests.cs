@@ -33,6 +33,21 @@ public sealed class CardStyleTests
         Assert.Equal(8_100, game.Chips);
     }
 
+    [Theory]
+    [InlineData(6, 25_000, 25_000)]
+    [InlineData(6, 24_999, 100_000)]
+    [InlineData(2, 0, 1_000_000)]
+    public void A_style_that_is_too_dear_brings_one_offer_that_covers_it(int packs, long chips, long offered)
+    {
+        long[] values = [1_000_000, 25_000, 100_000, 300_000, 500_000, 5_000_000];
+        var shop = new ShopPackConfig("0", [.. values.Take(packs).Select(value => new ShopPack($"pack.{value}", value))]);
+        using var game = GameDriver.AtTable(chips, options: ShopPacksConfig.Table.Holding(shop));
+        ShopPacksConfig.Table.SetRemoteConfig();
+        game.Tap("Cards", "front_card_2/Buy");
+        var offer = Assert.IsAssignableFrom<Window<NeedChipsPopupProperties>>(game.Windows.Current).Properties.OfferPack;
+        Assert.Equal((offered, chips, 2), (offer.Value, game.Chips, game.Windows.ActivePopupCount));
+    }
+
     [Fact]
     public void A_style_without_a_picture_gets_no_tile_and_the_first_follows_the_table()
     {

@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.Art;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 

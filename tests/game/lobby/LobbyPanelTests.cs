@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.Advertising;
+using Tarvo.Blackjack.Art;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Social;
@@ -10,9 +12,14 @@ public sealed class LobbyPanelTests
     [Theory]
     [InlineData(UiScreenIds.Window_UserProfile, "Profile")]
     [InlineData(UiScreenIds.Window_UserSettings, "Settings")]
+    [InlineData(UiScreenIds.Window_Store, "AddChips")]
+    [InlineData(UiScreenIds.Window_Store, "Profile", "AddChips")]
     public void A_round_that_ends_behind_a_window_waits_for_the_player_to_come_back(string window, params string[] taps)
     {
         using var game = GameDriver.AtTable(cards: $"{LobbyScripts.Win} {LobbyScripts.Win}");
+
+        // Otherwise a player who leaves the store with nothing is offered an ad first.
+        Preferences.SetDate(FreeChips.StoreDateKey, GameTime.Now);
         game.Bet(5).Tap("Auto deal", "Stand").Tap(taps).Wait(15);
         Assert.Equal((window, false), (game.Windows.Current?.Id, game.Lobby().Active));
         Assert.Equal((1, 10_005), (game.Profile.RoundsPlayed, game.Chips));
@@ -28,7 +35,7 @@ public sealed class LobbyPanelTests
         game.Bet(5).Tap("Deal").WaitFor("Stand");
         Assert.Equal((false, false, true), (game.CanTap("Tables"), game.CanTap("Cards"), game.CanTap("Watch ad")));
 
-        game.Tap("Watch ad", "Close ad", "Collect").Until(() => game.Windows.Current is null);
+        WatchAndCollect(game.Tap("Watch ad"));
         Assert.Equal((10_995, false), (game.Chips, game.CanTap("Watch ad")));
 
         game.PlayOutRound().Tap("Clear").Wait(0.6);
@@ -39,11 +46,11 @@ public sealed class LobbyPanelTests
     public void The_trays_ad_and_the_lobbys_share_one_cool_down()
     {
         using var game = GameDriver.AtTable(chips: 3);
-        game.Tap("Free chips", "Close ad", "Collect", "Watch ad");
+        WatchAndCollect(game.Tap("Free chips")).Tap("Watch ad");
         Assert.Equal((1_503, true), (game.Chips, game.Shows("No Ads Available")));
 
         game.Tap("OK").Idle(minutes: 2);
-        game.Tap("Watch ad", "Close ad").WaitFor("Collect");
+        WatchAndCollect(game.Tap("Watch ad"));
         Assert.Equal(2_503, game.Chips);
     }
 
@@ -57,10 +64,10 @@ public sealed class LobbyPanelTests
     }
 
     [Theory]
-    [InlineData(1, "level_1_achieved")]
-    [InlineData(2, null)]
-    [InlineData(10, "level_10_achieved")]
-    public void A_completed_level_fills_the_bar_before_the_number_changes(int level, string? marketingEvent)
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(10, 1)]
+    public void A_completed_level_fills_the_bar_before_the_number_changes(int level, int marketingEvents)
     {
         using var game = GameDriver.AtTable(prepare: it =>
         {
@@ -76,7 +83,7 @@ public sealed class LobbyPanelTests
         Assert.True(ShowsLevel(level));
         game.Wait(1.2);
         Assert.Equal((true, 0), (ShowsLevel(level + 1), game.Lobby().Find<ProgressBar>()!.Value));
-        Assert.Equal(marketingEvent is null ? 0 : 1, journal.Read("TrackEvent").Count - earlier);
+        Assert.Equal(marketingEvents, journal.Read("TrackEvent").Count - earlier);
     }
 
     [Fact]
@@ -119,5 +126,12 @@ public sealed class LobbyPanelTests
 
         game.Tap("Table news");
         Assert.Equal(message, Message());
+    }
+
+    private static GameDriver WatchAndCollect(GameDriver game)
+    {
+        game.WaitFor("Close ad").Wait(6);
+        game.Tap("Close ad", "Collect").Until(() => game.Windows.Current is null);
+        return game;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tarvo.Blackjack.Art;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MainMenu;
 

@@ -27,7 +27,7 @@ public sealed class LocationTests
         Assert.Equal((true, true), (game.Shows("Location 'London' has been Unlocked!"), game.CanTap("Deal")));
 
         var sounds = new List<string>();
-        Mixer.Current.Played += clip => sounds.Add(clip.Name);
+        Mixer.Current.Played += (_, clip) => sounds.Add(clip.Name);
         game.Tap("Tables").Wait(5);
         Assert.Equal((1, false), (game.Find<ScrollView>("Locations").Page, MainMenuPanelController.IsLocationNotificationActive));
         Assert.Single(sounds, "UnlockLocation");

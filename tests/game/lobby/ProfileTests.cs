@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.Art;
+
 namespace Tarvo.Blackjack.Tests.Lobby;
 
 public sealed class ProfileTests

@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Sound;
 using Tarvo.Blackjack.UserSettings;
+using Tarvo.Vendors;
 using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Blackjack.Tests.Lobby;
@@ -77,7 +78,7 @@ public sealed class SettingsTests
         Assert.False(game.Tap("Settings").CanTap("Back"));
         game.Tap("How to play", "Privacy policy", "Terms of service", "Copy");
         var links = WebLinks.Current;
-        Assert.Equal([links.Rules, links.PrivacyPolicy, links.TermsOfService], ((RecordingShell)Device.Shell).OpenedUrls.Select(url => $"{url}"));
+        Assert.Equal([links.Rules, links.PrivacyPolicy, links.TermsOfService], ((RecordingShell)Device.Shell).OpenedUrls);
         Assert.Equal((game.Get<UserModel>().UserId, true), (Device.Clipboard, game.Shows("Copied")));
         Assert.False(game.Wait(1.1).Shows("Copied"));
     }
@@ -90,9 +91,8 @@ public sealed class SettingsTests
         Assert.Equal((UiScreenIds.PriorityWindow_Popup_PushNotificationRequest, true), (game.Windows.Current?.Id, game.Lobby().Active));
 
         game.Tap("Allow").WaitFor("Permission/Allow").Tap("Permission/Allow").Wait(1);
-        game.Showing<Tarvo.Vendors.SystemSheet>().Single().Close();
-        game.Tap("Settings", "Contact us").Wait(0.5);
+        game.Tap("Close", "Settings", "Contact us").Wait(0.5);
         Assert.Equal(UiScreenIds.Window_UserSettings, game.Windows.Current?.Id);
-        Assert.Single(game.Showing<Tarvo.Vendors.SystemSheet>());
+        Assert.Single(game.Showing<SystemSheet>());
     }
 }
