@@ -3,8 +3,6 @@ namespace Tarvo.Playtest;
 // Widgets are named as "Deal", or with names above them as "Window_Store/Back". All input goes through real hit-testing.
 public partial class Driver
 {
-    private static readonly Vector2[] TapPoints = [Anchor.Center, new(0.5f, 0.2f), new(0.5f, 0.8f), new(0.2f, 0.5f), new(0.8f, 0.5f)];
-
     /// <summary>Every node that is active in the running scene or among the lasting ones.</summary>
     public IEnumerable<T> Showing<T>() where T : Node
     {
@@ -19,20 +17,11 @@ public partial class Driver
     public T Find<T>(string name) where T : Node =>
         Named<T>(name).LastOrDefault() ?? throw new PlaytestException($"No {typeof(T).Name} \"{name}\" is showing.");
 
-    /// <summary>A point where a tap would now reach a control, if there is one.</summary>
+    /// <inheritdoc cref="Finger.PointOn"/>
     public Vector2? ReachablePoint(Control control)
     {
-        if (!control.IsUsable)
-            return null;
-
-        foreach (var share in TapPoints)
-        {
-            var point = control.ToScreen(new Vector3(control.Bounds.Min + control.Size * share, 0));
-            if (Display.SafeArea.Contains(point) && Host.Input.HitTest(point)?.FindAbove<Control>() == control)
-                return point;
-        }
-
-        return null;
+        Host.MakeCurrent();
+        return Finger.PointOn(control);
     }
 
     public bool CanTap(string name) => PointOf(name) is not null;
@@ -50,9 +39,8 @@ public partial class Driver
 
     public Driver Tap(Vector2 point)
     {
-        Host.Input.PointerDown(point);
-        Host.Input.PointerUp(point);
-        Host.Input.CancelPointer();
+        Host.MakeCurrent();
+        Finger.Tap(point);
         return Step();
     }
 

@@ -5,4 +5,8 @@ return new RootCommand("Plays the game without a player.")
 {
     Gallery.Command(),
     Odds.Command(),
+    Bench.Command(),
+    Kills.Command(),
+    Clicks.Command(),
+    WindowRun.Command(),
 }.Parse(args).Invoke();

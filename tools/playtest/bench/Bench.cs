@@ -1,0 +1,75 @@
+using System.CommandLine;
+using System.Text.Json;
+
+namespace Tarvo.Playtest;
+
+/// <summary>Measures the real window from an empty data folder, and the heap over a long virtual evening.</summary>
+internal static class Bench
+{
+    public static Command Command()
+    {
+        var seconds = new Option<int>("--seconds") { Description = "How long the window is played.", DefaultValueFactory = _ => 120 };
+        var rounds = new Option<int>("--rounds") { Description = "The heap is watched from a tenth of these on.", DefaultValueFactory = _ => 2000 };
+        var command = new Command("bench", "Measure frames, start-up and memory. Needs Xvfb.") { seconds, rounds };
+        command.SetAction(call => Run(call.GetValue(seconds), call.GetValue(rounds)));
+        return command;
+    }
+
+    private static void Run(int seconds, int rounds)
+    {
+        var window = MeasureWindow(seconds);
+        Console.WriteLine(JsonSerializer.Serialize(new
+        {
+            frame_ms_p50 = window.MsP50,
+            frame_ms_p99 = window.MsP99,
+            frame_bytes_p50 = window.BytesP50,
+            first_frame_ms = window.FirstFrameMs,
+            table_ready_ms = window.TableReadyMs,
+            peak_rss_mb = window.PeakRssMb,
+            heap_growth_mb = MeasureHeapGrowth(rounds),
+        }));
+    }
+
+    private static FrameFigures MeasureWindow(int seconds)
+    {
+        using var display = new VirtualDisplay();
+        using var folder = new ScratchFolder();
+        using var game = WindowRun.Start(display, folder.Path, seconds);
+        var reports = WindowRun.Reports(game).ToList();
+        game.WaitForExit();
+
+        var figures = reports.LastOrDefault(report => report.Figures is not null)?.Figures;
+        var holdings = reports.LastOrDefault(report => report.Holdings is not null)?.Holdings;
+        if (figures is null || holdings is not { Rounds: > 0 })
+            throw new PlaytestException("The game played no round in its window.");
+
+        Console.WriteLine($"{figures.Frames} frames over {holdings.Rounds} rounds, to level {holdings.Level}; the longest took {figures.MsWorst} ms.");
+        return figures;
+    }
+
+    private static double MeasureHeapGrowth(int rounds)
+    {
+        using var game = GameDriver.AtTable(chips: 10_000_000, options: new GameOptions { FramesPerSecond = 10 });
+        var player = new AutoPlayer();
+
+        long HeapAt(int round)
+        {
+            while (game.Profile.RoundsPlayed is var played && played < round)
+            {
+                game.Until(() =>
+                {
+                    player.Play();
+                    return game.Profile.RoundsPlayed > played;
+                }, within: 600, what: $"round {played + 1} is dealt");
+
+                // The driver keeps the log, which the game does not.
+                game.Console.Clear();
+            }
+
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
+
+        var early = HeapAt(rounds / 10);
+        return Math.Round((HeapAt(rounds) - early) / 1048576.0, 2);
+    }
+}

@@ -1,0 +1,54 @@
+using Tarvo.Blackjack.GamePlay;
+
+namespace Tarvo.Playtest;
+
+/// <summary>A sensible player for long runs: auto-deals, follows the hints, takes rewards and turns offers down, all by taps.</summary>
+internal sealed class AutoPlayer
+{
+    private const double SecondsBetweenTaps = 0.4;
+    private const double SecondsToReadAWindow = 1.5;
+
+    // In the order of preference.
+    private static readonly string[] WaysOn =
+        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Later", "No thanks", "Close", "Back"];
+
+    private double _nextTap;
+    private Window? _lastWindow;
+
+    /// <summary>Taps once, if it is time to and there is something to tap.</summary>
+    public void Play()
+    {
+        if (GameTime.RealSeconds < _nextTap || Scenes.Active.Find<GamePlayUIController>() is not { } hud)
+            return;
+
+        var window = Scenes.Require<WindowCanvas>().Current;
+        var isNew = window is not null && window != _lastWindow;
+        (_lastWindow, _nextTap) = (window, GameTime.RealSeconds + (isNew ? SecondsToReadAWindow : SecondsBetweenTaps));
+        if (!isNew && !Tap(Scenes.Overlay, WaysOn))
+            _ = window is not null ? Tap(window, WaysOn) : Tap(hud, Moves(hud));
+    }
+
+    private static string[] Moves(GamePlayUIController hud)
+    {
+        var (engine, bet) = (Scenes.Require<BlackjackMaster>(), Scenes.Require<GamePlayController>().CurrentBetAmount);
+        if (hud.InsuranceButtonPanel.Active)
+            return ["No insurance"];
+        if (!hud.MoveButtonPanel.Active)
+            return bet == 0 ? ["Chip 100", "Chip 50", "Chip 25"] : ["Auto deal"];
+
+        var hint = engine.GetHint();
+        return [hint is HandMove.Double or HandMove.Split && engine.GameData.GetCoins() < bet ? "Stand" : $"{hint}"];
+    }
+
+    private static bool Tap(Node within, string[] names)
+    {
+        var controls = within.FindAll<Control>();
+        var point = names
+            .SelectMany(name => controls.Where(control => control.Name.Equals(name, StringComparison.OrdinalIgnoreCase)))
+            .Select(Finger.PointOn)
+            .FirstOrDefault(point => point is not null);
+        if (point is not null)
+            Finger.Tap(point.Value);
+        return point is not null;
+    }
+}

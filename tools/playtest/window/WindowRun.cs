@@ -1,0 +1,75 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+using Tarvo.Blackjack.Desktop;
+using Tarvo.Blackjack.UserProfile;
+
+namespace Tarvo.Playtest;
+
+/// <summary>What the player has.</summary>
+internal sealed record Holdings(long Chips, int Rounds, int Level, int Xp);
+
+/// <summary>A line from a game that plays itself: its holdings as they change, or at the end its figures.</summary>
+internal sealed record WindowReport(Holdings? Holdings = null, FrameFigures? Figures = null);
+
+/// <summary>The real desktop game in a process of its own, played by an <see cref="AutoPlayer"/> and reporting on its output.</summary>
+internal static class WindowRun
+{
+    private const string Verb = "autoplay";
+    private const string Mark = "report ";
+
+    public static Command Command()
+    {
+        var folder = new Argument<string>("data-dir");
+        var seconds = new Argument<int>("seconds");
+        var command = new Command(Verb) { folder, seconds };
+        command.Hidden = true;
+        command.SetAction(call => Launcher.Run(
+            ["--data-dir", call.GetRequiredValue(folder), "--window", $"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}"],
+            loop => Watch(loop, call.GetValue(seconds))));
+        return command;
+    }
+
+    /// <summary>Starts a game that quits after playing at the table for so long.</summary>
+    public static Process Start(VirtualDisplay display, string dataFolder, int seconds) =>
+        display.Start(Environment.ProcessPath!, Verb, dataFolder, $"{seconds}");
+
+    /// <summary>A started game's reports, until its process ends.</summary>
+    public static IEnumerable<WindowReport> Reports(Process game)
+    {
+        while (game.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith(Mark, StringComparison.Ordinal))
+                yield return JsonSerializer.Deserialize<WindowReport>(line[Mark.Length..])!;
+        }
+    }
+
+    private static void Watch(GameLoop loop, int seconds)
+    {
+        var (player, meter) = (new AutoPlayer(), new FrameMeter(loop));
+        var (tableSince, reported) = ((double?)null, default((long, int, int, int)));
+
+        // Ahead of the storage's own handler, so that no state reaches the disk unreported.
+        Host.Current.FrameEnded += () =>
+        {
+            if (Scenes.Active.Name != Blackjack.Routes.GamePlaySceneView)
+                return;
+
+            var profile = Host.Current.Container.Resolve<UserProfileModel>();
+            if (reported != (reported = (profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp)))
+                Report(new WindowReport(new Holdings(profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp)));
+            tableSince ??= GameTime.RealSeconds;
+        };
+        loop.FrameShown += () =>
+        {
+            player.Play();
+            if (GameTime.RealSeconds - tableSince >= seconds)
+            {
+                Report(new WindowReport(Figures: meter.Figures()));
+                Host.Current.RequestQuit();
+            }
+        };
+    }
+
+    private static void Report(WindowReport report) => Console.WriteLine(Mark + JsonSerializer.Serialize(report));
+}
