@@ -1,0 +1,197 @@
+using Tarvo.Blackjack.Advertising;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Store;
+using Tarvo.Vendors.Attribution;
+using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Analytics;
+using Tarvo.VivuRadaRavaroza.Purchase;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
+
+namespace Tarvo.Blackjack.Tests.Monetisation;
+
+public class StoreTests
+{
+    private const string FreeTile = "Free chips tile";
+
+    private static readonly string[] Tiles =
+        ["Special offer", "Beginner pack", "Small pack", "Medium pack", "Large pack", "Extra-large pack", "Remove ads"];
+
+    [Fact]
+    public void Buying_the_small_pack_pays_it_once_reports_it_and_returns_to_the_table()
+    {
+        using var game = GameDriver.AtTable();
+        var analytics = game.RecordAnalytics();
+
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect");
+        Assert.Equal((110_000, false), (game.Chips, game.IsOpen(Window_Store)));
+        game.Tap("Collect").Bet(5).PlayRound();
+
+        var order = game.Get<SimulatedStore>().Orders.Single();
+        Assert.Equal(
+            [$$"""by_user game_currency_chips chips bj.chips.small 2.99 {"chips": 100000} {{order.OrderId}} USD"""],
+            analytics.Read("payment:complete",
+                "reason", "sale_mechanic", "payment_type", "sku", "price", "reward", "transaction_id", "local_currency_code"));
+        Assert.All(["payment:opened", "payment:clicked", "payment:closed"], name =>
+            Assert.Equal(["store USD"], analytics.Read(name, "feature", "currency")));
+        var sale = game.Get<SimulatedAttribution>().Journal.Read("TrackEvent").Single(entry => entry["Token"] == "sim:purchase");
+        Assert.Equal((2.99f, order.OrderId), (sale.Details.GetProperty("Revenue").GetDouble(), sale["TransactionId"]));
+        Assert.Equal(110_000, game.Restart().Chips);
+    }
+
+    [Fact]
+    public void A_kill_in_any_frame_after_Buy_leaves_one_pack_more_and_never_two()
+    {
+        using var game = GameDriver.AtTable();
+        game.FramesPerSecond = 30;
+        var expected = game.Chips;
+        for (var (frames, wasFinished) = (0, false); !wasFinished; frames++)
+        {
+            Assert.True(frames < 30, "The purchase was never finished.");
+            game.OpenStore().Tap("Small pack", "Buy");
+            for (var frame = 0; frame < frames; frame++)
+                game.Step();
+            wasFinished = game.Get<SimulatedStore>().Orders[^1].IsFinished;
+
+            Assert.Equal(expected += 100_000, game.Restart(quitFirst: false).Chips);
+        }
+    }
+
+    [Fact]
+    public void Cancelling_changes_nothing_and_leaving_offers_chips_for_an_ad_once_in_a_cool_down()
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore().Tap("Small pack", "Cancel").WaitFor("Back");
+        Assert.Equal((10_000, 0), (game.Chips, game.Get<SimulatedStore>().Orders.Count));
+
+        game.Tap("Back", "Later").OpenStore().Tap("Back").WaitFor("Watch ad");
+        Assert.True(game.Shows("GET 1,500 CHIPS"));
+        game.Tap("Watch ad").WatchAd().Tap("Collect").OpenStore().Tap("Back").Wait(1);
+        Assert.Equal((11_500, null), (game.Chips, game.Windows.Current));
+    }
+
+    [Fact]
+    public void The_ad_removal_ends_banners_and_round_ads_and_outlives_the_preferences()
+    {
+        var everyRound = new AdvertisingPlacement(true, 0, 0, 0, AdvertisingPriority.Interstitial);
+        using var game = GameDriver.AtTable(
+            options: new GameOptions().With(GameAdvertisingConfig.Table, new("0", everyRound, everyRound, everyRound)));
+        Assert.True(game.Bet(5).PlayRound());
+        Assert.True(game.CloseAd().ShowsBanner());
+
+        game.OpenStore().Tap("Remove ads", "Buy");
+        Assert.False(game.PlayRound());
+        game.Wait(40);
+        Assert.False(game.ShowsBanner());
+
+        Preferences.DeleteAll();
+        game.Await(Preferences.Flush());
+        Preferences.Seal();
+        game.NewLaunch(quitFirst: false);
+        game.OpenTable().OpenStore();
+        Assert.Equal((false, false, true), (game.ShowsBanner(), game.CanTap("Remove ads"), game.Shows("FOREVER")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skipped_or_failed_ad_spends_the_cool_down_and_pays_nothing_then_or_later(bool fails)
+    {
+        using var game = GameDriver.AtTable(prepare: _ => Preferences.SetInt(InterstitialAdController.RoundCountKey, 9));
+        game.Simulation = new() { ShowFailure = fails };
+        game.OpenStore().Tap(FreeTile).Wait(1);
+        if (!fails)
+            game.CloseAd();
+
+        game.Simulation = new();
+        game.Tap(FreeTile).WaitFor("OK");
+        Assert.True(game.Shows("No Ads Available"));
+        Assert.True(game.Tap("OK", "Back").Bet(5).PlayRound());
+        Assert.Equal(10_000, game.WatchAd().Chips);
+
+        game.Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(11_500, game.OpenStore().Tap(FreeTile).WatchAd().Chips);
+        Assert.Equal(3, Preferences.GetInt(FullViewAds.ViewCountKey));
+    }
+
+    [Fact]
+    public void A_store_that_never_started_sells_nothing_but_its_free_tile_and_back_button_work()
+    {
+        using var game = GameDriver.AtTable(options: new GameOptions
+        {
+            BeforeStart = () => Host.Current.Container.Bind<IStoreService>(new SilentStore()),
+        });
+
+        game.OpenStore();
+        Assert.DoesNotContain(Tiles, game.CanTap);
+        Assert.False(game.Shows("$") || game.Shows("USD"));
+        game.Tap(FreeTile).WatchAd().Tap("Collect", "Back").Wait(1);
+        Assert.Equal((11_500, null), (game.Chips, game.Windows.Current));
+
+        game.Engine.GameData.NotEnoughCoinPopup(30_000);
+        Assert.False(game.WaitFor("More chips").CanTap("Buy pack"));
+    }
+
+    [Fact]
+    public void A_tile_gives_the_chips_of_its_position_sells_its_own_product_and_is_off_without_a_pack()
+    {
+        ShopPackConfig packs = new("0", [new("bj.offer.special", 7), new("bj.chips.small", 100_000)]);
+        using var game = GameDriver.AtTable(options: new GameOptions().With(ShopPacksConfig.Table, packs));
+
+        game.OpenStore();
+        Assert.Equal(["Special offer", "Beginner pack", "Remove ads"], Tiles.Where(game.CanTap));
+        game.Tap("Beginner pack", "Buy").WaitFor("Collect");
+        Assert.Equal((110_000, "bj.chips.beginner"), (game.Chips, game.Get<SimulatedStore>().Orders.Single().ProductId));
+    }
+
+    [Fact]
+    public void A_player_who_cannot_double_is_offered_a_pack_and_plays_on_with_it()
+    {
+        using var game = GameDriver.AtTable(chips: 100, cards: "6s 5h 5d Kc 9h 5c");
+        game.Bet(100).Tap("Deal", "Double").WaitFor("Buy pack");
+        Assert.True(game.Shows("25,000") && game.Shows("+100%") && game.Shows("$0.99"));
+
+        game.Tap("Close", "Later", "Double", "More chips", "Back", "Later", "Double", "Buy pack", "Buy", "Collect");
+        Assert.Equal(25_000, game.Chips);
+        Assert.DoesNotContain("sim:purchase", game.AttributionEvents());
+        Assert.Equal(24_900, game.Tap("Double").Chips);
+    }
+
+    [Theory]
+    [InlineData(9.99, "USD 14.98")]
+    [InlineData(4.99, "USD 7.48")]
+    public void The_regular_price_is_rounded_in_single_precision(decimal price, string text) =>
+        Assert.Equal(text, Prices.Regular(new ProductMetadata("", "", price, "", "USD"), 50));
+
+    [Theory]
+    [InlineData("", "Failed to gett TransactionId")]
+    [InlineData("{", "Failed to parse GooglePurchaseReceiptModel")]
+    [InlineData("""{"Payload":null}""", "Failed to parse GooglePurchaseReceiptModel")]
+    public void A_sale_with_a_bad_receipt_is_still_reported(string receipt, string problem)
+    {
+        using var game = GameDriver.AtTable();
+        var analytics = game.RecordAnalytics();
+        var product = new Product(new("bj.ads.remove", ProductType.NonConsumable), new("", "", 4.5m, "", "???")) { Receipt = receipt };
+
+        game.Get<PaymentAnalyticsBuilder>().BuildPaymentCompleteAnalyticsEvent(product, StoreBundle.AdRemoval).Log();
+        game.Wait(3);
+
+        Assert.Equal(
+            ["""no_ads no_ads {"no_ads": 1}   4.50"""],
+            analytics.Read("payment:complete",
+                "sale_mechanic", "payment_type", "reward", "transaction_id", "local_currency_symbol", "price"));
+        Assert.Contains(game.Problems, line => line.Contains(problem));
+    }
+
+    [Fact]
+    public void The_example_store_lists_the_bundles_that_have_a_product_and_sells_them()
+    {
+        using var game = GameDriver.AtTable();
+        game.Show(new PurchaseExampleSection(new StorePopupController(
+            StoreBundle.OfChips("unknown", 1), StoreBundle.OfChips(PurchaseConstants.SmallPackKey, 100_000))));
+
+        Assert.Single(game.Tap("Show store").Showing<StoreBundleController>());
+        game.Tap("Purchase bj.chips.small", "Buy").Wait(1);
+        Assert.Equal(110_000, game.Chips);
+        Assert.Contains("sim:purchase", game.AttributionEvents());
+    }
+}
