@@ -85,7 +85,8 @@ public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, 
         }
         catch (JsonException error)
         {
-            Logger.Error("Failed to parse GooglePurchaseReceiptModel. Returned empty TransactionId. Error: {Error:l}", error.Message);
+            Logger.Error(
+                "Failed to parse GooglePurchaseReceiptModel. Returned empty TransactionId. Error: {Error:l}", error.Message);
             return "";
         }
     }

@@ -77,7 +77,8 @@ public class AdPacingTests
         Assert.Equal(
             ["banner", "rewarded", "interstitial"],
             game.Get<SimulatedAttribution>().Journal.Read("TrackAdRevenue").Select(entry => entry["Placement"]));
-        Assert.Equal(3, game.Get<SimulatedAnalytics>().Journal.Read("LogEvent").Count(entry => entry["name"] == "adrevenue_google"));
+        var logged = game.Get<SimulatedAnalytics>().Journal.Read("LogEvent");
+        Assert.Equal(3, logged.Count(entry => entry["name"] == "adrevenue_google"));
     }
 
     [Fact]

@@ -170,7 +170,8 @@ public class StoreTests
     {
         using var game = GameDriver.AtTable();
         var analytics = game.RecordAnalytics();
-        var product = new Product(new("bj.ads.remove", ProductType.NonConsumable), new("", "", 4.5m, "", "???")) { Receipt = receipt };
+        var definition = new ProductDefinition(PurchaseConstants.RemoveAdsKey, ProductType.NonConsumable);
+        var product = new Product(definition, new("", "", 4.5m, "", "???")) { Receipt = receipt };
 
         game.Get<PaymentAnalyticsBuilder>().BuildPaymentCompleteAnalyticsEvent(product, StoreBundle.AdRemoval).Log();
         game.Wait(3);

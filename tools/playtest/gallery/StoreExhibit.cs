@@ -19,7 +19,8 @@ public sealed class StoreExhibit : IExhibit
             BeforeStart = () => Host.Current.Container.Bind<IStoreService>(new SilentStore()),
         });
 
-        using var game = GameDriver.AtTable(long.MaxValue, prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, true));
+        using var game = GameDriver.AtTable(
+            long.MaxValue, prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, true));
         Save(gallery, game, UiScreenIds.Window_Store, "-no-ads");
         Save(gallery, game, UiScreenIds.PriorityWindow_Popup_ShowAds_for_Chips, "");
         game.Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_CommercialBreak);

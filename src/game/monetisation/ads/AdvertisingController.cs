@@ -10,7 +10,7 @@ using ConversionValues = Tarvo.SKAdNetwork.SKAdNetwork;
 
 namespace Tarvo.VivuRadaRavaroza.Advertising;
 
-/// <summary>The game's one way to ads. It keeps a banner, an interstitial and a rewarded ad loaded, and reports each show.</summary>
+/// <summary>The game's one way to ads. It keeps one of each kind loaded, and reports each show.</summary>
 public sealed class AdvertisingController(
     IAdvertisingManager manager, ISessionManager sessions, IAnalyticsManager analytics, ConversionValues conversionValues)
     : IAdReadiness

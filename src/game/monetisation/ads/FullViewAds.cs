@@ -17,7 +17,7 @@ public sealed class FullViewAds(AdvertisingController ads, PopupController popup
     public bool Show(GameRewardAdPriority priority, string reason, Action onReward) =>
         TryShow(priority, reason, onReward) || Apologise();
 
-    /// <summary>The same, but no sooner than the placement's cool-down after the date kept under a key, which it renews.</summary>
+    /// <summary>The same, once the placement has cooled down since the date under a key, which it then renews.</summary>
     public bool Show(GameRewardAdPlacement placement, string dateKey, string reason, Action onReward)
     {
         if (!Cooldown.IsOver(Preferences.GetDate(dateKey), placement.CooldownTime))

@@ -34,7 +34,8 @@ public static class GameAdvertisingConfig
 {
     public static readonly RemoteTable<AdvertisingConfig> Table = new("advertising_config", new(
         "0",
-        FullViewAdRoundComplete: new(true, StartupRound: 10, StartupTime: 120, CooldownTime: 90, AdvertisingPriority.Interstitial),
+        FullViewAdRoundComplete: new(
+            true, StartupRound: 10, StartupTime: 120, CooldownTime: 90, AdvertisingPriority.Interstitial),
         FullViewAdAppReOpen: new(true, 0, 0, 0, AdvertisingPriority.Interstitial),
         FullViewAdOnBack: new(true, 0, 0, 0, AdvertisingPriority.Interstitial)));
 

@@ -89,7 +89,8 @@ internal sealed class OfferTile : StoreTile
                 Kit.Title(title).FontSize(46).CenteredAt(Anchor.Top, 0, -56),
                 Kit.Divider().Wide(420).CenteredAt(Anchor.Top, 0, -92),
                 Amount.FontSize(98).CenteredAt(Anchor.Top, 0, -146).FillWidth(),
-                Kit.Row(_regularPrice, Buy.Sized(290, 104).Showing("", null, textSize: 48).With(Rings)).At(Anchor.Bottom, 0, 24)));
+                Kit.Row(_regularPrice, Buy.Sized(290, 104).Showing("", null, textSize: 48).With(Rings))
+                    .At(Anchor.Bottom, 0, 24)));
     }
 
     public PulseRings Rings { get; } = new();

@@ -14,7 +14,8 @@ public sealed partial class ViewAdsForChipsPopupPriorityWindowController
         Kit.Body("Watch a short video and the chips are yours!"),
         new Image(StoreArt.Showcase(StoreArt.Emerald, 0.5f, 0.38f, frame: 5)).FillWidth().Tall(500).With(
             new Widget().Fill(7).Clipping().With(
-                _glow = new Spinning(Effects.Rays, secondsPerTurn: 12).Sized(820).Nudged(0, 60).Tinted(Palette.Gold.Alpha(0.55f))),
+                _glow = new Spinning(Effects.Rays, secondsPerTurn: 12).Sized(820).Nudged(0, 60)
+                    .Tinted(Palette.Gold.Alpha(0.55f))),
             new Image(ChipPiles.Pile(1)).Sized(440, 330).Nudged(0, 70),
             Kit.Chips(_amountLabel = Kit.Prize().Also(label => label.MaxWidth = 620)).At(Anchor.Bottom, 0, 24)),
         _watchButton = Kit.AdButton("Watch ad", OnClick_RewardedAdButton).Sized(640, 144).With(

@@ -14,9 +14,14 @@ public interface IBackButtonAds
 /// <summary>A window that takes the place of the lobby panel and hides the table.</summary>
 public abstract class FullScreenWindow<T>(string id) : GameWindow<T>(id) where T : WindowProperties, new()
 {
+    private const float BannerRoom = 480;
+
     /// <summary>The wall, and below the ad banner the window's bar and content. The content eases in at each showing.</summary>
     protected static Widget Page(string title, Action onBack, Widget? balance, Widget content) =>
-        new Widget().Fill().With(Kit.Wall(), new SafeArea().With(Kit.Page(title, onBack, balance, new Arriving().With(content))));
+        new Widget().Fill().With(Kit.Wall(), new SafeArea().With(
+            // A wide screen keeps more room for the banner than the banner takes.
+            new Image(Palette.Night).Tall(BannerRoom).At(Anchor.Top, 0, BannerRoom).FillWidth(),
+            Kit.Page(title, onBack, balance, new Arriving().With(content))));
 
     /// <summary>What the back button does, but for its analytics.</summary>
     protected void BackToLobby(string adReason)
