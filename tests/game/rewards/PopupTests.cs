@@ -1,0 +1,122 @@
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Social;
+using Tarvo.VivuRadaRavaroza.User;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
+
+namespace Tarvo.Blackjack.Tests.Rewards;
+
+public sealed class PopupTests
+{
+    [Theory]
+    [InlineData("OK", "yes", 1)]
+    [InlineData("CANCEL", "no", 0)]
+    public void A_confirmation_runs_one_action_once_and_settles_the_staged_purchase(string button, string action, int reports)
+    {
+        using var game = RewardPlay.Regular();
+        var (popups, used, actions) = (game.Get<PopupController>(), game.Listen("reward:used", "feature"), new List<string>());
+        (game.Engine.GameData.RewardUsedModel, game.Engine.GameData.IsReadyRewardUsedModel) = (new RewardUsedModel("style", 5), true);
+
+        popups.ShowDeckBuyConfirmationPopup(5, () => actions.Add("yes"), () => actions.Add("no"));
+        game.Wait(0.5);
+        game.TapTwice(button).UntilClosed();
+        popups.ShowPlayingNowPopup();
+        Assert.False(game.WaitFor("OK").CanTap("CANCEL"));
+        game.Tap("OK").UntilClosed();
+
+        Assert.Equal([action], actions);
+        Assert.Equal(reports, used.Count);
+    }
+
+    [Fact]
+    public void The_notices_close_and_only_the_one_about_ads_is_reported()
+    {
+        using var game = RewardPlay.Regular();
+        var (popups, clicks) = (game.Get<PopupController>(), game.Listen("button:clicked", "popup_type", "action"));
+
+        popups.ShowNoInternetPopup();
+        Assert.True(popups.IsNoInternetPopupOpen());
+        game.Tap("OK").UntilClosed();
+        Assert.False(popups.IsNoInternetPopupOpen());
+
+        popups.ShowSettingsInfoPopup("Explained", screenY: 300);
+        Assert.Equal(300, game.Wait(0.5).Showing<Label>().Single(label => label.Text == "Explained").Position.Y, tolerance: 1);
+        game.Tap("Close");
+
+        popups.ShowNoAdsPopup();
+        Assert.Null(game.Tap("OK").UntilClosed().Windows.Current);
+        Assert.Equal(["no_ads_available/ok"], clicks);
+    }
+
+    [Theory]
+    [InlineData("Ask later", false)]
+    [InlineData("Rate now", true)]
+    public void The_rating_is_asked_after_a_blackjack_and_either_answer_resumes_the_table(string answer, bool isRated)
+    {
+        using var game = RewardPlay.Regular();
+        Preferences.SetBool("RatingAlreadyDone", false);
+        game.Stack("As 9h Kd 9c").Bet(5).Tap("Deal").PlayOutRound().Tap("Star 2", answer).UntilClosed();
+        if (isRated)
+            game.Tap("Star 5", "Submit");
+
+        game.WaitFor("Deal");
+        Assert.Equal(isRated, Preferences.GetBool("RatingAlreadyDone"));
+    }
+
+    [Fact]
+    public void The_sign_in_offer_resumes_the_table_or_leads_to_its_chips_and_signing_out_is_confirmed()
+    {
+        using var game = GameDriver.AtTable();
+        Preferences.SetDate(GameDataCommunicator.FacebookActivateDateKey, GameTime.Now.AddHours(-1));
+        game.Stack("Ts Th Td Tc").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Sign in with Facebook");
+        Assert.False(game.CanTap("Sign in with Apple"));
+        game.Tap("Close").WaitFor("Deal");
+
+        game.Engine.GameData.ShowFacebookPopup("");
+        game.Tap("Sign in with Facebook", "Alice Archer").WaitFor("Collect").Tap("Collect").UntilClosed();
+        Assert.Equal(25_000, game.Chips);
+
+        foreach (var answer in (string[])["Cancel", "Sign out"])
+        {
+            Assert.True(game.Get<FacebookSignInHandler>().IsLoggedIn());
+            game.Windows.OpenWindow(PriorityWindow_Popup_FacebookLogout_Confirmation);
+            game.Tap(answer).UntilClosed();
+        }
+
+        Assert.False(game.Get<FacebookSignInHandler>().IsLoggedIn());
+    }
+
+    [Theory]
+    [InlineData("", false, "Not now", 0)]
+    [InlineData("", false, "Allow,Don't allow", 1)]
+    [InlineData("", true, "Allow", 1)]
+    [InlineData("token", true, "Allow,Turn on", 1)]
+    public void The_push_request_asks_the_system_once_and_goes_on_only_after_allow(string token, bool wasAsked, string taps, int runs)
+    {
+        using var game = RewardPlay.Regular();
+        game.Get<UserModel>().SetPushToken(token);
+        if (wasAsked)
+            Preferences.SetInt("tarvo.blackjack.push_requested", 0);
+        var ran = 0;
+        Globalvalue.isOpenOtherWindowOrPopup = true;
+        game.Windows.OpenWindow(
+            PriorityWindow_Popup_PushNotificationRequest,
+            new PushNotificationRequestPopupWindowProperties { WhereComes = "HourlyReward", OnClose = () => ran++ });
+
+        game.Tap(taps.Split(',')).Wait(1);
+        Assert.Equal((null, runs, false), (game.Windows.Current, ran, Globalvalue.isOpenOtherWindowOrPopup));
+    }
+
+    [Fact]
+    public void The_disconnect_popup_loads_the_game_again()
+    {
+        using var game = RewardPlay.Regular();
+        var table = game.Table;
+        Globalvalue.isDisconnectPopupOpen = true;
+        game.Windows.OpenWindow(PriorityWindow_Popup_Disconnect);
+
+        game.Tap("Continue").Until(() => table.IsDestroyed);
+        Assert.Equal((10_000, false), (game.WaitForGameScene().Chips, Globalvalue.isDisconnectPopupOpen));
+    }
+}

@@ -1,0 +1,119 @@
+using Tarvo.Blackjack.Advertising;
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.Animation;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
+
+namespace Tarvo.Blackjack.Tests.Rewards;
+
+public sealed class RewardWindowTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_up_pays_as_it_opens_and_once_more_for_an_ad_and_the_table_goes_on(bool withAd)
+    {
+        using var game = RewardPlay.Regular();
+        var doubled = 0L;
+        GameEvents.OnNTimesTwoXLevelUpRewarded += count => doubled += count;
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Multiply");
+        var (reported, reward) = (game.ListenToRewards(), game.Chips - 10_100);
+        Assert.True(reward > 0 && game.Shows($"x{reward}") && !game.CanTap("Claim"));
+
+        // Neither a popup nor a whole window over it makes it pay again.
+        game.Get<PopupController>().ShowNoAdsPopup();
+        game.Tap("OK").Wait(0.5);
+        game.Windows.OpenWindow(Window_DailyMission);
+        game.Wait(0.5);
+        game.Windows.Current!.Close();
+
+        (withAd ? game.WatchAd() : game.TapTwice("Claim")).UntilClosed().WaitFor("Deal");
+        Assert.Equal((10_100 + (withAd ? 2 : 1) * reward, withAd ? 1 : 0), (game.Chips, doubled));
+        Assert.Equal([$"level_up/3/{reward}/{(withAd ? "2/1" : "1/0")}"], reported);
+    }
+
+    [Fact]
+    public void A_skipped_ad_pays_nothing_but_is_counted_and_starts_the_cool_down()
+    {
+        var table = GameRewardConfig.AdNotPurchasedTable;
+        using var game = RewardPlay.Regular(RewardPlay.Changing(table, "\"CooldownTime\":0", "\"CooldownTime\":30"));
+        game.Windows.OpenWindow(PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = 2 });
+        var credited = game.Chips;
+
+        game.WatchAd(seconds: 1).Tap("Multiply");
+        Assert.True(game.Shows("No Ads Available"));
+        game.Tap("OK", "Claim").UntilClosed();
+        Assert.Equal((credited, 1), (game.Chips, Preferences.GetInt(FullViewAds.ViewCountKey)));
+    }
+
+    [Theory]
+    [InlineData("2", 3_000, 6_000, 2)]
+    [InlineData("1.5", 3_001, 4_501, 1)]
+    [InlineData("0.5", 3_000, 3_000, 0)]
+    [InlineData("1e30", 3_000, long.MaxValue, int.MaxValue)]
+    public void An_ad_tops_the_hourly_chips_up_and_never_takes_any(string multiplier, long reward, long total, int reportedMultiplier)
+    {
+        using var game = RewardPlay.Regular(RewardPlay.Changing(TimeRewardConfig.Table, "\"Multiplier\":2", $"\"Multiplier\":{multiplier}"));
+        var reported = game.ListenToRewards();
+        OpenHourly(game, reward);
+
+        Assert.True(game.WatchAd().Shows($"x{total.ToChipText()}"));
+        Assert.Equal(ChipMath.Add(10_000, total), game.UntilClosed().Chips);
+        Assert.Equal([$"hourly_reward//{total}/{reportedMultiplier}/1"], reported);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_that_rewards_after_the_collect_is_ignored(bool isOpenAgain)
+    {
+        using var game = RewardPlay.Regular();
+        OpenHourly(game, 3_000);
+        var claim = game.WaitFor("Claim").Find<Button>("Claim");
+        game.Tap("Multiply").Wait(6);
+
+        claim.Click();
+        if (isOpenAgain)
+            OpenHourly(game, 0);
+        var reported = game.ListenToRewards();
+        game.Tap("Close ad").Wait(4);
+        Assert.Equal((13_000, isOpenAgain), (game.Chips, game.CanTap("Claim")));
+        Assert.Empty(reported);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_flight_counts_up_to_the_real_balance_whenever_the_chips_came(bool isCreditedFirst)
+    {
+        using var game = RewardPlay.Regular();
+        var reported = game.ListenToRewards();
+        game.Profile.AddChips(isCreditedFirst ? 1_000 : 0);
+        game.Windows.OpenWindow(PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties
+        {
+            Reward = new GameReward(1_000, 0),
+            RewardCollectedModel = new RewardCollectedModel("free_chips", 1_000, "store", Mult: 1, IsForAds: 1),
+        });
+        game.Profile.AddChips(isCreditedFirst ? 0 : 1_000);
+        var window = game.Windows.Current!;
+        var balance = window.Find<ChipsUpdateAnimator>()!;
+
+        game.Wait(1);
+        game.TapTwice("Collect");
+        Assert.Equal(10_000L.ToPrettyNumber(), balance.Text);
+        game.Wait(2.25);
+        Assert.Equal((11_000L.ToPrettyNumber(), false), (balance.Text, window.IsClosing));
+        game.Wait(0.2);
+        Assert.Equal((true, 11_000), (window.IsClosing, game.Chips));
+        Assert.Equal(["store//1000/1/1"], reported);
+    }
+
+    private static void OpenHourly(GameDriver game, long reward)
+    {
+        game.Windows.OpenWindow(
+            PriorityWindow_Popup_Time_Free_Chip_Congrates, new CongratulationTimeFreeChipPopupWindowProperties { Reward = reward });
+        game.Profile.AddChips(reward);
+    }
+}
