@@ -27,7 +27,7 @@ public sealed class DailyRewardTests
         }
 
         // With the device's copy gone, the server's has every chip and knows that today's have been collected.
-        Preferences.DeleteKey(UserProfileModel.StorageKey);
+        Preferences.Delete(UserProfileModel.StorageKey);
         game.Restart();
         Assert.Equal((null, 58_500), (game.Windows.Current, game.Chips));
     }

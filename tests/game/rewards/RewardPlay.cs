@@ -29,7 +29,7 @@ internal static class RewardPlay
 
     public static GameDriver WatchAd(this GameDriver game, double seconds = 6)
     {
-        game.TapTwice("Multiply").Wait(seconds).Tap("Close ad").Wait(0.1);
+        game.TapTwice("Multiply").Wait(seconds).Tap("Close ad").Wait(0.3);
         return game;
     }
 
