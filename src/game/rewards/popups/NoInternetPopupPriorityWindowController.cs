@@ -10,7 +10,7 @@ public sealed class NoInternetPopupPriorityWindowController()
         Kit.Medal(Icon.Offline, 190),
         Kit.Column(Space.Tiny,
             Kit.Title("Please turn on your Internet"),
-            Kit.Caption("You can keep playing. Gifts and goals return when you do.").FontSize(34).Wrapped()),
+            Kit.Caption("You can keep playing.\nGifts and goals return when you do.").FontSize(34).Wrapped()),
         Kit.Button("OK", Tone.Go, OnPositive)));
 
     private void OnPositive()
