@@ -59,7 +59,7 @@ public sealed class RewardWindowTests
         var reported = game.ListenToRewards();
         OpenHourly(game, reward);
 
-        Assert.Contains($"x{total.ToChipText()}", game.WatchAd().Showing<Label>().Select(label => label.Text));
+        Assert.Contains($"x{total.ToPrettyNumber()}", game.WatchAd().Showing<Label>().Select(label => label.Text));
         Assert.Equal(ChipMath.Add(10_000, total), game.UntilClosed().Chips);
         Assert.Equal([$"hourly_reward//{total}/{reportedMultiplier}/1"], reported);
     }

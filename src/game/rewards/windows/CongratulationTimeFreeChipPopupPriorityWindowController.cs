@@ -1,4 +1,3 @@
-using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.SignInWithApple;
@@ -29,12 +28,12 @@ public sealed class CongratulationTimeFreeChipPopupPriorityWindowController()
 
     protected override void Init() => ShowReward(Properties.Reward, _pile);
 
-    protected override void OnClick_ClaimButton() => Collect(Claimed(Feature), "claim");
+    protected override void OnClick_ClaimButton() => Congratulate(Claimed(Feature), "free_chips", "claim");
 
     protected override void OnAdWatched()
     {
         TopUp(_pile);
-        Collect(Multiplied(Claimed(Feature)), "collect_x2");
+        Congratulate(Multiplied(Claimed(Feature)), "free_chips", "collect_x2");
     }
 
     protected override void OnClosed()
@@ -43,13 +42,5 @@ public sealed class CongratulationTimeFreeChipPopupPriorityWindowController()
             GameData.CheckPushNotificationRequest("HourlyReward");
         else
             GameData.ResumeAfterPopup();
-    }
-
-    private void Collect(RewardCollectedModel record, string action)
-    {
-        Analytics.RewardCollected(record);
-        Analytics.UXGoalsButtonClickAnalytics(UXAnalyticsModel.Clicked("free_chips", "congratulations", action));
-        Audio.PlayButtonClick();
-        Collect();
     }
 }

@@ -59,11 +59,14 @@ public abstract class MultipliableRewardWindow<T>(string id, OpenPriority priori
     }
 
     /// <summary>Raises a reward that is in the balance already to its multiple.</summary>
+    /// <remarks>A label that had the full form keeps it, however large the multiple.</remarks>
     protected void TopUp(Image pile)
     {
-        var total = Offer.Multiply(RewardedChips);
-        Profile.AddChips(total - RewardedChips);
+        var (reward, total) = (RewardedChips, Offer.Multiply(RewardedChips));
+        Profile.AddChips(total - reward);
         ShowReward(total, pile);
+        if (reward < Globalvalue.chipMinValueForShortConvert)
+            RewardLabel.Text = $"x{total.ToPrettyNumber()}";
         RewardLabel.Scaled(1).PunchScale(Vector3.One * 0.3f, 0.5f);
         ThrowConfetti();
     }
@@ -73,6 +76,15 @@ public abstract class MultipliableRewardWindow<T>(string id, OpenPriority priori
         new(feature, RewardedChips, Source: feature, reason, Mult: 1, IsFree: 1);
 
     protected RewardCollectedModel Multiplied(RewardCollectedModel claim) => claim with { Mult = (int)Offer.Multiplier, IsForAds = 1 };
+
+    /// <summary>Reports the claim and the tap that made it, clicks, and collects.</summary>
+    protected void Congratulate(RewardCollectedModel claim, string feature, string action)
+    {
+        Analytics.RewardCollected(claim);
+        Analytics.UXGoalsButtonClickAnalytics(UXAnalyticsModel.Clicked(feature, "congratulations", action));
+        Audio.PlayButtonClick();
+        Collect();
+    }
 
     private void Construct(FullViewAds ads) => Ads = ads;
 }
