@@ -27,9 +27,9 @@ internal static class RewardPlay
         return game;
     }
 
-    public static GameDriver WatchAd(this GameDriver game, double seconds = 6)
+    public static GameDriver WatchAd(this GameDriver game, string button = "Multiply", double seconds = 6)
     {
-        game.TapTwice("Multiply").Wait(seconds).Tap("Close ad").Wait(0.3);
+        game.TapTwice(button).Wait(seconds).Tap("Close ad").Wait(0.3);
         return game;
     }
 

@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Animation;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
@@ -108,6 +109,41 @@ public sealed class RewardWindowTests
         game.Wait(0.2);
         Assert.Equal((true, 11_000), (window.IsClosing, game.Chips));
         Assert.Equal(["store//1000/1/1"], reported);
+    }
+
+    [Theory]
+    [InlineData(false, 11_001, "achievements//1001/1/0")]
+    [InlineData(true, 12_002, "achievements//2002/2/1")]
+    public void An_achievement_pays_once_for_each_opening(bool withAd, long chips, string report)
+    {
+        using var game = RewardPlay.Regular();
+        var reported = game.ListenToRewards();
+        game.Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_001 });
+        Assert.Equal(11_001, game.Chips);
+        game.Get<PopupController>().ShowNoAdsPopup();
+        game.Tap("OK");
+
+        Assert.Equal(chips, (withAd ? game.WatchAd() : game.TapTwice("Claim")).UntilClosed().Chips);
+        Assert.Equal([report], reported);
+    }
+
+    [Theory]
+    [InlineData("Claim", false, 12_500, "2500/1/0")]
+    [InlineData("Claim", true, 12_500, "2500/1/1")]
+    [InlineData("Multiply", false, 15_000, "5000/2/1")]
+    public void A_goal_is_topped_up_only_by_the_ad_that_says_so(string button, bool claimHasAd, long chips, string report)
+    {
+        var table = GameRewardConfig.AdNotPurchasedTable;
+        using var game = RewardPlay.Regular(claimHasAd ? RewardPlay.Changing(table, "\"AdPriority\":0", "\"AdPriority\":2") : null);
+        var (reported, goals) = (game.ListenToRewards(), game.Get<DailyTaskPackHandler>());
+        goals.IsDailyTaskFinalRewardClaiming = true;
+        goals.Pay(new() { Reward = 2_500, DailyTaskInfo = "<N> bets of <X>", JobNValue = 10, JobXValue = 1_000, CurrentPackId = 3 });
+        Assert.True(game.Shows("10 bets of 1000"));
+
+        (claimHasAd || button == "Multiply" ? game.WatchAd(button) : game.TapTwice(button)).UntilClosed();
+        Assert.Equal((null, chips, false), (game.Windows.Current, game.Chips, goals.IsDailyTaskFinalRewardClaiming));
+        Assert.Equal([$"pack_completed/pack_3/{report}"], reported);
     }
 
     private static void OpenHourly(GameDriver game, long reward)

@@ -26,6 +26,21 @@ public sealed class RewardExhibit : IExhibit
             (PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = (int)Math.Min(chips / 1_000, 128) }),
             (PriorityWindow_Popup_Time_Free_Chip_Congrates, new CongratulationTimeFreeChipPopupWindowProperties { Reward = chips }),
             (PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties { Reward = new GameReward(chips, 0) }),
+            (PriorityWindow_Popup_DailyTask_Congrates, new CongratulationDailyTaskPopupWindowProperties
+            {
+                Reward = chips,
+                DailyTaskInfo = chips < 5_000 ? "Pack completion bonus" : "Place <N> bets of at least <X> chips",
+                JobNValue = 10,
+                JobXValue = chips,
+                WhereFrom = chips < 5_000 ? "pack" : "job",
+            }),
+            (PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties
+            {
+                Reward = chips,
+                TaskConfigId = "split_hands",
+                TaskName = "Divide and Conquer",
+                TaskDetails = "Split your hand 25 times",
+            }),
         ];
         foreach (var (id, record) in windows)
             Save(gallery, game, id + suffix, () => game.Windows.OpenWindow(id, record));
