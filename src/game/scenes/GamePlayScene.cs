@@ -54,8 +54,10 @@ public static class GamePlayScene
 
     private static Screen[] Screens() =>
     [
+        new AchievementNotificationPopupPriorityWindowController(),
         new CardsPopupPriorityWindowController(),
         new CommercialBreakPopupPriorityWindowController(),
+        new CongratulationDailyTaskPopupPriorityWindowController(),
         new CongratulationPopupPriorityWindowController(),
         new CongratulationTimeFreeChipPopupPriorityWindowController(),
         new DailyMissionWindowController(),
