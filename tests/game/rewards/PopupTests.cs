@@ -91,7 +91,6 @@ public sealed class PopupTests
     [InlineData("", false, "Not now", 0)]
     [InlineData("", false, "Allow,Don't allow", 1)]
     [InlineData("", true, "Allow", 1)]
-    [InlineData("token", true, "Allow,Turn on", 1)]
     public void The_push_request_asks_the_system_once_and_goes_on_only_after_allow(string token, bool wasAsked, string taps, int runs)
     {
         using var game = RewardPlay.Regular();

@@ -7,6 +7,7 @@ public sealed class Radiance : Widget
 
     private const float SecondsPerTurn = 12;
     private const int Glints = 7;
+    private const float WidestGlow = 860;
 
     private readonly Image _rays;
     private readonly Image[] _glints;
@@ -18,7 +19,7 @@ public sealed class Radiance : Widget
         _glints = [.. Enumerable.Range(0, Glints).Select(_ => Light(Effects.Sparkle, diameter / 9, Palette.GoldLight))];
 
         // The amber covers the panel's blue, on which added light alone would turn grey.
-        var amber = new Image(Effects.Glow).Sized(diameter * 1.1f).Tinted(new SKColor(0xFFF08A12));
+        var amber = new Image(Effects.Glow).Sized(MathF.Min(diameter, WidestGlow)).Tinted(new SKColor(0xD0F08A12));
         this.With(amber, _rays = Light(Effects.Rays, diameter, Warm)).With(_glints);
     }
 

@@ -16,7 +16,7 @@ internal static class RewardLayout
 
     /// <summary>The amount beside its pile, for a window whose stage shows something else.</summary>
     public static Widget Heap(Image pile, Label amount) => new Widget().FillWidth().Tall(220).With(
-        Plaque(new Widget().Wide(190).With(pile.Sized(300, 225).Nudged(-30, 22)), amount.AtMost(520)));
+        Plaque(new Widget().Wide(190).With(pile.Sized(300, 225).Nudged(-52, 16)), amount.AtMost(520)));
 
     private static Image Plaque(Widget sign, Label amount) => Kit.Pill(Kit.Row(Space.Medium, sign, amount), height: 156);
 
