@@ -16,7 +16,8 @@ public sealed class PopupTests
     {
         using var game = RewardPlay.Regular();
         var (popups, used, actions) = (game.Get<PopupController>(), game.Listen("reward:used", "feature"), new List<string>());
-        (game.Engine.GameData.RewardUsedModel, game.Engine.GameData.IsReadyRewardUsedModel) = (new RewardUsedModel("style", 5), true);
+        var data = game.Engine.GameData;
+        (data.RewardUsedModel, data.IsReadyRewardUsedModel) = (new RewardUsedModel("style", 5), true);
 
         popups.ShowDeckBuyConfirmationPopup(5, () => actions.Add("yes"), () => actions.Add("no"));
         game.Wait(0.5);
@@ -91,7 +92,8 @@ public sealed class PopupTests
     [InlineData("", false, "Not now", 0)]
     [InlineData("", false, "Allow,Don't allow", 1)]
     [InlineData("", true, "Allow", 1)]
-    public void The_push_request_asks_the_system_once_and_goes_on_only_after_allow(string token, bool wasAsked, string taps, int runs)
+    [InlineData("token", true, "Allow,Turn on", 1)]
+    public void The_push_request_asks_the_system_once_and_goes_on_if_allowed(string token, bool wasAsked, string taps, int runs)
     {
         using var game = RewardPlay.Regular();
         game.Get<UserModel>().SetPushToken(token);

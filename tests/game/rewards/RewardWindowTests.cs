@@ -54,15 +54,16 @@ public sealed class RewardWindowTests
     [InlineData("1.5", 3_001, 4_501, 1)]
     [InlineData("0.5", 3_000, 3_000, 0)]
     [InlineData("1e30", 3_000, long.MaxValue, int.MaxValue)]
-    public void An_ad_tops_the_hourly_chips_up_and_never_takes_any(string multiplier, long reward, long total, int reportedMultiplier)
+    public void An_ad_tops_the_hourly_chips_up_and_never_takes_any(string multiplier, long reward, long total, int mult)
     {
-        using var game = RewardPlay.Regular(RewardPlay.Changing(TimeRewardConfig.Table, "\"Multiplier\":2", $"\"Multiplier\":{multiplier}"));
+        var options = RewardPlay.Changing(TimeRewardConfig.Table, "\"Multiplier\":2", $"\"Multiplier\":{multiplier}");
+        using var game = RewardPlay.Regular(options);
         var reported = game.ListenToRewards();
         OpenHourly(game, reward);
 
         Assert.Contains($"x{total.ToPrettyNumber()}", game.WatchAd().Showing<Label>().Select(label => label.Text));
         Assert.Equal(ChipMath.Add(10_000, total), game.UntilClosed().Chips);
-        Assert.Equal([$"hourly_reward//{total}/{reportedMultiplier}/1"], reported);
+        Assert.Equal([$"hourly_reward//{total}/{mult}/1"], reported);
     }
 
     [Theory]
@@ -135,11 +136,12 @@ public sealed class RewardWindowTests
     public void A_goal_is_topped_up_only_by_the_ad_that_says_so(string button, bool claimHasAd, long chips, string report)
     {
         var table = GameRewardConfig.AdNotPurchasedTable;
-        using var game = RewardPlay.Regular(claimHasAd ? RewardPlay.Changing(table, "\"AdPriority\":0", "\"AdPriority\":2") : null);
+        var options = claimHasAd ? RewardPlay.Changing(table, "\"AdPriority\":0", "\"AdPriority\":2") : null;
+        using var game = RewardPlay.Regular(options);
         var (reported, goals) = (game.ListenToRewards(), game.Get<DailyTaskPackHandler>());
         goals.IsDailyTaskFinalRewardClaiming = true;
-        goals.Pay(new() { Reward = 2_500, DailyTaskInfo = "<N> bets of <X>", JobNValue = 10, JobXValue = 1_000, CurrentPackId = 3 });
-        Assert.True(game.Shows("10 bets of 1000"));
+        goals.Pay(new() { Reward = 2_500, DailyTaskInfo = "<N> of <X>", JobNValue = 10, JobXValue = 1_000, CurrentPackId = 3 });
+        Assert.True(game.Shows("10 of 1000"));
 
         (claimHasAd || button == "Multiply" ? game.WatchAd(button) : game.TapTwice(button)).UntilClosed();
         Assert.Equal((null, chips, false), (game.Windows.Current, game.Chips, goals.IsDailyTaskFinalRewardClaiming));
@@ -149,7 +151,8 @@ public sealed class RewardWindowTests
     private static void OpenHourly(GameDriver game, long reward)
     {
         game.Windows.OpenWindow(
-            PriorityWindow_Popup_Time_Free_Chip_Congrates, new CongratulationTimeFreeChipPopupWindowProperties { Reward = reward });
+            PriorityWindow_Popup_Time_Free_Chip_Congrates,
+            new CongratulationTimeFreeChipPopupWindowProperties { Reward = reward });
         game.Profile.AddChips(reward);
     }
 }

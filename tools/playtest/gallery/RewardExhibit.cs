@@ -24,7 +24,8 @@ public sealed class RewardExhibit : IExhibit
         [
             (PriorityWindow_Popup_DailyReward, new DailyRewardPopupWindowProperties()),
             (PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = (int)Math.Min(chips / 1_000, 128) }),
-            (PriorityWindow_Popup_Time_Free_Chip_Congrates, new CongratulationTimeFreeChipPopupWindowProperties { Reward = chips }),
+            (PriorityWindow_Popup_Time_Free_Chip_Congrates,
+                new CongratulationTimeFreeChipPopupWindowProperties { Reward = chips }),
             (PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties { Reward = new GameReward(chips, 0) }),
             (PriorityWindow_Popup_DailyTask_Congrates, new CongratulationDailyTaskPopupWindowProperties
             {
@@ -71,13 +72,13 @@ public sealed class RewardExhibit : IExhibit
         var popups = game.Get<PopupController>();
         Save(gallery, game, PriorityWindow_Popup, popups.ShowNoAdsPopup);
         Save(gallery, game, $"{PriorityWindow_Popup}-denied", () => popups.ShowPlayingNowPopup());
-        Save(gallery, game, $"{PriorityWindow_Popup}-confirm", () => popups.ShowDeckBuyConfirmationPopup(250_000, null, () => { }));
+        Save(gallery, game, $"{PriorityWindow_Popup}-confirm", () => popups.ShowDeckBuyConfirmationPopup(5_000, null, () => { }));
         Save(gallery, game, PriorityWindow_Popup_NoInternet, popups.ShowNoInternetPopup);
-        Save(gallery, game, PriorityWindow_Popup_Info, () => popups.ShowSettingsInfoPopup("Shows the best move for your hand.", 200));
+        Save(gallery, game, PriorityWindow_Popup_Info, () => popups.ShowSettingsInfoPopup("Shows the best move.", 900));
     }
 
     // At a level that opens no table, so that nothing follows the level-up.
-    private static GameDriver Player(int day, GameOptions? options = null) => GameDriver.AtTable(options: options, prepare: game =>
+    private static GameDriver Player(int day, GameOptions? world = null) => GameDriver.AtTable(options: world, prepare: game =>
     {
         game.Profile.SetLevel(2);
         game.Profile.SetDailyRewardDay(day);

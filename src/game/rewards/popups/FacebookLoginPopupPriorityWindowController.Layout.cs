@@ -24,5 +24,6 @@ public sealed partial class FacebookLoginPopupPriorityWindowController
     /// <summary>One of the four circuits of bulbs along the sign's upper and lower edges.</summary>
     private static Widget Bulbs(int circuit) => new Widget().Fill().With(
         Enumerable.Range(0, BulbsInARow).Where(place => place % 2 == circuit % 2).Select(place =>
-            new Image(RewardArt.Bulb).CenteredAt(circuit < 2 ? Anchor.Top : Anchor.Bottom, (place - (BulbsInARow - 1) / 2f) * 58)));
+            new Image(RewardArt.Bulb)
+                .CenteredAt(circuit < 2 ? Anchor.Top : Anchor.Bottom, (place - (BulbsInARow - 1) / 2f) * 58)));
 }

@@ -5,7 +5,8 @@ namespace Tarvo.Blackjack.Popups;
 /// <summary>A bubble that explains a setting, level with it. A tap anywhere closes it.</summary>
 public sealed class InfoPopupPriorityWindowController : PopupWindow<InfoPopupProperties>
 {
-    private readonly Label _messageLabel = new Label("", TypeScale.Body with { Color = Palette.Navy }).Wrapped().Aligned(TextAlign.Left);
+    private readonly Label _messageLabel =
+        new Label("", TypeScale.Body with { Color = Palette.Navy }).Wrapped().Aligned(TextAlign.Left);
     private Image _bubble = null!;
 
     public InfoPopupPriorityWindowController()

@@ -10,15 +10,18 @@ public sealed class PopupController(WindowCanvas windowCanvas)
 
     public bool IsNoInternetPopupOpen() => windowCanvas.IsWindowOpen(UiScreenIds.PriorityWindow_Popup_NoInternet);
 
-    public void ShowNoInternetPopup() => windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_NoInternet, new NoInternetPopupProperties
-    {
-        Title = "Offline",
-        Message = "Please turn on your Internet",
-        PositiveButtonText = "OK",
-        IsClosableOnPositiveButtonClick = true,
-    });
+    public void ShowNoInternetPopup() => windowCanvas.OpenWindow(
+        UiScreenIds.PriorityWindow_Popup_NoInternet,
+        new NoInternetPopupProperties
+        {
+            Title = "Offline",
+            Message = "Please turn on your Internet",
+            PositiveButtonText = "OK",
+            IsClosableOnPositiveButtonClick = true,
+        });
 
-    public void ShowNoAdsPopup() => Show(NoAdsTitle, "Sorry! There is no ads available at this moment. Please try again later", "OK");
+    public void ShowNoAdsPopup() =>
+        Show(NoAdsTitle, "Sorry! There is no ads available at this moment. Please try again later", "OK");
 
     public void ShowPlayingNowPopup(Action? onPositive = null, Action? onNegative = null) => Show(
         "Action Denied",

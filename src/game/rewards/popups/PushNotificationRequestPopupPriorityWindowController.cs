@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Constants;
+using Tarvo.Vendors.Android;
 using Tarvo.VivuRadaRavaroza.PushNotification;
 using Tarvo.VivuRadaRavaroza.User;
 
@@ -10,10 +11,11 @@ public sealed partial class PushNotificationRequestPopupPriorityWindowController
         UiScreenIds.PriorityWindow_Popup_PushNotificationRequest, OpenPriority.Foreground)
 {
     private IPushNotificationRequester _requester = null!;
+    private INotificationStatusChecker _notifications = null!;
     private UserModel _userModel = null!;
 
-    public void Construct(IPushNotificationRequester requester, UserModel userModel) =>
-        (_requester, _userModel) = (requester, userModel);
+    public void Construct(IPushNotificationRequester requester, INotificationStatusChecker notifications, UserModel userModel) =>
+        (_requester, _notifications, _userModel) = (requester, notifications, userModel);
 
     protected override void OnShown()
     {
@@ -36,7 +38,7 @@ public sealed partial class PushNotificationRequestPopupPriorityWindowController
     {
         Audio.PlayButtonClick();
         if (_userModel.PushToken != "")
-            Device.OpenUrl("app-settings:root=NOTIFICATIONS_ID");
+            Guard.Run(() => _notifications.SendToNotificationSettings());
         else if (!_requester.IsPushNotificationRequested())
             await _requester.RequestPushAsync();
 

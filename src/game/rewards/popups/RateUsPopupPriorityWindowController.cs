@@ -14,7 +14,8 @@ public sealed partial class RateUsPopupPriorityWindowController()
     private GameLocationManager _locations = null!;
     private UserProfileModel _profile = null!;
 
-    public void Construct(GameLocationManager locations, UserProfileModel profile) => (_locations, _profile) = (locations, profile);
+    public void Construct(GameLocationManager locations, UserProfileModel profile) =>
+        (_locations, _profile) = (locations, profile);
 
     protected override void OnShown()
     {

@@ -26,7 +26,8 @@ public sealed class CongratulationDailyTaskPopupPriorityWindowController()
 
     private bool IsJob => Properties.WhereFrom == "job";
 
-    private RewardCollectedModel GoalClaim => Claimed(Feature, $"pack_{Properties.CurrentPackId}") with { Source = "pack_completed" };
+    private RewardCollectedModel GoalClaim =>
+        Claimed(Feature, $"pack_{Properties.CurrentPackId}") with { Source = "pack_completed" };
 
     public void Construct(DailyTaskPackHandler goals, DailyTaskProgressModel progress) => (_goals, _progress) = (goals, progress);
 
@@ -48,7 +49,8 @@ public sealed class CongratulationDailyTaskPopupPriorityWindowController()
     // The table may put an ad before the plain claim too. That one earns nothing more.
     protected override void OnClick_ClaimButton()
     {
-        if (!Ads.TryShow(GameRewardConfig.AdRewards.DailyTaskClaimButton.AdPriority, "goals_mult", ForThisClaim(OnClaimAdWatched)))
+        var priority = GameRewardConfig.AdRewards.DailyTaskClaimButton.AdPriority;
+        if (!Ads.TryShow(priority, "goals_mult", ForThisClaim(OnClaimAdWatched)))
             Congratulate(GoalClaim, Feature, "claim");
     }
 
@@ -81,7 +83,8 @@ public sealed class CongratulationDailyTaskPopupPriorityWindowController()
     private void ReOpenDailyTaskPopupForFinalBonusClaim()
     {
         var pack = _goals.GetOnGoingPack();
-        if (_progress.GetPackProgress(pack.PackId)?.Status != ProgressStatus.Claimed && _goals.CountClaimedJobs() >= pack.Jobs.Count)
+        var isClaimed = _progress.GetPackProgress(pack.PackId)?.Status == ProgressStatus.Claimed;
+        if (!isClaimed && _goals.CountClaimedJobs() >= pack.Jobs.Count)
             Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_Daily_Tasks, new DailyTasksPopupPriorityWindowProperties());
     }
 }

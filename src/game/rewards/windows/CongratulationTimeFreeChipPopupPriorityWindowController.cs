@@ -16,8 +16,9 @@ public sealed class CongratulationTimeFreeChipPopupPriorityWindowController()
 
     protected override Widget Portal => _pile;
 
-    protected override AdOffer Offer =>
-        new(TimeRewardConfig.timeRewardsConfig.Multiplier, TimeRewardConfig.timeRewardsConfig.AdPriority, "free_chips_time_bonus_x2");
+    protected override AdOffer Offer => new(Config.Multiplier, Config.AdPriority, "free_chips_time_bonus_x2");
+
+    private static TimeRewardsConfig Config => TimeRewardConfig.timeRewardsConfig;
 
     public void Construct(AppleSignInHandler apple) => _apple = apple;
 

@@ -7,7 +7,8 @@ namespace Tarvo.Blackjack.Popups;
 
 /// <summary>The ladder of daily rewards. A missed day neither resets it nor skips a step.</summary>
 public sealed partial class DailyRewardPopupPriorityWindowController()
-    : MultipliableRewardWindow<DailyRewardPopupWindowProperties>(UiScreenIds.PriorityWindow_Popup_DailyReward, OpenPriority.Queued)
+    : MultipliableRewardWindow<DailyRewardPopupWindowProperties>(
+        UiScreenIds.PriorityWindow_Popup_DailyReward, OpenPriority.Queued)
 {
     private const string Feature = "daily_reward";
 
@@ -15,7 +16,8 @@ public sealed partial class DailyRewardPopupPriorityWindowController()
     private GameDailyReward[] _ladder = [];
     private int _lastReceiveDay;
 
-    protected override AdOffer Offer => new(Multiplier: 2, Properties.GameDailyRewardConfig.RewardAdPriority, "daily_reward_mult");
+    protected override AdOffer Offer =>
+        new(Multiplier: 2, Properties.GameDailyRewardConfig.RewardAdPriority, "daily_reward_mult");
 
     private RewardCollectedModel TodaysClaim => Claimed(Feature, $"day_{_ladder[_lastReceiveDay].Day}");
 

@@ -75,7 +75,8 @@ public abstract class MultipliableRewardWindow<T>(string id, OpenPriority priori
     protected RewardCollectedModel Claimed(string feature, string reason = "") =>
         new(feature, RewardedChips, Source: feature, reason, Mult: 1, IsFree: 1);
 
-    protected RewardCollectedModel Multiplied(RewardCollectedModel claim) => claim with { Mult = (int)Offer.Multiplier, IsForAds = 1 };
+    protected RewardCollectedModel Multiplied(RewardCollectedModel claim) =>
+        claim with { Mult = (int)Offer.Multiplier, IsForAds = 1 };
 
     /// <summary>Reports the claim and the tap that made it, clicks, and collects.</summary>
     protected void Congratulate(RewardCollectedModel claim, string feature, string action)

@@ -44,7 +44,7 @@ public sealed class CoinFlight : Widget
             light.Hidden().Faded(0).Scaled(0.5f).Turned(0);
     }
 
-    /// <summary>The first 0.3 s: the balance appears, and the portal opens on the prize as the prize's own light goes out.</summary>
+    /// <summary>The first 0.3 s: the balance appears, and the portal opens on the prize, whose own light goes out.</summary>
     public async Task Open(Widget prize, Node? iconGlow, long balance)
     {
         _chipUpdater.SetChips(balance);

@@ -8,7 +8,8 @@ public sealed class ConfettiBurst : Widget
     private const float Drag = 3.2f;
     private const float FallSpeed = 330;
 
-    public ConfettiBurst() => this.Hidden().With(Enumerable.Range(0, Scraps).Select(kind => new Image(Effects.Confetti(kind)).Sized(60)));
+    public ConfettiBurst() =>
+        this.Hidden().With(Enumerable.Range(0, Scraps).Select(kind => new Image(Effects.Confetti(kind)).Sized(60)));
 
     public void Throw()
     {
@@ -28,7 +29,8 @@ public sealed class ConfettiBurst : Widget
             var fall = FallSpeed * (1 + 0.3f * whim) * (time - spent / Drag);
             var size = MathF.Min(1, time * 8) * (0.8f + 0.2f * whim);
             scrap.AnchoredPosition = new Vector2(aim.X * spent + 18 * MathF.Sin(time * 5 + i), (aim.Y + 220) * spent - fall);
-            scrap.Turned(i * 47 + whim * 320 * time).LocalScale = new Vector3(size, size * MathF.Cos(time * (7 + whim * 3) + i), 1);
+            scrap.Turned(i * 47 + whim * 320 * time);
+            scrap.LocalScale = new Vector3(size, size * MathF.Cos(time * (7 + whim * 3) + i), 1);
             scrap.Alpha = Math.Clamp((Seconds - time) * 2, 0, 1);
         }
     }

@@ -1,6 +1,6 @@
 namespace Tarvo.Blackjack.Popups;
 
-/// <summary>How an ad button calls for attention: how far it swells, and from how far out its two shines sweep, if at all.</summary>
+/// <summary>How an ad button calls for attention: how far it swells, and from where its shines sweep, if at all.</summary>
 public sealed record AdButtonPulse(float Scale, float StripeReach = 0)
 {
     public static readonly AdButtonPulse Plain = new(1.08f);
@@ -22,7 +22,8 @@ public sealed class RewardButtons : Widget
     {
         (_pulse, _isSideBySide) = (pulse, isSideBySide);
         ClaimButton = Kit.Button("Claim", Tone.Go, onClaim).CenteredAt(Anchor.Bottom, 0, ButtonHeight / 2);
-        AdButton = Kit.AdButton("", onMultiply).Named("Multiply").CenteredAt(Anchor.Top, isSideBySide ? SideOffset : 0, -ButtonHeight / 2);
+        AdButton = Kit.AdButton("", onMultiply).Named("Multiply")
+            .CenteredAt(Anchor.Top, isSideBySide ? SideOffset : 0, -ButtonHeight / 2);
         if (!isSideBySide)
         {
             ClaimButton.Wide(560);

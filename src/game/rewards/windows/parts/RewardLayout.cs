@@ -7,7 +7,7 @@ internal static class RewardLayout
 
     public static PopupFrame Popup(string title, params Widget[] rows) => Kit.Popup(title, Kit.Column(Space.Large, rows));
 
-    /// <summary>A celebration without a panel, for the extra-dark backdrop: the prize, and its title on a ribbon across its foot.</summary>
+    /// <summary>A celebration without a panel, for the extra-dark backdrop: the prize, with a ribbon across its foot.</summary>
     public static Column Fanfare(PrizeStage stage, string title, params Widget[] rows) => Kit.Column(Space.Large,
         [Kit.Column(-20, stage, Ribbon(title)), .. rows]).Wide(900);
 
