@@ -4,6 +4,7 @@ using Tarvo.Blackjack.DailyMission;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Location;
+using Tarvo.Blackjack.Leaderboard;
 using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.MobileNotification;
 using Tarvo.Blackjack.Popups;
@@ -61,6 +62,8 @@ public static class GamePlayScene
         new CongratulationPopupPriorityWindowController(),
         new CongratulationTimeFreeChipPopupPriorityWindowController(),
         new DailyMissionWindowController(),
+        new DailyTasksPopupNotificationPriorityWindowController(),
+        new DailyTasksPopupPriorityWindowController(),
         new DailyRewardPopupPriorityWindowController(),
         new DisconnectPopupPriorityWindowController(),
         new FacebookLoginConfirmationPopupPriorityWindowController(),
@@ -74,6 +77,7 @@ public static class GamePlayScene
         new LocationUnlockPopupPriorityWindowController(),
         new MainMenuPanelController(),
         new NeedChipsPopupPriorityWindowController(),
+        new LeaderboardWindowController(),
         new NoInternetPopupPriorityWindowController(),
         new PopupPriorityWindowController(),
         new PrivacyAccountDeleteConfirmationViewController(),
