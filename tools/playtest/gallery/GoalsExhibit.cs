@@ -1,4 +1,5 @@
 using Tarvo.Blackjack;
+using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.Popups;
@@ -10,6 +11,7 @@ public sealed class GoalsExhibit : IExhibit
 {
     private const string Goals = UiScreenIds.PriorityWindow_Popup_Daily_Tasks;
     private const string Toast = UiScreenIds.PriorityWindow_Popup_Daily_Task_Notification;
+    private const string Profile = UiScreenIds.Window_UserProfile;
     private const string Leaderboard = UiScreenIds.Window_Leaderboard;
 
     public void Render(Gallery gallery)
@@ -20,6 +22,8 @@ public sealed class GoalsExhibit : IExhibit
             RenderGoals(game, (name, shown) => gallery.Save(name + suffix, shown));
             RenderLeaderboard(game, (name, shown) => gallery.Save(name + suffix, shown));
         }
+
+        RenderAchievements(gallery);
     }
 
     private static void RenderGoals(GameDriver game, Action<string, Driver> save)
@@ -44,6 +48,22 @@ public sealed class GoalsExhibit : IExhibit
         save($"{Goals}-bonus", Open(game, Goals, From("")));
     }
 
+    private static void RenderAchievements(Gallery gallery)
+    {
+        using (var game = LobbyExhibit.Veteran(Display.Portrait))
+        {
+            GameEvents.FireEventOnNChipsGainedAchievement(61_500);
+            GameEvents.FireEventOnNRoundsPlayedAchievement(7);
+            game.Get<AchievementProgressModel>().ClaimedAchievement(0);
+            gallery.Save($"{Profile}-achievement-rows", Open(game, Profile).Tap("Achievements").Wait(0.3));
+            gallery.Save($"{Profile}-achievement-rows-end", game.Wheel("Achievement list", -60).Wait(2));
+        }
+
+        using var serverless = new GameDriver();
+        serverless.Server.Stop();
+        gallery.Save($"{Profile}-achievement-rows-empty", Open(serverless.OpenTable(), Profile).Tap("Achievements").Wait(0.3));
+    }
+
     private static void RenderLeaderboard(GameDriver game, Action<string, Driver> save)
     {
         game.Profile.AddScore(400_000);
@@ -59,7 +79,7 @@ public sealed class GoalsExhibit : IExhibit
         save($"{Leaderboard}-loading", Open(game, Leaderboard));
 
         game.IsOffline = true;
-        save($"{Leaderboard}-offline", Open(game, Leaderboard));
+        save($"{Leaderboard}-offline", Open(game.Tap("OK"), Leaderboard));
     }
 
     private static DailyTasksPopupPriorityWindowProperties From(string source) => new() { WhereFrom = source };

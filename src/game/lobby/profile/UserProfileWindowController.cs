@@ -1,10 +1,11 @@
 using Serilog;
+using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.BlackJack.Protocol.Game.UserLeaderboard;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Store;
-using Tarvo.BlackJack.Protocol.Game.UserLeaderboard;
 using Tarvo.ZuriPlatform.Logging;
 using Tarvo.ZuriPlatform.Networking.Http;
 
@@ -21,10 +22,12 @@ public sealed partial class UserProfileWindowController() : FullScreenWindow<Win
     private UserProfileModel _profile = null!;
     private FacebookSignInHandler _facebook = null!;
     private IHttpClient _httpClient = null!;
+    private AchievementProgressModel _achievements = null!;
     private long _currentUserChips;
 
-    public void Construct(UserProfileModel profile, FacebookSignInHandler facebook, IHttpClient httpClient) =>
-        (_profile, _facebook, _httpClient) = (profile, facebook, httpClient);
+    public void Construct(
+        UserProfileModel profile, FacebookSignInHandler facebook, IHttpClient httpClient, AchievementProgressModel achievements) =>
+        (_profile, _facebook, _httpClient, _achievements) = (profile, facebook, httpClient, achievements);
 
     public void Refresh() => RefreshChips(_profile.Chips);
 
@@ -183,6 +186,7 @@ public sealed partial class UserProfileWindowController() : FullScreenWindow<Win
     private void UpdateAchievement()
     {
         Clear();
+        _achievementRows.With(AchievementsUiItem.CreateAll(_achievements));
         _noAchievements.Active = _achievementRows.Children.Count == 0;
     }
 }

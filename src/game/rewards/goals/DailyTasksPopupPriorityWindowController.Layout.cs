@@ -12,6 +12,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController
 
     private readonly GoalBar _progressSliderAllJob = new(Tone.Raise);
     private readonly Label _textPackCompletionReward = Kit.Prize().FontSize(76).AtMost(220);
+    private readonly Label _bonusHint = Kit.Caption();
     private readonly Spinning _effectCompletedTask = new(Effects.Rays, secondsPerTurn: 12);
     private readonly Image _bonusPile = new(ChipPiles.Pile(ChipPiles.Count - 1));
     private JobRow[] _taskTabs = [];
@@ -21,6 +22,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController
     private Widget _tutorialLayer = null!;
     private Widget _tutorialDarkBG = null!;
     private Widget _tutorialPointer = null!;
+    private Widget _skipButton = null!;
     private Widget _skipTutorial = null!;
 
     // The rows are placed by hand, not by a column, because the tutorial changes their order to light one of them.
@@ -38,6 +40,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController
         return new Widget().Fill().With(
             new SafeArea().With(Kit.Popup("Goals", board, OnClick_BackButton).Wide(1_000).Padded(new Insets(40, 96, 40, 44))),
             _tutorialLayer = UnlockMessage(),
+            _skipButton = Kit.SmallButton("Skip", Tone.Neutral, SkipButton).At(Anchor.BottomRight, -Space.Large, Space.Large),
             _skipTutorial = SkipQuestion());
     }
 
@@ -45,10 +48,9 @@ public sealed partial class DailyTasksPopupPriorityWindowController
         new Widget().Fill(4).Clipping().With(new Widget().CenteredAt(Anchor.Left, 170).Sized(0).With(
             new Image(Effects.Glow).Sized(400).Tinted(Palette.Gold.Alpha(0.4f)),
             _effectCompletedTask.Sized(620).Tinted(Palette.GoldLight),
-            _bonusPile.Sized(312, 234))),
+            _bonusPile.Sized(280, 210))),
         new Column(Space.Small).FillWidth(340, Space.Medium).With(
-            Kit.Row(Space.Small,
-                Kit.Titled(Kit.Title("Pack bonus").FontSize(48), Kit.Caption("Claim every goal to unlock it"))).FillWidth(),
+            Kit.Titled(Kit.Title("Pack bonus").FontSize(48), _bonusHint),
             _progressSliderAllJob.Tall(52),
             Kit.Row(Space.Small,
                 Kit.Row(Space.Small, Kit.Chip(60), _textPackCompletionReward),
@@ -57,14 +59,13 @@ public sealed partial class DailyTasksPopupPriorityWindowController
                 _claimPack = Kit.SmallButton("Claim", Tone.Go, OnClick_ClaimButtonPack).Wide(220)).FillWidth().Tall(96)));
 
     private Widget TutorialPointer() => new Widget().FillWidth().Tall(0).At(Anchor.Top).With(
-        Kit.Tooltip(Kit.Body("Goal complete! Tap Claim to collect your chips."), Anchor.Top, width: 520).At(Anchor.TopRight, 0, -44),
-        Kit.TextButton("Skip", SkipButton).At(Anchor.TopLeft, 0, -60));
+        Kit.Tooltip(Kit.Body("Goal complete! Tap Claim to collect your chips."), tipAt: new Vector2(0.75f, 1))
+            .At(Anchor.TopRight, 0, -44));
 
     private Widget UnlockMessage() => new Image(Shade).Fill().Blocking().With(
         new Image(DealerArt.Explaining) { Scaling = Scaling.Fit }.Sized(760, 860).At(Anchor.Bottom, -100),
         Kit.Tooltip(Kit.Body("Complete goals as you play to earn chips. Finish all three for a bonus!"), Anchor.Bottom, width: 760)
-            .At(Anchor.Bottom, 0, 900),
-        Kit.TextButton("Skip", SkipButton).At(Anchor.BottomRight, -Space.Medium, Space.Large));
+            .At(Anchor.Bottom, 0, 900));
 
     private Widget SkipQuestion() => new Image(Shade).Fill().Blocking().With(Kit.Popup("Skip tutorial", Kit.Column(Space.Large,
         Kit.Body("Do you want to skip the tutorial?").FontSize(40),

@@ -36,7 +36,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController
 
     private void StartTutorial()
     {
-        _tutorialLayer.Active = _tutorialDarkBG.Active = _tutorialPointer.Active = _skipTutorial.Active = false;
+        _tutorialLayer.Active = _tutorialDarkBG.Active = _tutorialPointer.Active = _skipButton.Active = _skipTutorial.Active = false;
         if (IsInUnlockTutorial)
             _unlockMessage = Run(ShowUnlockTutorial);
         else if (_whereFrom == CompleteTutorial)
@@ -46,18 +46,18 @@ public sealed partial class DailyTasksPopupPriorityWindowController
     private async Task ShowUnlockTutorial(Routine routine)
     {
         await routine.Wait(TutorialStepSeconds);
-        _tutorialLayer.Faded(0).Active = true;
+        _tutorialLayer.Faded(0).Active = _skipButton.Active = true;
         _ = _tutorialLayer.FadeTo(1, 0.25f);
         await routine.Wait(TutorialStepSeconds);
         EndUnlockTutorial();
     }
 
-    private void EndUnlockTutorial() => (_whereFrom, _tutorialLayer.Active) = ("", false);
+    private void EndUnlockTutorial() => (_whereFrom, _tutorialLayer.Active, _skipButton.Active) = ("", false, false);
 
     private void ShowCompleteTutorial()
     {
         var row = _taskTabs.ElementAtOrDefault(_goals.GetCompleteTaskId()) ?? _taskTabs[0];
-        _tutorialDarkBG.Active = _tutorialPointer.Active = true;
+        _tutorialDarkBG.Active = _tutorialPointer.Active = _skipButton.Active = true;
         _tutorialDarkBG.BringToFront();
         row.BringToFront();
         _tutorialPointer.BringToFront();

@@ -89,6 +89,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController()
         _progressSliderAllJob.Show(claimed, pack.Jobs.Count);
         _progressSliderAllJob.Highlight(_progressSliderAllJob.Value > GoalBar.HighlightFrom);
         _bonusTile.Sprite = KitArt.Tile(isBonusWaiting ? Surface.Golden : Surface.Sunken);
+        _bonusHint.Text = isBonusWaiting ? "Every goal is done!" : "Claim every goal to unlock it";
         (_claimPack.Active, _bonusLock.Active) = (isBonusWaiting, !isBonusWaiting);
         AnimateEffects(isBonusWaiting);
         _progress.SaveToUserProfileModel();

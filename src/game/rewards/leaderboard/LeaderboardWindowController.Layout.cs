@@ -28,7 +28,7 @@ public sealed partial class LeaderboardWindowController
             _nothingFound = Kit.EmptyState(Icon.Offline, "Nothing found", "The leaderboard needs a connection. Check yours and try again.")
                 .Nudged(0, 120),
             _backToTop = Kit.RoundButton("Back to top", Icon.ArrowUp, Tone.Split, OnClick_RectResetButton)
-                .At(Anchor.Top, 0, -Space.Medium),
+                .At(Anchor.BottomRight, -Space.Large, RoomForTab + Space.Large),
             _ownTab = new Widget().Named("Own rank").FillWidth().Tall(144).At(Anchor.Bottom).With(
                 new Image(KitArt.Panel).Fill(new Insets(-40, -32, -40, -120)),
                 _ownTabRow.FillWidth(32, 32))));
