@@ -1,5 +1,7 @@
+using FeaturesGameplay.Examples.Sections;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Vendors.Ads;
+using Tarvo.Vendors.Attribution;
 using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.Tests.Foundation;
@@ -52,6 +54,18 @@ public sealed class DeveloperPanelTests
 
         Assert.Equal((5, 0), (game.Profile.Level, game.Profile.Xp));
         Assert.False(game.Get<IHttpClient>().AuthorizationHandler.IsIdentified);
+    }
+
+    [Fact]
+    public void The_example_sections_reach_their_services()
+    {
+        using var game = GameDriver.AtTable();
+        Scenes.Overlay.Add(new Column().With(new AnalyticsExampleSection(), new AdvertisingExampleSection()));
+
+        game.Tap("Log analytics event", "Track marketing event", "Show interstitial").WaitFor("Close ad");
+
+        Assert.Contains(game.Log, line => line.Contains("game_action:completed"));
+        Assert.Contains(game.Get<SimulatedAttribution>().Journal.Read(), call => $"{call.Details}".Contains("first_game_action"));
     }
 
     private static GameDriver InPanel(long chips)
