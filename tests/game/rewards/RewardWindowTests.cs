@@ -36,6 +36,16 @@ public sealed class RewardWindowTests
     }
 
     [Fact]
+    public void A_level_that_opens_a_table_hands_over_to_its_popup_and_keeps_the_game_waiting()
+    {
+        using var game = RewardPlay.Regular();
+        game.Profile.SetLevel(game.Engine.LocationManager.GetUnlockLevel(1) - 1);
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").PlayOutRound().Tap("Claim").UntilClosed().Wait(1);
+        Assert.Equal((PriorityWindow_Popup_LocationUnlock, true), (game.Windows.Current?.Id, game.Table.IsRedealingPause));
+    }
+
+    [Fact]
     public void A_skipped_ad_pays_nothing_but_is_counted_and_starts_the_cool_down()
     {
         var table = GameRewardConfig.AdNotPurchasedTable;

@@ -10,7 +10,7 @@ public sealed partial class LevelUpPopupPriorityWindowController
 
     protected override Widget BuildBody() => RewardLayout.Fanfare(
         Stage = new PrizeStage(
-            new Image(RewardArt.LevelCrest).With(_textLevel.Wide(240).Nudged(0, -25)), height: 580, lightDiameter: 1300),
+            new Image(RewardArt.LevelCrest).With(_textLevel.Wide(240).Nudged(0, -25)), height: 580, lightDiameter: 1180),
         "LEVEL UP!",
         RewardLayout.Heap(_pile, RewardLabel),
         Buttons = new RewardButtons(OnClick_ClaimButton, OnClick_2XRewardButton, AdButtonPulse.Shining));

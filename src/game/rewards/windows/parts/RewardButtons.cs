@@ -12,7 +12,7 @@ public sealed class RewardButtons : Widget
 {
     private const double RevealDelay = 1.5;
     private const float ButtonHeight = 132;
-    private const float SideOffset = 218;
+    private const float SideOffset = 233;
 
     private readonly AdButtonPulse _pulse;
     private readonly bool _isSideBySide;
@@ -24,12 +24,7 @@ public sealed class RewardButtons : Widget
         ClaimButton = Kit.Button("Claim", Tone.Go, onClaim).CenteredAt(Anchor.Bottom, 0, ButtonHeight / 2);
         AdButton = Kit.AdButton("", onMultiply).Named("Multiply")
             .CenteredAt(Anchor.Top, isSideBySide ? SideOffset : 0, -ButtonHeight / 2);
-        if (!isSideBySide)
-        {
-            ClaimButton.Wide(560);
-            AdButton.Wide(560);
-        }
-
+        ClaimButton.Width = AdButton.Width = isSideBySide ? 370 : 560;
         this.FillWidth().With(ClaimButton, AdButton.With(new Widget().Fill(new Insets(10, 4, 10, 14)).Clipping().With(_stripes)));
     }
 
