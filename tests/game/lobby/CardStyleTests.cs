@@ -52,7 +52,8 @@ public sealed class CardStyleTests
     public void A_style_without_a_picture_gets_no_tile_and_the_first_follows_the_table()
     {
         var styles = new BackCardConfig("0", [new("back_card_1", 0), new("../unknown", 5), new("back_card_9", 5)]);
-        using var game = GameDriver.AtTable(prepare: it => it.Profile.UpdateLocationIndex(1), options: CardStyles.BackTable.Holding(styles));
+        using var game = GameDriver.AtTable(
+            prepare: it => it.Profile.UpdateLocationIndex(1), options: CardStyles.BackTable.Holding(styles));
         var pictures = game.Tap("Cards", "Backs").Showing<DeckUiItem>().Select(tile => ((Image)tile.Children[0]).Sprite!.Name);
         Assert.Equal(["ui_deck_back_card_1_D2", "ui_deck_back_card_9"], pictures);
     }

@@ -13,7 +13,9 @@ public sealed class HourlyBonusTests
     {
         var everyMinute = new TimeRewardsConfig("0", true, Time: 1, 3_000, GameRewardAdPriority.Rewarded, 2, StartRound: 5);
         using var game = GameDriver.AtTable(
-            cards: LobbyScripts.Win, prepare: it => it.Profile.SetRoundsPlayed(4), options: TimeRewardConfig.Table.Holding(everyMinute));
+            cards: LobbyScripts.Win,
+            prepare: it => it.Profile.SetRoundsPlayed(4),
+            options: TimeRewardConfig.Table.Holding(everyMinute));
         Assert.DoesNotContain(game.Showing<SideButton>(), button => button.Name == Box);
 
         game.Bet(5).Tap("Deal").PlayOutRound().Tap("Clear").Wait(1);

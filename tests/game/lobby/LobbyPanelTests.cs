@@ -14,6 +14,7 @@ public sealed class LobbyPanelTests
     [InlineData(UiScreenIds.Window_UserSettings, "Settings")]
     [InlineData(UiScreenIds.Window_Store, "AddChips")]
     [InlineData(UiScreenIds.Window_Store, "Profile", "AddChips")]
+    [InlineData(UiScreenIds.Window_Leaderboard, "Profile", "Leaderboard")]
     public void A_round_that_ends_behind_a_window_waits_for_the_player_to_come_back(string window, params string[] taps)
     {
         using var game = GameDriver.AtTable(cards: $"{LobbyScripts.Win} {LobbyScripts.Win}");
@@ -43,6 +44,18 @@ public sealed class LobbyPanelTests
     }
 
     [Fact]
+    public void The_goals_button_stays_for_a_round_and_needs_a_connection()
+    {
+        using var game = GameDriver.AtTable(cards: LobbyScripts.Win, prepare: it => it.Profile.SetLevel(8));
+        game.Bet(5).Tap("Deal").WaitFor("Stand").Tap("Goals");
+        Assert.Equal(UiScreenIds.PriorityWindow_Popup_Daily_Tasks, game.Windows.Current?.Id);
+
+        game.Tap("Close").WaitFor("Goals").IsOffline = true;
+        game.Lobby().OnClick_DailyTaskButton("main");
+        Assert.Equal(UiScreenIds.PriorityWindow_Popup_NoInternet, game.Windows.Current?.Id);
+    }
+
+    [Fact]
     public void The_trays_ad_and_the_lobbys_share_one_cool_down()
     {
         using var game = GameDriver.AtTable(chips: 3);
@@ -58,7 +71,8 @@ public sealed class LobbyPanelTests
     public void A_clock_set_back_does_not_open_an_inactive_placement()
     {
         var off = new GameRewardAdPlacement(IsActive: false, new(1_000, 0), 2, GameRewardAdPriority.Rewarded);
-        using var game = GameDriver.AtTable(options: GameRewardConfig.AdNotPurchasedTable.Holding(new("0", off, off, off, off, off, off)));
+        using var game = GameDriver.AtTable(
+            options: GameRewardConfig.AdNotPurchasedTable.Holding(new("0", off, off, off, off, off, off)));
         Preferences.SetDate(GameDataCommunicator.FreeChipsAdDateKey, GameTime.Now.AddDays(1));
         Assert.True(game.Tap("Watch ad").Shows("No Ads Available"));
     }

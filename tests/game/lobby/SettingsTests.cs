@@ -88,7 +88,8 @@ public sealed class SettingsTests
     {
         using var game = GameDriver.AtTable();
         game.Tap("Settings", "Contact us").Wait(0.5);
-        Assert.Equal((UiScreenIds.PriorityWindow_Popup_PushNotificationRequest, true), (game.Windows.Current?.Id, game.Lobby().Active));
+        Assert.Equal(UiScreenIds.PriorityWindow_Popup_PushNotificationRequest, game.Windows.Current?.Id);
+        Assert.True(game.Lobby().Active);
 
         game.Tap("Allow").WaitFor("Permission/Allow").Tap("Permission/Allow").Wait(1);
         game.Tap("Close", "Settings", "Contact us").Wait(0.5);

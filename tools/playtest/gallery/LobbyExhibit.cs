@@ -38,7 +38,6 @@ public sealed class LobbyExhibit : IExhibit
             Preferences.SetDate(GameDataCommunicator.FacebookActivateDateKey, GameTime.Now.AddHours(-1));
             Preferences.SetDate(GameDataCommunicator.FacebookShownDateKey, GameTime.Now.Date);
             profile.SetName("Maximilian Westwood");
-            profile.SetCountry("GB");
             profile.SetLevel(24);
             profile.SetXp(520);
             profile.SetRoundsPlayed(1_284);

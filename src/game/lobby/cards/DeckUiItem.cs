@@ -81,7 +81,9 @@ public sealed class DeckUiItem : Image
     {
         (Name, _chipValue, _isFront, _picture.Sprite) = (id, price, isFront, picture);
         Sprite = KitArt.Tile(isSelected ? Surface.Golden : isOwned ? Surface.Raised : Surface.Sunken);
-        (_activeTag.Active, _equipButton.Active, _buyButton.Active) = (isSelected, !isSelected && isOwned, !isSelected && !isOwned);
+        _activeTag.Active = isSelected;
+        _equipButton.Active = !isSelected && isOwned;
+        _buyButton.Active = !isSelected && !isOwned;
         _price.Text = price.ToPrettyNumber();
     }
 

@@ -16,7 +16,8 @@ public sealed partial class LocationPriorityWindowController
         var pages = _cards.Select(card => new Widget().Sized(size.PageWidth, size.PageHeight).With(card));
 
         // The view is one page wide, and lets the neighbouring pages show beside it.
-        _scrollView = new ScrollView("Locations", Axis.X, new Row().With(pages)) { PageLength = size.PageWidth, ClipsChildren = false };
+        _scrollView = new ScrollView("Locations", Axis.X, new Row().With(pages));
+        (_scrollView.PageLength, _scrollView.ClipsChildren) = (size.PageWidth, false);
         _scrollView.Scrolled += OnScrollViewValueChange;
 
         const float roomForCaptions = 150;
@@ -43,5 +44,6 @@ public sealed partial class LocationPriorityWindowController
 
     /// <param name="Height">From the top that the pages hang from, to the bottom that the timeline stands on.</param>
     /// <param name="Margin">The empty room over the pages, which a short screen may lose.</param>
-    private sealed record Proportions(float PageWidth, float PageHeight, float PagesY, float TimelineY, float Height, float Margin);
+    private sealed record Proportions(
+        float PageWidth, float PageHeight, float PagesY, float TimelineY, float Height, float Margin);
 }

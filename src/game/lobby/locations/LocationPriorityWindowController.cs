@@ -22,7 +22,8 @@ public sealed partial class LocationPriorityWindowController : GameWindow<Window
     private static List<GameLocationInfo> Locations => GameLocationManager.Config.LocationInfoSet;
 
     public void Construct(
-        LocationController locationController, UserProfileModel profile, GameLocationManager locationManager, GamePlayUIController hud) =>
+        LocationController locationController, UserProfileModel profile, GameLocationManager locationManager,
+        GamePlayUIController hud) =>
         (_locationController, _profile, _locationManager, _hud) = (locationController, profile, locationManager, hud);
 
     public void SetStartingScreen(int index) => _scrollView.Offset = index * _scrollView.PageLength;

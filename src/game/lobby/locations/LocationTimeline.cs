@@ -27,7 +27,8 @@ internal sealed class LocationTimeline : Widget
     public void SetTimeLineUI(List<GameLocationInfo> locations, int level)
     {
         _points.DestroyChildren();
-        _points.With(locations.Select(place => new TimeLineButtonUiItem($"{place.UnlockLevel}", place.Name, level >= place.UnlockLevel)));
+        foreach (var location in locations)
+            _points.Add(new TimeLineButtonUiItem($"{location.UnlockLevel}", location.Name, level >= location.UnlockLevel));
         _points.Add(new TimeLineButtonUiItem("?", "Coming\nSoon", isReached: false));
         _level.Text = $"{level}";
         _fill.FillAmount = Math.Clamp(PointsPassed(locations, level) / locations.Count, 0, 1);

@@ -3,7 +3,7 @@ using Tarvo.Blackjack.Sound;
 
 namespace Tarvo.Blackjack.Location;
 
-/// <summary>The card of the location that the player's level has just opened. It unlocks, silently, whenever it appears.</summary>
+/// <summary>The card of the location that a level has just opened. It unlocks, silently, whenever it appears.</summary>
 public sealed class LocationUnlockCard : LocationCard
 {
     private GameLocationManager _locations = null!;

@@ -81,7 +81,7 @@ public sealed partial class MainMenuPanelController
     private Widget LocationNotificationButton() => _locationNotificationButton =
         new SoftButton("Table news", OnClick_LocationNotificationButton, new Badge { Active = true }).Sized(64).Nudged(50, 60);
 
-    /// <summary>The buttons that stay for a round move up, clear of a split hand, with the tooltip's row between the hands.</summary>
+    /// <summary>The buttons that stay for a round move up, clear of a split hand, with the tooltip between the hands.</summary>
     private void ArrangeColumns(bool isRoundInView)
     {
         var betweenHands = (TableLayout.PlayerCardsY + TableLayout.DealerCardsY) / 2 * TableLayout.Zoom;

@@ -14,7 +14,7 @@ using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.MainMenu;
 
-/// <summary>The lobby over the table: the player's summary along the top, and the side buttons, which make way for a round.</summary>
+/// <summary>The lobby over the table: the player's summary on top, and side buttons, which make way for a round.</summary>
 public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_MainMenu), IGoalsButton, IChipSources
 {
     public const string TutorialShowModeKey = "TutorialShowMode";
@@ -98,7 +98,8 @@ public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_
         else if (TakeTap())
         {
             Windows.OpenWindow(
-                UiScreenIds.PriorityWindow_Popup_Daily_Tasks, new DailyTasksPopupPriorityWindowProperties { WhereFrom = whereFrom });
+                UiScreenIds.PriorityWindow_Popup_Daily_Tasks,
+                new DailyTasksPopupPriorityWindowProperties { WhereFrom = whereFrom });
             _analytics.UXGoalsButtonClickAnalytics(Clicked("goals", "open_goals"));
         }
     }

@@ -4,7 +4,7 @@ using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.MainMenu;
 
-/// <summary>The server's time as last read, moved on by the time that has passed since. The device's date plays no part.</summary>
+/// <summary>The server's time as last read, moved on by the time passed since. The device's date plays no part.</summary>
 internal sealed class ServerClock(IHttpClient httpClient)
 {
     private const string Failure = "Getting server time failed!";

@@ -1,6 +1,6 @@
 namespace Tarvo.Blackjack.MainMenu;
 
-/// <summary>The button that gives chips for an ad: a television and two chips, which beckon while there is an ad to show.</summary>
+/// <summary>The button that gives chips for an ad: a television and two chips, which beckon while one is ready.</summary>
 internal sealed class WatchAdButton : SideButton
 {
     private const float LowerChipY = -20;

@@ -55,6 +55,9 @@ public sealed partial class UserSettingsWindowController
     private static KitButton HelpButton(string text, Icon icon, Action onClick) =>
         new KitButton(text, Tone.Neutral, onClick, corner: 24).Fill().Showing(text, icon, textSize: 34);
 
+    private static SoftButton InfoButton(string name, Action onClick) =>
+        new SoftButton(name, onClick, Kit.Sign(Icon.Info, 52).Tinted(Palette.Quiet)).Sized(96);
+
     private Image AdRemoval() => Kit.Tile(Surface.Golden).FillWidth().Tall(168).Padded(Space.Medium, 0).With(Kit.Row(
         Kit.Medal(Icon.NoAds),
         Kit.Titled(Kit.Title("Play without ads"), Kit.Caption("No banners, no breaks").Tinted(Palette.GoldLight)),
@@ -83,10 +86,7 @@ public sealed partial class UserSettingsWindowController
     private Row SwitchRow(Icon icon, KitToggle toggle, string? explanation = null) => Kit.Row(
         Kit.GoldSign(icon, 64),
         Kit.Title(toggle.Name).Aligned(TextAlign.Left).FillWidth(),
-        explanation is null
-            ? null
-            : new SoftButton($"About {toggle.Name}", () => Explain(explanation, toggle), Kit.Sign(Icon.Info, 52).Tinted(Palette.Quiet))
-                .Sized(96),
+        explanation is null ? null : InfoButton($"About {toggle.Name}", () => Explain(explanation, toggle)),
         toggle).FillWidth().Tall(112);
 
     private Grid HelpButtons() => new Grid(columns: 2, 500, 108, gap: Space.Small).With(

@@ -88,15 +88,17 @@ public sealed partial class UserSettingsWindowController() : FullScreenWindow<Wi
         Click("contact_us");
         if (_pushRequester?.IsPushNotificationRequested() != false)
         {
-            _support?.ShowConversation();
+            OpenConversation();
             return;
         }
 
         Windows.OpenWindow(
             UiScreenIds.PriorityWindow_Popup_PushNotificationRequest,
-            new PushNotificationRequestPopupWindowProperties { WhereComes = "whereComes", OnClose = () => _support?.ShowConversation() });
+            new PushNotificationRequestPopupWindowProperties { WhereComes = "whereComes", OnClose = OpenConversation });
         LeaveToLobby(ExitReason);
     }
+
+    private void OpenConversation() => _support?.ShowConversation();
 
     private void OnClick_CopyIdButton()
     {
