@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Sound;
+using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors;
 using Tarvo.VivuRadaRavaroza.User;
@@ -37,6 +38,15 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Only_the_players_own_changes_are_reported()
+    {
+        using var game = GameDriver.AtTable();
+        var analytics = game.RecordAnalytics();
+        game.Tap("Settings", "Insurance", "Dealer hits soft 17", "Notification settings", "Turn on", "Back");
+        Assert.Equal(["insurance_off", "soft_17_on", "notification_off", "back"], analytics.Read("button:clicked", "action"));
+    }
+
+    [Fact]
     public void A_table_without_hints_switches_auto_hint_off()
     {
         using var game = GameDriver.AtTable(prepare: it =>
@@ -65,7 +75,9 @@ public sealed class SettingsTests
         game.Tap("Settings", "Remove ads", "Cancel").Wait(1);
         Assert.True(game.Shows("Simulated ad"));
 
+        var analytics = game.RecordAnalytics();
         game.Tap("Remove ads", "Buy").Until(() => !game.Shows("Play without ads"));
+        Assert.Equal(["bj.ads.remove no_ads"], analytics.Read("payment:complete", "sku", "feature"));
         Assert.False(game.Shows("Simulated ad"));
         game.Restart(quitFirst: false).Tap("Settings");
         Assert.False(game.Shows("Simulated ad") || game.Shows("Play without ads"));
