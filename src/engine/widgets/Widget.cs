@@ -54,7 +54,13 @@ public class Widget : Node
 
     public Vector2 Size
     {
-        get => new(Width, Height);
+        get
+        {
+            // The parent is asked once: asking for each axis would double the cost with every level of nesting.
+            var given = HugsWidth && HugsHeight ? default : Span + SizeDelta;
+            return new Vector2(HugsWidth ? ContentWidth : given.X, HugsHeight ? ContentHeight : given.Y);
+        }
+
         set => (Width, Height) = (value.X, value.Y);
     }
 
