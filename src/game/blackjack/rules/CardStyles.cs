@@ -5,11 +5,17 @@ namespace Tarvo.Blackjack.GamePlay;
 public sealed record CardStyleInfo(string ID, long ChipValue);
 
 [Stored]
-public sealed record BackCardConfig(string Id, List<CardStyleInfo> BackCardInfoList) : ITableEntry;
+public sealed record BackCardConfig(string Id, List<CardStyleInfo> BackCardInfoList) : ITableEntry
+{
+    public bool IsPlayable => BackCardInfoList.Count > 0;
+}
 
 [Stored]
 public sealed record FrontCardConfig(
-    string Id, List<CardStyleInfo> FrontCardInfoList, List<CardStyleInfo> FrontCardInfoListNew) : ITableEntry;
+    string Id, List<CardStyleInfo> FrontCardInfoList, List<CardStyleInfo> FrontCardInfoListNew) : ITableEntry
+{
+    public bool IsPlayable => FrontCardInfoList.Count > 0;
+}
 
 /// <summary>The two catalogues of card styles. The first style of each stands for the location's own cards.</summary>
 public static class CardStyles

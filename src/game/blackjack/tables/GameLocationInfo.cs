@@ -16,7 +16,11 @@ public sealed record GameLocationInfo(
 
 /// <param name="LocationInfoSet">In the order in which they unlock.</param>
 [Stored]
-public sealed record GameLocationConfig(string Id, List<GameLocationInfo> LocationInfoSet) : ITableEntry;
+public sealed record GameLocationConfig(string Id, List<GameLocationInfo> LocationInfoSet) : ITableEntry
+{
+    public bool IsPlayable =>
+        LocationInfoSet.Count > 0 && LocationInfoSet.All(info => info.MinChip > 0 && info.MaxChip >= info.MinChip);
+}
 
 /// <summary>A part of the scene that is dressed for the location: the felt, the shoe, the trays, the printed rules.</summary>
 public interface ILocationView

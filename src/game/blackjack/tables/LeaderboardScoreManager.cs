@@ -3,7 +3,10 @@ namespace Tarvo.Blackjack.GamePlay;
 [Stored]
 public sealed record LeaderboardScoreConfig(
     string Id, float BlackjackRank, float WinRank, float PushRank, float LostRank, List<GainRange> ScoreGainRanges)
-    : ITableEntry, IOutcomeRanks;
+    : ITableEntry, IOutcomeRanks
+{
+    public bool IsPlayable => ScoreGainRanges.Count > 0 && ScoreGainRanges.All(range => range.MaxBet > range.MinBet);
+}
 
 /// <summary>Leaderboard points for settled stakes.</summary>
 public static class LeaderboardScoreManager

@@ -9,7 +9,11 @@ public sealed record XpWeightValue(long Value, double Weight);
 public sealed record LevelUpConfig(
     string Id, float BlackjackRank, float WinRank, float PushRank, float LostRank,
     int LevelSlot, int MinRequiredXP, int IncreasedPerSlotXP, List<GainRange> XpGainRanges, List<XpWeightValue> WeightValues)
-    : ITableEntry, IOutcomeRanks;
+    : ITableEntry, IOutcomeRanks
+{
+    public bool IsPlayable => XpGainRanges.Count > 0 && WeightValues.Count >= 2
+        && WeightValues.Zip(WeightValues.Skip(1)).All(pair => pair.First.Value < pair.Second.Value);
+}
 
 /// <param name="CompensationPercentage">The share of all stakes since the last level-up that the reward is raised to.</param>
 [Stored]

@@ -9,6 +9,9 @@ namespace Tarvo.Blackjack.GamePlay;
 public interface ITableEntry
 {
     string Id { get; }
+
+    /// <summary>False when it lacks something that the game cannot do without, such as the first item of a list.</summary>
+    bool IsPlayable => true;
 }
 
 /// <summary>A table that remote configuration may replace: <c>{"ConfigId": "0", "Configs": [{"Id": "0", ...}]}</c>.</summary>
@@ -34,7 +37,7 @@ public abstract class RemoteTable(string key)
     /// <summary>The compiled default as JSON.</summary>
     public abstract string GetDefaultConfig();
 
-    /// <summary>Puts the key's current remote value in force. An empty or unreadable one changes nothing.</summary>
+    /// <summary>Puts the key's current remote value in force. An empty, unreadable or unplayable one changes nothing.</summary>
     public abstract void SetRemoteConfig();
 }
 
@@ -85,13 +88,18 @@ public sealed class RemoteTable<TEntry>(string key, TEntry compiledDefault, stri
             var header = RecordJson.Read<Header>(text);
             using var json = JsonDocument.Parse(text);
             var hasList = json.RootElement.TryGetProperty(listName, out var list) && list.ValueKind != JsonValueKind.Null;
-            return (header.ConfigId, hasList ? RecordJson.Read<List<TEntry>>(list.GetRawText()) : []);
+            var entries = hasList ? RecordJson.Read<List<TEntry>>(list.GetRawText()) : [];
+            if (Select(header.ConfigId, entries) is not { IsPlayable: false })
+                return (header.ConfigId, entries);
+
+            EngineLog.Warning($"The remote value of \"{Key}\" selects an entry that cannot be played, and is ignored");
         }
         catch (JsonException error)
         {
             EngineLog.Warning($"The remote value of \"{Key}\" is unreadable and is ignored: {error.Message}");
-            return null;
         }
+
+        return null;
     }
 
     [Stored]

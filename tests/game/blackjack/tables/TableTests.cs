@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Tarvo.Blackjack.GamePlay;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Blackjack.Tests.Rules;
 
@@ -19,6 +21,47 @@ public class TableTests
 
         Assert.Equal(chips, TimeRewardConfig.GetRewardChipsForTimeReward());
         Assert.Equal(split, GameTables.GetSplits()["time_reward_config"]);
+    }
+
+    [Fact]
+    public void With_every_table_emptied_the_game_still_plays_a_round_and_opens_its_windows()
+    {
+        var emptied = GameTables.All.ToDictionary(table => table.Key, table =>
+        {
+            var root = JsonNode.Parse(table.GetDefaultConfig())!.AsObject();
+            var entry = root.Select(member => member.Value).OfType<JsonArray>().Single()[0]!.AsObject();
+            foreach (var list in entry.Select(member => member.Value).OfType<JsonArray>())
+                list.Clear();
+            return root.ToJsonString();
+        });
+        using var game = GameDriver.AtTable(cards: "Ts 9h Td 9c", options: new() { RemoteConfig = emptied });
+
+        game.Bet(1_000).Tap("Deal").PlayOutRound();
+        foreach (var id in (string[])[Window_Store, Window_UserProfile, PriorityWindow_Location, PriorityWindow_Popup_Cards])
+        {
+            game.Windows.OpenWindow(id);
+            game.Wait(1);
+            game.Windows.CloseAllWindows();
+        }
+
+        Assert.Equal((11_000, 30, 289), (game.Chips, game.Profile.Xp, game.Profile.Score));
+        Assert.All(game.Problems, problem => Assert.Contains("cannot be played", problem));
+    }
+
+    [Theory]
+    [InlineData("game_location_config", "\"MinChip\":250,", "\"MinChip\":0,")]
+    [InlineData("game_location_config", "\"MaxChip\":100000000000,", "")]
+    [InlineData("level_up_config", "\"Value\":10,", "\"Value\":5,")]
+    [InlineData("leaderboard_score_config", "\"MaxBet\":10000}", "\"MaxBet\":5}")]
+    public void A_table_with_an_empty_range_is_ignored(string key, string sound, string broken)
+    {
+        using var install = new Install();
+        var table = GameTables.All.Single(table => table.Key == key);
+        install.Remote[key] = table.GetDefaultConfig().Replace("Id\":\"0\"", "Id\":\"1\"").Replace(sound, broken);
+
+        table.SetRemoteConfig();
+
+        Assert.Equal("0", table.ConfigId);
     }
 
     [Fact]
