@@ -10,81 +10,61 @@ using static Tarvo.Blackjack.Constants.UiScreenIds;
 namespace Tarvo.Blackjack.Tests.Table;
 
 /// <summary>Which window the table opens and when, with blank windows in place of the real ones.</summary>
-public sealed class BetweenRoundsTests : IDisposable
+public class BetweenRoundsTests
 {
     private const string Win = "Ts 9h Td 9c";
-
-    private readonly GameDriver _game = GameDriver.AtTable(chips: 1_000);
-    private readonly Ads _ads = new();
-    private readonly WindowCanvas _windows = new(
-        new Blank<LevelUpPopupWindowProperties>(PriorityWindow_Popup_LevelUp),
-        new Blank<RateUsPopupPriorityWindowProperties>(PriorityWindow_Popup_RateUs),
-        new Blank<NeedChipsPopupProperties>(PriorityWindow_Need_Chips),
-        new Blank<WindowProperties>(PriorityWindow_Popup_ShowAds_for_Chips));
-
-    public BetweenRoundsTests()
-    {
-        var (engine, analytics) = (new BlackjackMaster(), new AnalyticsController());
-        var scene = new Scene { Camera = TableLayout.NewCamera() }
-            .With(engine, new AudioManager(), analytics, new GamePlayController(), new GamePlayUIController(), _ads, _windows);
-        scene.Container.Bind(_windows);
-        scene.Container.Bind(analytics);
-        scene.Container.Bind(engine.GameData);
-        scene.Container.Bind(engine.LocationManager);
-        scene.Container.Bind(new UserSettingsController());
-        Scenes.Open(scene);
-        _game.Wait(1.5);
-    }
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_level_up_comes_first_then_the_rating_and_only_then_the_bet()
     {
+        using var game = AtBareTable();
         Preferences.SetBool("RatingAlreadyDone", false);
-        _ads.IsDue = true;
-        NearlyLevelUp();
-        _game.Stack(Win).Bet(100).Tap("Deal").PlayOutRound();
+        Scenes.Require<Ads>().IsDue = true;
+        NearlyLevelUp(game);
+        game.Stack(Win).Bet(100).Tap("Deal").PlayOutRound();
 
-        Assert.Equal(2, Resume<LevelUpPopupWindowProperties>().LevelNumber);
-        Assert.Empty(_game.Showing<ChipStackBehavior>());
-        Assert.Equal("RateUsPopupAfterLevelUp", Resume<RateUsPopupPriorityWindowProperties>().WhereComesPopup);
-        Assert.True(_game.Wait(0.3).CanTap("Deal"));
-        Assert.Equal(0, _ads.Shown);
+        Assert.Equal(2, Resume<LevelUpPopupWindowProperties>(game).LevelNumber);
+        Assert.Empty(game.Showing<ChipStackBehavior>());
+        Assert.Equal("RateUsPopupAfterLevelUp", Resume<RateUsPopupPriorityWindowProperties>(game).WhereComesPopup);
+        Assert.True(game.Wait(0.3).CanTap("Deal"));
+        Assert.Equal(0, Scenes.Require<Ads>().Shown);
     }
 
     [Fact]
     public void Under_a_window_nothing_is_shown_or_dealt_and_the_level_up_is_owed()
     {
-        NearlyLevelUp();
-        _game.Stack(Win).Bet(100).Tap("Auto deal", "Stand");
+        using var game = AtBareTable();
+        NearlyLevelUp(game);
+        game.Stack(Win).Bet(100).Tap("Auto deal", "Stand");
         Globalvalue.isOpenOtherWindowOrPopup = true;
-        _game.Wait(10);
-        Assert.Equal((null, 1), (_windows.Current, _game.Profile.RoundsPlayed));
+        game.Wait(10);
+        Assert.Equal((null, 1), (game.Windows.Current, game.Profile.RoundsPlayed));
 
-        _game.Engine.GameData.ResumeAfterPopup();
-        Resume<LevelUpPopupWindowProperties>();
-        _game.Wait(0.6);
-        Assert.Equal((null, 2), (_windows.Current, _game.Profile.RoundsPlayed));
+        game.Engine.GameData.ResumeAfterPopup();
+        Resume<LevelUpPopupWindowProperties>(game);
+        game.Wait(0.6);
+        Assert.Equal((null, 2), (game.Windows.Current, game.Profile.RoundsPlayed));
     }
 
     [Fact]
     public void An_ad_holds_the_next_bet_until_it_ends()
     {
-        _ads.IsDue = true;
-        _game.Stack(Win).Bet(100).Tap("Deal").PlayOutRound().Wait(5);
-        Assert.Equal((1, false), (_ads.Shown, _game.CanTap("Deal")));
+        using var game = AtBareTable();
+        Scenes.Require<Ads>().IsDue = true;
+        game.Stack(Win).Bet(100).Tap("Deal").PlayOutRound().Wait(5);
+        Assert.Equal((1, false), (Scenes.Require<Ads>().Shown, game.CanTap("Deal")));
 
-        _game.Engine.GameData.ReDealingCall();
-        Assert.True(_game.Wait(0.3).CanTap("Deal"));
+        game.Engine.GameData.ReDealingCall();
+        Assert.True(game.Wait(0.3).CanTap("Deal"));
     }
 
     [Fact]
     public void A_last_bet_that_is_out_of_reach_is_cleared_and_an_ad_is_offered()
     {
-        _game.Stack("Ts 9h 8d Tc").Bet(600).Tap("Auto deal").PlayOutRound().Wait(1);
-        Assert.Equal(PriorityWindow_Popup_ShowAds_for_Chips, _windows.Current?.Id);
-        Assert.Equal((400, 0, false), (_game.Chips, _game.Table.CurrentBetAmount, _game.Hud.AutoDealEnabled));
+        using var game = AtBareTable();
+        game.Stack("Ts 9h 8d Tc").Bet(600).Tap("Auto deal").PlayOutRound().Wait(1);
+        Assert.Equal(PriorityWindow_Popup_ShowAds_for_Chips, game.Windows.Current?.Id);
+        Assert.Equal((400, 0, false), (game.Chips, game.Table.CurrentBetAmount, game.Hud.AutoDealEnabled));
     }
 
     [Theory]
@@ -93,30 +73,53 @@ public sealed class BetweenRoundsTests : IDisposable
     [InlineData("8s Ah 8d 9c", "Insure")]
     public void A_stake_that_cannot_be_paid_offers_chips_and_leaves_the_choice_open(string cards, string choice)
     {
-        _game.Stack(cards).Bet(750).Tap("Deal", choice);
-        Resume<NeedChipsPopupProperties>();
-        Assert.Equal((250, true), (_game.Chips, _game.Wait(1).CanTap(choice)));
+        using var game = AtBareTable();
+        game.Stack(cards).Bet(750).Tap("Deal", choice);
+        Resume<NeedChipsPopupProperties>(game);
+        Assert.Equal((250, true), (game.Chips, game.Wait(1).CanTap(choice)));
     }
 
     [Fact]
     public void A_deal_that_cannot_be_paid_is_cleared_and_the_pack_covers_what_was_missing()
     {
-        _game.Profile.UpdateChips(250_000);
-        _game.Bet(250_000).Profile.UpdateChips(100_000);
-        _game.Tap("Deal");
+        using var game = AtBareTable();
+        game.Profile.UpdateChips(250_000);
+        game.Bet(250_000).Profile.UpdateChips(100_000);
+        game.Tap("Deal");
 
-        Assert.Equal((100_000, 0, false), (_game.Chips, _game.Table.CurrentBetAmount, _game.IsInRound));
-        Assert.Equal(ShopPacksConfig.PackFor(150_000), Resume<NeedChipsPopupProperties>().OfferPack);
+        Assert.Equal((100_000, 0, false), (game.Chips, game.Table.CurrentBetAmount, game.IsInRound));
+        Assert.Equal(ShopPacksConfig.PackFor(150_000), Resume<NeedChipsPopupProperties>(game).OfferPack);
     }
 
-    private void NearlyLevelUp() => _game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+    private static GameDriver AtBareTable()
+    {
+        var game = GameDriver.AtTable(chips: 1_000);
+        var (engine, analytics) = (new BlackjackMaster(), new AnalyticsController());
+        var windows = new WindowCanvas(
+            new Blank<LevelUpPopupWindowProperties>(PriorityWindow_Popup_LevelUp),
+            new Blank<RateUsPopupPriorityWindowProperties>(PriorityWindow_Popup_RateUs),
+            new Blank<NeedChipsPopupProperties>(PriorityWindow_Need_Chips),
+            new Blank<WindowProperties>(PriorityWindow_Popup_ShowAds_for_Chips));
+        var scene = new Scene { Camera = TableLayout.NewCamera() }.With(
+            engine, new AudioManager(), analytics, new GamePlayController(), new GamePlayUIController(), new Ads(), windows);
+        scene.Container.Bind(windows);
+        scene.Container.Bind(analytics);
+        scene.Container.Bind(engine.GameData);
+        scene.Container.Bind(engine.LocationManager);
+        scene.Container.Bind(new UserSettingsController());
+        Scenes.Open(scene);
+        game.Wait(1.5);
+        return game;
+    }
+
+    private static void NearlyLevelUp(GameDriver game) => game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
 
     /// <summary>Closes the window in front as a prompt does, and answers its record.</summary>
-    private T Resume<T>() where T : WindowProperties, new()
+    private static T Resume<T>(GameDriver game) where T : WindowProperties, new()
     {
-        var window = Assert.IsType<Blank<T>>(_windows.Current);
+        var window = Assert.IsType<Blank<T>>(game.Windows.Current);
         window.Close();
-        _game.Engine.GameData.ReDealingCall();
+        game.Engine.GameData.ReDealingCall();
         return window.Properties;
     }
 
