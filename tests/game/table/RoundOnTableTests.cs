@@ -1,5 +1,7 @@
 using Tarvo.Blackjack.Art;
+using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
 
 namespace Tarvo.Blackjack.Tests.Table;
 
@@ -140,6 +142,20 @@ public class RoundOnTableTests
         Assert.Equal((1, pieces), (finished, game.Showing<Quad>().Count()));
         Assert.Empty(game.Showing<ChipStackBehavior>());
         Assert.True(game.Bet(100).WaitFor("Deal").Tap("Deal").IsInRound);
+    }
+
+    [Fact]
+    public void A_change_of_table_waits_until_the_round_in_play_has_been_paid()
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: "Ts 9h Td 9c").Bet(100).Tap("Deal");
+        game.Windows.OpenWindow(
+            UiScreenIds.PriorityWindow_Popup_LocationUnlock, new LocationUnlockPopupWindowProperties { LocationIndex = 1 });
+
+        game.Wait(6).Tap("Go now").Wait(3);
+        game.Tap("Stand").PlayOutRound().Wait(2);
+
+        Assert.Equal((1_100, 1), (game.Chips, game.Engine.LocationManager.LocationIndex));
+        Assert.True(game.Bet(250).WaitFor("Deal").Tap("Deal").IsInRound);
     }
 
     [Fact]

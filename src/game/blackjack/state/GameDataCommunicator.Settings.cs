@@ -33,24 +33,23 @@ public sealed partial class GameDataCommunicator
         GameEvents.OnDealerHitsOnSoft17SettingsChanged -= UpdateDealerHitOnSoft17;
     }
 
-    private void UpdateDeckId(string deckId)
-    {
-        blackjackMaster.CardManager.BackCardId = deckId;
-        blackjackMaster.ResetTable();
-    }
+    private void UpdateDeckId(string deckId) => ResetTableWith(() => blackjackMaster.CardManager.BackCardId = deckId);
 
-    private void UpdateFrontCardId(string frontId)
-    {
-        blackjackMaster.CardManager.FrontCardId = frontId;
-        blackjackMaster.ResetTable();
-    }
+    private void UpdateFrontCardId(string frontId) => ResetTableWith(() => blackjackMaster.CardManager.FrontCardId = frontId);
 
-    private void UpdateLocationIndex(int index)
+    private void UpdateLocationIndex(int index) => ResetTableWith(() =>
     {
         blackjackMaster.LocationManager.LocationIndex = index;
         blackjackMaster.ChipsManager.ResetPopularBet();
+    });
+
+    /// <summary>A reset sweeps the stakes away, so a round that auto-deal began behind a popup is played out first.</summary>
+    private void ResetTableWith(Action change) => Run(async routine =>
+    {
+        await routine.Until(() => !IsRoundPlaying);
+        change();
         blackjackMaster.ResetTable();
-    }
+    });
 
     private void UpdateInsuranceActive(bool isOn)
     {

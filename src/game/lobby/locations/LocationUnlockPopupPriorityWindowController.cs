@@ -54,7 +54,7 @@ public sealed partial class LocationUnlockPopupPriorityWindowController : GameWi
         if (_isClickCancelButton)
             GameData.ReDealingCall();
         else
-            table.IsRedealingPause = GameData.IsRoundPlaying = false;
+            table.IsRedealingPause = false;
     }
 
     private void Leave(string action)
