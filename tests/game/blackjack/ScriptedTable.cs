@@ -14,6 +14,7 @@ internal sealed class ScriptedTable(BlackjackMaster engine) : Node, ITableContro
     public List<object> Reports { get; } = [];
     public Action<string>? OnStep { get; set; }
     public long CurrentBetAmount { get; set; }
+    public bool IsClearing { get; set; }
     public bool IsRedealingPause { get; set; }
 
     private GameDataCommunicator Data => engine.GameData;

@@ -34,7 +34,11 @@ public sealed partial class GameDataCommunicator
     private void ReloadIfDue()
     {
         var isDue = _profile.IsReloadDue || _decks.IsReloadDue;
-        if (!isDue || IsRoundPlaying || _windowCanvas.Current is not null || GameTime.Seconds < _nextReloadAttempt)
+        if (!isDue || GameTime.Seconds < _nextReloadAttempt)
+            return;
+
+        // Until its cards are cleared away, a round is still owed its save and its level-up reward.
+        if (IsRoundPlaying || Table.IsClearing || _windowCanvas.Current is not null)
             return;
 
         // The router drops a push while it is busy.

@@ -11,6 +11,9 @@ public interface ITableController : IRoundTable
     /// <summary>The stake of one hand.</summary>
     long CurrentBetAmount { get; }
 
+    /// <summary>The round is over, but its cards are still being cleared away or shuffled.</summary>
+    bool IsClearing { get; }
+
     /// <summary>The between-round sequence is waiting for a window to close.</summary>
     bool IsRedealingPause { get; set; }
 

@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.BlackJack.Protocol.Game.Profile;
@@ -53,6 +54,14 @@ public sealed partial class UserProfileModel
         var progress = ProgressDocument();
         progress.TimePlayed = 0;
         return new State(ProfileDocument(), progress);
+    }
+
+    /// <summary>Whether a pull would change nothing but the play time. The reply has the wire format of the request.</summary>
+    private bool HasSameProgressAs(UserProgressResponse server)
+    {
+        var (ours, theirs) = (ProgressDocument(), UserProgressSaveRequest.Parser.ParseFrom(server.ToByteString()));
+        (theirs.TimePlayed, theirs.HourlyRewardTime, theirs.ServerNow) = (ours.TimePlayed, ours.HourlyRewardTime, ours.ServerNow);
+        return ours.Equals(theirs);
     }
 
     private void TakeProfile(ProfileResponse profile)

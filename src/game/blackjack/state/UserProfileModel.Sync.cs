@@ -12,7 +12,7 @@ public sealed partial class UserProfileModel
     private string? _serverWonFor;
     private Task? _synchronization;
 
-    private enum Winner { Unknown, Local, Server }
+    private enum Winner { Unknown, Local, Server, Neither }
 
     /// <summary>The server's copy has won a read that came after the start. Only a reload of the game can apply it.</summary>
     public bool IsReloadDue => _serverWonFor is not null;
@@ -30,7 +30,7 @@ public sealed partial class UserProfileModel
 
         // A round that was played while the reload waited does not reopen the question.
         var winner = userId == serverWonFor ? Winner.Server : await DecideAsync(userId);
-        if (winner == Winner.Server)
+        if (winner is Winner.Server or Winner.Neither)
             await PullAsync();
         else if (winner == Winner.Local)
             SaveRemote();
@@ -75,19 +75,38 @@ public sealed partial class UserProfileModel
             return false;
 
         var winner = await DecideAsync(userId);
+        if (winner is Winner.Local or Winner.Unknown)
+            return winner == Winner.Local;
 
         // A reload that could not fetch both documents would only end in the next one.
-        if (winner == Winner.Server && await ReadProfileAsync(userId) is not null)
+        if (await ReadProfileAsync(userId) is not { } profile)
+            return false;
+
+        if (winner == Winner.Server)
+        {
             _serverWonFor = userId;
-        return winner == Winner.Local;
+            return false;
+        }
+
+        // A reload would bring the same progress back, and drop whatever is won while it waits.
+        if (!_mirror.IsUnsaved)
+        {
+            TakeProfile(profile);
+            StoreAsUnchanged();
+        }
+
+        AllowPushes(userId);
+        return true;
     }
 
     private async Task<Winner> DecideAsync(string userId)
     {
         if (await ReadProgressAsync(userId) is not { } server)
             return Winner.Unknown;
-        if (_mirror.IsKeptForAnotherThan(userId) || !IsAheadOf(server))
+        if (_mirror.IsKeptForAnotherThan(userId))
             return Winner.Server;
+        if (!IsAheadOf(server))
+            return _mirror.WasRead && HasSameProgressAs(server) ? Winner.Neither : Winner.Server;
 
         // A profile that began offline has no name yet, and would erase the account's.
         if (!_mirror.WasRead && string.IsNullOrEmpty(Name))

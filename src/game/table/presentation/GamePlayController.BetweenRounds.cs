@@ -21,7 +21,6 @@ public sealed partial class GamePlayController
 
     public bool IsRedealingPause { get; set; }
 
-    /// <summary>The round is over, but its cards are still being cleared away or shuffled.</summary>
     public bool IsClearing { get; private set; }
 
     private bool HasLevelledUp => _gameData.GetLevel() != _levelBeforeRound;

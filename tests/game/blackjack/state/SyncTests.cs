@@ -106,7 +106,9 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         game.Data.IsRoundPlaying = true;
         game.Profile.SaveRemote();
         game.Until(() => game.Profile.IsReloadDue).Wait(1);
-        game.Data.IsRoundPlaying = false;
+        (game.Data.IsRoundPlaying, game.Table.IsClearing) = (false, true);
+        game.Wait(1);
+        game.Table.IsClearing = false;
         game.Windows.OpenWindow(UiScreenIds.Window_Store);
         game.Wait(1);
         Assert.Empty(game.Routes);
@@ -114,6 +116,23 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         game.Windows.CloseAllWindows();
         game.Wait(1);
         Assert.Equal(["/Preloader"], game.Routes);
+    }
+
+    [Theory]
+    [InlineData(false, 525)]
+    [InlineData(true, 900)]
+    public void A_late_read_asks_for_a_reload_only_when_the_servers_copy_differs(bool isChangedElsewhere, long chips)
+    {
+        using var phone = NewPhone().Start().Play(rounds: 3, chips: 500);
+        if (isChangedElsewhere)
+            phone.PlayElsewhere(rounds: 3, chips: 900);
+
+        phone.Start(failing: "/").Failing = null;
+        phone.Do(profile => profile.SaveRemote());
+        Assert.Equal(isChangedElsewhere, phone.Profile.IsReloadDue);
+
+        phone.Do(profile => profile.AddChips(25)).Reload();
+        Assert.Equal((chips, chips), (phone.Profile.Chips, phone.OnServer.Chips));
     }
 
     [Fact]
