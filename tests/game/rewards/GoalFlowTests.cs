@@ -1,0 +1,148 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.DailyTask;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.MainMenu;
+using Tarvo.Blackjack.Popups;
+using static Tarvo.Blackjack.Tests.Rewards.GoalPlay;
+
+namespace Tarvo.Blackjack.Tests.Rewards;
+
+public sealed class GoalFlowTests
+{
+    private const string WinningCards = "Ts 9h Td 9c";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pack_is_played_from_its_first_job_to_its_bonus_and_each_reward_is_paid_once(bool hasServer)
+    {
+        using var game = Player(hasServer: hasServer);
+        game.Bet(100);
+        for (var round = 1; round <= 15; round++)
+        {
+            var levelsUp = round <= 4;
+            game.Profile.SetXp(levelsUp ? LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1 : 0);
+            game.WaitFor("Deal").Stack(WinningCards).Tap("Deal").PlayOutRound();
+            if (levelsUp)
+                game.Collect(UiScreenIds.PriorityWindow_Popup_LevelUp);
+        }
+
+        // The earlier toasts were let pass; this one is for the rounds.
+        game.WaitFor($"{GoalToast}/Claim");
+        Assert.True(game.Shows("Play 15 Rounds") && game.Shows("15/15") && game.Shows("x2,500"));
+        AssertPays(game, 2_500, $"{GoalToast}/Claim");
+        Assert.Equal("2", game.Showing<GoalsButton>().Single().Badge.Label.Text);
+
+        AssertPays(game.Pause(4).Tap("Goals"), 2_500, "Job 2/Claim");
+        AssertPays(game.Tap("Goals"), 2_500, "Job 3/Claim");
+        Assert.True(game.Shows("3/3"));
+        Assert.Equal((3_800, "Bonus Reward!"), game.Goals().GetJobDescriptionForDailyTaskLocalNotification());
+        AssertPays(game, 3_800, "Bonus/Claim");
+
+        Assert.Null(game.Pause(2).Windows.Current);
+        Assert.Equal(hasServer, game.CanTap("Goals"));
+        Assert.DoesNotContain(game.Goals().GetOngoingProgress().Jobs, job => job.Status != ProgressStatus.Claimed);
+        Assert.True(game.CanTap("Deal"));
+
+        var chips = game.Chips;
+        var progress = game.Restart(quitFirst: false).Progress().TaskProgress;
+        Assert.Equal((chips, 1, 0), (game.Chips, progress.TotalPacksClaimed, progress.RecycleCount));
+        Assert.Equal(hasServer ? 2 : 1, game.Goals().GetOnGoingPack().PackId);
+    }
+
+    [Fact]
+    public void After_the_last_pack_play_returns_to_the_ninth()
+    {
+        using var game = Player();
+        var goals = game.Goals();
+        for (var packId = 1; packId <= 12; packId++)
+        {
+            Assert.Equal(packId, goals.GetOnGoingPack().PackId);
+            goals.IsDailyTaskFinalRewardClaiming = false;
+            game.CompleteJobs();
+            for (var job = 0; job < 3; job++)
+                goals.ClaimJob(job);
+            if (packId < 12)
+                goals.ClaimPack();
+        }
+
+        var cycles = 0;
+        GameEvents.OnDailyTaskComplete += () => cycles++;
+        AssertPays(game.Tap("Goals"), 45_000, "Bonus/Claim");
+        Assert.Equal((1, 9), (cycles, game.Progress().TaskProgress.LastPlayingPack.PackId));
+
+        game.Restart().Tap("Goals").Wait(1);
+        var progress = game.Progress().TaskProgress;
+        Assert.Equal((9, 1, 12), (game.Goals().GetOnGoingPack().PackId, progress.RecycleCount, progress.TotalPacksClaimed));
+        Assert.Equal([0, 0, 0], game.Goals().GetOngoingProgress().Jobs.Select(job => job.Progress));
+    }
+
+    [Fact]
+    public void Toasts_follow_one_another_and_a_tap_on_one_that_is_leaving_still_pays_once()
+    {
+        using var game = Player();
+        game.Goals().JobUpdater("level_up", 4);
+        game.Goals().JobUpdater("rounds_play", 15);
+        DailyTaskPackHandler.AddToastNotificationToNotificationList("split_hands", limit: 3);
+        GameEvents.FireEventOnDailyTaskToastNotification();
+
+        game.Until(() => game.Shows("Play 15 Rounds")).Until(() => game.Shows("Get 4 levels")).Wait(2.55);
+        var chips = game.Chips;
+        var claim = game.ReachablePoint(game.Find<Control>($"{GoalToast}/Claim"))!.Value;
+        game.Tap(claim).Tap(claim);
+        game.Collect(GoalPopup).Wait(3);
+
+        Assert.Equal(chips + 2_500, game.Chips);
+        Assert.Equal((true, false), (game.Goals().CanClaimJob(0), game.Goals().CanClaimJob(1)));
+        Assert.Null(game.Windows.Current);
+        Assert.Empty(QueuedToasts);
+    }
+
+    [Fact]
+    public void A_toast_that_waited_behind_the_window_does_not_offer_a_job_claimed_there()
+    {
+        using var game = Player();
+        game.Goals().JobUpdater("level_up", 4);
+        game.Tap("Goals").Windows.OpenWindow(GoalToast);
+        AssertPays(game, 2_500, "Job 2/Claim");
+        Assert.Null(game.Pause(0.2).Windows.Current);
+    }
+
+    [Fact]
+    public void Only_a_bet_of_the_minimum_counts_as_a_goal_bet()
+    {
+        using var game = Player();
+        var bets = 0L;
+        GameEvents.OnNBetsPlaced += amount => bets += amount;
+        game.Stack(WinningCards).Bet(975).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        Assert.Equal(0, bets);
+        game.Bet(25).Wait(0.5).Tap("Deal");
+        Assert.Equal(1, bets);
+    }
+
+    [Fact]
+    public void The_tutorial_holds_the_way_back_for_its_message_and_lets_only_the_lit_job_be_claimed()
+    {
+        using var game = Player();
+        var lobby = Scenes.Require<MainMenuPanelController>();
+        lobby.OnClick_DailyTaskButton(DailyTasksPopupPriorityWindowController.UnlockTutorial);
+        game.Tap($"{GoalsWindow}/Close").Wait(1);
+        Assert.True(Globalvalue.isOpenDailyTaskPopup);
+        game.Tap("Skip", "No", $"{GoalsWindow}/Close").Wait(1);
+        Assert.False(Globalvalue.isOpenDailyTaskPopup);
+
+        game.Goals().JobUpdater("level_up", 4);
+        game.Goals().JobUpdater("chip_win", 5_000);
+        lobby.OnClick_DailyTaskButton(DailyTasksPopupPriorityWindowController.CompleteTutorial);
+        Assert.False(game.WaitFor("Job 2/Claim").CanTap("Job 3/Claim"));
+        game.Tap("Skip", "Yes").Wait(1).Tap("Goals");
+        game.WaitFor("Job 3/Claim");
+    }
+
+    private static void AssertPays(GameDriver game, long reward, string control)
+    {
+        var before = game.Chips;
+        game.Hammer(control).Collect(GoalPopup);
+        Assert.Equal(before + reward, game.Chips);
+    }
+}
