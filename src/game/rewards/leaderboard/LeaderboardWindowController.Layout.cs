@@ -25,7 +25,7 @@ public sealed partial class LeaderboardWindowController
         _scrollView.Scrolled += OnScrolled;
         return Page("Leaderboard", OnClick_BackButton, Kit.Balance(_textChips, OnClick_AddChipsButton), new Widget().Fill().With(
             _scrollView.FillWidth(Space.Small, Space.Small),
-            _nothingFound = Kit.EmptyState(Icon.Offline, "Nothing found", "The leaderboard needs a connection. Check yours and try again.")
+            _nothingFound = Kit.EmptyState(Icon.Offline, "Nothing found", "Check your connection and try again.")
                 .Nudged(0, 120),
             _backToTop = Kit.RoundButton("Back to top", Icon.ArrowUp, Tone.Split, OnClick_RectResetButton)
                 .At(Anchor.BottomRight, -Space.Large, RoomForTab + Space.Large),
