@@ -24,7 +24,8 @@ public sealed class AchievementTests
         }
 
         var chips = game.Chips;
-        game.Tap("Profile", "Achievements").Hammer("Profit!/Claim").Collect(UiScreenIds.PriorityWindow_Popup_Achievement_Notification);
+        game.Tap("Profile", "Achievements").Hammer("Profit!/Claim")
+            .Collect(UiScreenIds.PriorityWindow_Popup_Achievement_Notification);
         Assert.False(game.CanTap("Profit!/Claim"));
         game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
         Assert.Equal(chips + 1_000, game.Chips);
@@ -72,5 +73,6 @@ public sealed class AchievementTests
     }
 
     private static List<(long, AchievementProgressStatus)> Stored(GameDriver game) =>
-        game.Get<AchievementProgressModel>().LoadFromUserProfileModel()?.Progress.ConvertAll(job => (job.JobNProgress, job.Status)) ?? [];
+        game.Get<AchievementProgressModel>().LoadFromUserProfileModel()?.Progress
+            .ConvertAll(job => (job.JobNProgress, job.Status)) ?? [];
 }

@@ -22,12 +22,15 @@ public sealed class LeaderboardTests
             Assert.True(pulls < 100, "The list has stopped growing.");
             var atEnd = Ranks(game).Count >= 200 && list.Progress > 0.99f;
             pullsAtEnd += atEnd ? 1 : 0;
-            (byWheel ? game.Wheel("Ranking", list.Progress > 0.99f ? -1 : -10) : game.Drag("Ranking", new Vector2(0, -700), 0.15))
-                .Wait(atEnd ? 2.5 : 0.4);
+            if (byWheel)
+                game.Wheel("Ranking", list.Progress > 0.99f ? -1 : -10);
+            else
+                game.Drag("Ranking", new Vector2(0, 700), 0.15);
+            game.Wait(atEnd ? 2.5 : 0.4);
         }
 
         Assert.Equal(Enumerable.Range(1, 200), Ranks(game));
-        Assert.True(game.Shows("#201"));
+        Assert.True(game.Shows("#200") && game.Shows("#201"));
         game.Tap("Back to top").Until(() => list.Offset == 0);
         game.Tap("Back").WaitFor("Profile");
     }
@@ -80,7 +83,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public void Another_players_name_is_no_markup_and_a_picture_is_no_local_file()
+    public void Another_players_name_is_no_markup_and_a_bad_picture_address_gives_the_default()
     {
         using var game = Player();
         var rival = new UserData { Rank = 1, Name = "<b>Big</b>\nshot", FbPicture = "file:///etc/hostname" };

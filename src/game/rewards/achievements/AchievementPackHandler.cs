@@ -71,7 +71,8 @@ public sealed partial class AchievementPackHandler : Node, IAchievementTargets
     private async Task DailyTaskPackResponse()
     {
         var request = new AchievementTaskGetRequest { FileName = AchievementsConfig.Config.FileName };
-        var reply = await WaitFor(_httpClient.PostAsync<AchievementTaskResponse>(ServerConstants.GetAchievementTaskMethod, request));
+        var reply = await WaitFor(
+            _httpClient.PostAsync<AchievementTaskResponse>(ServerConstants.GetAchievementTaskMethod, request));
         if (!reply.IsSuccess)
             return;
 

@@ -17,5 +17,6 @@ public sealed class DailyTaskNotificationBadgeUpdater(Badge badge) : Node
 
     private void DailyTaskNotificationUpdate() => SetNotificationBadgeCount(_goals.CountWaitingClaims());
 
-    private void SetNotificationBadgeCount(int count) => (badge.Label.Text, badge.Active) = (count > 99 ? "99+" : $"{count}", count > 0);
+    private void SetNotificationBadgeCount(int count) =>
+        (badge.Label.Text, badge.Active) = (count > 99 ? "99+" : $"{count}", count > 0);
 }

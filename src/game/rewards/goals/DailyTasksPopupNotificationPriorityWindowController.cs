@@ -65,7 +65,8 @@ public sealed partial class DailyTasksPopupNotificationPriorityWindowController 
     {
         var (reward, isReached) = (_goals.GetOnGoingPack().GetJobCompletionReward(), record.JobNProgress >= job.JobNValue);
         _jobIndex = record.JobIndex;
-        (_medal.Sprite, _textJobName.Text, _textJobRewardChips.Text) = (JobRow.MedalOf(job), job.Description, $"x{reward.ToChipText()}");
+        (_medal.Sprite, _textJobName.Text) = (JobRow.MedalOf(job), job.Description);
+        _textJobRewardChips.Text = $"x{reward.ToChipText()}";
         _progressSlider.Show(record.JobNProgress, job.JobNValue);
         _progressSlider.Highlight(_progressSlider.Value >= GoalBar.HighlightFrom);
         _claimImage.Active = _claimButton.Active = isReached;

@@ -40,7 +40,8 @@ public sealed partial class DailyTasksPopupPriorityWindowController
         return new Widget().Fill().With(
             new SafeArea().With(Kit.Popup("Goals", board, OnClick_BackButton).Wide(1_000).Padded(new Insets(40, 96, 40, 44))),
             _tutorialLayer = UnlockMessage(),
-            _skipButton = Kit.SmallButton("Skip", Tone.Neutral, SkipButton).At(Anchor.BottomRight, -Space.Large, Space.Large),
+            _skipButton = Kit.SmallButton("Skip", Tone.Neutral, SkipButton)
+                .At(Anchor.BottomRight, -Space.Large, Space.Large),
             _skipTutorial = SkipQuestion());
     }
 
@@ -64,7 +65,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController
 
     private Widget UnlockMessage() => new Image(Shade).Fill().Blocking().With(
         new Image(DealerArt.Explaining) { Scaling = Scaling.Fit }.Sized(760, 860).At(Anchor.Bottom, -100),
-        Kit.Tooltip(Kit.Body("Complete goals as you play to earn chips. Finish all three for a bonus!"), Anchor.Bottom, width: 760)
+        Kit.Tooltip(Kit.Body("Complete goals as you play to earn chips. Finish all three for a bonus!"), Anchor.Bottom, 760)
             .At(Anchor.Bottom, 0, 900));
 
     private Widget SkipQuestion() => new Image(Shade).Fill().Blocking().With(Kit.Popup("Skip tutorial", Kit.Column(Space.Large,

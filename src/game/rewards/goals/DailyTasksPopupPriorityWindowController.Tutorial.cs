@@ -36,7 +36,8 @@ public sealed partial class DailyTasksPopupPriorityWindowController
 
     private void StartTutorial()
     {
-        _tutorialLayer.Active = _tutorialDarkBG.Active = _tutorialPointer.Active = _skipButton.Active = _skipTutorial.Active = false;
+        _tutorialLayer.Active = _tutorialDarkBG.Active = _tutorialPointer.Active = false;
+        _skipButton.Active = _skipTutorial.Active = false;
         if (IsInUnlockTutorial)
             _unlockMessage = Run(ShowUnlockTutorial);
         else if (_whereFrom == CompleteTutorial)

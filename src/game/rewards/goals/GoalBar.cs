@@ -12,7 +12,8 @@ public sealed class GoalBar : ProgressBar
     public GoalBar(Tone tone)
         : base(tone) => Label.FontSize(30);
 
-    public void Show(long count, long target) => (Value, Label.Text) = (target > 0 ? (float)count / target : 1, $"{count}/{target}");
+    public void Show(long count, long target) =>
+        (Value, Label.Text) = (target > 0 ? (float)count / target : 1, $"{count}/{target}");
 
     public void Highlight(bool isOn) => Label.Style = Label.Style with
     {

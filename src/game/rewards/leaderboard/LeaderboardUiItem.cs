@@ -21,6 +21,7 @@ public sealed class LeaderboardUiItem : Image
     private readonly Label _textScore = Kit.Amount().FontSize(46);
     private readonly AvatarView _avatar = new();
     private readonly Image _flag = new Image().Sized(60, 40);
+    private readonly Widget _details;
     private IHttpClient _httpClient = null!;
     private int _rank;
 
@@ -30,10 +31,14 @@ public sealed class LeaderboardUiItem : Image
         : base(KitArt.Tile(isOwn ? Surface.Golden : place is >= 1 and <= 3 ? Surface.Raised : Surface.Faded))
     {
         var isOnPodium = place is >= 1 and <= 3;
-        _textRank = isOnPodium ? new Label("", new TextStyle(Fonts.Display, 40, Palette.Night)) : Kit.Title().FontSize(44).Wide(140);
-        this.FillWidth().Tall(isOnPodium ? 168 : 144).Padded(new Insets(Space.Small, 0, Space.Large, 0)).With(Kit.Row(20,
+        _textRank = isOnPodium
+            ? new Label("", new TextStyle(Fonts.Display, 40, Palette.Night))
+            : Kit.Title().FontSize(44).Wide(140);
+        this.FillWidth().Tall(isOnPodium ? 168 : 144).Padded(new Insets(Space.Small, 0, Space.Large, 0));
+        Add(_avatar.Sized(isOnPodium ? 128 : 112).CenteredAt(Anchor.Left, 228));
+        _details = Add(Kit.Row(20,
             new Image(isOnPodium ? Medals.ForPlace(place) : null).Sized(144).With(_textRank),
-            new Widget().Sized(128).With(_avatar.Sized(isOnPodium ? 128 : 112)),
+            new Widget().Sized(128),
             Kit.Titled(_textName, Kit.Row(Space.Small - 4,
                 _flag,
                 Kit.Caption("Level"),
@@ -41,6 +46,12 @@ public sealed class LeaderboardUiItem : Image
                 isOwn ? Kit.Flag(Kit.Tag("YOU"), Tone.Go).Tall(42) : null,
                 Kit.Spacer()).FillWidth().Tall(48)),
             Kit.Row(Space.Tiny, _textScore.AtMost(220), Kit.GoldSign(Icon.Star, 44))).Fill());
+    }
+
+    /// <summary>A row out of view costs no layout. Its avatar stays active, so that a download is not dropped.</summary>
+    public bool IsInView
+    {
+        set => _details.Active = value;
     }
 
     public void Construct(IHttpClient httpClient) => _httpClient = httpClient;

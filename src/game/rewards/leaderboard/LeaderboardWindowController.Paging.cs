@@ -105,7 +105,7 @@ public sealed partial class LeaderboardWindowController
         ShowOnOwnTab(own.Rank, own.Level, own.Name, own.Score);
         _nothingFound.Active = RowCount == 0;
         UpdateLayout();
-        SlideOwnTab();
+        FollowView();
     }
 
     private void DataLoadError()

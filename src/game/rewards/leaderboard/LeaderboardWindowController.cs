@@ -13,6 +13,7 @@ public sealed partial class LeaderboardWindowController() : FullScreenWindow<Win
     private const string Feature = "profile";
     private const string PopupType = "leaderboard";
     private const int RowsWithoutTopButton = 20;
+    private const float ViewMargin = 300;
     private const float TabShownY = 50;
     private const float TabHiddenY = -300;
 
@@ -67,8 +68,17 @@ public sealed partial class LeaderboardWindowController() : FullScreenWindow<Win
     private void OnScrolled()
     {
         _backToTop.Active = _scrollView.Offset > 0 && RowCount > RowsWithoutTopButton;
-        SlideOwnTab();
+        FollowView();
         PageIfPulled();
+    }
+
+    private void FollowView()
+    {
+        var (viewHeight, listTop) = (_scrollView.Height, _rows.Bounds.Max.Y);
+        var viewMiddle = _scrollView.Offset + (viewHeight / 2);
+        foreach (var row in _rows.Children.Cast<LeaderboardUiItem>())
+            row.IsInView = MathF.Abs(listTop - row.LocalPosition.Y - viewMiddle) < (viewHeight / 2) + ViewMargin;
+        SlideOwnTab();
     }
 
     private void SlideOwnTab()

@@ -40,8 +40,7 @@ public sealed class CongratulationDailyTaskPopupPriorityWindowController()
     protected override void Init()
     {
         _frame.Title.Text = IsJob ? "Goal complete" : "Pack complete";
-        _textDailyTaskInfo.Text =
-            Properties.DailyTaskInfo.Replace("<N>", $"{Properties.JobNValue}").Replace("<X>", $"{Properties.JobXValue}");
+        _textDailyTaskInfo.Text = Job.Describe(Properties.DailyTaskInfo, Properties.JobNValue, Properties.JobXValue);
         ShowReward(Properties.Reward, _pile);
         Analytics.UXGoalsPopupOpenAnalytics(UXAnalyticsModel.Opened(Feature, "congratulations"));
     }
