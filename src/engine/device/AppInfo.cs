@@ -12,10 +12,19 @@ public enum RuntimePlatform
 /// <summary>Facts about the running build.</summary>
 public static class AppInfo
 {
-    /// <summary>Android on every machine, because the services exist only for phones.</summary>
-    public static RuntimePlatform Platform => RuntimePlatform.Android;
+    /// <summary>Android on every machine, because the services exist only for phones. Only tests set another.</summary>
+    public static RuntimePlatform Platform
+    {
+        get => Current.Platform;
+        set => Current.Platform = value;
+    }
 
-    public static bool IsEditor => false;
+    /// <summary>Whether the game runs inside an authoring tool, where nothing is sent. Only tests set it.</summary>
+    public static bool IsEditor
+    {
+        get => Current.IsEditor;
+        set => Current.IsEditor = value;
+    }
 
     public static string Version { get; } = typeof(AppInfo).Assembly.GetName().Version!.ToString(3);
 
@@ -43,6 +52,10 @@ public static class AppInfo
 
     private sealed class State
     {
+        public RuntimePlatform Platform { get; set; } = RuntimePlatform.Android;
+
+        public bool IsEditor { get; set; }
+
         public string ProductName { get; set; } = "Blackjack";
 
         public string Identifier { get; set; } = "com.tarvo.blackjack";

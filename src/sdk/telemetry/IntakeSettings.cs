@@ -1,5 +1,3 @@
-using Tarvo.ZuriPlatform.EnvironmentConfig;
-
 namespace Tarvo.ZuriPlatform;
 
 /// <summary>Where logs, analytics events and metrics are sent, and the keys that go with them.</summary>
@@ -11,9 +9,8 @@ public sealed class IntakeSettings(Uri server)
     private static readonly Uri StandaloneServer = new("http://127.0.0.1:5021/");
 
     /// <summary>The settings asset; without one, everything goes to the server on this machine and nowhere else.</summary>
-    public static IntakeSettings Current => Host.CurrentOrNull is null
-        ? new IntakeSettings(StandaloneServer)
-        : Assets.Load<IntakeSettings>(ResourcePath) ?? new IntakeSettings(LocalServer);
+    public static IntakeSettings Current =>
+        (Host.CurrentOrNull is null ? null : Assets.Load<IntakeSettings>(ResourcePath)) ?? new(StandaloneServer);
 
     public Uri LogsUrl { get; init; } = new(server, "/api/v2/logs");
 
@@ -26,9 +23,4 @@ public sealed class IntakeSettings(Uri server)
 
     /// <inheritdoc cref="LogClientToken"/>
     public string MetricsApiKey { get; init; } = Guid.Empty.ToString();
-
-    private static Uri LocalServer =>
-        Uri.TryCreate(EnvConf.Active?.GetValue("ServerUrl", string.Empty), UriKind.Absolute, out var url) && url.IsLoopback
-            ? url
-            : StandaloneServer;
 }

@@ -89,16 +89,16 @@ public class CoreTests
         Assert.Equal(["No environment fount"], app.Messages);
     }
 
-    [Theory]
-    [InlineData("http://127.0.0.1:4000/", "http://127.0.0.1:4000/api/v2/logs")]
-    [InlineData("https://backend.example/", "http://127.0.0.1:5021/api/v2/logs")]
-    public void Telemetry_never_leaves_the_machine_by_default(string serverUrl, string expected)
+    [Fact]
+    public void Telemetry_never_leaves_the_machine_by_default()
     {
         using var app = new LoggedApp();
         AddEnvironments("dev-id");
-        EnvConf.SetValue("ServerUrl", serverUrl);
+        EnvConf.SetValue("ServerUrl", "https://backend.example/");
 
-        Assert.Equal(expected, IntakeSettings.Current.LogsUrl.ToString());
+        var intake = IntakeSettings.Current;
+
+        Assert.All([intake.LogsUrl, intake.AnalyticsUrl, intake.MetricsUrl], url => Assert.True(url.IsLoopback));
     }
 
     private static void AddEnvironments(string currentId)

@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Http;
 using System.Net.Sockets;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
@@ -51,30 +51,34 @@ public class RemoteLogTests
     }
 
     [Theory]
-    [InlineData(202, false)]
-    [InlineData(400, false)]
-    [InlineData(429, true)]
-    [InlineData(503, true)]
-    public async Task Only_a_busy_or_broken_intake_fails_a_batch(int status, bool isSentAgain)
+    [InlineData(202, "b")]
+    [InlineData(400, "b")]
+    [InlineData(429, "a")]
+    [InlineData(503, "a")]
+    public async Task Only_a_busy_or_broken_intake_gets_a_batch_again(int firstStatus, string secondBatch)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
         await using var server = builder.Build();
-        string? token = null;
-        server.Run(context =>
+        var posts = new ConcurrentQueue<(string Messages, string Token, string Query)>();
+        server.Run(async context =>
         {
-            token = context.Request.Headers["DD-API-KEY"];
-            context.Response.StatusCode = status;
-            return Task.CompletedTask;
+            var request = context.Request;
+            var batch = await JsonSerializer.DeserializeAsync<JsonElement>(request.Body);
+            context.Response.StatusCode = posts.IsEmpty ? firstStatus : 202;
+            posts.Enqueue((MessagesOf(batch), $"{request.Headers["DD-API-KEY"]}", $"{request.QueryString}"));
         });
         await server.StartAsync();
-        var client = new DatadogHttpClient(Options(new Uri(server.Urls.Single())));
 
-        var error = await Record.ExceptionAsync(() => client.WriteAsync([Event("a")]));
+        using var app = new LoggedApp();
+        var logger = new LoggerConfiguration().WriteTo.Datadog(
+            Options(new Uri(server.Urls.Single())),
+            periodicBatchingSinkOptions: new() { BatchSizeLimit = 1, Period = TimeSpan.FromMilliseconds(10) }).CreateLogger();
+        logger.Warning("a");
+        logger.Warning("b");
 
-        client.Close();
-        Assert.Equal(isSentAgain ? (HttpStatusCode?)status : null, (error as HttpRequestException)?.StatusCode);
-        Assert.Equal("secret", token);
+        Assert.True(SpinWait.SpinUntil(() => posts.Count >= 2, TimeSpan.FromMinutes(1)));
+        Assert.Equal([("a", "secret", ""), (secondBatch, "secret", "")], posts.Take(2));
     }
 
     [Fact]
@@ -104,16 +108,18 @@ public class RemoteLogTests
         using var app = new LoggedApp();
         var calls = app.AnswerWebCalls(call => WebReply.Answered(call == 0 ? 400 : 200));
         var url = new Uri("http://127.0.0.1/logs");
-        var sink = new PeriodicRoutineBatchingSink(
-            new DatadogRoutineSink(Options(url)), new() { BatchSizeLimit = 2, QueueLimit = 2, Period = TimeSpan.FromSeconds(5) });
+        AppInfo.Platform = RuntimePlatform.WebBrowser;
+        var logger = new LoggerConfiguration().WriteTo.Datadog(
+            Options(url),
+            periodicBatchingSinkOptions: new() { BatchSizeLimit = 2, QueueLimit = 2, Period = TimeSpan.FromSeconds(5) })
+            .CreateLogger();
 
-        sink.Emit(Event("a"));
+        logger.Warning("a");
         app.Wait(seconds: 6);
-        Array.ForEach(["b", "c", "over the limit"], text => sink.Emit(Event(text)));
+        Array.ForEach(["b", "c", "over the limit"], logger.Warning);
         app.Wait(seconds: 20);
 
-        Assert.Equal(["a", "ab", "c"], calls.Select(call => string.Concat(
-            JsonElement.Parse(call.Body).EnumerateArray().Select(line => line.GetProperty("message").GetString()))));
+        Assert.Equal(["a", "ab", "c"], calls.Select(call => MessagesOf(JsonElement.Parse(call.Body))));
         Assert.All(calls, call => Assert.Equal((url, "secret"), (call.Url, call.Headers["DD-API-KEY"])));
     }
 
@@ -131,6 +137,9 @@ public class RemoteLogTests
     }
 
     private static DatadogSinkOptions Options(Uri url) => new() { ClientToken = "secret", Service = "blackjack", Url = url };
+
+    private static string MessagesOf(JsonElement batch) =>
+        string.Concat(batch.EnumerateArray().Select(line => line.GetProperty("message").GetString()));
 
     private static LogEvent Event(
         string template,

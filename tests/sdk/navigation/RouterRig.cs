@@ -4,9 +4,9 @@ using Tarvo.ZuriPlatform.UIFramework;
 namespace Tarvo.ZuriPlatform.Tests.Navigation;
 
 /// <summary>A router over real scenes: "/home", "/login" and "/shop", whose container shows nested pages.</summary>
-public abstract class RouterRig : IDisposable
+internal sealed class RouterRig : IDisposable
 {
-    private protected RouterRig()
+    public RouterRig()
     {
         Router = new Router.Router();
         Assets.AddTemplate("Home", () => new Scene());
@@ -22,59 +22,58 @@ public abstract class RouterRig : IDisposable
         Shop.MapChild(new() { Path = "/item:id", ViewName = "Item{id}" });
     }
 
-    private protected LoggedApp App { get; } = new();
+    public LoggedApp App { get; } = new();
 
-    protected IRouter Router { get; }
+    public IRouter Router { get; }
 
-    protected RouterConfig Config { get; } = new();
+    public RouterConfig Config { get; } = new();
 
-    protected RouteRecord Home { get; }
+    public RouteRecord Home { get; }
 
-    protected RouteRecord Login { get; }
+    public RouteRecord Login { get; }
 
-    protected RouteRecord Shop { get; }
+    public RouteRecord Shop { get; }
 
-    protected List<string> Trace { get; } = [];
+    public List<string> Trace { get; } = [];
 
-    protected string[] Pages => [.. App.Showing<Page>().Select(page => page.Name)];
+    public string[] Pages => [.. App.Showing<Page>().Select(page => page.Name)];
 
     public void Dispose() => App.Dispose();
 
-    protected void Go(string path, params RouteParam[] routeParams)
+    public void Go(string path, params RouteParam[] routeParams)
     {
-        // The test runner puts its own synchronization context in place after the constructor.
-        App.Host.MakeCurrent();
         if (Router.Routes.Count == 1)
             Router.Init(Config);
         Router.Push(path, routeParams);
         Settle();
     }
 
-    protected void Settle() => App.Until(() => !Router.IsNavigating);
+    public void Settle() => App.Until(() => !Router.IsNavigating);
+}
 
-    protected sealed class Page : UIView, INavigationView
+/// <summary>A view that notes what the router tells it, and answers as it is told to.</summary>
+internal sealed class Page : UIView, INavigationView
+{
+    private readonly List<string> _trace;
+
+    public Page(string name, List<string> trace) => (Name, _trace) = (name, trace);
+
+    public Action<NavigationHandle> Answer { get; init; } = handle => handle.Navigated();
+
+    public void OnRouteEnter(IRoute route, NavigationHandle handle) => Answer(handle);
+
+    public void OnRouteLeave(IRoute route) => _trace.Add($"{Name} left");
+
+    public void OnRouteUpdate(IRoute route) => _trace.Add($"{Name} updated to {route.Params!["id"]}");
+}
+
+internal sealed class Gate(Action<NavigationHandle> before, Action<NavigationHandle>? enter = null) : RouterGuard
+{
+    public override void BeforeRouteEnter(IRoute from, IRoute to, NavigationHandle handle) => before(handle);
+
+    public override void RouteEnter(IRoute from, IRoute to, NavigationHandle handle)
     {
-        private readonly List<string> m_Trace;
-
-        public Page(string name, List<string> trace) => (Name, m_Trace) = (name, trace);
-
-        public Action<NavigationHandle> Answer { get; init; } = handle => handle.Navigated();
-
-        public void OnRouteEnter(IRoute route, NavigationHandle handle) => Answer(handle);
-
-        public void OnRouteLeave(IRoute route) => m_Trace.Add($"{Name} left");
-
-        public void OnRouteUpdate(IRoute route) => m_Trace.Add($"{Name} updated to {route.Params!["id"]}");
-    }
-
-    protected sealed class Gate(Action<NavigationHandle> before, Action<NavigationHandle>? enter = null) : RouterGuard
-    {
-        public override void BeforeRouteEnter(IRoute from, IRoute to, NavigationHandle handle) => before(handle);
-
-        public override void RouteEnter(IRoute from, IRoute to, NavigationHandle handle)
-        {
-            enter?.Invoke(handle);
-            base.RouteEnter(from, to, handle);
-        }
+        enter?.Invoke(handle);
+        base.RouteEnter(from, to, handle);
     }
 }

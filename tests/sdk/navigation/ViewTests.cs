@@ -4,32 +4,27 @@ using static Tarvo.ZuriPlatform.UIFramework.ViewState;
 
 namespace Tarvo.ZuriPlatform.Tests.Navigation;
 
-public sealed class ViewTests : IDisposable
+public class ViewTests
 {
-    private readonly LoggedApp m_App = new();
-    private readonly DynamicViewController<UIView> m_Controller = new("View") { PreloaderKey = "Preloader" };
-
-    public ViewTests() => AssetCatalogue.Add("Preloader", () => new View().With(new Loader()));
-
-    public void Dispose() => m_App.Dispose();
-
     [Fact]
     public void An_animated_view_passes_through_every_state_whatever_its_listeners_do()
     {
+        using var app = new LoggedApp();
+        var controller = NewController();
         var view = new UIView { AnimationType = AnimationType.Animator };
         view.Animator = view.Add(new Animator().On("Show", Ending(view.Shown)).On("Hide", Ending(view.Release)));
         AssetCatalogue.Add("View", () => view);
         var states = new List<ViewState>();
-        m_Controller.OnStateChanged += states.Add;
-        m_Controller.OnShown += () => throw new InvalidOperationException();
-        m_App.Await(Show());
-        m_App.Await(Show());
-        m_App.Until(() => m_Controller.State == Shown);
+        controller.OnStateChanged += states.Add;
+        controller.OnShown += () => throw new InvalidOperationException();
+        app.Await(controller.ShowAsync());
+        app.Await(controller.ShowAsync());
+        app.Until(() => controller.State == Shown);
         view.Hide();
-        m_App.Until(() => view.IsDestroyed);
+        app.Until(() => view.IsDestroyed);
 
         Assert.Equal([Loading, Initing, Showing, Shown, Hiding, Hidden], states);
-        Assert.Equal(["Can't \"ShowAsync\" in Showing state"], m_App.Messages);
+        Assert.Equal(["Can't \"ShowAsync\" in Showing state"], app.Messages);
 
         static Func<Routine, Task> Ending(Action report) => async routine =>
         {
@@ -43,13 +38,15 @@ public sealed class ViewTests : IDisposable
     [InlineData(1)]
     public void A_load_that_was_overtaken_does_not_spoil_the_next_show(int frames)
     {
+        using var app = new LoggedApp();
+        var controller = NewController();
         AssetCatalogue.Add("View", () => new UIView());
-        var first = Show();
-        m_App.Wait(frames / m_App.FramesPerSecond);
-        m_Controller.Hide();
-        m_App.Await(Task.WhenAll(first, Show()));
+        var first = controller.ShowAsync();
+        app.Wait(frames / app.FramesPerSecond);
+        controller.Hide();
+        app.Await(Task.WhenAll(first, controller.ShowAsync()));
 
-        Assert.Equal(Shown, m_Controller.State);
+        Assert.Equal(Shown, controller.State);
         Assert.Single(Scenes.Active.FindAll<UIView>());
     }
 
@@ -59,14 +56,16 @@ public sealed class ViewTests : IDisposable
     [InlineData(400_000, LoadType.Preload, 0.5f)]
     public void Only_a_large_download_shows_the_preloader_with_its_progress(long bytes, LoadType type, float? progress)
     {
+        using var app = new LoggedApp();
+        var controller = NewController();
         AssetCatalogue.Add("View", () => new UIView(), new TwoPartDownload(bytes));
-        m_Controller.LoadType = type;
-        var show = Show();
-        m_App.Wait(1.7);
+        controller.LoadType = type;
+        var show = controller.ShowAsync();
+        app.Wait(1.7);
         Assert.Equal(progress, Scenes.Find<Loader>()?.Progress);
 
-        m_App.Await(show);
-        Assert.Equal(Shown, m_Controller.State);
+        app.Await(show);
+        Assert.Equal(Shown, controller.State);
         Assert.Null(Scenes.Find<Loader>());
     }
 
@@ -75,20 +74,23 @@ public sealed class ViewTests : IDisposable
     [InlineData(true, Hidden)]
     public void A_manual_view_initialises_behind_the_preloader(bool throws, ViewState end)
     {
+        using var app = new LoggedApp();
+        var controller = NewController();
         var view = new UIView { InitType = InitType.Manual, InitLoadType = LoadType.Preload };
         View? preloader = null;
         view.OnPerformInit = () => preloader = Scenes.Active.Find<View>("Loader");
         view.OnPerformInit += throws ? () => throw new InvalidOperationException() : view.Inited;
         AssetCatalogue.Add("View", () => view);
-        m_App.Await(Show());
+        app.Await(controller.ShowAsync());
 
-        Assert.Equal(end, m_Controller.State);
+        Assert.Equal(end, controller.State);
         Assert.True(preloader!.IsDestroyed);
     }
 
     [Fact]
     public void Tabs_keep_their_views_and_quick_switches_leave_only_the_last_on_screen()
     {
+        using var app = new LoggedApp();
         var tabs = new UITabs { Container = new Widget() };
         foreach (var name in new[] { "A", "B", "C" })
         {
@@ -96,25 +98,26 @@ public sealed class ViewTests : IDisposable
             tabs.Tabs.Add(new Tab { Name = name, Button = new Button(name), LoadSource = { ResourceKey = name } });
         }
 
-        m_App.Show(tabs, tabs.Container).Await(tabs.ChangeTab("A"));
-        var first = Assert.Single(m_App.Showing<UIView>());
+        app.Show(tabs, tabs.Container).Await(tabs.ChangeTab("A"));
+        var first = Assert.Single(app.Showing<UIView>());
         tabs.Tabs[1].Button!.Click();
         tabs.Tabs[2].Button!.Click();
         Assert.True(first.IsActiveInScene);
-        Assert.Equal("C", Assert.Single(m_App.Wait(1).Showing<UIView>()).Name);
+        Assert.Equal("C", Assert.Single(app.Wait(1).Showing<UIView>()).Name);
 
         tabs.Tabs[0].Button!.Click();
-        Assert.Same(first, Assert.Single(m_App.Showing<UIView>()));
+        Assert.Same(first, Assert.Single(app.Showing<UIView>()));
         Assert.Same(first, tabs.Container.Children[^1]);
     }
 
     [Fact]
     public void Spots_are_announced_from_their_start_until_they_are_destroyed()
     {
+        using var app = new LoggedApp();
         var seen = new List<ISpot>();
         SpotSystem.SubscribeOnSpotAppear("coins", seen.Add);
         var (spot, other, group) = (new Spot { Id = "coins" }, new Spot { Id = "gems" }, new SpotGroup());
-        m_App.Show(spot, other);
+        app.Show(spot, other);
         Assert.Same(Assert.Single(seen), SpotSystem.GetActiveSpot("coins"));
         spot.Destroy();
         Assert.Null(SpotSystem.GetActiveSpot("coins"));
@@ -135,11 +138,10 @@ public sealed class ViewTests : IDisposable
         Assert.Equal("dcb", string.Concat(line));
     }
 
-    private Task Show()
+    private static DynamicViewController<UIView> NewController()
     {
-        // The test runner puts its own synchronization context in place after the constructor.
-        m_App.Host.MakeCurrent();
-        return m_Controller.ShowAsync();
+        AssetCatalogue.Add("Preloader", () => new View().With(new Loader()));
+        return new("View") { PreloaderKey = "Preloader" };
     }
 
     private sealed class TwoPartDownload(long bytes) : IAssetDownload

@@ -104,6 +104,25 @@ public class AnalyticsUploadTests
         Assert.Equal(31, analytics.GetNextSequenceNumber());
     }
 
+    [Fact]
+    public void In_the_editor_a_batch_is_only_logged_and_a_device_target_is_skipped()
+    {
+        using var app = new LoggedApp();
+        var calls = app.AnswerWebCalls(_ => WebReply.Answered(200));
+        AppInfo.IsEditor = true;
+        var analytics = StartAnalytics();
+        analytics.AddAnalyticsTarget(new DeviceTarget());
+
+        analytics.BuildEvent("tick").Log();
+        app.Wait(seconds: 10);
+
+        Assert.Empty(calls);
+        Assert.Collection(
+            app.Messages,
+            message => Assert.StartsWith($"Target '{typeof(DeviceTarget).FullName}' is not allowed to run in editor.", message),
+            message => Assert.StartsWith("In runtime will be send 1 of 1 events:\n[{\"event\":\"tick\"", message));
+    }
+
     private static AnalyticsManager StartAnalytics()
     {
         var analytics = new AnalyticsManager { IsVerboseLoggingEnabled = false };
@@ -114,4 +133,11 @@ public class AnalyticsUploadTests
 
     private static int[] SequenceNumbers(JsonElement docs) =>
         [.. docs.EnumerateArray().Select(doc => doc.GetProperty("seq_num").GetInt32())];
+
+    private sealed class DeviceTarget : IAnalyticsTarget
+    {
+        public bool CanRunInEditor => false;
+
+        public void ReportEvent(AnalyticsEvent analyticsEvent) => Assert.Fail("A skipped target was given an event.");
+    }
 }
