@@ -68,14 +68,15 @@ public class BetweenRoundsTests
     }
 
     [Theory]
-    [InlineData("8s 9h 8d Tc", "Split")]
-    [InlineData("8s 9h 8d Tc", "Double")]
-    [InlineData("8s Ah 8d 9c", "Insure")]
-    public void A_stake_that_cannot_be_paid_offers_chips_and_leaves_the_choice_open(string cards, string choice)
+    [InlineData("8s 9h 8d Tc", "Split", 100_000)]
+    [InlineData("8s 9h 8d Tc", "Double", 100_000)]
+    [InlineData("8s Ah 8d 9c", "Insure", 25_000)]
+    public void A_stake_that_cannot_be_paid_offers_its_pack_and_leaves_the_choice_open(string cards, string choice, long pack)
     {
         using var game = AtBareTable();
-        game.Stack(cards).Bet(750).Tap("Deal", choice);
-        Resume<NeedChipsPopupProperties>(game);
+        game.Profile.UpdateChips(50_250);
+        game.Stack(cards).Bet(50_000).Tap("Deal", choice);
+        Assert.Equal(pack, Resume<NeedChipsPopupProperties>(game).OfferPack?.Value);
         Assert.Equal((250, true), (game.Chips, game.Wait(1).CanTap(choice)));
     }
 

@@ -115,9 +115,12 @@ public class HudTests
     [InlineData(0, 500)]
     [InlineData(1, 25_000)]
     [InlineData(4, 10_000_000)]
-    public void The_tray_centres_the_usual_chip_of_the_location(int location, long chip)
+    public void The_tray_centres_the_usual_chip_of_the_location_at_first_and_after_a_round(int location, long chip)
     {
         using var game = GameDriver.AtTable(1_000_000_000, prepare: it => it.Profile.UpdateLocationIndex(location));
+        Assert.Equal(540, game.Find<Widget>($"Chip {chip}").ScreenPosition.X, tolerance: 1);
+
+        game.Stack(Push).Bet(chip).Tap("Deal").PlayOutRound().Wait(1);
         Assert.Equal(540, game.Find<Widget>($"Chip {chip}").ScreenPosition.X, tolerance: 1);
     }
 
