@@ -60,7 +60,8 @@ public sealed class TableExhibit : IExhibit
 
     private static void Shuffle(Gallery gallery)
     {
-        using var game = GameDriver.AtTable();
+        // Enough rounds to fill the discard tray, with no ad and no level-up between them.
+        using var game = GameDriver.AtTable(options: new GameOptions { Simulation = new() { NoFill = true } });
         game.Bet(5);
         while (game.Engine.CardManager.TotalPlayedCard() < 100)
             game.Tap("Deal").PlayOutRound().Profile.SetXp(0);
