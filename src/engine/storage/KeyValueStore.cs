@@ -15,7 +15,7 @@ internal sealed class KeyValueStore(StoreFile file)
     private readonly Lock _memory = new(), _disk = new();
     private readonly SemaphoreSlim _wake = new(0);
     private Entries? _current, _committed, _written;
-    private bool _isWriterRunning, _isUrgent;
+    private bool _isWriterRunning, _isUrgent, _isClosed;
 
     public bool IsSealed { get; set; }
 
@@ -67,7 +67,7 @@ internal sealed class KeyValueStore(StoreFile file)
             Entries state;
             lock (_memory)
             {
-                if (_committed == _written)
+                if (_isClosed || _committed == _written)
                     return;
                 state = _committed!;
             }
@@ -89,6 +89,16 @@ internal sealed class KeyValueStore(StoreFile file)
         {
             EngineLog.Error($"Could not save {file.Name}: {error.Message}");
             return false;
+        }
+    }
+
+    /// <summary>Lets go of the file. A write that failed is not tried again, since it could undo the next launch's.</summary>
+    public void Close()
+    {
+        lock (_disk)
+        {
+            lock (_memory)
+                _isClosed = true;
         }
     }
 
@@ -115,7 +125,7 @@ internal sealed class KeyValueStore(StoreFile file)
             lock (_memory)
             {
                 // After giving up, the next change, flush, pause or quit tries again.
-                _isWriterRunning = _committed != _written && failures <= MaxRetries;
+                _isWriterRunning = !_isClosed && _committed != _written && failures <= MaxRetries;
                 if (!_isWriterRunning)
                     return;
             }

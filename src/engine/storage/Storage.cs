@@ -39,7 +39,11 @@ internal sealed class Storage : IDisposable
         return _host.Track(Task.Run(() => Array.ForEach(_stores, store => store.Write())));
     }
 
-    public void Dispose() => WriteNow();
+    public void Dispose()
+    {
+        WriteNow();
+        Array.ForEach(_stores, store => store.Close());
+    }
 
     private static IDataProtector CreateProtector(string folder) => DataProtectionProvider
         .Create(PrivateFile.CreateFolder(Path.Combine(folder, "keys")), setup => setup.SetApplicationName("Tarvo"))

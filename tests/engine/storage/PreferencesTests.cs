@@ -62,6 +62,22 @@ public class PreferencesTests
         Assert.Contains("1234", File.ReadAllText(FileOf(driver)));
     }
 
+    [Fact]
+    public void The_late_retry_of_a_launch_that_has_ended_leaves_the_next_ones_file_alone()
+    {
+        using var driver = new Driver();
+        var obstacle = Directory.CreateDirectory(FileOf(driver, Preferences.FileName + ".tmp"));
+        var earlier = Storage.Current.Plain;
+        Preferences.SetInt("chips", 1234);
+        driver.NewLaunch(between: obstacle.Delete);
+        Preferences.SetInt("chips", 5678);
+        driver.Await(Preferences.Flush());
+
+        earlier.TryWrite();
+
+        Assert.Contains("5678", File.ReadAllText(FileOf(driver)));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"chips\": 12")]
