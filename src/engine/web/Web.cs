@@ -9,7 +9,7 @@ public static class Web
     /// <summary>Can be switched, to play offline; while it is <see cref="Reachability.NotReachable"/> every call fails.</summary>
     public static Reachability Reachability
     {
-        get => Current.Reachability;
+        get => Current.IsShutOff ? Reachability.NotReachable : Current.Reachability;
         set => Current.Reachability = value;
     }
 
@@ -23,6 +23,9 @@ public static class Web
     }
 
     private static State Current => Host.Current.Get<State>();
+
+    /// <summary>Takes the application offline until it ends, whatever is said of the network from now on.</summary>
+    public static void ShutOff() => Current.IsShutOff = true;
 
     public static Task<WebReply> Send(WebCall call) =>
         IsReachable && Interceptor is { } intercept ? intercept(call, Transmit) : Transmit(call);
@@ -43,6 +46,8 @@ public static class Web
     private sealed class State
     {
         public Reachability Reachability { get; set; } = Reachability.LocalNetwork;
+
+        public bool IsShutOff { get; set; }
 
         public WebInterceptor? Interceptor { get; set; }
     }

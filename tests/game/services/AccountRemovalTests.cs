@@ -1,9 +1,11 @@
+using Google.Protobuf;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Privacy;
 using Tarvo.Blackjack.Server;
 using Tarvo.CoreTemplate.Privacy;
 using Tarvo.Vendors.Notifications;
 using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Analytics;
 using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.ZuriPlatform.Privacy;
 using Tarvo.ZuriPlatform.Protocol.Auth;
@@ -37,6 +39,8 @@ public sealed class AccountRemovalTests
             pushes.Add(call.Url);
             return send(call);
         };
+        Web.Reachability = Reachability.LocalNetwork;
+        game.Get<IAnalyticsManager>().BuildEvent("late").Log();
         if (!isFoundAtStart)
             game.Profile.AddChips(5);
         game.Wait(40);
@@ -46,7 +50,7 @@ public sealed class AccountRemovalTests
         Assert.True(game.Tap("Quit").Host.IsQuitRequested);
         game.Host.Quit();
         Assert.Empty(game.Get<SimulatedNotificationCenter>().Scheduled);
-        Assert.DoesNotContain(pushes, url => url.AbsolutePath.StartsWith("/game/"));
+        Assert.Empty(pushes);
         game.NewLaunch(between: () => Assert.Empty(StoreFiles(game)));
     }
 
@@ -79,6 +83,25 @@ public sealed class AccountRemovalTests
         Assert.False(game.Windows.IsWindowOpen(UiScreenIds.PrivacyAccountDeleteScheduledView));
         Assert.Equal(AppleDeleteAccountStatus.None, privacy.GetAppleAccountDeletionStatus());
         Assert.Equal(["scheduled", "cancelled"], signals);
+    }
+
+    [Fact]
+    public void The_settings_section_keeps_an_account_and_a_cool_down_counts_as_a_failure()
+    {
+        using var game = GameDriver.AtTable();
+        var privacy = game.Get<PrivacyManager>();
+        game.Await(privacy.ScheduleAppleAccountDeletionAsync());
+        game.Tap("Settings").Wait(1);
+        game.Windows.Current!.Find<RemoveAccountSettingsView>()!.Active = true;
+
+        game.Tap("Keep account").WaitFor("Delete account");
+        Assert.Equal(AppleDeleteAccountStatus.None, privacy.GetAppleAccountDeletionStatus());
+
+        var cooldown = new ScheduleAppleAccountDeletionResponse { Error = ScheduleAppleAccountDeletionError.Cooldown };
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath.EndsWith("/schedule-apple-account-deletion")
+            ? Task.FromResult(WebReply.Answered(200, cooldown.ToByteArray()))
+            : send(call);
+        Assert.True(game.Tap("Delete account", "Delete", "Yes").Wait(1).Shows("Something went wrong. Please try again later."));
     }
 
     /// <summary>The preferences and the protected storage, with every copy of them.</summary>

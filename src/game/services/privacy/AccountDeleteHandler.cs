@@ -19,7 +19,8 @@ public sealed class AccountDeleteHandler(
         UserModel.ClearKeychain();
         notifications.CancelAll();
 
-        // Live objects still hold the account, and would write it back with their next change or at quit.
+        // Live objects still hold the account, and would store or send it with their next change or at quit.
+        Web.ShutOff();
         Preferences.Seal();
         Preferences.DeleteAll();
     }
