@@ -45,6 +45,18 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void The_banner_goes_with_the_ad_removal_and_comes_back_without_it()
+    {
+        using var game = InPanel(1_000);
+        bool ShowsBanner() => game.Showing<Widget>().Any(widget => widget.Name == "Banner");
+
+        game.Tap("Remove Ads Purchase", "Show Banner");
+        Assert.False(ShowsBanner());
+        game.Tap("Add Ads Purchase");
+        Assert.True(ShowsBanner());
+    }
+
+    [Fact]
     public void The_level_is_typed_in_and_the_user_can_be_made_to_identify_again()
     {
         using var game = InPanel(1_000);

@@ -23,6 +23,11 @@ public sealed class BlackjackDebugOptions
     {
         (_profile, _advertising) = (userProfile, advertisingController);
         OptionsPanel.Instance?.VisibilityChanged += isVisible => (isVisible ? HideBanner : (Action)ShowBanner)();
+        _advertising.OnBannerShow += () =>
+        {
+            if (OptionsPanel.Instance is { Active: true })
+                HideBanner();
+        };
     }
 
     [Category("Level")]

@@ -25,6 +25,9 @@ public sealed class AdvertisingController(
     private readonly Dictionary<string, Showing> _showing = [];
     private bool _hasShownBanner;
 
+    /// <summary>The developer's panel listens to this, but nothing raises it.</summary>
+    public event Action? OnBannerShow { add { } remove { } }
+
     public bool IsInterstitialReady => IsReady(Interstitial);
 
     public bool IsRewardedReady => IsReady(Rewarded);
@@ -38,7 +41,7 @@ public sealed class AdvertisingController(
         manager.OnBannerLoaded += (_, _, _) => ShowBanner();
         manager.OnBannerLoadFailed += (_, _, _) => LoadBanner();
         manager.OnBannerClicked += (_, _) => HandleBannerClick();
-        GameEvents.OnRemovedAds += HideBanner;
+        GameEvents.OnRemovedAds += HideRemovedBanner;
 
         manager.OnInterstitialLoaded += (_, _) => Logger.Information("Interstitial was loaded");
         manager.OnInterstitialLoadFailed += (_, _, _) => LoadInterstitial();
@@ -134,6 +137,13 @@ public sealed class AdvertisingController(
     {
         Globalvalue.isPauseByClickAdsCross = true;
         Logger.Information("Banner was clicked");
+    }
+
+    // The event also comes when the developer's panel brings the ads back.
+    private void HideRemovedBanner()
+    {
+        if (SafeArea.AreAdsRemoved)
+            HideBanner();
     }
 
     private bool IsReady(string placement) => manager.IsAdvertisingExist(placement) && manager.IsPlacementExist(placement);
