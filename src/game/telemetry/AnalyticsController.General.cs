@@ -37,7 +37,7 @@ public sealed partial class AnalyticsController
         context.SetStringParameter("settings", Settings().ToJsonString());
         context.SetStringParameter("customizations", Customizations().ToJsonString());
         context.SetStringParameter("splits", Splits().ToJsonString());
-        context.SetStringParameter("lb_params", new JsonObject { ["place"] = _userRank, ["score"] = profile.Score }.ToJsonString());
+        context.SetStringParameter("lb_params", Standing().ToJsonString());
         context.SetStringParameter("auth_platform", _userModel.LastAuthPlatform);
         context.SetStringParameter("auth_id", _userModel.LastAuthId);
     }
@@ -82,9 +82,12 @@ public sealed partial class AnalyticsController
         ["back_style"] = _userDecksModel.SelectedDeckId,
     };
 
+    private JsonObject Standing() => new() { ["place"] = _userRank, ["score"] = _userProfileModel.Score };
+
     private JsonObject Splits()
     {
-        var splits = new JsonObject(GameTables.GetSplits().Select(split => KeyValuePair.Create(split.Key, (JsonNode?)split.Value)));
+        var splits = new JsonObject(
+            GameTables.GetSplits().Select(split => KeyValuePair.Create(split.Key, (JsonNode?)split.Value)));
 
         // The packs count as the variant that the store last showed.
         splits[ShopPacksConfig.Table.SplitName] = _gameDataCommunicator.GetShopPackConfigIdIndex();

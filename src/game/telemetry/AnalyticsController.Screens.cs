@@ -37,13 +37,16 @@ public sealed partial class AnalyticsController
 
     public void UXStorePopupOpenAnalytics(UXAnalyticsModel model) => Popup(model)?.WithParameter("source", model.Source).Log();
 
-    public void UXLocationSelectAnalytics(UXAnalyticsModel model) => Button(model)?.WithParameter("location", model.Location).Log();
+    public void UXLocationSelectAnalytics(UXAnalyticsModel model) =>
+        Button(model)?.WithParameter("location", model.Location).Log();
 
     public void UXTutorialStepOpenAndCompleteAnalytics(UXAnalyticsModel model) =>
         Feature(model, refresh: false)?.WithParameter("type", model.Type).WithParameter("step_name", model.StepName).Log();
 
     private AnalyticsEventBuilder? Feature(UXAnalyticsModel model, bool refresh) =>
-        (refresh ? Refreshed(model.Event) : Begin(model.Event))?.WithParameter("event", model.Event).WithParameter("feature", model.Feature);
+        (refresh ? Refreshed(model.Event) : Begin(model.Event))?
+            .WithParameter("event", model.Event)
+            .WithParameter("feature", model.Feature);
 
     private AnalyticsEventBuilder? Popup(UXAnalyticsModel model, bool refresh = false) =>
         Feature(model, refresh)?.WithParameter("popup_type", model.PopupType);

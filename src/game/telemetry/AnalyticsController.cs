@@ -92,7 +92,8 @@ public sealed partial class AnalyticsController : Node, IRoundAnalytics
     private static int Flag(bool isSet) => isSet ? 1 : 0;
 
     /// <summary>Begins an event, or none while offline.</summary>
-    private AnalyticsEventBuilder? Begin(string name) => Utilities.IsConnectedToInternet() ? _analyticsManager.BuildEvent(name) : null;
+    private AnalyticsEventBuilder? Begin(string name) =>
+        Utilities.IsConnectedToInternet() ? _analyticsManager.BuildEvent(name) : null;
 
     private AnalyticsEventBuilder? Refreshed(string name)
     {

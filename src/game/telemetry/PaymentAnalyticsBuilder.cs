@@ -12,7 +12,7 @@ using Tarvo.ZuriPlatform.Marketing;
 namespace Tarvo.VivuRadaRavaroza.Analytics;
 
 /// <summary>Builds the four events of a store's funnel, for the caller to log, and tells attribution of a purchase.</summary>
-public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, IMarketingManager? marketingManager = null)
+public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, IMarketingManager marketingManager)
     : BaseAnalyticsBuilder(analyticsManager)
 {
     private const string ByUser = "by_user";
@@ -46,7 +46,7 @@ public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, 
     public void SendAdjustPurchase(Product product)
     {
         var transactionId = GetTransactionId(product);
-        marketingManager?.TrackEvent("purchase", new MarketingEvent
+        marketingManager.TrackEvent("purchase", new MarketingEvent
         {
             Revenue = (float)Math.Round(product.Metadata.LocalizedPrice, 2),
             Currency = product.Metadata.IsoCurrencyCode,

@@ -1,6 +1,6 @@
 namespace Tarvo.Vendors.Android;
 
-/// <summary>The system's permission prompt and its notification settings; what the player grants is kept from run to run.</summary>
+/// <summary>The system's permission prompt and its notification settings; what is granted is kept from run to run.</summary>
 public sealed class SimulatedPermissions : IPermissions, INotificationStatusChecker
 {
     private readonly VendorFile<HashSet<string>> _file = new("permissions.json");

@@ -1,5 +1,4 @@
 using Tarvo.Blackjack.Analytics;
-using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.UserProfile;
@@ -30,15 +29,10 @@ public sealed class FreeChips(FullViewAds ads, WindowCanvas windows, UserProfile
         return true;
     }
 
-    // The popup opens first, so that it counts up from the old balance.
-    private void Pay(GameReward reward, string source)
+    private void Pay(GameReward reward, string source) => Congratulation.Grant(windows, profile, new()
     {
-        Guard.Run(() => windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties
-        {
-            Reward = reward,
-            RewardCollectedModel = new RewardCollectedModel("free_chips", reward.Chips, source, Mult: 1, IsFree: 1, IsForAds: 1),
-            WhereComes = "free_chips",
-        }));
-        profile.AddChips(reward.Chips);
-    }
+        Reward = reward,
+        RewardCollectedModel = new RewardCollectedModel("free_chips", reward.Chips, source, Mult: 1, IsFree: 1, IsForAds: 1),
+        WhereComes = "free_chips",
+    });
 }

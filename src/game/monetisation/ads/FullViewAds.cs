@@ -7,7 +7,7 @@ namespace Tarvo.Blackjack.Advertising;
 
 /// <summary>Shows full-screen ads by priority and counts them. Each operation says whether an ad was started.</summary>
 /// <remarks>The count and the cool-down are spent when an ad starts, whether or not it is watched.</remarks>
-public sealed class FullViewAds(AdvertisingController ads, PopupController popups, IMarketingManager? marketing = null)
+public sealed class FullViewAds(AdvertisingController ads, PopupController popups, IMarketingManager marketing)
 {
     public const string ViewCountKey = "video_ads_view_count";
 
@@ -60,6 +60,6 @@ public sealed class FullViewAds(AdvertisingController ads, PopupController popup
         Preferences.SetInt(ViewCountKey, count);
         Preferences.Save();
         if (count is 5 or 6 or 7 or 8 or 10 or 12 or 15)
-            marketing?.TrackEvent($"{count}_video_ads_viewed");
+            marketing.TrackEvent($"{count}_video_ads_viewed");
     }
 }

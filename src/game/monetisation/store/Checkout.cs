@@ -33,14 +33,9 @@ public sealed class Checkout(
         });
     }
 
-    /// <summary>The popup opens before the credit, so that it counts up from the old balance.</summary>
-    public void HandOver(string sku, long chips)
+    public void HandOver(string sku, long chips) => Congratulation.Grant(windows, profile, new()
     {
-        windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties
-        {
-            Reward = new GameReward(chips, 0),
-            RewardCollectedModel = GetRewardCollectedModel(sku, chips),
-        });
-        profile.AddChips(chips);
-    }
+        Reward = new GameReward(chips, Multiplier: 0),
+        RewardCollectedModel = GetRewardCollectedModel(sku, chips),
+    });
 }

@@ -1,6 +1,5 @@
 using Serilog;
 using Tarvo.Blackjack.Analytics;
-using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.UserProfile;
@@ -151,10 +150,8 @@ public sealed class FacebookSignInHandler : Node, IFacebookSession
 
     private void GiveLoginReward()
     {
-        // The chips come first, so that the flag is never stored without them.
         var chips = SocialConfig.GetRewardChipsSocial();
-        _profile.AddChips(chips);
-        _windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_Congrates, new CongratulationPopupWindowProperties
+        Congratulation.Grant(_windows, _profile, new()
         {
             Reward = new GameReward(chips, Multiplier: 0),
             RewardCollectedModel = new RewardCollectedModel("social_connect", chips, "fb_connect", Mult: 1, IsFree: 1),
