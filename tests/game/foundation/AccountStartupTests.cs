@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Server;
+using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Vendors.Analytics;
 using Tarvo.Vendors.Facebook;
 using Tarvo.Vendors.Messaging;
@@ -88,7 +89,9 @@ public sealed class AccountStartupTests
 
         game.Wait(10);
         Assert.False(game.IsInGameScene);
-        game.Tap("Consent").WaitForGameScene();
+        var analytics = game.RecordAnalytics();
+        game.Tap("Consent").WaitForGameScene().Wait(3);
+        Assert.Equal(["11111111111 1"], analytics.Read("cmp:consent_changed", "purpose_consents", "cmp_sdk_id"));
         Assert.Empty(game.Problems);
     }
 

@@ -132,6 +132,35 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_product_that_is_missing_or_free_switches_off_only_its_own_tile_and_the_offers_percentage()
+    {
+        using var game = GameDriver.AtTable();
+        var (purchases, store) = (game.Get<PurchaseController>(), game.Get<SimulatedStore>());
+        var products =
+            from product in store.Products
+            where product.Id != PurchaseConstants.LargePackKey
+            let price = product.Id == PurchaseConstants.SpecialOfferKey ? 0 : product.Metadata.LocalizedPrice
+            select product with { Metadata = product.Metadata with { LocalizedPrice = price } };
+        purchases.OnInitialized(new Shelf([.. products]), store);
+
+        game.OpenStore();
+        Assert.Equal(["Special offer", "Large pack"], Tiles.Where(tile => !game.CanTap(tile)));
+
+        game.Tap("Back", "Later").Engine.GameData.NotEnoughCoinPopup(30_000);
+        Assert.False(game.WaitFor("Buy pack").Shows("VALUE"));
+    }
+
+    [Fact]
+    public void An_ad_for_chips_leaves_a_table_that_waits_behind_the_store_waiting()
+    {
+        using var game = GameDriver.AtTable(cards: "Ts Th 9d 9c");
+        game.Bet(5).Tap("Deal", "Stand").OpenStore().Until(() => game.Table.IsRedealingPause);
+
+        Assert.True(game.Tap(FreeTile).CloseAd().Table.IsRedealingPause);
+        Assert.False(game.Tap("Back").WaitFor("Deal").Table.IsRedealingPause);
+    }
+
+    [Fact]
     public void A_tile_gives_the_chips_of_its_position_sells_its_own_product_and_is_off_without_a_pack()
     {
         ShopPackConfig packs = new("0", [new("bj.offer.special", 7), new("bj.chips.small", 100_000)]);
@@ -194,5 +223,12 @@ public class StoreTests
         game.Tap("Purchase bj.chips.small", "Buy").Wait(1);
         Assert.Equal(110_000, game.Chips);
         Assert.Contains("sim:purchase", game.AttributionEvents());
+    }
+
+    private sealed record Shelf(IReadOnlyList<Product> Products) : IStoreController
+    {
+        public void InitiatePurchase(Product product) => throw new NotSupportedException();
+
+        public void ConfirmPendingPurchase(Product product) => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.MobileNotification;
+using Tarvo.Blackjack.Tests.Rewards;
 using Tarvo.Vendors.Notifications;
 
 namespace Tarvo.Blackjack.Tests.Services;
@@ -30,5 +31,16 @@ public sealed class ReminderTests
         game.Host.SetPaused(true);
         Assert.StartsWith("Don’t miss your reward!", Assert.Single(center.Scheduled).Text);
         Assert.Empty(game.Restart().Get<SimulatedNotificationCenter>().Scheduled);
+    }
+
+    [Fact]
+    public void A_goal_that_waits_to_be_claimed_gets_a_reminder_of_its_own()
+    {
+        using var game = GoalPlay.Player();
+        game.Goals().JobUpdater("level_up", 4);
+
+        game.Host.SetPaused(true);
+
+        Assert.Contains(game.Get<SimulatedNotificationCenter>().Scheduled, it => it.Title == "Get 2.5K chips!");
     }
 }

@@ -1,6 +1,4 @@
 using Google.Protobuf;
-using Tarvo.Blackjack.Constants;
-using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.SignInWithApple;
 using Tarvo.Blackjack.Social;
 using Tarvo.Vendors.Apple;
@@ -19,8 +17,8 @@ public sealed class SignInTests
         using (var first = NewInstall(server))
         {
             SignIn(first, "Alice Archer");
-            var popup = Assert.IsAssignableFrom<Window<CongratulationPopupWindowProperties>>(first.Windows.Current);
-            Assert.Equal((25_000, 15_000, "Alice Archer"), (first.Chips, popup.Properties.Reward.Chips, first.Profile.Name));
+            Assert.True(first.WaitFor("Collect").Shows("x15,000"));
+            Assert.Equal((25_000, "Alice Archer"), (first.Tap("Collect").Chips, first.Profile.Name));
 
             first.Profile.UpdateName("Ace");
             first.Profile.AddChips(777);
@@ -59,10 +57,10 @@ public sealed class SignInTests
         };
         var handler = Facebook(game);
 
-        handler.LogIn();
-        game.Tap(choice).Wait(3);
+        Pick(game, choice).Wait(3);
         Assert.Equal(sexSent, sent?.AuthenticationProvider.Sex.ToString());
         Assert.False(handler.IsDestroyed || handler.IsLoggedIn());
+        Assert.True(game.CanTap("Sign in with Facebook"));
 
         game.Restart();
         Assert.Equal((false, 10_000, ""), (Facebook(game).IsLoggedIn(), game.Chips, game.Get<UserModel>().LastAuthId));
@@ -73,12 +71,38 @@ public sealed class SignInTests
     {
         using var game = NewInstall();
         Web.Interceptor = (_, _) => new TaskCompletionSource<WebReply>().Task;
-        Facebook(game).LogIn();
-        game.Tap("Ben Baker").Until(Facebook(game).IsLoggedIn);
+        Pick(game, "Ben Baker").Until(Facebook(game).IsLoggedIn);
 
         game.Restart(quitFirst: false);
 
         Assert.Equal((false, 10_000), (Facebook(game).IsLoggedIn(), game.Chips));
+    }
+
+    [Fact]
+    public void A_login_that_the_backend_binds_to_nobody_is_ended_before_the_reload_and_earns_nothing()
+    {
+        using var game = NewInstall();
+        var noBindings = new AuthenticationResponse { Bindings = new() };
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(200, noBindings.ToByteArray()))
+            : send(call);
+
+        SignIn(game, "Ben Baker");
+
+        Assert.Equal((false, 10_000), (Facebook(game).IsLoggedIn(), game.Chips));
+    }
+
+    [Fact]
+    public void A_profile_that_demands_a_sign_out_gets_it_and_may_earn_the_reward_again()
+    {
+        using var game = NewInstall();
+        SignIn(game, "Ben Baker");
+        game.Profile.UpdateFacebookFirstTimeLoggedIn(1);
+
+        var handler = Facebook(game.Restart());
+
+        Assert.Equal((false, true), (handler.IsLoggedIn(), handler.IsFirstTimeLoggedIn()));
+        Assert.True(Preferences.GetBool(FacebookSignInHandler.ButtonReappearingKey));
     }
 
     [Fact]
@@ -107,31 +131,14 @@ public sealed class SignInTests
 
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
 
-    private static GameDriver NewInstall(GameServer? server = null) => new GameDriver(new()
-    {
-        Server = server,
-        BeforeStart = () => Assets.AddTemplate(Routes.GamePlaySceneView, BuildScene),
-    }).OpenTable();
+    private static GameDriver NewInstall(GameServer? server = null) => new GameDriver(new() { Server = server }).OpenTable();
+
+    private static GameDriver Pick(GameDriver game, string user) => game.Tap("Settings", "Sign in with Facebook", user);
 
     private static void SignIn(GameDriver game, string user)
     {
         var handler = Facebook(game);
-        handler.LogIn();
-        game.Tap(user).Until(() => handler.IsDestroyed);
+        Pick(game, user).Until(() => handler.IsDestroyed);
         game.WaitForGameScene();
-    }
-
-    /// <summary>The game scene, with a bare window to take the reward's record where it has no congratulation popup.</summary>
-    private static Scene BuildScene() => GamePlayScene.Build().Also(scene =>
-    {
-        var windows = scene.Find<WindowCanvas>()!;
-        if (windows.Screens.All(screen => screen.Id != UiScreenIds.PriorityWindow_Popup_Congrates))
-            windows.Register(new BareCongratulation());
-    });
-
-    private sealed class BareCongratulation()
-        : Window<CongratulationPopupWindowProperties>(UiScreenIds.PriorityWindow_Popup_Congrates)
-    {
-        protected override Node BuildLayout() => new Widget();
     }
 }
