@@ -3,9 +3,9 @@ using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
-using Tarvo.BlackJack.Protocol.Game.UserLeaderboard;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Store;
+using Tarvo.BlackJack.Protocol.Game.UserLeaderboard;
 using Tarvo.ZuriPlatform.Logging;
 using Tarvo.ZuriPlatform.Networking.Http;
 
