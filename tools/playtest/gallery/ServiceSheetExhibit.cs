@@ -7,13 +7,14 @@ using Tarvo.Vendors.Support;
 
 namespace Tarvo.Playtest;
 
-/// <summary>The sheets of the simulated sign-in, review, consent, permission and support services.</summary>
+/// <summary>The sheets of the simulated sign-in, review, consent, permission, notification and support services.</summary>
 public sealed class ServiceSheetExhibit : IExhibit
 {
     public void Render(Gallery gallery)
     {
         Sheet<IFacebook>(gallery, "sign-in", (facebook, _) => facebook.LogIn(["email"], Ignore));
         Sheet<IPermissions>(gallery, "permission", (system, _) => system.Request(IPermissions.PostNotifications, Ignore));
+        Sheet<INotificationStatusChecker>(gallery, "notification-settings", (system, _) => system.SendToNotificationSettings());
         Sheet<ISupportDesk>(gallery, "faq", (desk, _) => desk.ShowFaqs());
         Sheet<ISupportDesk>(gallery, "support", (desk, driver) =>
         {

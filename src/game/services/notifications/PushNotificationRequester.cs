@@ -59,6 +59,6 @@ public sealed class PushNotificationRequester(DeviceInfoManager deviceInfoManage
         await RequestPermission();
         OnPushNotificationRequestComplete?.Invoke();
         Preferences.SetInt(RequestedKey, 0);
-        Preferences.Save();
+        await Preferences.Flush();
     }
 }
