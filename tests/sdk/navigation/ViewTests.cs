@@ -111,6 +111,42 @@ public class ViewTests
     }
 
     [Fact]
+    public void A_tab_that_cannot_be_loaded_leaves_the_shown_one_in_place()
+    {
+        using var app = new LoggedApp();
+        var tabs = new UITabs { Container = new Widget() };
+        AssetCatalogue.Add("A", () => new UIView { Name = "A" });
+        tabs.Tabs.Add(new Tab { Name = "A", LoadSource = { ResourceKey = "A" } });
+        tabs.Tabs.Add(new Tab { Name = "B", LoadSource = { ResourceKey = "Missing" } });
+        app.Show(tabs, tabs.Container).Await(tabs.ChangeTab("A"));
+
+        app.Await(tabs.ChangeTab("B"));
+        app.Await(tabs.ChangeTab("nothing by this name"));
+
+        Assert.Equal("A", Assert.Single(app.Showing<UIView>()).Name);
+        Assert.Equal((ViewState.Shown, ViewState.Hidden), (tabs.Tabs[0].Controller!.State, tabs.Tabs[1].Controller!.State));
+        Assert.Same(tabs.Tabs[1], tabs.CurrentTab);
+    }
+
+    [Fact]
+    public void A_view_destroyed_from_outside_releases_its_controller_and_is_loaded_anew()
+    {
+        using var app = new LoggedApp();
+        var controller = NewController();
+        var loads = 0;
+        AssetCatalogue.Add("View", () => new UIView { Name = $"View {++loads}" });
+        var hidden = 0;
+        controller.OnHidden += () => hidden++;
+        app.Await(controller.ShowAsync());
+
+        controller.View!.Destroy();
+        Assert.Equal((ViewState.Hidden, 1), (controller.State, hidden));
+
+        app.Await(controller.ShowAsync());
+        Assert.Equal(("View 2", ViewState.Shown, 1), (controller.View?.Name, controller.State, hidden));
+    }
+
+    [Fact]
     public void Spots_are_announced_from_their_start_until_they_are_destroyed()
     {
         using var app = new LoggedApp();
@@ -121,6 +157,8 @@ public class ViewTests
         Assert.Same(Assert.Single(seen), SpotSystem.GetActiveSpot("coins"));
         spot.Destroy();
         Assert.Null(SpotSystem.GetActiveSpot("coins"));
+        app.Show(new Spot { Id = "coins" });
+        Assert.Equal(2, seen.Count);
 
         group.DefaultSpot = other;
         group.RegisterSpot(other);
