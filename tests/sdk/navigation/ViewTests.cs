@@ -69,6 +69,45 @@ public class ViewTests
         Assert.Null(Scenes.Find<Loader>());
     }
 
+    [Fact]
+    public void A_template_without_the_view_is_left_inactive_and_reported()
+    {
+        using var app = new LoggedApp();
+        var container = new Widget();
+        app.Show(container);
+        AssetCatalogue.Add("Plain", () => new Widget { Name = "Plain" });
+        var controller = new DynamicViewController<UIView>("Plain") { Container = container };
+        controller.LoadSource.ResourceKey = 42;
+
+        app.Await(controller.ShowAsync());
+
+        Assert.Equal(Hidden, controller.State);
+        Assert.False(Assert.Single(container.Children).Active);
+        Assert.Equal(
+            ["Can't load a view. Prefab loaded but no UIView component found", "Error while loading a view"], app.Messages);
+    }
+
+    [Fact]
+    public void A_loader_keeps_its_progress_within_bounds_and_follows_its_latest_reporter()
+    {
+        using var app = new LoggedApp();
+        var loader = new Loader();
+        app.Show(loader);
+        var heard = new List<float>();
+        loader.OnProgressChange = heard.Add;
+        loader.ReportProgress(-0.5f);
+        loader.ReportProgress(1.7f);
+        Assert.Equal([0f, 1f], heard);
+
+        loader.ReportProgress(0);
+        loader.StartDynamicProgress(_ => 0.25f);
+        loader.StartDynamicProgress(progress => progress + 0.5f);
+        app.Wait(1);
+
+        Assert.Equal([0f, 1f, 0f, 0.25f, 0.75f, 1f], heard);
+        Assert.False(loader.IsLoading);
+    }
+
     [Theory]
     [InlineData(false, Shown)]
     [InlineData(true, Hidden)]
