@@ -17,6 +17,33 @@ public class RouterTests
     }
 
     [Fact]
+    public void The_tree_joins_paths_as_written_and_fills_only_text_parameters()
+    {
+        using var app = new LoggedApp();
+        var router = new Router.Router();
+        var config = new RouterConfig();
+        config.MapRoute(new() { Path = "/a", RouteParams = [new("isRoot", false)] }).MapChild(new() { Path = "x" });
+        config.MapRoute(new() { Path = "/Preloader" });
+        router.Init(config);
+
+        var routes = router.Routes.Cast<Route>().ToArray();
+        Assert.Equal(["", "/a", "/ax", "/Preloader"], routes.Select(route => route.PatternPath));
+        Assert.Equal([0, 1, 1, 1], routes.Select(route => route.Depth));
+        Assert.Empty(routes[2].Children);
+        Assert.Equal((true, false), (routes[0].IsMatchRoute(""), routes[0].IsMatchRoute("/")));
+        Assert.Equal((true, false), (routes[2].IsMatchRoute("/ax"), routes[2].IsMatchRoute("/a/x")));
+        Assert.False(routes[3].IsMatchRoute("/preloader"));
+
+        var dynamic = new DynamicParameters("/a", "/a");
+        dynamic.Params["isRoot"] = "pushed";
+        routes[1].UpdateDynamicParameters(dynamic);
+        Assert.Equal("pushed", routes[1].Params!["isRoot"]);
+        Assert.Equal(
+            "Item7-{size}-{gone}",
+            RoutingHelper.InsertParams("Item{id}-{size}-{gone}", new Dictionary<string, object?> { ["id"] = "7", ["size"] = 3 }));
+    }
+
+    [Fact]
     public void A_step_runs_in_order_and_a_failing_or_pushing_listener_does_not_disturb_it()
     {
         using var rig = new RouterRig();

@@ -69,6 +69,45 @@ public class ViewTests
         Assert.Null(Scenes.Find<Loader>());
     }
 
+    [Fact]
+    public void A_template_without_the_view_is_left_inactive_and_reported()
+    {
+        using var app = new LoggedApp();
+        var container = new Widget();
+        app.Show(container);
+        AssetCatalogue.Add("Plain", () => new Widget { Name = "Plain" });
+        var controller = new DynamicViewController<UIView>("Plain") { Container = container };
+        controller.LoadSource.ResourceKey = 42;
+
+        app.Await(controller.ShowAsync());
+
+        Assert.Equal(Hidden, controller.State);
+        Assert.False(Assert.Single(container.Children).Active);
+        Assert.Equal(
+            ["Can't load a view. Prefab loaded but no UIView component found", "Error while loading a view"], app.Messages);
+    }
+
+    [Fact]
+    public void A_loader_keeps_its_progress_within_bounds_and_follows_its_latest_reporter()
+    {
+        using var app = new LoggedApp();
+        var loader = new Loader();
+        app.Show(loader);
+        var heard = new List<float>();
+        loader.OnProgressChange = heard.Add;
+        loader.ReportProgress(-0.5f);
+        loader.ReportProgress(1.7f);
+        Assert.Equal([0f, 1f], heard);
+
+        loader.ReportProgress(0);
+        loader.StartDynamicProgress(_ => 0.25f);
+        loader.StartDynamicProgress(progress => progress + 0.5f);
+        app.Wait(1);
+
+        Assert.Equal([0f, 1f, 0f, 0.25f, 0.75f, 1f], heard);
+        Assert.False(loader.IsLoading);
+    }
+
     [Theory]
     [InlineData(false, Shown)]
     [InlineData(true, Hidden)]
@@ -111,6 +150,42 @@ public class ViewTests
     }
 
     [Fact]
+    public void A_tab_that_cannot_be_loaded_leaves_the_shown_one_in_place()
+    {
+        using var app = new LoggedApp();
+        var tabs = new UITabs { Container = new Widget() };
+        AssetCatalogue.Add("A", () => new UIView { Name = "A" });
+        tabs.Tabs.Add(new Tab { Name = "A", LoadSource = { ResourceKey = "A" } });
+        tabs.Tabs.Add(new Tab { Name = "B", LoadSource = { ResourceKey = "Missing" } });
+        app.Show(tabs, tabs.Container).Await(tabs.ChangeTab("A"));
+
+        app.Await(tabs.ChangeTab("B"));
+        app.Await(tabs.ChangeTab("nothing by this name"));
+
+        Assert.Equal("A", Assert.Single(app.Showing<UIView>()).Name);
+        Assert.Equal((ViewState.Shown, ViewState.Hidden), (tabs.Tabs[0].Controller!.State, tabs.Tabs[1].Controller!.State));
+        Assert.Same(tabs.Tabs[1], tabs.CurrentTab);
+    }
+
+    [Fact]
+    public void A_view_destroyed_from_outside_releases_its_controller_and_is_loaded_anew()
+    {
+        using var app = new LoggedApp();
+        var controller = NewController();
+        var loads = 0;
+        AssetCatalogue.Add("View", () => new UIView { Name = $"View {++loads}" });
+        var hidden = 0;
+        controller.OnHidden += () => hidden++;
+        app.Await(controller.ShowAsync());
+
+        controller.View!.Destroy();
+        Assert.Equal((ViewState.Hidden, 1), (controller.State, hidden));
+
+        app.Await(controller.ShowAsync());
+        Assert.Equal(("View 2", ViewState.Shown, 1), (controller.View?.Name, controller.State, hidden));
+    }
+
+    [Fact]
     public void Spots_are_announced_from_their_start_until_they_are_destroyed()
     {
         using var app = new LoggedApp();
@@ -121,6 +196,8 @@ public class ViewTests
         Assert.Same(Assert.Single(seen), SpotSystem.GetActiveSpot("coins"));
         spot.Destroy();
         Assert.Null(SpotSystem.GetActiveSpot("coins"));
+        app.Show(new Spot { Id = "coins" });
+        Assert.Equal(2, seen.Count);
 
         group.DefaultSpot = other;
         group.RegisterSpot(other);
