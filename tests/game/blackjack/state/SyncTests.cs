@@ -189,6 +189,8 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
     [InlineData("get-user-progress", null)]
     [InlineData("get-profile", null)]
     [InlineData("get-", "get-")]
+    [InlineData("get-", "save-")]
+    [InlineData("/", "save-user-progress")]
     public void No_account_gets_anothers_profile_or_styles(string failingAfterSignIn, string? failingBefore)
     {
         var secondKey = Guid.NewGuid().ToString();
