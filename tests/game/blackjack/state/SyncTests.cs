@@ -60,6 +60,32 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
     }
 
     [Fact]
+    public void Through_reads_and_saves_failing_in_turn_the_server_never_goes_back_and_no_chip_is_lost()
+    {
+        using var phone = NewPhone().Start();
+        var (rounds, chips, roundsOnServer) = (0, 10_000L, 0);
+
+        foreach (var failing in (string[])
+            ["get-user-progress", "save-user-progress", "get-profile", "save-profile", "get-", "save-", "/", "get-profile"])
+        {
+            phone.Start(failing).Play(++rounds, chips += 100).Do(profile => profile.AddChips(1_000));
+            chips += 1_000;
+            phone.Start(failing).Do(profile => profile.AddChips(10));
+            chips += 10;
+
+            var server = phone.OnServer;
+            Assert.InRange(server.RoundsPlayed, roundsOnServer, rounds);
+            roundsOnServer = server.RoundsPlayed;
+            Assert.Equal((rounds, chips), (phone.Profile.RoundsPlayed, phone.Profile.Chips));
+        }
+
+        phone.Start();
+        Assert.Equal((rounds, chips), (phone.OnServer.RoundsPlayed, phone.OnServer.Chips));
+        phone.LoseProfile().Start();
+        Assert.Equal((rounds, chips), (phone.Profile.RoundsPlayed, phone.Profile.Chips));
+    }
+
+    [Fact]
     public void A_tie_is_the_servers_when_only_play_time_has_passed()
     {
         using var phone = NewPhone().Start().Play(rounds: 3, chips: 500);
@@ -163,6 +189,8 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
     [InlineData("get-user-progress", null)]
     [InlineData("get-profile", null)]
     [InlineData("get-", "get-")]
+    [InlineData("get-", "save-")]
+    [InlineData("/", "save-user-progress")]
     public void No_account_gets_anothers_profile_or_styles(string failingAfterSignIn, string? failingBefore)
     {
         var secondKey = Guid.NewGuid().ToString();
