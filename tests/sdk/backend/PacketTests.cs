@@ -12,9 +12,9 @@ public class PacketTests
     private readonly PacketController _packets = new(new MetadataCreator());
 
     [Fact]
-    public void Outgoing_frames_are_numbered_and_say_what_their_metadata_says()
+    public void Frames_are_numbered_and_say_what_their_metadata_says_both_ways()
     {
-        using var rig = new BackendRig();
+        using var rig = new BackendRig().Connect();
 
         Assert.Equal("data", Assert.Throws<ArgumentException>(() => _packets.PackRequest<string, Empty>("do", "text")).ParamName);
         var request = _packets.PackRequest<Empty>("do");
@@ -31,6 +31,13 @@ public class PacketTests
         Assert.Equal("n-1", ack.Ack.CorrelationId);
         Assert.True(Guid.TryParse(ack.CorrelationId, out _));
         Assert.Equal([0x8A, 0x01, 0x00], _packets.PackPong());
+
+        var heard = Wire.Parser.ParseFrom(notification.Data);
+        Assert.Equal(DeliveryMode.AtLeaseOnce, Assert.IsType<NotificationMetadata>(Unpack(heard).Metadata).DeliveryMode);
+        heard.Notification.DeliveryMode = Notification.Types.DeliveryMode.AtMostOnce;
+        Assert.Equal(DeliveryMode.AtMostOnce, Assert.IsType<NotificationMetadata>(Unpack(heard).Metadata).DeliveryMode);
+        var ping = _packets.UnpackPacket([0x82, 0x01, 0x00]);
+        Assert.Equal((MessageType.Ping, null, null), (ping.MessageType, ping.Metadata, ping.Payload));
     }
 
     [Fact]

@@ -30,7 +30,17 @@ public class WireFormatTests
                 ClientInstallKeySource = Install.Types.ClientInstallKeySource.Device,
             }
         },
+        {
+            "08 02 10 02 18 01 28 01", new Install
+            {
+                ClientPlatform = Install.Types.ClientPlatform.Android,
+                DistributionPlatform = Install.Types.DistributionPlatform.Googleplay,
+                DistributionPlatformSource = Install.Types.DistributionPlatformSource.Market,
+                ClientInstallKeySource = Install.Types.ClientInstallKeySource.Device,
+            }
+        },
         { "08 05", new Install { ClientPlatform = Install.Types.ClientPlatform.Browser } },
+        { "A2 06 00", new Device { DeviceIos = new() } },
         { "AA 06 00", new Device { DeviceAndroid = new() } },
         { "CA 06 00", new Device { DeviceEditor = new() } },
         { "1A 01 6D 22 01 75", new DeviceWindows { Uri = "u", Model = "m" } },
@@ -64,6 +74,10 @@ public class WireFormatTests
             new UserProgressSaveRequest { TimePlayed = 1, DailyRewardDay = 2, AchievementsProgress = "a" }
         },
         { "", new GameLeaderboardRequest { Offset = 0 } },
+        { "", new Account() },
+        { "", new Wire() },
+        { "", new GoalsPackGetRequest { FileName = "" } },
+        { "", new AchievementTaskGetRequest { FileName = "" } },
         { "12 0F" + Convert.ToHexString("BJ_TaskPacks_V3"u8), new GoalsPackGetRequest { FileName = "BJ_TaskPacks_V3" } },
         { "10 FF FF FF FF FF FF FF FF FF 01", new GoalsJobData { JobNValue = -1 } },
         { "12 01 78", new TaskPackGetRequest { FileName = "x" } },
@@ -78,6 +92,8 @@ public class WireFormatTests
     public static TheoryData<string, IMessage> Texts => new()
     {
         { "{ }", new GoalsPackResponse() },
+        { "{ }", new Account() },
+        { """{ "deviceAndroid": { } }""", new Device { DeviceAndroid = new() } },
         { """{ "model": "m", "uri": "u" }""", new DeviceWindows { Uri = "u", Model = "m" } },
         {
             """{ "bindings": { }, "createdAt": "1970-01-01T00:00:00.005Z", "gdprStatus": 7 }""",
@@ -111,6 +127,36 @@ public class WireFormatTests
     {
         Assert.Equal(text, message.ToString());
         Assert.Equal(message, message.Descriptor.Parser.ParseJson(text));
+    }
+
+    [Fact]
+    public void The_case_read_last_wins_and_a_repeated_case_merges()
+    {
+        static byte[] Bytes(params IMessage[] parts) => [.. parts.SelectMany(part => part.ToByteArray())];
+        var error = new AccountResponse { Error = new() { Code = 3 } };
+        var account = new AccountResponse { Account = new() { Rnd = 4 } };
+        var country = new AccountResponse { Account = new() { IdentificationCountry = "FI" } };
+
+        Assert.Equal(account, AccountResponse.Parser.ParseFrom(Bytes(error, account)));
+        Assert.Equal(error, AccountResponse.Parser.ParseFrom(Bytes(account, error)));
+        Assert.Equal(
+            new Account { Rnd = 4, IdentificationCountry = "FI" },
+            AccountResponse.Parser.ParseFrom(Bytes(account, country)).Account);
+        Assert.Equal(AccountResponse.ResponseOneofCase.None, AccountResponse.Parser.ParseFrom([]).ResponseCase);
+    }
+
+    // Field 3 of an account and field 18 of a frame are not in the schemas: what a newer server sends passes through.
+    [Theory]
+    [InlineData("Account", "18 05")]
+    [InlineData("Wire", "92 01 00")]
+    public void An_undeclared_field_is_kept_but_neither_read_nor_printed(string type, string hex)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        IMessage message = type == "Account" ? Account.Parser.ParseFrom(bytes) : Wire.Parser.ParseFrom(bytes);
+
+        Assert.Equal(bytes, message.ToByteArray());
+        Assert.Equal("{ }", message.ToString());
+        Assert.NotEqual(message, (IMessage)Activator.CreateInstance(message.GetType())!);
     }
 
     // The server turns one of each pair into the other through its bytes.
