@@ -56,7 +56,7 @@ internal static class Clicks
 
         void Click(SKPointI point, int times)
         {
-            using var pointer = display.Start("xdotool", "mousemove", $"{point.X}", $"{point.Y}", "click", "--repeat", $"{times}", "--delay", "10", "1");
+            using var pointer = display.Start("xdotool", "mousemove", $"{point.X}", $"{point.Y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
             pointer.WaitForExit();
         }
 
