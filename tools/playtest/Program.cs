@@ -8,5 +8,7 @@ return new RootCommand("Plays the game without a player.")
     Bench.Command(),
     Kills.Command(),
     Clicks.Command(),
+    Refusals.Command(),
+    Refusals.DesktopCommand(),
     WindowRun.Command(),
 }.Parse(args).Invoke();

@@ -8,20 +8,22 @@ internal sealed class VirtualDisplay : IDisposable
     public static readonly SKSizeI Size = new(540, 960);
 
     private readonly Process _server;
-    private readonly string _name;
 
     public VirtualDisplay()
     {
         string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-nolisten", "tcp", "-noreset"];
         _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
-        _name = ":" + (_server.StandardOutput.ReadLine() ?? throw new PlaytestException("Xvfb did not start."));
+        Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new PlaytestException("Xvfb did not start."));
     }
+
+    /// <summary>What DISPLAY is set to for a program on this display.</summary>
+    public string Name { get; }
 
     /// <summary>Starts a program on this display, with its output to be read by the caller and no sound.</summary>
     public Process Start(string program, params IEnumerable<string> arguments) => Process.Start(new ProcessStartInfo(program, arguments)
     {
         RedirectStandardOutput = true,
-        Environment = { ["DISPLAY"] = _name, ["WAYLAND_DISPLAY"] = "", ["SDL_AUDIO_DRIVER"] = "dummy" },
+        Environment = { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = "", ["SDL_AUDIO_DRIVER"] = "dummy" },
     })!;
 
     public void Dispose()
