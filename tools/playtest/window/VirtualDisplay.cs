@@ -12,8 +12,11 @@ internal sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-nolisten", "tcp", "-noreset"];
-        _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
-        Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new PlaytestException("Xvfb did not start."));
+        _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+
+        // It tells of every display number that it finds taken, which matters only if it finds none.
+        var complaints = _server.StandardError.ReadToEndAsync();
+        Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new PlaytestException($"Xvfb did not start: {complaints.Result}"));
     }
 
     /// <summary>What DISPLAY is set to for a program on this display.</summary>
