@@ -72,6 +72,7 @@ public class RoundOnTableTests
     }
 
     [Theory]
+    // A push sounds like a win: the stake comes back.
     [InlineData("Ts 9h 9d Tc", "Hint,Stand", "Hint FlipCard MoveClick Win")]
     [InlineData("Ts 9h 6d Tc 8s", "Hit", "GiveCard MoveClick FlipCard FlipCard Lost")]
     [InlineData("6s 9h 5d Tc Ts", "Double", "CoinPlace MoveClick GiveCard FlipCard FlipCard Win CoinPlace")]
