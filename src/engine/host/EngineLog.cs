@@ -68,7 +68,13 @@ public static class EngineLog
     {
         public static readonly StandardOutput Instance = new();
 
-        public void Log(LogKind kind, string message) => System.Console.WriteLine(message.TrimEnd());
+        // A warning or an error says so, so that a reader of the output can find it.
+        public void Log(LogKind kind, string message) => System.Console.WriteLine(kind switch
+        {
+            LogKind.Warning => $"warning: {message.TrimEnd()}",
+            LogKind.Error => $"error: {message.TrimEnd()}",
+            _ => message.TrimEnd(),
+        });
 
         public void LogException(Exception exception) => System.Console.WriteLine(exception);
     }

@@ -72,11 +72,14 @@ public class RoundOnTableTests
     }
 
     [Theory]
+    // A push sounds like a win: the stake comes back.
     [InlineData("Ts 9h 9d Tc", "Hint,Stand", "Hint FlipCard MoveClick Win")]
     [InlineData("Ts 9h 6d Tc 8s", "Hit", "GiveCard MoveClick FlipCard FlipCard Lost")]
     [InlineData("6s 9h 5d Tc Ts", "Double", "CoinPlace MoveClick GiveCard FlipCard FlipCard Win CoinPlace")]
     [InlineData("As 9h Kd Tc", "", "FlipCard SoundBlackJack Win CoinPlace")]
     [InlineData("9c As 7d Kh", "Insure", "CoinPlace MoveClick FlipCard Win CoinPlace Lost")]
+    [InlineData("8s 9h 8d Tc 3s Th 7d", "Split,Double,Stand",
+        "MoveClick CoinPlace GiveCard FlipCard CoinPlace MoveClick GiveCard FlipCard GiveCard FlipCard FlipCard MoveClick Win CoinPlace Lost DiscardCard")]
     public void Each_moment_has_its_sound(string cards, string taps, string sounds)
     {
         using var game = GameDriver.AtTable(cards: cards);
@@ -85,6 +88,18 @@ public class RoundOnTableTests
 
         const string deal = "CoinPlace GiveCard MoveClick FlipCard GiveCard FlipCard GiveCard FlipCard GiveCard";
         Assert.Equal($"{deal} {sounds} DiscardCard DiscardCard CoinPlace", string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void Building_the_bet_and_dealing_it_automatically_have_their_sounds()
+    {
+        using var game = GameDriver.AtTable(cards: "Ts 9h Td 9c");
+        var heard = Listen();
+
+        game.Bet(100).Bet(50).Tap("Clear").Bet(100).Tap("Auto deal").WaitFor("Stand");
+
+        // The chips land one by one, and with auto-deal on the deal makes no click of its own: the button does.
+        Assert.Equal("CoinPlace CoinPlace MoveClick CoinPlace GiveCard MoveClick FlipCard", string.Join(' ', heard.Take(7)));
     }
 
     [Fact]
