@@ -25,6 +25,7 @@ internal sealed class SpriteCache : IDisposable
         {
             _kept[key] = kept = Paint(sprite, painted, new SKSizeI(key.Width, key.Height));
             _pixels += kept.Pixels;
+            Host.Current.ReportPainting(sprite, kept.Size);
         }
 
         kept.LastShown = _frame;

@@ -28,6 +28,9 @@ public sealed class Host : IDisposable
 
     public event Action? FrameEnded;
 
+    /// <summary>A sprite has been painted at a size in pixels, which happens once until the kept image is let go.</summary>
+    public event Action<Sprite, SKSizeI>? SpritePainted;
+
     public event Action<bool>? FocusChanged;
 
     public event Action<bool>? PauseChanged;
@@ -130,6 +133,8 @@ public sealed class Host : IDisposable
         MakeCurrent();
         return Get<Renderer>().Draw(Get<DisplayList>().Rebuild(Stage), canvas, viewport, onlyChanges);
     }
+
+    internal void ReportPainting(Sprite sprite, SKSizeI size) => SpritePainted?.Invoke(sprite, size);
 
     /// <summary>Runs an action on the main thread, in a later frame. Any thread may call this.</summary>
     public void Post(Action action) => _mainThread.Post(static state => ((Action)state!)(), action);
