@@ -6,12 +6,21 @@ namespace Tarvo.Playtest;
 /// <summary>Measures the real window from an empty data folder, and the heap over a long virtual evening.</summary>
 internal static class Bench
 {
+    private static readonly JsonSerializerOptions Snake = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+
     public static Command Command()
     {
         var seconds = new Option<int>("--seconds") { Description = "How long the window is played.", DefaultValueFactory = _ => 120 };
         var rounds = new Option<int>("--rounds") { Description = "The heap is watched from a tenth of these on.", DefaultValueFactory = _ => 2000 };
-        var command = new Command("bench", "Measure frames, start-up and memory. Needs Xvfb.") { seconds, rounds };
-        command.SetAction(call => Run(call.GetValue(seconds), call.GetValue(rounds)));
+        var artOnly = new Option<bool>("--art-only") { Description = "Only time each table's art, which needs no display." };
+        var command = new Command("bench", "Measure frames, start-up and memory. Needs Xvfb.") { seconds, rounds, artOnly };
+        command.SetAction(call =>
+        {
+            if (call.GetValue(artOnly))
+                Console.WriteLine(JsonSerializer.Serialize(new { table_art_ms = TableArtMeter.Measure() }, Snake));
+            else
+                Run(call.GetValue(seconds), call.GetValue(rounds));
+        });
         return command;
     }
 
@@ -27,7 +36,8 @@ internal static class Bench
             table_ready_ms = window.TableReadyMs,
             peak_rss_mb = window.PeakRssMb,
             heap_growth_mb = MeasureHeapGrowth(rounds),
-        }));
+            table_art_ms = TableArtMeter.Measure(),
+        }, Snake));
     }
 
     private static FrameFigures MeasureWindow(int seconds)
