@@ -30,7 +30,25 @@ public sealed class CardExhibit : IExhibit
         gallery.Contacts("art-chips", 8, Felt,
             [.. ChipArt.Denominations.Select(ChipArt.Button), .. ChipArt.Denominations.Select(ChipArt.Piece)]);
         gallery.Contacts("art-chip-piles", 4, Palette.Navy, [.. Enumerable.Range(0, ChipPiles.Count).Select(ChipPiles.Pile)]);
+        gallery.Contacts("art-chips-540", 8, Felt, [.. ChipArt.Denominations.Select(value => Halved(ChipArt.Button(value)))]);
+        HandAt540(gallery);
     }
+
+    /// <summary>A hand of six and the chip tray, as a window of 540 by 960 shows them.</summary>
+    private static void HandAt540(Gallery gallery)
+    {
+        using var game = GameDriver.AtTable(cards: "2s 9h 2d 7c 2h 2c 3s Ad");
+        game.Bet(100).Tap("Deal", "Hit", "Hit", "Hit", "Hit").WaitFor("Stand");
+        gallery.Save("art-hand-540", game, 0.5f);
+    }
+
+    /// <summary>A sprite at half its size, as a window of 540 by 960 shows it.</summary>
+    private static Sprite Halved(Sprite sprite) =>
+        new($"half_{sprite.Name}", sprite.Size.X / 2, sprite.Size.Y / 2, canvas =>
+        {
+            canvas.Scale(0.5f);
+            sprite.Paint(canvas, SKRect.Create(sprite.Size.X, sprite.Size.Y));
+        });
 
     /// <summary>A tight hand of six, at the size that a window of 540 by 960 shows it.</summary>
     private static Sprite SmallFan(string name, Func<Suit, int, Sprite> face) =>

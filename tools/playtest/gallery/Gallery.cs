@@ -22,8 +22,8 @@ public sealed class Gallery(string folder)
 
     public string PathOf(string fileName) => Path.Combine(folder, fileName);
 
-    /// <summary>Saves what a driver's screen shows now.</summary>
-    public void Save(string name, Driver driver) => driver.Screenshot(PathOf($"{name}.png"));
+    /// <summary>Saves what a driver's screen shows now, at one pixel to a canvas unit unless scaled.</summary>
+    public void Save(string name, Driver driver, float scale = 1) => driver.Screenshot(PathOf($"{name}.png"), scale);
 
     /// <summary>Saves widgets, laid out on a dark screen of the given size.</summary>
     public void Save(string name, float width, float height, Func<Node> build)

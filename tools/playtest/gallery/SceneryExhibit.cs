@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.DailyTask;
+
 namespace Tarvo.Playtest;
 
 /// <summary>Contact sheets of the icons, the effects, the tables, the cities and the dealer.</summary>
@@ -9,6 +11,12 @@ public sealed class SceneryExhibit : IExhibit
     [
         "chips_achieved", "complete_goal", "double_bet", "level_reached", "place_bet", "rounds_play", "special_achievement",
         "split_hands", "unlock_location", "all_in", "unknown",
+    ];
+
+    private static readonly string[] GoalIds =
+    [
+        "unlock_location", "chip_win", "hands_win", "rounds_play", "get_blackjack", "place_bet", "watch_video", "split_hands",
+        "insurance_bets", "double_levelup", "double_down", "level_up",
     ];
 
     public void Render(Gallery gallery)
@@ -23,6 +31,7 @@ public sealed class SceneryExhibit : IExhibit
             .. cities.Select(city => CityArt.Badge(city)), Avatar.Default, CityArt.LockBody, CityArt.LockShackle,
             Pointers.Hand, Pointers.Arrow, Effects.Star, Effects.Sparkle, Effects.Shine,
         ]);
+        gallery.Contacts("art-goal-medals", GoalIds.Length, Palette.Navy, [.. GoalIds.Select(id => JobRow.MedalOf(new Job("", 1, id)))]);
         gallery.Contacts("art-effects", 3, Palette.Navy,
         [
             Titles.Logo, Titles.Blackjack, Effects.ConfettiShower, Effects.Rays, Effects.Burst, Effects.Sparkles,
@@ -35,6 +44,37 @@ public sealed class SceneryExhibit : IExhibit
         foreach (var city in cities)
             gallery.Sheet($"art-table-{city}".ToLowerInvariant(), 1080, ScreenHeight, canvas => PaintTable(canvas, city, 1080));
         gallery.Sheet("art-table-wide", 1440, ScreenHeight, canvas => PaintTable(canvas, City.London, 1440));
+        gallery.Sheet("art-table-pieces", PiecesWidth, PiecesRow * cities.Length, canvas =>
+        {
+            foreach (var city in cities)
+                PaintPieces(canvas, city, PiecesRow * (int)city);
+        });
+    }
+
+    private const int PiecesWidth = 2660;
+    private const int PiecesRow = 700;
+
+    /// <summary>Every piece of one city's table on its felt, beside its card in the location window, open and locked.</summary>
+    private static void PaintPieces(SKCanvas canvas, City city, float top)
+    {
+        var table = new TableArt(city);
+        using var row = canvas.Inside(Shapes.Box(0, top, PiecesWidth, PiecesRow));
+        table.Felt.Paint(canvas, SKRect.Create(0, top, PiecesWidth, PiecesRow));
+        canvas.Fill(Shapes.Box(0, top, 820, PiecesRow), Palette.Night);
+        Place(canvas, CityArt.Card(city), 215, top + 350, 0.55f);
+        Place(canvas, CityArt.Card(city, locked: true), 615, top + 350, 0.55f);
+        Place(canvas, table.Emblem, 1240, top + 150);
+        Place(canvas, table.PayoutArc, 1240, top + 350);
+        Place(canvas, table.MustStandBanner, 1240, top + 480);
+        Place(canvas, table.MustHitBanner, 1240, top + 600);
+        Place(canvas, table.InsuranceBanner, 2140, top + 110);
+        Place(canvas, table.ChipRack, 1910, top + 310);
+        Place(canvas, table.BetCircle, 2400, top + 330);
+        Place(canvas, table.DiscardTray, 1800, top + 545);
+        Place(canvas, table.ShoeBase, 2100, top + 545);
+        Place(canvas, CardBacks.Defaults[(int)city], 2100, top + 545, TableArt.RestingCardSize.X / CardArt.Width);
+        Place(canvas, table.ShoeCover, 2100, top + 545);
+        Place(canvas, CardBacks.Defaults[(int)city], 2420, top + 545, 0.8f);
     }
 
     private static void PaintLoading(SKCanvas canvas)
