@@ -3,9 +3,9 @@ namespace Tarvo.Playtest;
 /// <summary>Every piece of the widget kit, in each of its states.</summary>
 internal sealed class KitExhibit : IExhibit
 {
-    public void Render(Gallery gallery) => gallery.Save("art-kit", 2160, 1920, () => new Widget().Fill().With(
-        new Widget().Sized(1080, 1920).At(Anchor.Left).With(Kit.Wall(), Page()),
-        new Column(Space.Large).Sized(1080, 1920).At(Anchor.Right).Padded(new Insets(Top: 60)).With(Overlays())));
+    public void Render(Gallery gallery) => gallery.Save("art-kit", 2160, 2080, () => new Widget().Fill().With(
+        new Widget().Sized(1080, 2080).At(Anchor.Left).With(Kit.Wall(), Page()),
+        new Column(Space.Large).Sized(1080, 2080).At(Anchor.Right).Padded(new Insets(Top: 60)).With(Overlays())));
 
     private static Widget Page() => Kit.Page("The kit", () => { }, Kit.Balance(Kit.Amount("12.45K"), () => { }), Kit.Column(
         new Tabs(null, "Statistics", "Achievements").Also(tabs => tabs.BadgeOf(1).Show(3)),
@@ -43,5 +43,12 @@ internal sealed class KitExhibit : IExhibit
         Kit.Toast(Kit.Medal(Icon.Check), Kit.Titled(Kit.Title("Goal complete"), Kit.Caption("A line that is far too long to fit on a toast like this one")), Kit.Chips(Kit.Amount("500"))),
         Kit.Row(Space.Huge, Kit.Tooltip(Kit.Body("A new table is open!"), Anchor.Left, 440), Kit.Tooltip(Kit.Body("Tap a chip to bet"), Anchor.Bottom, 400)),
         Kit.EmptyState(Icon.Offline, "Nothing here yet", "Lists say so when they are empty."),
+        Kit.Row(
+            Kit.Tag("Disabled:"),
+            new KitToggle("Off"),
+            new KitToggle("On") { IsOn = true },
+            new SideButton("Gift", Icon.Gift, "Ready", null),
+            Kit.IconButton("Settings", Icon.Settings, null),
+            Kit.TextButton("Skip", null)).Also(row => row.Interactable = false),
     ];
 }
