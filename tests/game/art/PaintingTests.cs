@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.UserSettings;
+
 namespace Tarvo.Blackjack.Tests.Art;
 
 public class PaintingTests
@@ -5,8 +7,12 @@ public class PaintingTests
     [Fact]
     public void A_round_dealt_again_as_before_paints_nothing_anew()
     {
-        // Nineteen against seventeen, twice: the second round shows only pictures that the first has shown.
-        using var game = GameDriver.AtTable(chips: 10_000, cards: "9c 7d Kh Ts 9c 7d Kh Ts");
+        // Nineteen against seventeen, twice: the second round shows only pictures that the first has shown. Without the
+        // banner, whose advertisements change in their own time.
+        using var game = GameDriver.AtTable(
+            chips: 10_000,
+            cards: "9c 7d Kh Ts 9c 7d Kh Ts",
+            prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, true));
         var paintings = new List<(string Name, SKSizeI Size)>();
         game.Host.SpritePainted += (sprite, size) => paintings.Add((sprite.Name, size));
 
