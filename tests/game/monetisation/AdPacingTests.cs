@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Sound;
 using Tarvo.Vendors.Analytics;
@@ -79,6 +80,23 @@ public class AdPacingTests
             game.Get<SimulatedAttribution>().Journal.Read("TrackAdRevenue").Select(entry => entry["Placement"]));
         var logged = game.Get<SimulatedAnalytics>().Journal.Read("LogEvent");
         Assert.Equal(3, logged.Count(entry => entry["name"] == "adrevenue_google"));
+    }
+
+    [Fact]
+    public void Only_the_first_banner_of_a_run_is_reported_as_its_start_and_every_later_one_as_a_refresh()
+    {
+        using var game = GameDriver.AtTable();
+        var (ads, analytics) = (game.Get<AdvertisingController>(), game.RecordAnalytics());
+
+        game.Wait(31);
+        ads.HideBanner();
+        ads.ShowBanner();
+        game.Wait(3);
+
+        Assert.Equal(["auto_refresh", "auto_refresh"], analytics.Read("ad:show:started", "show_reason"));
+        Assert.Single(Regex.Matches(game.Server.Received("analytics"), "init_app"));
+        game.Restart().Wait(3);
+        Assert.Equal(2, Regex.Matches(game.Server.Received("analytics"), "init_app").Count);
     }
 
     [Fact]

@@ -66,6 +66,16 @@ public sealed class SignInTests
         Assert.Equal((false, 10_000, ""), (Facebook(game).IsLoggedIn(), game.Chips, game.Get<UserModel>().LastAuthId));
     }
 
+    [Theory]
+    [InlineData("male", "Male")]
+    [InlineData("Male", "Male")]
+    [InlineData("FEMALE", "Female")]
+    [InlineData("custom", "Unspecified")]
+    [InlineData("", "Unspecified")]
+    [InlineData(null, "Unspecified")]
+    public void Only_male_and_female_are_sent_as_such_in_any_case(string? gender, string sex) =>
+        Assert.Equal(sex, SocialAuthenticator.SexOf(gender).ToString());
+
     [Fact]
     public void A_kill_before_the_backend_answers_leaves_no_login_and_no_reward()
     {

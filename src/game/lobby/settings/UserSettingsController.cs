@@ -20,7 +20,17 @@ public sealed class UserSettingsController
     public bool IsAutoHintOn { get => IsOn(AutoHintKey, 0); set => Preferences.SetBool(AutoHintKey, value); }
     public bool IsHandCountOn { get => IsOn(HandCountKey, 1); set => Preferences.SetBool(HandCountKey, value); }
     public bool IsNotificationOn { get => IsOn(NotificationKey, 1); set => Preferences.SetBool(NotificationKey, value); }
-    public bool IsRemovedAds { get => IsOn(RemoveAdsKey, 0); set => Preferences.SetBool(RemoveAdsKey, value); }
+
+    /// <summary>Paid for, so it goes to disk at once.</summary>
+    public bool IsRemovedAds
+    {
+        get => IsOn(RemoveAdsKey, 0);
+        set
+        {
+            Preferences.SetBool(RemoveAdsKey, value);
+            Preferences.Save();
+        }
+    }
 
     private static bool IsOn(string key, int whenAbsent) => Preferences.GetInt(key, whenAbsent) == 1;
 }

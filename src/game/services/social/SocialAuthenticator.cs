@@ -61,8 +61,9 @@ public sealed class SocialAuthenticator
             identity.Sex = SexOf(user.Gender);
             isAuthenticated = await Authenticate(Facebook, identity);
         }
-        catch (SocialException error)
+        catch (Exception error)
         {
+            // The user-info read, or the request itself.
             LogFailure(Facebook, error.Message);
         }
         finally
@@ -82,7 +83,8 @@ public sealed class SocialAuthenticator
     private static AuthenticationProvider Identity(string? id, string? firstName, string? lastName, string? email) =>
         new() { AuthenticationId = id ?? "", FirstName = firstName ?? "", LastName = lastName ?? "", Email = email ?? "" };
 
-    private static Sex SexOf(string? gender) => gender?.ToLowerInvariant() switch
+    /// <summary>Only the two values that the backend knows; any other stays unset.</summary>
+    internal static Sex SexOf(string? gender) => gender?.ToLowerInvariant() switch
     {
         "male" => Sex.Male,
         "female" => Sex.Female,
