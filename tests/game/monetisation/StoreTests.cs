@@ -57,6 +57,18 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_pack_bought_while_the_server_is_down_outlives_a_kill_and_the_servers_older_copy()
+    {
+        using var game = GameDriver.AtTable();
+        game.Server.Stop();
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+
+        Assert.Equal(110_000, game.Restart(quitFirst: false, between: game.Server.Start).Chips);
+        game.Wait(5);
+        Assert.Equal(110_000, game.Restart(quitFirst: false).Chips);
+    }
+
+    [Fact]
     public void Cancelling_changes_nothing_and_leaving_offers_chips_for_an_ad_once_in_a_cool_down()
     {
         using var game = GameDriver.AtTable();

@@ -31,10 +31,14 @@ public sealed class SignInTests
             Assert.Equal(25_777, first.Chips);
         }
 
+        // More rounds on the guest's own account do not make its copy win over the one signed in to.
         using var second = NewInstall(server);
+        for (var round = 0; round < 3; round++)
+            second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
         Assert.Equal(10_000, second.Chips);
         SignIn(second, "Alice Archer");
         Assert.Equal(25_777, second.Chips);
+        Assert.Equal(25_777, second.Restart().Chips);
     }
 
     [Theory]
