@@ -24,18 +24,18 @@ public sealed partial class StoreWindowController
     {
         var shelves = Kit.Column(Space.Medium,
             _special = new OfferTile(
-                "Special offer", "SPECIAL OFFER", StoreArt.Crimson, pile: 6, SpecialPackDiscountPercentage, Buying(0)),
+                "Special offer", "SPECIAL OFFER", StoreArt.Crimson, pile: 6, SpecialPackDiscountPercentage, OnClick_SpecialPackBuyButton),
             Kit.Row(
                 _freeTile = FreeTile(),
-                _beginner = Pack("Beginner", pile: 2, glints: 2, position: 1),
-                _small = Pack("Small", pile: 3, glints: 3, position: 2)),
+                _beginner = Pack("Beginner", pile: 2, glints: 2, OnClick_BeginnerPackBuyButton),
+                _small = Pack("Small", pile: 3, glints: 3, OnClick_SmallPackBuyButton)),
             Kit.Row(
-                _medium = Pack("Medium", pile: 4, glints: 3, position: 3),
-                _large = Pack("Large", pile: 5, glints: 3, position: 4),
+                _medium = Pack("Medium", pile: 4, glints: 3, OnClick_MediumPackBuyButton),
+                _large = Pack("Large", pile: 5, glints: 3, OnClick_LargeBuyButton),
                 _removeAdsTile = RemoveAdsTile(),
                 _noAdsForeverBadge = NoAdsForever()),
             _extraLarge = new OfferTile(
-                "Extra-large pack", "BEST VALUE", StoreArt.Violet, pile: 7, ExtraLargePackDiscountPercentage, Buying(5)),
+                "Extra-large pack", "BEST VALUE", StoreArt.Violet, pile: 7, ExtraLargePackDiscountPercentage, OnClick_ExtraLargeBuyButton),
             _restoreButton = Kit.TextButton("Restore purchases", OnClick_RestorePurchaseButton));
         _packTiles = [_special, _beginner, _small, _medium, _large, _extraLarge];
 
@@ -50,10 +50,8 @@ public sealed partial class StoreWindowController
             Kit.Title("NO ADS"),
             Kit.Row(Space.Tiny, Kit.GoldSign(Icon.Check, 44), Kit.Amount("FOREVER").FontSize(42))));
 
-    private Action Buying(int position) => () => OnClick_PackBuyButton(position);
-
-    private PackTile Pack(string size, int pile, int glints, int position) =>
-        new($"{size} pack", size, StoreArt.Sapphire, PackTile.Pile(pile), glints, Buying(position));
+    private static PackTile Pack(string size, int pile, int glints, Action onBuy) =>
+        new($"{size} pack", size, StoreArt.Sapphire, PackTile.Pile(pile), glints, onBuy);
 
     private PackTile FreeTile() =>
         new PackTile("Free chips tile", "Watch an ad", StoreArt.Emerald, PackTile.Pile(1), 3, OnClick_RewardedAdButton, Icon.Ad)

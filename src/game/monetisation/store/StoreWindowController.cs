@@ -88,6 +88,18 @@ public sealed partial class StoreWindowController() : FullScreenWindow<StoreWind
     // The purchase layer has already granted an ad removal that no tap asked for.
     private void OnAnyPurchaseSucceed(Product product) => Refresh();
 
+    private void OnClick_SpecialPackBuyButton() => OnClick_PackBuyButton(0);
+
+    private void OnClick_BeginnerPackBuyButton() => OnClick_PackBuyButton(1);
+
+    private void OnClick_SmallPackBuyButton() => OnClick_PackBuyButton(2);
+
+    private void OnClick_MediumPackBuyButton() => OnClick_PackBuyButton(3);
+
+    private void OnClick_LargeBuyButton() => OnClick_PackBuyButton(4);
+
+    private void OnClick_ExtraLargeBuyButton() => OnClick_PackBuyButton(5);
+
     private void OnClick_PackBuyButton(int position)
     {
         ClickAndStayAwake();
