@@ -17,6 +17,8 @@ public sealed class TokenSecrecyTests
         Keep();
         game.Restart();
 
+        // The preferences are written in the background, through a temporary file that comes and goes.
+        game.Await(Preferences.Flush());
         var files = Directory.EnumerateFiles(game.DataFolder, "*", SearchOption.AllDirectories)
             .Where(path => Path.GetFileName(path) != ProtectedStorage.FileName)
             .Select(path => (path, text: ReadShared(path)))
