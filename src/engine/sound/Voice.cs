@@ -6,6 +6,9 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
     // A change of loudness takes up to 10 ms, since a jump would be heard as a click.
     private const float GainStep = 100f / SoundClip.SampleRate;
 
+    // A one-shot keeps the pitch that it started with, so that overlapping plays of one source each keep their own.
+    private readonly float _startPitch = source.Pitch;
+
     private double _position;
     private float _gain;
 
@@ -29,7 +32,7 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
         var samples = clip.Samples;
         var isLeaving = isHeld || IsStopping;
         var target = isLeaving || source.Mute ? 0 : volume * source.Volume;
-        var (loops, pitch) = (Loops, source.Pitch);
+        var (loops, pitch) = (Loops, isOneShot ? _startPitch : source.Pitch);
         if (_position == 0)
             _gain = target;
 

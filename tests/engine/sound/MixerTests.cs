@@ -19,6 +19,21 @@ public class MixerTests
     }
 
     [Fact]
+    public void Each_one_shot_keeps_the_pitch_that_it_started_with()
+    {
+        using var driver = new Driver();
+        var source = Connect(Level(0.2f));
+        source.Pitch = 2;
+        source.PlayOneShot(source.Clip!);
+        source.Pitch = 1;
+        source.PlayOneShot(source.Clip!);
+
+        // The quick one is over after half a second; the second plays on alone.
+        Assert.Equal(0.4f, Hear(Second / 4), 0.001f);
+        Assert.Equal(0.2f, Hear(Second / 2), 0.001f);
+    }
+
+    [Fact]
     public void A_loop_follows_volume_and_mute_until_it_is_stopped()
     {
         using var driver = new Driver();
