@@ -29,6 +29,19 @@ public sealed class LobbyPanelTests
         Assert.Equal((2, true), (game.Profile.RoundsPlayed, game.Shows("10,000")));
     }
 
+    [Theory]
+    [InlineData("Cards", "Close")]
+    [InlineData("Tables", "Back")]
+    public void After_a_popup_of_the_lobby_the_bet_is_still_there_to_deal(string button, string back)
+    {
+        using var game = GameDriver.AtTable(cards: LobbyScripts.Win);
+        game.Bet(25).Tap(button).WaitFor(back).Tap(back).Wait(0.5);
+        Assert.Equal((null, true), (game.Windows.Current, game.Lobby().Active));
+
+        game.Tap("Deal").PlayOutRound();
+        Assert.Equal((1, 10_025), (game.Profile.RoundsPlayed, game.Chips));
+    }
+
     [Fact]
     public void The_side_buttons_leave_for_a_round_except_an_ad_that_is_ready()
     {

@@ -37,6 +37,18 @@ public sealed class LocationTests
     }
 
     [Fact]
+    public void The_news_of_a_new_table_waits_for_the_popup_in_front_of_it()
+    {
+        using var game = AtLevel(10);
+        game.Tap("Cards").Engine.GameData.ShowUnlockLevelPopup();
+        game.Wait(1);
+        Assert.Equal(UiScreenIds.PriorityWindow_Popup_Cards, game.Windows.Current?.Id);
+
+        game.Tap("Close").WaitFor("Go now");
+        Assert.Equal(UiScreenIds.PriorityWindow_Popup_LocationUnlock, game.Windows.Current?.Id);
+    }
+
+    [Fact]
     public void A_locked_card_and_the_back_button_change_nothing()
     {
         using var game = AtLevel(9);

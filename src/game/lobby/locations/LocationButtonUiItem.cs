@@ -44,7 +44,9 @@ public sealed class LocationButtonUiItem : LocationCard
         _button.Name = location.Name;
         _iconLock.Active = IsLocked;
         _textUnlocksAt.Text = $"Unlocks at level {location.UnlockLevel}";
-        _iconSelected.Active = GameLocationManager.Config.LocationInfoSet[_profile.LocationIndex].ID == location.ID;
+        // A remote table may have fewer places than the one that the player chose from.
+        var selected = GameLocationManager.Config.LocationInfoSet.ElementAtOrDefault(_profile.LocationIndex);
+        _iconSelected.Active = selected?.ID == location.ID;
     }
 
     public void SetFalseTapToSelect() => TapHint.Active = false;

@@ -50,7 +50,8 @@ public sealed partial class LocationUnlockPopupPriorityWindowController : GameWi
         if (IsLeaving || Scenes.Find<ITableController>() is not { } table)
             return;
 
-        // On the way to the new table nothing is resumed: the change of location resets it.
+        // On the way to the new table nothing is resumed: the change of location resets it. A round that auto-deal began
+        // behind this popup is left to end by itself, since the reset waits for it to be paid.
         if (_isClickCancelButton)
             GameData.ReDealingCall();
         else
