@@ -7,6 +7,7 @@ using Tarvo.Blackjack.Leaderboard;
 using Tarvo.Blackjack.Location;
 using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.MobileNotification;
+using Tarvo.Blackjack.Notification;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.SignInWithApple;
 using Tarvo.Blackjack.Social;
@@ -46,6 +47,7 @@ public static class GamePlayScene
         new FacebookSignInHandler(),
         new AppleSignInHandler(),
         new MobileNotificationHandler(),
+        new InGameCustomNotificationHandler(),
         new InterstitialAdController(),
         new IncentiveUserController(),
         new InternetConnectionChecker(),

@@ -8,7 +8,7 @@ public sealed partial class GdprPriorityWindowController
         Kit.Body(
                 $"By playing you accept our {Link(WebLinks.Current.TermsOfService, "Terms of Service")} and confirm that you " +
                 $"have read our {Link(WebLinks.Current.PrivacyPolicy, "Privacy Policy")}.")
-            .Rich().With(new TextLinkClickListener()),
+            .Rich().With(new TextLinkClickListener(), new TextLinkOpener()),
         Kit.Button("Accept", Tone.Go, OnClick_AcceptGdprButton, Icon.Check).Wide(520),
         Kit.Caption("For adults, and just for fun: chips are never real money.").Wrapped()));
 
