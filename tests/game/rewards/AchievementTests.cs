@@ -30,6 +30,9 @@ public sealed class AchievementTests
         game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
         Assert.Equal(chips + 1_000, game.Chips);
 
+        // A claim made on the stored list does not start the counting: the popup's chips count only with a fetch.
+        Assert.Equal((hasServer ? 61_000 : 60_000, Ongoing), Stored(game)[1]);
+
         game.Restart(quitFirst: false).Tap("Profile", "Achievements").Wait(0.5);
         Assert.Equal((chips + 1_000, (50_000, Claimed)), (game.Chips, Stored(game)[0]));
         Assert.True(game.Shows("Gain 50000 Chips") && game.Shows("Claimed"));

@@ -57,23 +57,26 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
     }
 
     /// <summary>False, and nothing changes, unless that achievement is complete and unclaimed.</summary>
+    /// <remarks>Before a fetch has succeeded, the claim is made on the stored list, and play still does not count.</remarks>
     public bool ClaimedAchievement(int index)
     {
-        if (_loaded is null)
-            Load();
-        if (_loaded?.Progress.ElementAtOrDefault(index) is not { Status: AchievementProgressStatus.Complete } job)
+        var progress = _loaded ?? LoadFromUserProfileModel();
+        if (progress?.Progress.ElementAtOrDefault(index) is not { Status: AchievementProgressStatus.Complete } job)
             return false;
 
         job.Status = AchievementProgressStatus.Claimed;
-        SaveToUserProfileModel();
+        Save(progress);
         return true;
     }
 
     public void SaveToUserProfileModel()
     {
         if (_loaded is not null)
-            profile.UpdateAchievementProgress(RecordJson.Write(new Document(_loaded)));
+            Save(_loaded);
     }
+
+    private void Save(AchievementProgress progress) =>
+        profile.UpdateAchievementProgress(RecordJson.Write(new Document(progress)));
 
     private static void Reach(AchievementJobProgress job, AchievementTask entry, long count)
     {
