@@ -2,6 +2,8 @@ using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
+using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.Tests.Lobby;
 using Tarvo.VivuRadaRavaroza.User;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
@@ -48,6 +50,22 @@ public sealed class PopupTests
         popups.ShowNoAdsPopup();
         Assert.Null(game.Tap("OK").UntilClosed().Windows.Current);
         Assert.Equal(["no_ads_available/ok"], clicks);
+    }
+
+    [Theory]
+    [InlineData(6, 4, "pack.4")]
+    [InlineData(2, 4, "pack.1")]
+    [InlineData(0, 0, null)]
+    public void The_chips_offer_takes_the_last_pack_of_a_short_list_and_none_of_an_empty_one(
+        int packs, int index, string? offered)
+    {
+        var shop = new ShopPackConfig("0", [.. Enumerable.Range(0, packs).Select(pack => new ShopPack($"pack.{pack}", 1_000))]);
+        using var game = RewardPlay.Regular(ShopPacksConfig.Table.Holding(shop));
+        ShopPacksConfig.Table.SetRemoteConfig();
+
+        game.Get<PopupController>().ShowNotEnoughChipsPopup(index);
+        var offer = (game.Windows.Current as Window<NeedChipsPopupProperties>)?.Properties.OfferPack;
+        Assert.Equal(offered, offer?.Id);
     }
 
     [Theory]
