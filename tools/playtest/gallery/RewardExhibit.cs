@@ -55,6 +55,33 @@ public sealed class RewardExhibit : IExhibit
         gallery.Save($"{PriorityWindow_Popup_LevelUp}-flight", game.Wait(2).Tap("Claim").Wait(1.1));
         game.Windows.OpenWindow(PriorityWindow_Popup_DailyReward);
         gallery.Save($"{PriorityWindow_Popup_DailyReward}-flight", game.Wait(5).Tap("Claim").Wait(1.1));
+
+        // The others, caught as the balance counts and the last chips are on their way.
+        // Their openers credit the chips, except the achievement's, which pays them itself.
+        (string Id, WindowProperties Record, long Credit, string Button)[] windows =
+        [
+            (PriorityWindow_Popup_Time_Free_Chip_Congrates,
+                new CongratulationTimeFreeChipPopupWindowProperties { Reward = 4_000 }, 4_000, "Claim"),
+            (PriorityWindow_Popup_Congrates,
+                new CongratulationPopupWindowProperties { Reward = new(25_000, 0) }, 25_000, "Collect"),
+            (PriorityWindow_Popup_DailyTask_Congrates,
+                new CongratulationDailyTaskPopupWindowProperties { Reward = 3_800, DailyTaskInfo = "Pack completion bonus" },
+                3_800, "Claim"),
+            (PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties
+            {
+                Reward = 150_000,
+                TaskConfigId = "chips_achieved",
+                TaskName = "Tycoon",
+                TaskDetails = "Gain 25000000 Chips",
+            }, 0, "Claim"),
+        ];
+        foreach (var (id, record, credit, button) in windows)
+        {
+            game.Windows.OpenWindow(id, record);
+            game.Profile.AddChips(credit);
+            gallery.Save($"{id}-flight", game.Wait(3).Tap(button).Wait(1.3));
+            game.Wait(2);
+        }
     }
 
     private static void Prompts(Gallery gallery)
