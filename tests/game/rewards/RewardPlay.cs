@@ -29,7 +29,7 @@ internal static class RewardPlay
 
     public static GameDriver WatchAd(this GameDriver game, string button = "Multiply", double seconds = 6)
     {
-        game.TapTwice(button).Wait(seconds).Tap("Close ad").Wait(0.3);
+        game.TapTwice(button).Wait(seconds).Tap("Close ad").Wait(0.6);
         return game;
     }
 

@@ -123,19 +123,22 @@ public sealed class RewardWindowTests
     }
 
     [Theory]
-    [InlineData(false, 11_001, "achievements//1001/1/0")]
-    [InlineData(true, 12_002, "achievements//2002/2/1")]
-    public void An_achievement_pays_once_for_each_opening(bool withAd, long chips, string report)
+    [InlineData(false, 1_001, "x1,001", "achievements//1001/1/0")]
+    [InlineData(true, 1_001, "x2,002", "achievements//2002/2/1")]
+    [InlineData(true, 600_000_000, "x1.2B", "achievements//1200000000/2/1")]
+    public void An_achievement_pays_once_for_each_opening(bool withAd, long reward, string label, string report)
     {
         using var game = RewardPlay.Regular();
         var reported = game.ListenToRewards();
         game.Windows.OpenWindow(
-            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_001 });
-        Assert.Equal(11_001, game.Chips);
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = reward });
+        Assert.Equal(10_000 + reward, game.Chips);
         game.Get<PopupController>().ShowNoAdsPopup();
         game.Tap("OK");
 
-        Assert.Equal(chips, (withAd ? game.WatchAd() : game.TapTwice("Claim")).UntilClosed().Chips);
+        var shown = (withAd ? game.WatchAd() : game.TapTwice("Claim")).Showing<Label>().Select(shown => shown.Text);
+        Assert.Contains(label, shown);
+        Assert.Equal(10_000 + ((withAd ? 2 : 1) * reward), game.UntilClosed().Chips);
         Assert.Equal([report], reported);
     }
 

@@ -47,10 +47,8 @@ public sealed class AchievementNotificationPopupPriorityWindowController()
 
     protected override void OnAdWatched()
     {
-        TopUp(_pile);
-
         // This label alone turns short as soon as the multiple is large.
-        ShowReward(RewardedChips, _pile);
+        TopUp(_pile, isShortWhenLarge: true);
         Congratulate(Multiplied(Claimed(Feature)), Feature, "collect_x2");
     }
 

@@ -15,6 +15,8 @@ public sealed record AdOffer(float Multiplier, GameRewardAdPriority Priority, st
 public abstract class MultipliableRewardWindow<T>(string id, OpenPriority priority) : RewardWindow<T>(id, priority)
     where T : WindowProperties, new()
 {
+    private const float CountSeconds = 0.25f;
+
     protected FullViewAds Ads { get; private set; } = null!;
 
     protected RewardButtons Buttons { get; set; } = null!;
@@ -58,15 +60,21 @@ public abstract class MultipliableRewardWindow<T>(string id, OpenPriority priori
         pile.Sprite = ChipPiles.ForPrize(chips);
     }
 
-    /// <summary>Raises a reward that is in the balance already to its multiple.</summary>
-    /// <remarks>A label that had the full form keeps it, however large the multiple.</remarks>
-    protected void TopUp(Image pile)
+    /// <summary>Raises a reward that is in the balance already to its multiple, and counts the label up to it.</summary>
+    /// <param name="isShortWhenLarge">
+    /// Whether the label takes the short form once the multiple is large. Otherwise a label that had the full form keeps
+    /// it, however large the multiple.
+    /// </param>
+    protected void TopUp(Image pile, bool isShortWhenLarge = false)
     {
         var (reward, total) = (RewardedChips, Offer.Multiply(RewardedChips));
+        var isFull = !isShortWhenLarge && reward < Globalvalue.chipMinValueForShortConvert;
+        string Text(long chips) => $"x{(isFull ? chips.ToPrettyNumber() : chips.ToChipText())}";
+
         Profile.AddChips(total - reward);
         ShowReward(total, pile);
-        if (reward < Globalvalue.chipMinValueForShortConvert)
-            RewardLabel.Text = $"x{total.ToPrettyNumber()}";
+        RewardLabel.Text = Text(total);
+        Tween.Count(RewardLabel, reward, total, CountSeconds, chips => RewardLabel.Text = Text(chips));
         RewardLabel.Scaled(1).PunchScale(Vector3.One * 0.3f, 0.5f);
         ThrowConfetti();
     }
