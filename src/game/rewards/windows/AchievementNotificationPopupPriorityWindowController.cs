@@ -24,7 +24,11 @@ public sealed class AchievementNotificationPopupPriorityWindowController()
     protected override Widget BuildBody() => RewardLayout.Fanfare(
         Stage = new PrizeStage(_medal, height: 440, lightDiameter: 1150),
         "ACHIEVEMENT!",
-        Kit.Column(0, _textName, _textDetails),
+        Kit.Column(0,
+            // The table's lettering shows through the backdrop, and would cross the words.
+            new Image(Effects.Glow).Sized(1080, 460).Tinted(new SKColor(0xD8000000)).Floating(),
+            _textName,
+            _textDetails),
         RewardLayout.Heap(_pile, RewardLabel),
         Buttons = new RewardButtons(OnClick_ClaimButton, OnClick_2XRewardButton, AdButtonPulse.Shining));
 
