@@ -37,6 +37,7 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         container.BindSingle<Checkout>();
         BindFromScene<IncentiveUserController>();
         BindFromScene<UserDataLoaderWindowController>();
+        BindFromScene<CardsPopupPriorityWindowController>();
         BindFromScene<AnalyticsController>();
         BindFromScene<GamePlayUIController>();
         BindFromScene<DailyTaskPackHandler>();
