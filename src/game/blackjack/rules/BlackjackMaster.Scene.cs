@@ -11,6 +11,8 @@ public sealed partial class BlackjackMaster
     /// <summary>Shuffles, dresses the table for the location, and clears its view.</summary>
     public void ResetTable()
     {
+        // A new shoe holds none of the cards that the tutorial put at its front.
+        Globalvalue.isInsertDataThisRoundForTutorial = false;
         ClearTable();
         LocationManager.SetupLocation();
         GameController.ControlResetTable();

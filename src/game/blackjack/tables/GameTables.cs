@@ -30,6 +30,7 @@ public static class GameTables
         WinProbabilityConfig.ProbabilityTable,
         WinProbabilityConfig.IncreaseTable,
         DailyTaskConfig.Table,
+        GameTutorialConfig.Table,
         SocialConfig.Table,
         TimeRewardConfig.Table,
         AchievementsConfig.Table,

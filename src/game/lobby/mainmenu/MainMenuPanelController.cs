@@ -119,8 +119,7 @@ public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_
             return;
 
         TutorialButtonStatusChange(false);
-        _gameData.ReDealingCall();
-        Preferences.SetString(TutorialShowModeKey, "FromSetting");
+        Scenes.Find<TutorialController>()?.StartReplay();
     }
 
     protected override void OnStart()

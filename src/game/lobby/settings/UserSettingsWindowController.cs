@@ -117,10 +117,8 @@ public sealed partial class UserSettingsWindowController() : FullScreenWindow<Wi
     private void OnClick_TutorialButton()
     {
         Click("play_tutorial");
-        Preferences.SetString(MainMenuPanelController.TutorialShowModeKey, "FromSetting");
         CloseToLobby();
         GameData.SetUICloseTime(GameDataCommunicator.WholeSeconds);
-        GameData.ReDealingCall();
-        _hud.AutoDealEnabled = false;
+        Scenes.Find<TutorialController>()?.StartReplay();
     }
 }

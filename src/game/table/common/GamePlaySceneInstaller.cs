@@ -40,6 +40,7 @@ public sealed class GamePlaySceneInstaller : SceneInstaller
         BindFromScene<CardsPopupPriorityWindowController>();
         BindFromScene<AnalyticsController>();
         BindFromScene<GamePlayUIController>();
+        BindFromScene<TutorialController>();
         BindFromScene<DailyTaskPackHandler>();
         BindFromScene<AchievementPackHandler>();
         container.BindSingle<AchievementProgressModel>();

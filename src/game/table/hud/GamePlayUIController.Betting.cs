@@ -69,6 +69,8 @@ public sealed partial class GamePlayUIController
             return;
 
         PlacingBetLabelActive(false);
+        if (!IsOpenAnyPopupOrWindow())
+            TutorialCheckForShowDealPanel();
         if (AutoDealEnabled)
         {
             DealButtonCall();

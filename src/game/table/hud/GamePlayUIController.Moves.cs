@@ -11,6 +11,8 @@ public sealed partial class GamePlayUIController
 
     public void ShowAvailableMoves()
     {
+        if (!IsOpenAnyPopupOrWindow())
+            TutorialCheckForShowAvailableMoves();
         var moves = _master.PlayerAvailableMoves();
         MoveButtonPanel.Active = true;
         SplitButton.Active = moves.Contains(HandMove.Split);
@@ -71,6 +73,8 @@ public sealed partial class GamePlayUIController
 
     public void ShowInsurancePanel()
     {
+        if (!IsOpenAnyPopupOrWindow())
+            TutorialCheckForShowInsurancePanel();
         InsuranceButtonPanel.Active = true;
         Pop(InsureButton);
         Pop(NoInsureButton);

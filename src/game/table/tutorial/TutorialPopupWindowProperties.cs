@@ -1,7 +1,7 @@
 namespace Tarvo.Blackjack.Popups;
 
+/// <summary>Opens the tutorial's overlay at one of its steps, 0 to 18.</summary>
 public sealed class TutorialPopupWindowProperties : WindowProperties
 {
     public int TutorialIndex { get; init; }
-    public bool CamesFromButtonClick { get; init; }
 }

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MainMenu;
 using Tarvo.VivuRadaRavaroza.User;
 
@@ -19,6 +20,7 @@ public sealed partial class GdprPriorityWindowController()
             return;
 
         _userModel.AcceptGdpr();
+        Scenes.Find<TutorialController>()?.OnFirstConsent(GameData.GetRoundPlayed());
         if (GameData.IsReayToShowDailyRewardPopup())
             GameData.ShowDailyRewardPopup();
         else

@@ -1,0 +1,313 @@
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.DailyTask;
+using Tarvo.Blackjack.MainMenu;
+using Tarvo.VivuRadaRavaroza.Analytics;
+using static Tarvo.Blackjack.GamePlay.GameTutorialConfig;
+using static Tarvo.Blackjack.GamePlay.TutorialController;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+// The tutorial's three gates: each runs just before a panel shows, and opens the steps that belong to that moment.
+public sealed partial class GamePlayUIController
+{
+    private TutorialController? Tutorial => Scenes.Find<TutorialController>();
+
+    private int Rounds => _gameData.GetRoundPlayed();
+
+    private static bool Done(string flag, string step) => IsShown(flag) || !GetIsActiveGameTutorialStep(step);
+
+    private static bool Due(string flag, string step) => !IsShown(flag) && GetIsActiveGameTutorialStep(step);
+
+    private static bool GoalsRunning => Scenes.Find<DailyTaskPackHandler>()?.IsDailyTaskActive() == true;
+
+    private static bool AnyJobComplete => Scenes.Find<DailyTaskPackHandler>()?.IsCompleteAnyJob() == true;
+
+    private static bool IsFreeChipReady => Scenes.Find<MainMenuPanelController>()?.IsReadyFreeChips() == true;
+
+    private bool IsFreeChipDue => Due("FreeChipTutorial", "FreeChip") && !AutoDealEnabled && IsFreeChipReady
+        && TimeRewardConfig.GetIsActiveTimeReward() && Rounds >= TimeRewardConfig.GetStartRoundForTimeReward();
+
+    /// <summary>In the replay, the first step comes at the next bet once the tray is there.</summary>
+    public bool ShouldOpenPlaceYourBetTutorial() =>
+        !IsUnplayableSmallChip() && Mode == Replay && !IsShown("PlaceYourBetTutorial");
+
+    public void TutorialCheckForShowDealPanel()
+    {
+        if (Globalvalue.isOpenDailyTaskPopup || Tutorial is not { } tutorial)
+            return;
+
+        if (Mode == FirstTime)
+            FirstTimeDealPanel(tutorial);
+        else if (Mode == Replay)
+            ReplayDealPanel();
+    }
+
+    public void TutorialCheckForShowAvailableMoves()
+    {
+        if (Globalvalue.isOpenDailyTaskPopup)
+            return;
+
+        var r = Rounds;
+        if (Mode == FirstTime)
+        {
+            if (Due("HitButtonTutorial", "HitButton") && r == 1)
+                OpenHitTutorial();
+            else if (Due("StandButtonTutorial", "StandButton") && r == 1)
+                OpenStandTutorial();
+            if (Due("DoubleButtonTutorial", "DoubleButton") && r == 2)
+                OpenDoubleTutorial();
+            if (Due("SplitButtonTutorial", "SplitButton") && r == 3)
+                OpenSplitTutorial();
+            if (Due("HintButtonTutorial", "HintButton") && r == ConfigTutorial.HintEnableRound + 1)
+                OpenHintTutorial();
+            return;
+        }
+
+        if (Mode != Replay)
+            return;
+
+        var hint = _master.GetHint();
+        if (Due("HitButtonTutorial", "HitButton") && hint == HandMove.Hit)
+            OpenHitTutorial();
+        if (Due("StandButtonTutorial", "StandButton") && !_master.PlayerHand.IsSplited && hint == HandMove.Stand)
+            OpenStandTutorial();
+        if (Due("DoubleButtonTutorial", "DoubleButton") && hint == HandMove.Double)
+            OpenDoubleTutorial();
+        if (Due("SplitButtonTutorial", "SplitButton") && hint == HandMove.Split)
+            OpenSplitTutorial();
+        var isEarlierDone = Done("PlaceYourBetTutorial", "PlaceYourBet") && Done("DealButtonTutorial", "DealButton")
+            && Done("HitButtonTutorial", "HitButton") && Done("StandButtonTutorial", "StandButton")
+            && Done("DoubleButtonTutorial", "DoubleButton") && Done("SplitButtonTutorial", "SplitButton")
+            && (Done("AllInButtonTutorial", "AllInButton") || !WinProbabilityConfig.ConfigWin.IsActive)
+            && Done("InsureButtonTutorial", "InsureButton");
+        if (isEarlierDone && Due("HintButtonTutorial", "HintButton"))
+            OpenHintTutorial();
+    }
+
+    public void TutorialCheckForShowInsurancePanel()
+    {
+        if (!Globalvalue.isOpenDailyTaskPopup && Due("InsureButtonTutorial", "InsureButton")
+            && ((Mode == FirstTime && Rounds == 5) || Mode == Replay))
+            OpenInsureTutorial();
+    }
+
+    public void OpenPlaceYourBetTutorial()
+    {
+        if (IsUnplayableSmallChip())
+            return;
+
+        AutoDealEnabled = false;
+        ChipsHolderRoted();
+        if (!GetIsActiveGameTutorialStep("PlaceYourBet"))
+            return;
+
+        OpenTutorialWindow(1);
+        MarkShown("PlaceYourBetTutorial");
+        StepOpened("place_your_bet");
+    }
+
+    public void OpenDealTutorial()
+    {
+        AutoDealEnabled = false;
+        OpenStep("DealButtonTutorial", 2, "deal");
+    }
+
+    public void OpenHitTutorial() => OpenStep("HitButtonTutorial", 3, "hit");
+
+    public void OpenStandTutorial() => OpenStep("StandButtonTutorial", 4, "stand");
+
+    public void OpenRoundCompleteTutorial() => OpenStep("RoundCompleteTutorial", 5, "round_completed");
+
+    public void OpenDoubleTutorial() => OpenStep("DoubleButtonTutorial", 6, "double");
+
+    public void OpenSplitTutorial() => OpenStep("SplitButtonTutorial", 7, "split_1");
+
+    public void OpenAllInTutorial() => OpenStep("AllInButtonTutorial", 9, "all_in");
+
+    public void OpenInsureTutorial() => OpenStep("InsureButtonTutorial", 10, "insure");
+
+    public void OpenAutoDealTutorial() => OpenStep("AutoDealButtonTutorial", 11, "auto");
+
+    public void OpenHintTutorial() => OpenStep("HintButtonTutorial", 12, "hint");
+
+    public void OpenFreeChipTutorial() => OpenStep("FreeChipTutorial", 13, null);
+
+    public void OpenProfileTutorial() => OpenStep("ProfileTutorial", 14, "profile", type: "profile");
+
+    public void OpenDailyTaskTutorial(string flag) => OpenStep(flag, 17, null);
+
+    public void OpenCardTutorial() => OpenStep("CardTutorial", 18, null);
+
+    /// <summary>Holds all input for a moment, then opens the overlay at a step.</summary>
+    public void OpenTutorialWindow(int index)
+    {
+        var backdrop = PopUpBackGroundControl.Instance;
+        backdrop?.NullBGStatusChange(true);
+        Globalvalue.isOpenTutorialPopup = true;
+        Tutorial?.EnableDisableStopAllButtonAction(true);
+        Run(async routine =>
+        {
+            await routine.Wait(index == 1 ? 1 : 0.2);
+            backdrop?.NullBGStatusChange(false);
+            var isOnOffer = IsStepOnOffer(index);
+            if (index == 1 && isOnOffer)
+                ClearButtonCall();
+            Tutorial?.EnableDisableStopAllButtonAction(false);
+            if (isOnOffer)
+                Tutorial?.Open(index);
+            else
+                Globalvalue.isOpenTutorialPopup = false;
+        });
+    }
+
+    // The first two steps teach a bet, which a round in play must keep; the split step needs a pair that can still be split.
+    private bool IsStepOnOffer(int index) => index switch
+    {
+        1 or 2 => !IsTableBusy,
+        7 => _gameData.IsRoundPlaying && _master.PlayerAvailableMoves().Contains(HandMove.Split) && Balance >= Bet,
+        _ => true,
+    };
+
+    private void FirstTimeDealPanel(TutorialController tutorial)
+    {
+        var r = Rounds;
+        if (r == 0)
+        {
+            if (Due("DealButtonTutorial", "DealButton"))
+                OpenDealTutorial();
+            return;
+        }
+
+        if (!IsShown("RoundCompleteTutorial") && r == 1 && GetIsActiveGameTutorialStep("RoundComplete"))
+        {
+            tutorial.CardInsertForDoubleTutorial();
+            OpenRoundCompleteTutorial();
+        }
+        else if (!IsShown("SplitButtonTutorial") && r == 2)
+        {
+            tutorial.CardInsertForSplitTutorial();
+        }
+        else if (r == 3 && Due("AllInButtonTutorial", "AllInButton") && !AutoDealEnabled && WinProbabilityConfig.ConfigWin.IsActive)
+        {
+            MarkShown("AllInButtonTutorial");
+            tutorial.CardInsertForAllInTutorial();
+            ForceAllInButton();
+            OpenTutorialWindow(9);
+            StepOpened("all_in");
+        }
+        else if (!IsShown("InsureButtonTutorial") && r == 4)
+        {
+            tutorial.CardInsertForInsureTutorial();
+        }
+        else if (Due("AutoDealButtonTutorial", "AutoDealButton") && r == ConfigTutorial.AutoDealEnableRound)
+        {
+            AutoDealEnabled = false;
+            OpenAutoDealTutorial();
+        }
+        else if (Due("CardTutorial", "CardCustomisation") && r == 6)
+        {
+            AutoDealEnabled = false;
+            OpenCardTutorial();
+        }
+        else if (Due("ProfileTutorial", "Profile") && r == ConfigTutorial.PlayerProfileTutorialEnableRound)
+        {
+            AutoDealEnabled = false;
+            OpenProfileTutorial();
+        }
+        else if (!IsShown("HintButtonTutorial") && r == 8)
+        {
+            tutorial.CheckForHintTutorial();
+        }
+        else if (IsFreeChipDue)
+        {
+            OpenFreeChipTutorial();
+        }
+        else
+        {
+            GoalsDealPanel(allowUnlock: true);
+        }
+    }
+
+    private void ReplayDealPanel()
+    {
+        var opened = false;
+        if (Due("PlaceYourBetTutorial", "PlaceYourBet"))
+        {
+            OpenPlaceYourBetTutorial();
+            opened = true;
+        }
+        else if (Due("DealButtonTutorial", "DealButton"))
+        {
+            AutoDealEnabled = false;
+            OpenDealTutorial();
+            opened = true;
+        }
+
+        if (Due("AllInButtonTutorial", "AllInButton") && WinProbabilityConfig.ConfigWin.IsActive
+            && Done("DealButtonTutorial", "DealButton") && !AutoDealEnabled && IsActiveAllInButton())
+        {
+            OpenAllInTutorial();
+            opened = true;
+        }
+
+        var areMovesDone = Done("PlaceYourBetTutorial", "PlaceYourBet") && Done("DealButtonTutorial", "DealButton")
+            && Done("HitButtonTutorial", "HitButton") && Done("StandButtonTutorial", "StandButton")
+            && Done("DoubleButtonTutorial", "DoubleButton") && Done("SplitButtonTutorial", "SplitButton")
+            && Done("AllInButtonTutorial", "AllInButton") && Done("InsureButtonTutorial", "InsureButton");
+        if (areMovesDone)
+        {
+            if (IsFreeChipDue)
+            {
+                OpenFreeChipTutorial();
+                opened = true;
+            }
+            else if (Due("CardTutorial", "CardCustomisation"))
+            {
+                AutoDealEnabled = false;
+                OpenCardTutorial();
+                opened = true;
+            }
+            else if (Due("AutoDealButtonTutorial", "AutoDealButton"))
+            {
+                AutoDealEnabled = false;
+                OpenAutoDealTutorial();
+                opened = true;
+            }
+        }
+
+        var isFreeChipOver = Done("FreeChipTutorial", "FreeChip") || !TimeRewardConfig.GetIsActiveTimeReward();
+        if (Done("AutoDealButtonTutorial", "AutoDealButton") && Done("HintButtonTutorial", "HintButton")
+            && Done("CardTutorial", "CardCustomisation") && isFreeChipOver && Due("ProfileTutorial", "Profile"))
+        {
+            AutoDealEnabled = false;
+            OpenProfileTutorial();
+            return;
+        }
+
+        if (!opened)
+            GoalsDealPanel(allowUnlock: false);
+    }
+
+    private void GoalsDealPanel(bool allowUnlock)
+    {
+        if (!GetIsActiveGameTutorialStep("GoalsUnlock") || !GoalsRunning || Globalvalue.isOpenDailyTaskPopup)
+            return;
+
+        const string unlock = "DailyTaskUnlockTutorial", complete = "DailyTaskCompleteTutorial";
+        if (allowUnlock && !IsShown(unlock) && !IsShown(complete) && !AnyJobComplete)
+            OpenDailyTaskTutorial(unlock);
+        else if (!IsShown(complete) && AnyJobComplete)
+            OpenDailyTaskTutorial(complete);
+    }
+
+    private void OpenStep(string flag, int index, string? stepName, string type = "game")
+    {
+        MarkShown(flag);
+        OpenTutorialWindow(index);
+        if (stepName is not null)
+            StepOpened(stepName, type);
+    }
+
+    private void StepOpened(string stepName, string type = "game") => _analyticsController.UXTutorialStepOpenAndCompleteAnalytics(
+        new UXAnalyticsModel("tutorial", "tutorial:step:opened", Type: type, StepName: stepName));
+}

@@ -1,0 +1,209 @@
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.MainMenu;
+using Tarvo.VivuRadaRavaroza.Analytics;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+/// <summary>The first-time tutorial's lasting state: its mode and the steps shown, the lessons' cards, and the chained steps.</summary>
+/// <remarks>Which step opens when is the table's to decide (its tutorial gates); what a step shows is the overlay's.</remarks>
+public sealed class TutorialController : Node
+{
+    public const string ModeKey = "TutorialShowMode";
+    public const string Stopped = "TutorialStop";
+    public const string FirstTime = "FromInitialized";
+    public const string Replay = "FromSetting";
+
+    /// <summary>The flag of each step that has one, by step number. Steps 0, 8, 15 and 16 have none.</summary>
+    public static IReadOnlyList<(string Key, int Step)> StepFlags { get; } =
+    [
+        ("PlaceYourBetTutorial", 1), ("DealButtonTutorial", 2), ("HitButtonTutorial", 3), ("StandButtonTutorial", 4),
+        ("RoundCompleteTutorial", 5), ("DoubleButtonTutorial", 6), ("SplitButtonTutorial", 7), ("AllInButtonTutorial", 9),
+        ("InsureButtonTutorial", 10), ("AutoDealButtonTutorial", 11), ("HintButtonTutorial", 12), ("FreeChipTutorial", 13),
+        ("ProfileTutorial", 14), ("DailyTaskUnlockTutorial", 17), ("DailyTaskCompleteTutorial", 17), ("CardTutorial", 18),
+    ];
+
+    private readonly Widget _stopAllButtonAction = new Widget().Named("TutorialInputBlocker").Fill().Blocking().Hidden();
+    private WindowCanvas _windowCanvas = null!;
+    private GamePlayUIController _hud = null!;
+    private AnalyticsController _analytics = null!;
+    private Routine? _blockerRelease;
+
+    public TutorialController() => Add(new ScreenCanvas { Order = 150 }).With(_stopAllButtonAction);
+
+    public PlayingCardManager CardManager => Scenes.Require<BlackjackMaster>().CardManager;
+
+    /// <summary>"TutorialStop" when the key is absent.</summary>
+    public static string Mode
+    {
+        get => Preferences.GetString(ModeKey, Stopped);
+        set => Preferences.SetString(ModeKey, value);
+    }
+
+    public static bool IsRunning => Mode is FirstTime or Replay;
+
+    public bool IsBlockingInput => _stopAllButtonAction.Active;
+
+    public static bool IsShown(string flagKey) => Preferences.GetInt(flagKey) == 1;
+
+    /// <summary>Marks a step as shown, so that it opens once, and hurries the record to disk.</summary>
+    public static void MarkShown(string flagKey)
+    {
+        Preferences.SetInt(flagKey, 1);
+        Preferences.Save();
+    }
+
+    public void Construct(WindowCanvas windowCanvas, GamePlayUIController hud, AnalyticsController analytics) =>
+        (_windowCanvas, _hud, _analytics) = (windowCanvas, hud, analytics);
+
+    /// <summary>Every step is to be shown again. The mode is the caller's.</summary>
+    public static void TutorialValueReset()
+    {
+        foreach (var (key, _) in StepFlags)
+            Preferences.SetInt(key, 0);
+    }
+
+    /// <summary>The consent was given for the first time: a share of players who have not yet played gets the tutorial.</summary>
+    public void OnFirstConsent(int roundsPlayed)
+    {
+        var draw = Dice.Range(0, 100);
+        var isChosen = draw < GameTutorialConfig.ConfigTutorial.FTU_TutorialPercentage && roundsPlayed == 0;
+        Mode = isChosen ? FirstTime : Stopped;
+        Preferences.Save();
+        if (isChosen && GameTutorialConfig.GetIsActiveGameTutorialStep("PlaceYourBet"))
+            IntroductionTutorial();
+    }
+
+    /// <summary>The settings window's and the lobby's button: the tutorial from its start, at the next bet.</summary>
+    public void StartReplay()
+    {
+        Mode = Replay;
+        TutorialValueReset();
+        Preferences.Save();
+
+        // A round dealt by auto-deal now would be cut short by the first step, which clears the bet.
+        _hud.AutoDealEnabled = false;
+        var gameData = Scenes.Require<GameDataCommunicator>();
+        gameData.ReDealingCall();
+        if (!gameData.IsRoundPlaying)
+            _hud.OpenPlaceYourBetTutorial();
+    }
+
+    public void CardInsertForDealTutorial() => Insert(TutorialScripts.Deal(TutorialScripts.Dice));
+
+    public void CardInsertForDoubleTutorial() => Insert(TutorialScripts.Double(TutorialScripts.Dice));
+
+    public void CardInsertForSplitTutorial() => Insert(TutorialScripts.Split(TutorialScripts.Dice));
+
+    public void CardInsertForAllInTutorial() => Insert(TutorialScripts.AllIn(TutorialScripts.Dice));
+
+    public void CardInsertForInsureTutorial() => Insert(TutorialScripts.Insure(TutorialScripts.Dice));
+
+    public void CheckForHintTutorial()
+    {
+        if (TutorialScripts.KeepNaturalsOut(CardManager.GetShoeCards()))
+            Globalvalue.isInsertDataThisRoundForTutorial = true;
+    }
+
+    /// <summary>Opens the first step a moment after the consent window has gone.</summary>
+    public void IntroductionTutorial()
+    {
+        PopUpBackGroundControl.Instance?.NullBGStatusChange(true);
+        Globalvalue.isOpenTutorialPopup = true;
+        Run(async routine =>
+        {
+            await routine.Wait(0.6);
+            _hud.PlacingBetLabelActive(false);
+            Open(1);
+            PopUpBackGroundControl.Instance?.NullBGStatusChange(false);
+            StepOpened("game", "place_your_bet");
+        });
+    }
+
+    /// <summary>The second half of the split lesson, once the first split hand is dealt.</summary>
+    public void AfterSplitTutorial()
+    {
+        StepOpened("game", "split_2");
+        OpenTutorialWindow(2, 8);
+    }
+
+    public void RankButtonTutorial() => OpenTutorialWindow(1, 15);
+
+    public void MyRankTutorial() => OpenTutorialWindow(1.5, 16);
+
+    public void OpenTutorialWindow(double waitTime, int index)
+    {
+        EnableDisableStopAllButtonAction(true);
+        Globalvalue.isOpenTutorialPopup = true;
+        Run(async routine =>
+        {
+            await routine.Wait(waitTime);
+            if (index is 15 or 16)
+                PopUpBackGroundControl.Instance?.NullBGStatusChange(false);
+            if (index != 8 || IsAfterSplitOnOffer())
+                Open(index);
+            else
+                Globalvalue.isOpenTutorialPopup = false;
+            EnableDisableStopAllButtonAction(false);
+        });
+    }
+
+    /// <summary>True shows the input blocker at once; false lifts it half a second from now.</summary>
+    public void EnableDisableStopAllButtonAction(bool value)
+    {
+        _blockerRelease?.Stop();
+        if (value)
+        {
+            _stopAllButtonAction.Active = true;
+            return;
+        }
+
+        _blockerRelease = Run(async routine =>
+        {
+            await routine.Wait(0.5);
+            _stopAllButtonAction.Active = false;
+        });
+    }
+
+    internal void StepOpened(string type, string stepName) => _analytics.UXTutorialStepOpenAndCompleteAnalytics(
+        new UXAnalyticsModel("tutorial", "tutorial:step:opened", Type: type, StepName: stepName));
+
+    internal void Open(int index) =>
+        _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_Tutorial, new TutorialPopupWindowProperties { TutorialIndex = index });
+
+    /// <summary>The lobby offers the replay to a player who skipped, until a level where the table is known.</summary>
+    public static void SetTutorialButton()
+    {
+        if (Scenes.Find<MainMenuPanelController>() is not { } lobby)
+            return;
+
+        var level = Scenes.Require<GameDataCommunicator>().GetLevel();
+        lobby.TutorialButtonStatusChange(
+            level < GameTutorialConfig.ConfigTutorial.TutorialButtonDisableLevel_IfSkipped && Preferences.GetString(ModeKey) == Stopped);
+    }
+
+    protected override void OnStart()
+    {
+        _stopAllButtonAction.Active = false;
+        SetTutorialButton();
+    }
+
+    // The first split hand must still be waiting for its move: the overlay's copies play it.
+    private static bool IsAfterSplitOnOffer()
+    {
+        var master = Scenes.Require<BlackjackMaster>();
+        return master.PlayerHand.IsSplited && master.PlayingHandIndex() == 0 && master.PlayerAvailableMoves().Count > 0
+            && !master.IsFinalResultShown;
+    }
+
+    // One script a round: a later showing of the deal panel before the deal must not queue the same cards twice.
+    private void Insert(List<PlayingCard> cards)
+    {
+        if (Globalvalue.isInsertDataThisRoundForTutorial)
+            return;
+
+        CardManager.InsertCardsForTutorial(cards);
+        Globalvalue.isInsertDataThisRoundForTutorial = true;
+    }
+}

@@ -1,0 +1,169 @@
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.MainMenu;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.VivuRadaRavaroza.Analytics;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+// What each copy does when tapped. A move is played only while the round still has it on offer.
+public sealed partial class TutorialPopupPriorityWindowController
+{
+    private bool Offers(HandMove move) => GameData.IsRoundPlaying && _master.PlayerAvailableMoves().Contains(move);
+
+    private void ChipButtonClick()
+    {
+        Audio.PlayButtonClick();
+        if (_gameChip is { } chip)
+            _hud.OnClickChip(chip);
+        Completed("game", "place_your_bet");
+    }
+
+    private void DealButtonClick()
+    {
+        if (TutorialController.Mode == TutorialController.FirstTime && !GameData.IsRoundPlaying)
+            _tutorialController.CardInsertForDealTutorial();
+        _hud.DealButtonCall();
+        Completed("game", "deal");
+    }
+
+    private void HitButtonClickDefault(bool isTutorialSplit)
+    {
+        if (Offers(HandMove.Hit))
+            _hud.HitButtonCall();
+        if (isTutorialSplit)
+            Completed("game", "split_2");
+        Completed("game", "hit");
+    }
+
+    private void StandButtonClick(bool isTutorialSplit)
+    {
+        if (Offers(HandMove.Stand))
+            _hud.StandButtonCall();
+        Completed("game", "stand");
+        if (isTutorialSplit)
+            Completed("game", "split_2");
+    }
+
+    private void DoubleButtonClick(bool isTutorialSplit)
+    {
+        if (Offers(HandMove.Double))
+            _hud.DoubleButtonCall();
+        if (isTutorialSplit)
+            Completed("game", "split_2");
+        Completed("game", "double");
+    }
+
+    private void SplitButtonClick()
+    {
+        if (Offers(HandMove.Split))
+        {
+            if (GameData.GetCoins() >= _table.CurrentBetAmount && GameTutorialConfig.GetIsActiveGameTutorialStep("AfterSplitButton"))
+                _tutorialController.AfterSplitTutorial();
+            _hud.SplitButtonCall();
+        }
+
+        Completed("game", "split_1");
+    }
+
+    private void AllInButtonClick()
+    {
+        _hud.AllInButtonCall();
+        Completed("game", "all_in");
+    }
+
+    private void InsureButtonClick()
+    {
+        if (_hud.InsuranceButtonPanel.Active)
+            _hud.InsureButtonCall();
+        Completed("game", "insure");
+    }
+
+    private void AutoDealButtonClick()
+    {
+        _hud.AutoDealButtonCall();
+        Completed("game", "auto");
+    }
+
+    private void HintButtonClick()
+    {
+        _hud.HintButtonCall();
+        Completed("game", "hint");
+    }
+
+    private void CardButtonClick() => Lobby?.OnClick_CardButton("FromTutorial");
+
+    private void HourlyBonusButtonCall() => Lobby?.OnClick_HourlyBonusButton();
+
+    private void DailyTaskButtonCall() => Lobby?.OnClick_DailyTaskButton(
+        Scenes.Find<DailyTask.DailyTaskPackHandler>()?.IsCompleteAnyJob() == true ? "DailyTaskCompleteTutorial" : "DailyTaskUnlockTutorial");
+
+    private void ProfileButtonClick()
+    {
+        if (Lobby is { } lobby)
+        {
+            lobby.OnClick_UserProfileButton();
+            if (GameTutorialConfig.GetIsActiveGameTutorialStep("Rank"))
+            {
+                _tutorialController.RankButtonTutorial();
+                PopUpBackGroundControl.Instance?.NullBGStatusChange(true);
+            }
+        }
+
+        Completed("profile", "profile");
+        Analytics.UXTutorialStepOpenAndCompleteAnalytics(
+            new UXAnalyticsModel("tutorial", "pop-up:opened", Type: "leaderboard", StepName: "cup"));
+    }
+
+    private void RankButtonClick()
+    {
+        if (Scenes.Find<UserProfileWindowController>() is { Active: true } profile)
+        {
+            profile.OnClick_LeaderboardButton();
+            if (GameTutorialConfig.GetIsActiveGameTutorialStep("MyRank"))
+            {
+                _tutorialController.MyRankTutorial();
+                PopUpBackGroundControl.Instance?.NullBGStatusChange(true);
+            }
+        }
+
+        Completed("leaderboard", "cup");
+        Analytics.UXTutorialStepOpenAndCompleteAnalytics(
+            new UXAnalyticsModel("tutorial", "tutorial:step:opened", Type: "leaderboard", StepName: "leaderboard"));
+    }
+
+    private void SkipButton()
+    {
+        Audio.PlayButtonClick();
+        foreach (var container in _tutorialParent.Children.Take(StepCount))
+            container.Active = false;
+        _setUp?.Stop();
+        KillTweens();
+        ClearCopies();
+        _guidTransfrom.Active = false;
+        _skipTutorial.Active = true;
+        Analytics.UXTutorialSkipPopupOpenAnalytics(UXAnalyticsModel.Opened("tutorial", "skip_tutorial"));
+    }
+
+    private void SkipConfirmButton()
+    {
+        Audio.PlayButtonClick();
+        TutorialController.Mode = TutorialController.Stopped;
+        TutorialController.TutorialValueReset();
+        Preferences.Save();
+        TutorialController.SetTutorialButton();
+        Globalvalue.isOpenTutorialPopup = false;
+        OpenPriority = OpenPriority.Queued;
+        _autoClose?.Stop();
+        Close();
+        Analytics.UXTutorialSkipButtonClickAnalytics(UXAnalyticsModel.Clicked("tutorial", "skip_tutorial", "confirm"));
+    }
+
+    private void SkipCancelButton()
+    {
+        Audio.PlayButtonClick();
+        InitFadeIn();
+        Init();
+        Analytics.UXTutorialSkipButtonClickAnalytics(UXAnalyticsModel.Clicked("tutorial", "skip_tutorial", "cancel"));
+    }
+}

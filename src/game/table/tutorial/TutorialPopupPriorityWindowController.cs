@@ -1,0 +1,321 @@
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.DailyTask;
+using Tarvo.Blackjack.MainMenu;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.VivuRadaRavaroza.Analytics;
+
+namespace Tarvo.Blackjack.GamePlay;
+
+/// <summary>The tutorial's overlay: the host explains one step, over a copy of the control or the cards that it is about.</summary>
+/// <remarks>
+/// A copy lies exactly over the real one, and follows it while it moves. Tapping it closes the overlay first, then does what
+/// the real control does, so that the player learns by doing. The overlay has no closing motion: the table goes on at once.
+/// </remarks>
+public sealed partial class TutorialPopupPriorityWindowController()
+    : GameWindow<TutorialPopupWindowProperties>(UiScreenIds.PriorityWindow_Popup_Tutorial)
+{
+    public const string CompleteGoalMessage = "Well done, you completed a goal! Open Goals to claim your reward.";
+
+    private const float ButtonActiveWaitTime = 0.3f;
+    private const float FadeInTime = 0.75f;
+    private const double AutoCloseSeconds = 5;
+
+    private readonly List<(Widget Copy, Func<Area?> Over)> _placed = [];
+    private TutorialController _tutorialController = null!;
+    private GamePlayUIController _hud = null!;
+    private BlackjackMaster _master = null!;
+    private GamePlayController _table = null!;
+    private Routine? _setUp;
+    private Routine? _autoClose;
+    private GameChip? _gameChip;
+
+    public int TutorialIndex { get; private set; }
+
+    private static MainMenuPanelController? Lobby => Scenes.Find<MainMenuPanelController>();
+
+    public void Construct(TutorialController tutorialController) => _tutorialController = tutorialController;
+
+    protected override void OnCreated()
+    {
+        IsPopup = true;
+        OpenPriority = OpenPriority.Queued;
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        TutorialIndex = Math.Clamp(Properties.TutorialIndex, 0, StepCount - 1);
+
+        // Governs the next opening: the rank and my-rank steps must come in front of the windows that they explain.
+        OpenPriority = TutorialIndex is 14 or 15 ? OpenPriority.Foreground : OpenPriority.Queued;
+    }
+
+    protected override void OnShown()
+    {
+        PopUpBackGroundControl.Instance?.SetDarkerBGTransparent(true);
+        (_master, _hud, _table) = (Scenes.Require<BlackjackMaster>(), Scenes.Require<GamePlayUIController>(), Scenes.Require<GamePlayController>());
+        InitFadeIn();
+        Init();
+    }
+
+    protected override void OnHidden()
+    {
+        PopUpBackGroundControl.Instance?.SetDarkerBGTransparent(false);
+        _setUp?.Stop();
+        _autoClose?.Stop();
+        KillTweens();
+        ClearCopies();
+    }
+
+    protected override void OnFrame()
+    {
+        foreach (var (copy, over) in _placed)
+        {
+            if (over() is { } area)
+                Place(copy, area);
+        }
+    }
+
+    /// <summary>Shows the step in <see cref="TutorialIndex"/>.</summary>
+    private void Init()
+    {
+        var step = TutorialIndex;
+        foreach (var (i, container) in _tutorialParent.Children.Take(StepCount).Index())
+        {
+            container.Active = i == step;
+            if (i == step)
+                _guidTransfrom.ScreenPosition = container.Children[0].ScreenPosition;
+        }
+
+        _guidText.Text = step == 17 && Scenes.Find<DailyTaskPackHandler>()?.IsCompleteAnyJob() == true
+            ? CompleteGoalMessage
+            : AllText[step];
+        ShowHostPose(step is 0 or 2 or 4 or 6 or 7 or 10 or 11);
+        _nextButton.Active = step is 0 or 5 or 16;
+        _guidTransfrom.Active = true;
+        _skipTutorial.Active = false;
+        _arrow.Active = false;
+        ClearCopies();
+        _setUp?.Stop();
+        _setUp = Run(async routine =>
+        {
+            await routine.Wait(ButtonActiveWaitTime);
+            SetUp(step);
+        });
+
+        _autoClose?.Stop();
+        if ((step == 5 && TutorialController.Mode == TutorialController.FirstTime) || step == 16)
+            _autoClose = Run(async routine =>
+            {
+                await routine.Wait(AutoCloseSeconds);
+                Finish(step == 5 ? ("game", "round_completed") : ("leaderboard", "leaderboard"));
+            });
+    }
+
+    private void SetUp(int step)
+    {
+        switch (step)
+        {
+            case 1:
+                Show(_hud.PlacingBetLabel, null);
+                _gameChip = OfferedChip();
+                if (_hud.Tray.Buttons.FirstOrDefault(button => button.GameChip.Value == _gameChip?.Value) is { } chip)
+                    PointAt(Show(chip, ChipButtonClick));
+                break;
+            case 2:
+                PointAt(Show(_hud.DealButton, DealButtonClick));
+                break;
+            case 3:
+                PointAt(Show(_hud.HitButton, () => HitButtonClickDefault(false)));
+                break;
+            case 4:
+                ShowCards(_table.Hand1Cards);
+                Show(_hud.PlayerCardCounter, null);
+                PointAt(Show(_hud.StandButton, () => StandButtonClick(false)));
+                break;
+            case 6:
+                PointAt(Show(_hud.DoubleButton, () => DoubleButtonClick(false)));
+                break;
+            case 7:
+                ShowCards(_table.Hand1Cards);
+                Show(_hud.PlayerCardCounter, null);
+                PointAt(Show(_hud.SplitButton, SplitButtonClick));
+                break;
+            case 8:
+                ShowCards(_table.Hand1Cards);
+                Show(_hud.SplitedCardCounter1, null);
+                Show(_hud.StandButton, () => StandButtonClick(true));
+                if (_hud.DoubleButton.Active)
+                    Show(_hud.DoubleButton, () => DoubleButtonClick(true));
+                PointAt(Show(_hud.HitButton, () => HitButtonClickDefault(true)));
+                break;
+            case 9:
+                PointAt(Show(_hud.AllInButton, AllInButtonClick));
+                break;
+            case 10:
+                PointAt(Show(_hud.InsureButton, InsureButtonClick));
+                break;
+            case 11:
+                PointAt(Show(_hud.AutoDealButton, AutoDealButtonClick));
+                break;
+            case 12:
+                PointAt(Show(_hud.HintButton, HintButtonClick));
+                break;
+            case 13:
+                PointAt(ShowLobby("Hourly bonus", HourlyBonusButtonCall));
+                break;
+            case 14:
+                PointAt(ShowLobby("Profile", ProfileButtonClick), below: true);
+                break;
+            case 15:
+                if (Scenes.Active.Find<Widget>(UiScreenIds.Window_UserProfile)?.Find<Control>("Leaderboard") is { } board)
+                    PointAt(Show(board, RankButtonClick));
+                break;
+            case 17:
+                PointAt(ShowLobby("Goals", DailyTaskButtonCall));
+                break;
+            case 18:
+                if (_hud.AutoDealButton.IsActiveInScene)
+                    Show(_hud.AutoDealButton, AutoDealButtonClick);
+                PointAt(ShowLobby("Cards", CardButtonClick));
+                break;
+        }
+    }
+
+    private Widget? ShowLobby(string name, Action onTap) =>
+        Lobby?.Find<Control>(name) is { IsActiveInScene: true } button ? Show(button, onTap) : null;
+
+    /// <summary>Lays a copy of a live control over it. Without a tap handler the copy only shows.</summary>
+    private Widget Show(Widget real, Action? onTap)
+    {
+        var picture = real.Copy();
+        (picture.Active, picture.Alpha, picture.IgnoresInput) = (true, 1, true);
+        picture.CenteredAt(Anchor.Center);
+        var holder = onTap is null ? new Widget() : new Button(real.Name, () => Tap(onTap)).Blocking();
+        _copyLayer.Add(holder.With(picture));
+        Track(holder, () => real.ScreenBounds, real);
+        return holder;
+    }
+
+    /// <summary>Pictures of the player's cards, over the cards.</summary>
+    private void ShowCards(IReadOnlyList<SingleCardBehavior> cards)
+    {
+        foreach (var card in cards)
+        {
+            if (card.Face is not { } face || card.FindAll<Quad>() is not [.., var quad])
+                continue;
+
+            var holder = new Widget().With(new Image(face).Fill());
+            _copyLayer.Add(holder);
+            Track(holder, () => ScreenBoundsOf(quad), null);
+        }
+    }
+
+    private void Track(Widget holder, Func<Area?> over, Widget? real)
+    {
+        _placed.Add((holder, over));
+        if (over() is { } area)
+            Place(holder, area);
+
+        // The copy keeps the real one's own size and is scaled, so that its text and lines match it exactly.
+        if (real is not null && holder.Children is [Widget picture] && real.Bounds.Size.X > 0)
+            picture.Scale = real.ScreenBounds.Width / real.Bounds.Size.X;
+    }
+
+    private static void Place(Widget holder, Area area)
+    {
+        holder.Sized(area.Width, area.Height);
+        holder.ScreenPosition = area.Center;
+    }
+
+    private static Area ScreenBoundsOf(Quad quad) => Area.Between(
+        quad.ToScreen(new Vector3(-quad.Size.X / 2, 0, -quad.Size.Y / 2)),
+        quad.ToScreen(new Vector3(quad.Size.X / 2, 0, quad.Size.Y / 2)));
+
+    private void PointAt(Widget? target, bool below = false)
+    {
+        if (target is null)
+            return;
+
+        _arrow.KillTweens();
+        _arrow.Active = true;
+        _arrow.LocalRotation = new Vector3(0, 0, below ? 180 : 0);
+        var rest = target.ScreenPosition + new Vector2(0, (below ? -1 : 1) * (target.Height / 2 + 80));
+        _arrow.ScreenPosition = rest;
+        _arrow.Faded(0).FadeTo(1, FadeInTime);
+        var bob = _arrow.Position + new Vector3(0, below ? -20 : 20, 0);
+        _arrow.MoveTo(bob, 1).Looped(Loop.Yoyo);
+    }
+
+    private void ClearCopies()
+    {
+        _placed.Clear();
+        foreach (var copy in _copyLayer.Children.ToList())
+            copy.Destroy();
+    }
+
+    private void ShowHostPose(bool isPose2) => (_hostPose1Image.Active, _hostPose2Image.Active) = (!isPose2, isPose2);
+
+    private void InitFadeIn()
+    {
+        _backGroud.Faded(0).FadeTo(1, FadeInTime);
+        _guidTransfrom.Faded(0).FadeTo(1, FadeInTime);
+        foreach (var (i, ray) in _rays.Index())
+        {
+            ray.KillTweens();
+            ray.LocalRotation = new Vector3(0, 0, -40 + 40 * i);
+            ray.RotateTo(new Vector3(0, 0, -20 + 40 * i), 1, Ease.InOutSine).Looped(Loop.Yoyo);
+        }
+    }
+
+    private void KillTweens()
+    {
+        foreach (var widget in (Widget[])[_backGroud, _guidTransfrom, _arrow, .. _rays])
+            widget.KillTweens();
+        _arrow.Active = false;
+    }
+
+    private GameChip? OfferedChip()
+    {
+        var chips = _master.ChipsManager;
+        var index = chips.GetMinChipIndexUsingCurrentChipForTutorial(GameData.GetCoins());
+        return chips.GetSingleGameChip(index);
+    }
+
+    // Every tap closes the overlay first, so that what the real control opens is not hidden behind it.
+    private void Tap(Action then)
+    {
+        Globalvalue.isOpenTutorialPopup = false;
+        Close();
+        then();
+    }
+
+    private void Completed(string type, string stepName) => Analytics.UXTutorialStepOpenAndCompleteAnalytics(
+        new UXAnalyticsModel("tutorial", "tutorial:step:completed", Type: type, StepName: stepName));
+
+    private void Finish((string Type, string StepName) step)
+    {
+        _autoClose?.Stop();
+        Globalvalue.isOpenTutorialPopup = false;
+        Close();
+        Completed(step.Type, step.StepName);
+    }
+
+    private void OnNext()
+    {
+        switch (TutorialIndex)
+        {
+            case 0:
+                TutorialIndex = 1;
+                Init();
+                break;
+            case 5:
+                Finish(("game", "round_completed"));
+                break;
+            case 16:
+                Finish(("leaderboard", "leaderboard"));
+                break;
+        }
+    }
+}
