@@ -33,6 +33,9 @@ public sealed partial class TutorialPopupPriorityWindowController()
 
     public int TutorialIndex { get; private set; }
 
+    /// <summary>Every step shown since the scene began, in order.</summary>
+    public List<int> Shown { get; } = [];
+
     private static MainMenuPanelController? Lobby => Scenes.Find<MainMenuPanelController>();
 
     public void Construct(TutorialController tutorialController) => _tutorialController = tutorialController;
@@ -81,6 +84,8 @@ public sealed partial class TutorialPopupPriorityWindowController()
     private void Init()
     {
         var step = TutorialIndex;
+        if (Shown.LastOrDefault(-1) != step)
+            Shown.Add(step);
         foreach (var (i, container) in _tutorialParent.Children.Take(StepCount).Index())
         {
             container.Active = i == step;
@@ -192,7 +197,8 @@ public sealed partial class TutorialPopupPriorityWindowController()
         var picture = real.Copy();
         (picture.Active, picture.Alpha, picture.IgnoresInput) = (true, 1, true);
         picture.CenteredAt(Anchor.Center);
-        var holder = onTap is null ? new Widget() : new Button(real.Name, () => Tap(onTap)).Blocking();
+        var name = real is Control ? real.Name : real.Find<Control>()?.Name ?? real.Name;
+        var holder = onTap is null ? new Widget() : new Button(name, () => Tap(onTap)).Blocking();
         _copyLayer.Add(holder.With(picture));
         Track(holder, () => real.ScreenBounds, real);
         return holder;
