@@ -33,10 +33,10 @@ public sealed class TutorialTests
         game.Until(() => game.Profile.RoundsPlayed == 4 && !game.IsInRound);
         Assert.True(game.Chips >= before * 5 / 2, "The all-in blackjack pays three to two on every chip.");
 
-        PlayOn(game, rounds: 5);
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], Seen(game));
-        PlayOn(game, rounds: 16);
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 18, 11, 12, 14, 15, 16], Seen(game).Where(step => step is not (13 or 17)));
+        game.FollowTutorial(5);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], game.TutorialOverlay.Shown);
+        game.FollowTutorial(16);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 18, 11, 12, 14, 15, 16], game.TutorialOverlay.Shown.Where(step => step is not (13 or 17)));
     }
 
     [Theory]
@@ -59,8 +59,8 @@ public sealed class TutorialTests
     {
         using var game = NewPlayer();
         game.Tap("Accept");
-        PlayOn(game, rounds: 6, until: () => Showing(game) == step);
-        Assert.Equal(step, Showing(game));
+        game.FollowTutorial(6, until: () => game.TutorialStep == step);
+        Assert.Equal(step, game.TutorialStep);
         if (skips)
         {
             game.Tap($"{Overlay}/Skip").Tap($"{Overlay}/Yes");
@@ -71,9 +71,9 @@ public sealed class TutorialTests
             game.Restart();
         }
 
-        Assert.False(Globalvalue.isOpenTutorialPopup && Showing(game) is null);
+        Assert.False(Globalvalue.isOpenTutorialPopup && game.TutorialStep is null);
         var rounds = game.Profile.RoundsPlayed;
-        PlayOn(game, rounds: rounds + 2);
+        game.FollowTutorial(rounds + 2);
         Assert.True(game.Chips > 0);
     }
 
@@ -90,54 +90,13 @@ public sealed class TutorialTests
         Assert.Equal(Replay, Mode);
 
         var chips = game.Chips;
-        PlayOn(game, rounds: 3, until: () => Showing(game) == 1);
-        Assert.Equal(1, Showing(game));
+        game.FollowTutorial(3, until: () => game.TutorialStep == 1);
+        Assert.Equal(1, game.TutorialStep);
         Assert.Equal(0, game.Table.CurrentBetAmount);
         Assert.True(game.Chips >= chips - 1_000, "The round in play was settled, not cleared.");
-        PlayOn(game, rounds: game.Profile.RoundsPlayed + 2);
-        Assert.Equal([1, 2], Seen(game).SkipWhile(shown => shown != 1).Take(2));
+        game.FollowTutorial(game.Profile.RoundsPlayed + 2);
+        Assert.Equal([1, 2], game.TutorialOverlay.Shown.SkipWhile(shown => shown != 1).Take(2));
     }
-
-    private static int? Showing(GameDriver game) =>
-        game.Windows.Screens.OfType<TutorialPopupPriorityWindowController>().Single() is { Active: true } overlay ? overlay.TutorialIndex : null;
-
-    private static readonly string[] Answers =
-        ["Next", "Insure", "Chip", "Deal", "Hit", "Stand", "Double", "Split", "All in", "Auto deal", "Hint", "Hourly bonus",
-            "Profile", "Leaderboard", "Goals", "Cards"];
-
-    private static readonly string[] Others = ["Close ad", "Ask later", "Later", "Claim", "Collect", "Continue", "Close", "Back", "No insurance", "Stand", "Deal", "Stop auto deal"];
-
-    /// <summary>Taps what the overlay points at, or else plays on as a cautious player, until so many rounds are played.</summary>
-    private static void PlayOn(GameDriver game, int rounds, Func<bool>? until = null)
-    {
-        var overlay = game.Windows.Screens.OfType<TutorialPopupPriorityWindowController>().Single();
-        for (var taps = 0; game.Profile.RoundsPlayed < rounds || game.IsInRound; taps++)
-        {
-            if (until?.Invoke() == true)
-            {
-                game.Wait(0.5);
-                return;
-            }
-
-            Assert.True(taps < 400, $"Stuck after {string.Join(", ", Seen(game))}: {string.Join(", ", game.Showing<Control>().Where(c => game.ReachablePoint(c) is not null).Select(c => c.Name))} round {game.Profile.RoundsPlayed} {game.IsInRound}");
-            game.Wait(0.4);
-            var copy = overlay.Active
-                ? overlay.FindAll<Control>().FirstOrDefault(control => Answers.Any(control.Name.StartsWith) && game.ReachablePoint(control) is not null)
-                : null;
-            if (copy is not null)
-            {
-                game.Tap(game.ReachablePoint(copy)!.Value);
-                continue;
-            }
-
-            if (Others.FirstOrDefault(game.CanTap) is { } other)
-                game.Tap(other);
-            else if (!game.IsInRound && game.Hud.Tray.Buttons.FirstOrDefault(chip => chip.GameChip.Value == 500) is not null && game.CanTap("Chip 500"))
-                game.Tap("Chip 500");
-        }
-    }
-
-    private static List<int> Seen(GameDriver game) => game.Windows.Screens.OfType<TutorialPopupPriorityWindowController>().Single().Shown;
 
     private static GameDriver NewPlayer(int percentage = 100) => new GameDriver(new GameOptions
     {

@@ -1,7 +1,7 @@
 using Tarvo.Blackjack.Analytics;
-using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.MainMenu;
+using Tarvo.Blackjack.Popups;
 using Tarvo.VivuRadaRavaroza.Analytics;
 
 namespace Tarvo.Blackjack.GamePlay;
@@ -169,7 +169,7 @@ public sealed class TutorialController : Node
     internal void StepOpened(string type, string stepName) => _analytics.UXTutorialStepOpenAndCompleteAnalytics(
         new UXAnalyticsModel("tutorial", "tutorial:step:opened", Type: type, StepName: stepName));
 
-    internal void Open(int index) =>
+    public void Open(int index) =>
         _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_Tutorial, new TutorialPopupWindowProperties { TutorialIndex = index });
 
     /// <summary>The lobby offers the replay to a player who skipped, until a level where the table is known.</summary>

@@ -5,7 +5,9 @@ namespace Tarvo.Blackjack.GamePlay;
 public sealed partial class TutorialPopupPriorityWindowController
 {
     private const int StepCount = 19;
-    private const float HostScale = 0.34f;
+    private const float GuideHeight = 250;
+    private const float HostScale = 0.27f;
+    private const float TopBarHeight = 160;
 
     /// <summary>What the host says at each step: short, warm, and enough for someone who has never played.</summary>
     public static IReadOnlyList<string> AllText { get; } =
@@ -32,7 +34,7 @@ public sealed partial class TutorialPopupPriorityWindowController
     ];
 
     /// <summary>Steps whose subject lies at the top of the screen have their guide lower down.</summary>
-    private static readonly HashSet<int> GuideLow = [14, 15, 16];
+    private static readonly HashSet<int> GuideLow = [10, 14, 15, 16];
 
     private readonly Image _backGroud = new Image(new SKColor(0xB0050A14)).Fill().Blocking();
     private readonly Widget _tutorialParent = new Widget().Fill();
@@ -55,23 +57,24 @@ public sealed partial class TutorialPopupPriorityWindowController
             _backGroud,
             _copyLayer,
             _arrow,
-            _tutorialParent,
-            new SafeArea().With(Kit.Button("Skip", Tone.Neutral, SkipButton).Sized(190, 96).At(Anchor.TopRight, -24, -200)));
+            new SafeArea().With(_tutorialParent));
     }
 
-    // Where the guide box goes for a step: the first child of the step's container.
-    private static Widget GuideSpot(int step) =>
-        new Widget().Sized(0, 0).At(GuideLow.Contains(step) ? Anchor.Center : Anchor.Top, 0, GuideLow.Contains(step) ? -140 : -560);
+    // Where the guide box goes for a step: the first child of the step's container. It stays clear of the top bar, and of
+    // the dealer's cards as far as the screen allows.
+    private static Widget GuideSpot(int step) => GuideLow.Contains(step)
+        ? new Widget().Sized(0, 0).At(Anchor.Center, 0, -160)
+        : new Widget().Sized(0, 0).At(Anchor.Top, 0, -(TopBarHeight + GuideHeight / 2 + 12));
 
-    private Widget GuideBox() => new Widget().Sized(1000, 360).Floating().With(
-        new Widget().Sized(0, 0).At(Anchor.Left, 150, 40).With(_rays),
-        new Widget().Sized(DealerArt.Width, DealerArt.Height).Scaled(HostScale).At(Anchor.Left, 10, 40).With(
+    // The panel keeps its right edge for the skip and next buttons, so that they never cover the text.
+    private Widget GuideBox() => new Widget().Sized(1040, GuideHeight).Floating().With(
+        new Widget().Sized(0, 0).At(Anchor.Left, 130, 0).With(_rays),
+        new Widget().Sized(DealerArt.Width, DealerArt.Height).Scaled(HostScale).At(Anchor.BottomLeft, 0, 0).With(
             _hostPose1Image.At(Anchor.Top), _hostPose2Image.At(Anchor.Top)),
-        new Image(KitArt.Panel).Sized(690, 300).At(Anchor.Right, 0, 0).Padded(36, 28).With(
-            Kit.Column(Space.Medium,
-                _guidText.Aligned(TextAlign.Left).FillWidth(),
-                new Widget().FillWidth().Tall(96).With(
-                    _nextButton = Kit.SmallButton("Next", Tone.Go, OnNext).Wide(220).At(Anchor.Right)))));
+        new Image(KitArt.Panel).Sized(800, GuideHeight).At(Anchor.Right, -10, 0).With(
+            _guidText.Aligned(TextAlign.Left).Fill(new Insets(34, 22, 226, 22)),
+            Kit.SmallButton("Skip", Tone.Neutral, SkipButton).Sized(180, 88).At(Anchor.TopRight, -22, -22),
+            _nextButton = Kit.SmallButton("Next", Tone.Go, OnNext).Sized(180, 88).At(Anchor.BottomRight, -22, 22)));
 
     private Widget SkipQuestion() => new Image(new SKColor(0xD0050A14)).Fill().Blocking().Hidden().With(
         Kit.Popup("Skip tutorial", Kit.Column(Space.Large,

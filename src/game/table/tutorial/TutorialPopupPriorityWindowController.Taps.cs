@@ -1,6 +1,6 @@
 using Tarvo.Blackjack.Analytics;
-using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.MainMenu;
+using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.VivuRadaRavaroza.Analytics;
 

@@ -1,8 +1,8 @@
 using Tarvo.Blackjack.Analytics;
-using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.MainMenu;
+using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.VivuRadaRavaroza.Analytics;
 
@@ -150,15 +150,20 @@ public sealed partial class TutorialPopupPriorityWindowController()
             case 8:
                 ShowCards(_table.Hand1Cards);
                 Show(_hud.SplitedCardCounter1, null);
-                Show(_hud.StandButton, () => StandButtonClick(true));
+                var moves = new Dictionary<HandMove, Widget>
+                {
+                    [HandMove.Stand] = Show(_hud.StandButton, () => StandButtonClick(true)),
+                    [HandMove.Hit] = Show(_hud.HitButton, () => HitButtonClickDefault(true)),
+                };
                 if (_hud.DoubleButton.Active)
-                    Show(_hud.DoubleButton, () => DoubleButtonClick(true));
-                PointAt(Show(_hud.HitButton, () => HitButtonClickDefault(true)));
+                    moves[HandMove.Double] = Show(_hud.DoubleButton, () => DoubleButtonClick(true));
+                PointAt(moves.GetValueOrDefault(_master.GetHint()) ?? moves[HandMove.Stand]);
                 break;
             case 9:
                 PointAt(Show(_hud.AllInButton, AllInButtonClick));
                 break;
             case 10:
+                ShowCards(_table.DealerCards);
                 PointAt(Show(_hud.InsureButton, InsureButtonClick));
                 break;
             case 11:
@@ -168,22 +173,22 @@ public sealed partial class TutorialPopupPriorityWindowController()
                 PointAt(Show(_hud.HintButton, HintButtonClick));
                 break;
             case 13:
-                PointAt(ShowLobby("Hourly bonus", HourlyBonusButtonCall));
+                PointAt(ShowLobby("Hourly bonus", HourlyBonusButtonCall), Side.Left);
                 break;
             case 14:
-                PointAt(ShowLobby("Profile", ProfileButtonClick), below: true);
+                PointAt(ShowLobby("Profile", ProfileButtonClick), Side.Below);
                 break;
             case 15:
                 if (Scenes.Active.Find<Widget>(UiScreenIds.Window_UserProfile)?.Find<Control>("Leaderboard") is { } board)
                     PointAt(Show(board, RankButtonClick));
                 break;
             case 17:
-                PointAt(ShowLobby("Goals", DailyTaskButtonCall));
+                PointAt(ShowLobby("Goals", DailyTaskButtonCall), Side.Right);
                 break;
             case 18:
                 if (_hud.AutoDealButton.IsActiveInScene)
                     Show(_hud.AutoDealButton, AutoDealButtonClick);
-                PointAt(ShowLobby("Cards", CardButtonClick));
+                PointAt(ShowLobby("Cards", CardButtonClick), Side.Left);
                 break;
         }
     }
@@ -224,9 +229,9 @@ public sealed partial class TutorialPopupPriorityWindowController()
         if (over() is { } area)
             Place(holder, area);
 
-        // The copy keeps the real one's own size and is scaled, so that its text and lines match it exactly.
-        if (real is not null && holder.Children is [Widget picture] && real.Bounds.Size.X > 0)
-            picture.Scale = real.ScreenBounds.Width / real.Bounds.Size.X;
+        // The copy keeps the real one's own size and is scaled as the real one appears, so that its text and lines match.
+        if (real is not null && holder.Children is [Widget picture])
+            picture.Scale = (real.ToScreen(Vector3.UnitX) - real.ToScreen(Vector3.Zero)).Length();
     }
 
     private static void Place(Widget holder, Area area)
@@ -239,19 +244,28 @@ public sealed partial class TutorialPopupPriorityWindowController()
         quad.ToScreen(new Vector3(-quad.Size.X / 2, 0, -quad.Size.Y / 2)),
         quad.ToScreen(new Vector3(quad.Size.X / 2, 0, quad.Size.Y / 2)));
 
-    private void PointAt(Widget? target, bool below = false)
+    private enum Side { Above, Below, Left, Right }
+
+    /// <summary>The arrow lies on one side of the copy, points at it and bobs towards it.</summary>
+    private void PointAt(Widget? target, Side side = Side.Above)
     {
         if (target is null)
             return;
 
+        var (towards, turn) = side switch
+        {
+            Side.Below => (new Vector2(0, 1), 180f),
+            Side.Left => (new Vector2(1, 0), 90f),
+            Side.Right => (new Vector2(-1, 0), -90f),
+            _ => (new Vector2(0, -1), 0f),
+        };
+        var reach = (side is Side.Left or Side.Right ? target.Width : target.Height) / 2 + 80;
         _arrow.KillTweens();
         _arrow.Active = true;
-        _arrow.LocalRotation = new Vector3(0, 0, below ? 180 : 0);
-        var rest = target.ScreenPosition + new Vector2(0, (below ? -1 : 1) * (target.Height / 2 + 80));
-        _arrow.ScreenPosition = rest;
+        _arrow.LocalRotation = new Vector3(0, 0, turn);
+        _arrow.ScreenPosition = target.ScreenPosition - towards * reach;
         _arrow.Faded(0).FadeTo(1, FadeInTime);
-        var bob = _arrow.Position + new Vector3(0, below ? -20 : 20, 0);
-        _arrow.MoveTo(bob, 1).Looped(Loop.Yoyo);
+        _arrow.MoveTo(_arrow.Position + new Vector3(towards * 20, 0), 1).Looped(Loop.Yoyo);
     }
 
     private void ClearCopies()

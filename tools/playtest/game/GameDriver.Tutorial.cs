@@ -1,0 +1,68 @@
+using Tarvo.Blackjack.GamePlay;
+
+namespace Tarvo.Playtest;
+
+// A new player who does what the tutorial says, and otherwise plays on carefully.
+public sealed partial class GameDriver
+{
+    private static readonly string[] TutorialAnswers =
+    [
+        "Next", "Insure", "Chip", "Deal", "Hit", "Stand", "Double", "Split", "All in", "Auto deal", "Hint", "Hourly bonus",
+        "Profile", "Leaderboard", "Goals", "Cards",
+    ];
+
+    private static readonly string[] PromptAnswers =
+        ["Close ad", "Ask later", "Later", "Claim", "Collect", "Continue", "Close", "Back", "No insurance", "Stand", "Deal", "Stop auto deal", "Multiply"];
+
+    public TutorialPopupPriorityWindowController TutorialOverlay =>
+        Windows.Screens.OfType<TutorialPopupPriorityWindowController>().Single();
+
+    /// <summary>The step that the overlay shows, if it is open.</summary>
+    public int? TutorialStep => TutorialOverlay is { Active: true } overlay ? overlay.TutorialIndex : null;
+
+    /// <summary>Taps what the overlay points at, or else answers prompts and bets 500, until so many rounds are played.</summary>
+    /// <param name="until">Ends early, half a second after it holds.</param>
+    /// <param name="onStep">Runs once for each step shown, once its copies are in place.</param>
+    public GameDriver FollowTutorial(int rounds, Func<bool>? until = null, Action<int>? onStep = null)
+    {
+        var overlay = TutorialOverlay;
+        int? lastStep = null;
+        for (var taps = 0; Profile.RoundsPlayed < rounds || IsInRound; taps++)
+        {
+            if (taps > 400)
+            {
+                var reachable = Showing<Control>().Where(control => ReachablePoint(control) is not null).Select(control => control.Name);
+                throw new PlaytestException(
+                    $"The tutorial is stuck after steps {string.Join(", ", overlay.Shown)}; these can be tapped: {string.Join(", ", reachable)}.");
+            }
+
+            if (until?.Invoke() == true)
+            {
+                Wait(0.5);
+                return this;
+            }
+
+            Wait(0.4);
+            if (TutorialStep is { } step && step != lastStep)
+            {
+                lastStep = step;
+                Wait(0.6);
+                onStep?.Invoke(step);
+            }
+
+            if (!overlay.Active)
+                lastStep = null;
+            var copy = overlay.Active
+                ? overlay.FindAll<Control>().FirstOrDefault(control => TutorialAnswers.Any(control.Name.StartsWith) && ReachablePoint(control) is not null)
+                : null;
+            if (copy is not null)
+                Tap(ReachablePoint(copy)!.Value);
+            else if (PromptAnswers.FirstOrDefault(CanTap) is { } answer)
+                Tap(answer);
+            else if (!IsInRound && CanTap("Chip 500"))
+                Tap("Chip 500");
+        }
+
+        return this;
+    }
+}
