@@ -98,14 +98,114 @@ public sealed class TutorialTests
         Assert.Equal([1, 2], game.TutorialOverlay.Shown.SkipWhile(shown => shown != 1).Take(2));
     }
 
-    private static GameDriver NewPlayer(int percentage = 100) => new GameDriver(new GameOptions
+    [Theory]
+    [InlineData(0, 0, Stopped)]
+    [InlineData(100, 0, FirstTime)]
+    [InlineData(100, 1, Stopped)]
+    public void The_share_of_new_players_who_get_the_tutorial_is_remote(int percentage, int roundsPlayed, string mode)
+    {
+        using var game = NewPlayer(percentage, it => it.Profile.SetRoundsPlayed(roundsPlayed));
+        Assert.False(Preferences.HasKey(ModeKey));
+        game.Tap("Accept").Wait(2);
+        Assert.Equal(mode, Mode);
+        Assert.Equal(mode == FirstTime, game.TutorialStep == 1);
+    }
+
+    [Fact]
+    public void The_remote_entry_that_is_asked_for_decides_and_its_first_mention_of_a_step_counts()
+    {
+        var entry = GameTutorialConfig.Table.GetDefaultConfig();
+        var list = entry[(entry.IndexOf('[') + 1)..entry.LastIndexOf(']')];
+        var chosen = list.Replace("\"Id\":\"0\"", "\"Id\":\"B\"").Replace("\"FTU_TutorialPercentage\":50", "\"FTU_TutorialPercentage\":100")
+            .Replace("\"TutorialSteps\":[", "\"TutorialSteps\":[{\"StepName\":\"HitButton\",\"IsActive\":false},");
+        var other = list.Replace("\"Id\":\"0\"", "\"Id\":\"A\"").Replace("\"FTU_TutorialPercentage\":50", "\"FTU_TutorialPercentage\":0");
+        using var game = new GameDriver(new GameOptions
+        {
+            RemoteConfig = { [GameTutorialConfig.Table.Key] = $"{{\"ConfigId\":\"B\",\"ConfigTutorials\":[{other},{chosen}]}}" },
+        }).Launch();
+
+        game.Tap("Accept").FollowTutorial(1);
+        Assert.Equal(FirstTime, Mode);
+        Assert.Equal([1, 2, 4], game.TutorialOverlay.Shown.Take(3));
+    }
+
+    [Fact]
+    public void A_lesson_is_scripted_once_however_often_the_deal_panel_shows_and_a_table_reset_forgets_it()
+    {
+        using var game = GameDriver.AtTable(prepare: FirstTimeAt(rounds: 2));
+        var shoe = game.Engine.CardManager.GetShoeCards();
+        var before = shoe.Count;
+        game.Tap("Chip 500").Tap("Clear").Tap("Chip 500").Tap("Clear").Tap("Chip 500");
+        Assert.Equal(before + 6, shoe.Count);
+        Assert.True(Globalvalue.isInsertDataThisRoundForTutorial);
+
+        game.Engine.ResetTable();
+        Assert.False(Globalvalue.isInsertDataThisRoundForTutorial);
+        game.Wait(1).Tap("Chip 500");
+        Assert.Equal(shoe.Count, game.Engine.CardManager.GetShoeCards().Count);
+        game.Tap("Deal").Tap($"{Overlay}/Split");
+        Assert.True(game.Engine.PlayerHand.IsSplited);
+    }
+
+    [Fact]
+    public void The_split_steps_open_only_while_the_pair_can_be_played_and_otherwise_free_the_table()
+    {
+        using var game = GameDriver.AtTable(cards: "9s 7d 8h Tc", prepare: FirstTimeAt(rounds: 3));
+        Preferences.SetInt("SplitButtonTutorial", 1);
+        Preferences.SetInt("AllInButtonTutorial", 1);
+        game.Bet(500).Tap("Deal").WaitFor("Stand");
+
+        // A non-pair: the step does not open, and leaves nothing held.
+        game.Hud.OpenSplitTutorial();
+        game.Wait(1);
+        Assert.Null(game.TutorialStep);
+        Assert.False(Globalvalue.isOpenTutorialPopup);
+        Assert.False(game.Get<TutorialController>().IsBlockingInput);
+
+        // Opened all the same, its copy does not split what is no pair, and the second half is not chained.
+        game.Get<TutorialController>().Open(7);
+        game.Until(() => game.TutorialStep == 7).Wait(0.5).Tap($"{Overlay}/Split").Wait(3);
+        Assert.False(game.Engine.PlayerHand.IsSplited);
+        Assert.Null(game.TutorialStep);
+        Assert.Equal(9_500, game.Chips);
+        game.Tap("Stand").Until(() => !game.IsInRound);
+
+        // After the hand, the after-split step is not opened either.
+        game.Get<TutorialController>().AfterSplitTutorial();
+        game.Wait(3);
+        Assert.Null(game.TutorialStep);
+        Assert.False(Globalvalue.isOpenTutorialPopup || game.Get<TutorialController>().IsBlockingInput);
+    }
+
+    [Fact]
+    public void Without_the_tutorial_no_step_opens_and_no_card_is_scripted()
+    {
+        using var game = GameDriver.AtTable();
+        var before = game.Engine.CardManager.GetShoeCards().Count;
+        game.Bet(500).Tap("Deal");
+        game.PlayOutRound();
+        Assert.Empty(game.TutorialOverlay.Shown);
+        Assert.False(Globalvalue.isInsertDataThisRoundForTutorial);
+        Assert.True(game.Engine.CardManager.GetShoeCards().Count < before, "Only the dealt cards left the shoe; none were put in.");
+    }
+
+    /// <summary>A first-time player who has played so many rounds, and seen the steps that come before.</summary>
+    private static Action<GameDriver> FirstTimeAt(int rounds) => game =>
+    {
+        Mode = FirstTime;
+        game.Profile.SetRoundsPlayed(rounds);
+        foreach (var (key, step) in StepFlags.Where(flag => flag.Step < 2 * rounds + 2 && flag.Step != 7))
+            Preferences.SetInt(key, 1);
+    };
+
+    private static GameDriver NewPlayer(int percentage = 100, Action<GameDriver>? prepare = null) => new GameDriver(new GameOptions
     {
         RemoteConfig =
         {
             [GameTutorialConfig.Table.Key] = GameTutorialConfig.Table.GetDefaultConfig()
                 .Replace("\"FTU_TutorialPercentage\":50", $"\"FTU_TutorialPercentage\":{percentage}"),
         },
-    }).Launch();
+    }).Launch(prepare);
 
     // The daily reward comes with the first consent; the tutorial waits for it.
     private static void CollectWelcome(GameDriver game)

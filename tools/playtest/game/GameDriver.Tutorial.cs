@@ -36,13 +36,13 @@ public sealed partial class GameDriver
                     $"The tutorial is stuck after steps {string.Join(", ", overlay.Shown)}; these can be tapped: {string.Join(", ", reachable)}.");
             }
 
+            Wait(0.4);
             if (until?.Invoke() == true)
             {
                 Wait(0.5);
                 return this;
             }
 
-            Wait(0.4);
             if (TutorialStep is { } step && step != lastStep)
             {
                 lastStep = step;
