@@ -36,7 +36,28 @@ public sealed class TutorialTests
         game.FollowTutorial(5);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], game.TutorialOverlay.Shown);
         game.FollowTutorial(16);
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 18, 11, 12, 14, 15, 16], game.TutorialOverlay.Shown.Where(step => step is not (13 or 17)));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 18, 11, 12, 14, 15, 16], game.TutorialOverlay.Shown);
+
+        // The hourly chips come once they are ready, at the next bet; the goals open later, at level 6.
+        game.Wait(20 * 60);
+        game.FollowTutorial(game.Profile.RoundsPlayed + 3, until: () => game.TutorialStep == 13);
+        Assert.Equal(13, game.TutorialStep);
+        var chips = game.Chips;
+        game.Tap($"{Overlay}/Hourly bonus").Wait(5);
+        Assert.True(game.Chips > chips || game.Windows.Current is not null, "The gift was opened.");
+    }
+
+    [Fact]
+    public void The_goals_step_comes_at_the_bet_once_goals_are_open_and_leads_into_them()
+    {
+        using var game = GameDriver.AtTable(prepare: it =>
+        {
+            FirstTimeAt(rounds: 16, unseen: 17)(it);
+            it.Profile.SetLevel(6);
+        });
+        game.Bet(500).Until(() => game.TutorialStep == 17).Wait(0.5).Tap($"{Overlay}/Goals").Wait(1);
+        Assert.True(Globalvalue.isOpenDailyTaskPopup);
+        Assert.Equal(1, Preferences.GetInt("DailyTaskUnlockTutorial"));
     }
 
     [Theory]
@@ -132,7 +153,7 @@ public sealed class TutorialTests
     [Fact]
     public void A_lesson_is_scripted_once_however_often_the_deal_panel_shows_and_a_table_reset_forgets_it()
     {
-        using var game = GameDriver.AtTable(prepare: FirstTimeAt(rounds: 2));
+        using var game = GameDriver.AtTable(prepare: FirstTimeAt(rounds: 2, unseen: 7));
         var shoe = game.Engine.CardManager.GetShoeCards();
         var before = shoe.Count;
         game.Tap("Chip 500").Tap("Clear").Tap("Chip 500").Tap("Clear").Tap("Chip 500");
@@ -190,11 +211,11 @@ public sealed class TutorialTests
     }
 
     /// <summary>A first-time player who has played so many rounds, and seen the steps that come before.</summary>
-    private static Action<GameDriver> FirstTimeAt(int rounds) => game =>
+    private static Action<GameDriver> FirstTimeAt(int rounds, params int[] unseen) => game =>
     {
         Mode = FirstTime;
         game.Profile.SetRoundsPlayed(rounds);
-        foreach (var (key, step) in StepFlags.Where(flag => flag.Step < 2 * rounds + 2 && flag.Step != 7))
+        foreach (var (key, step) in StepFlags.Where(flag => flag.Step < 2 * rounds + 2 && !unseen.Contains(flag.Step)))
             Preferences.SetInt(key, 1);
     };
 

@@ -24,6 +24,8 @@ public sealed class TutorialExhibit : IExhibit
 
             // The welcome has no opener of its own, and the free chips and the goals come only when their time has come.
             var tutorial = game.Get<TutorialController>();
+            game.Profile.UpdateHourlyRewardTime(StoredDate.ToText(GameTime.UtcNow.AddHours(-1)));
+            game.Profile.SetLevel(6);
             game.Windows.CloseAllWindows();
             Scenes.Find<Tarvo.Blackjack.MainMenu.MainMenuPanelController>()?.Also(lobby => game.Windows.ShowPanel(lobby.Id));
             foreach (var step in new[] { 0, 13, 17 }.Where(step => !saved.Contains(step)))

@@ -12,7 +12,7 @@ public sealed partial class GameDriver
     ];
 
     private static readonly string[] PromptAnswers =
-        ["Close ad", "Ask later", "Later", "Claim", "Collect", "Continue", "Close", "Back", "No insurance", "Stand", "Deal", "Stop auto deal", "Multiply"];
+        ["Stop auto deal", "Close ad", "Ask later", "Later", "Claim", "Collect", "Continue", "Close", "Back", "No insurance", "Stand", "Deal", "Multiply"];
 
     public TutorialPopupPriorityWindowController TutorialOverlay =>
         Windows.Screens.OfType<TutorialPopupPriorityWindowController>().Single();

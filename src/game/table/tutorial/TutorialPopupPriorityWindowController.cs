@@ -173,7 +173,9 @@ public sealed partial class TutorialPopupPriorityWindowController()
                 PointAt(Show(_hud.HintButton, HintButtonClick));
                 break;
             case 13:
-                PointAt(ShowLobby("Hourly bonus", HourlyBonusButtonCall), Side.Left);
+                var gift = ShowLobby("Hourly bonus", HourlyBonusButtonCall);
+                gift?.Children[0].ScaleTo(gift.Children[0].Scale * 1.12f, 0.5f, Ease.InOutSine).Looped(Loop.Yoyo);
+                PointAt(gift, Side.Left);
                 break;
             case 14:
                 PointAt(ShowLobby("Profile", ProfileButtonClick), Side.Below);
@@ -181,6 +183,10 @@ public sealed partial class TutorialPopupPriorityWindowController()
             case 15:
                 if (Scenes.Active.Find<Widget>(UiScreenIds.Window_UserProfile)?.Find<Control>("Leaderboard") is { } board)
                     PointAt(Show(board, RankButtonClick));
+                break;
+            case 16:
+                if (Scenes.Active.Find<Widget>(UiScreenIds.Window_Leaderboard)?.Find<Widget>("Own rank") is { } ownRank)
+                    PointAt(Show(ownRank, null));
                 break;
             case 17:
                 PointAt(ShowLobby("Goals", DailyTaskButtonCall), Side.Right);
