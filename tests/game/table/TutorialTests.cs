@@ -113,6 +113,7 @@ public sealed class TutorialTests
         var chips = game.Chips;
         game.FollowTutorial(3, until: () => game.TutorialStep == 1);
         Assert.Equal(1, game.TutorialStep);
+        Assert.False(game.IsInRound);
         Assert.Equal(0, game.Table.CurrentBetAmount);
         Assert.True(game.Chips >= chips - 1_000, "The round in play was settled, not cleared.");
         game.FollowTutorial(game.Profile.RoundsPlayed + 2);

@@ -40,6 +40,8 @@ public sealed partial class GamePlayUIController
                 ChipsManager.GetAvailableChips().Select(chip => new ChipsButtonBehavior(chip, this)),
                 centred: ChipsManager.GetMidChipIndexUsingCurrentChip(Balance, 0));
             ChipButtonsStatusChange();
+            if (ShouldOpenPlaceYourBetTutorial())
+                OpenPlaceYourBetTutorial();
         });
     }
 
@@ -113,6 +115,8 @@ public sealed partial class GamePlayUIController
         Tray.Swap(showOffer: false).Forget();
         PlacingBetLabelActive(true);
         GameEvents.FireEventOnGameCameraChanged(false);
+        if (ShouldOpenPlaceYourBetTutorial())
+            OpenPlaceYourBetTutorial();
     }
 
     private static void BuyChipButton() => Scenes.Find<IChipSources>()?.AddChipsButton();

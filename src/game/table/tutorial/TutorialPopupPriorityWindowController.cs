@@ -52,6 +52,10 @@ public sealed partial class TutorialPopupPriorityWindowController()
 
         // Governs the next opening: the rank and my-rank steps must come in front of the windows that they explain.
         OpenPriority = TutorialIndex is 14 or 15 ? OpenPriority.Foreground : OpenPriority.Queued;
+
+        // Opened again while it shows: it moves on to the new step in place.
+        if (Active && !IsClosing)
+            Init();
     }
 
     protected override void OnShown()
@@ -64,6 +68,8 @@ public sealed partial class TutorialPopupPriorityWindowController()
 
     protected override void OnHidden()
     {
+        // Every way out ends the step, also a closing that this window did not ask for. A chained step sets it again.
+        Globalvalue.isOpenTutorialPopup = false;
         PopUpBackGroundControl.Instance?.SetDarkerBGTransparent(false);
         _setUp?.Stop();
         _autoClose?.Stop();
