@@ -1,7 +1,10 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.UserProfile;
+using Tarvo.Vendors.RemoteConfig;
 using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Playtest;
@@ -15,6 +18,13 @@ internal static class Clicks
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
+    // The check bets as a player who was not chosen for the tutorial, which would otherwise cover the tray half the time.
+    private static Dictionary<string, string> NoTutorial => new()
+    {
+        [GameTutorialConfig.Table.Key] = GameTutorialConfig.Table.GetDefaultConfig()
+            .Replace("\"FTU_TutorialPercentage\":50", "\"FTU_TutorialPercentage\":0"),
+    };
+
     public static Command Command()
     {
         var command = new Command("clicks", "Bet in the real window with 20 instant clicks. Run it in the repository; needs Xvfb and xdotool.");
@@ -27,6 +37,7 @@ internal static class Clicks
         using var display = new VirtualDisplay();
         using var folder = new ScratchFolder();
         var (accept, chip, deal) = FindControls();
+        File.WriteAllText(Path.Combine(folder.Path, SimulatedRemoteConfig.FileName), JsonSerializer.Serialize(NoTutorial));
 
         using var game = display.Start(
             "dotnet", "run", "-c", "Release", "--project", "src/desktop", "--",
@@ -74,7 +85,7 @@ internal static class Clicks
     /// <summary>Asks a game without a window where its controls are, so that a new layout breaks nothing here.</summary>
     private static (SKPointI Accept, SKPointI Chip, SKPointI Deal) FindControls()
     {
-        using var game = new GameDriver().Launch();
+        using var game = new GameDriver(new GameOptions { RemoteConfig = NoTutorial }).Launch();
 
         SKPointI Use(string name)
         {

@@ -71,6 +71,7 @@ public sealed class TutorialController : Node
         var isChosen = draw < GameTutorialConfig.ConfigTutorial.FTU_TutorialPercentage && roundsPlayed == 0;
         Mode = isChosen ? FirstTime : Stopped;
         Preferences.Save();
+        SetTutorialButton();
         if (isChosen && GameTutorialConfig.GetIsActiveGameTutorialStep("PlaceYourBet"))
             IntroductionTutorial();
     }
