@@ -75,12 +75,7 @@ public sealed partial class GamePlayUIController
             OpenDoubleTutorial();
         if (Due("SplitButtonTutorial", "SplitButton") && hint == HandMove.Split)
             OpenSplitTutorial();
-        var isEarlierDone = Done("PlaceYourBetTutorial", "PlaceYourBet") && Done("DealButtonTutorial", "DealButton")
-            && Done("HitButtonTutorial", "HitButton") && Done("StandButtonTutorial", "StandButton")
-            && Done("DoubleButtonTutorial", "DoubleButton") && Done("SplitButtonTutorial", "SplitButton")
-            && (Done("AllInButtonTutorial", "AllInButton") || !WinProbabilityConfig.ConfigWin.IsActive)
-            && Done("InsureButtonTutorial", "InsureButton");
-        if (isEarlierDone && Due("HintButtonTutorial", "HintButton"))
+        if (AreBetAndMovesDone(allInWithoutOffer: true) && Due("HintButtonTutorial", "HintButton"))
             OpenHintTutorial();
     }
 
@@ -250,11 +245,7 @@ public sealed partial class GamePlayUIController
             opened = true;
         }
 
-        var areMovesDone = Done("PlaceYourBetTutorial", "PlaceYourBet") && Done("DealButtonTutorial", "DealButton")
-            && Done("HitButtonTutorial", "HitButton") && Done("StandButtonTutorial", "StandButton")
-            && Done("DoubleButtonTutorial", "DoubleButton") && Done("SplitButtonTutorial", "SplitButton")
-            && Done("AllInButtonTutorial", "AllInButton") && Done("InsureButtonTutorial", "InsureButton");
-        if (areMovesDone)
+        if (AreBetAndMovesDone(allInWithoutOffer: false))
         {
             if (IsFreeChipDue)
             {
@@ -287,6 +278,14 @@ public sealed partial class GamePlayUIController
         if (!opened)
             GoalsDealPanel(allowUnlock: false);
     }
+
+    /// <param name="allInWithoutOffer">Counts the all-in step as done when the table makes no all-in offers.</param>
+    private static bool AreBetAndMovesDone(bool allInWithoutOffer) =>
+        Done("PlaceYourBetTutorial", "PlaceYourBet") && Done("DealButtonTutorial", "DealButton")
+        && Done("HitButtonTutorial", "HitButton") && Done("StandButtonTutorial", "StandButton")
+        && Done("DoubleButtonTutorial", "DoubleButton") && Done("SplitButtonTutorial", "SplitButton")
+        && (Done("AllInButtonTutorial", "AllInButton") || (allInWithoutOffer && !WinProbabilityConfig.ConfigWin.IsActive))
+        && Done("InsureButtonTutorial", "InsureButton");
 
     private void GoalsDealPanel(bool allowUnlock)
     {

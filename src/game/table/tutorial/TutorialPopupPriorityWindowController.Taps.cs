@@ -100,37 +100,35 @@ public sealed partial class TutorialPopupPriorityWindowController
 
     private void ProfileButtonClick()
     {
-        if (Lobby is { } lobby)
-        {
-            lobby.OnClick_UserProfileButton();
-            if (GameTutorialConfig.GetIsActiveGameTutorialStep("Rank"))
-            {
-                _tutorialController.RankButtonTutorial();
-                PopUpBackGroundControl.Instance?.NullBGStatusChange(true);
-            }
-        }
-
+        OpenAndChain(Lobby is { } lobby ? lobby.OnClick_UserProfileButton : null, "Rank", _tutorialController.RankButtonTutorial);
         Completed("profile", "profile");
-        Analytics.UXTutorialStepOpenAndCompleteAnalytics(
-            new UXAnalyticsModel("tutorial", "pop-up:opened", Type: "leaderboard", StepName: "cup"));
+        StepEvent("pop-up:opened", "cup");
     }
 
     private void RankButtonClick()
     {
-        if (Scenes.Find<UserProfileWindowController>() is { Active: true } profile)
-        {
-            profile.OnClick_LeaderboardButton();
-            if (GameTutorialConfig.GetIsActiveGameTutorialStep("MyRank"))
-            {
-                _tutorialController.MyRankTutorial();
-                PopUpBackGroundControl.Instance?.NullBGStatusChange(true);
-            }
-        }
-
+        var profile = Scenes.Find<UserProfileWindowController>() is { Active: true } open ? open : null;
+        OpenAndChain(profile is null ? null : profile.OnClick_LeaderboardButton, "MyRank", _tutorialController.MyRankTutorial);
         Completed("leaderboard", "cup");
-        Analytics.UXTutorialStepOpenAndCompleteAnalytics(
-            new UXAnalyticsModel("tutorial", "tutorial:step:opened", Type: "leaderboard", StepName: "leaderboard"));
+        StepEvent("tutorial:step:opened", "leaderboard");
     }
+
+    // Opens the window that the next step explains, and holds all input until that step has come over it.
+    private void OpenAndChain(Action? openWindow, string nextStep, Action chain)
+    {
+        if (openWindow is null)
+            return;
+
+        openWindow();
+        if (!GameTutorialConfig.GetIsActiveGameTutorialStep(nextStep))
+            return;
+
+        chain();
+        PopUpBackGroundControl.Instance?.NullBGStatusChange(true);
+    }
+
+    private void StepEvent(string eventName, string stepName) => Analytics.UXTutorialStepOpenAndCompleteAnalytics(
+        new UXAnalyticsModel("tutorial", eventName, Type: "leaderboard", StepName: stepName));
 
     private void SkipButton()
     {
