@@ -76,11 +76,28 @@ public sealed class TutorialTests
     [InlineData(7, false)]
     [InlineData(8, true)]
     [InlineData(10, true)]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    [InlineData(9, false)]
+    [InlineData(11, true)]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    [InlineData(12, false)]
+    [InlineData(14, true)]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
+    [InlineData(15, false)]
+    [InlineData(16, true)]
+    [InlineData(16, false)]
+    [InlineData(18, true)]
+    [InlineData(18, false)]
     public void Skipping_or_quitting_at_a_step_leaves_a_playable_game(int step, bool skips)
     {
         using var game = NewPlayer();
         game.Tap("Accept");
-        game.FollowTutorial(6, until: () => game.TutorialStep == step);
+        game.FollowTutorial(16, until: () => game.TutorialStep == step);
         Assert.Equal(step, game.TutorialStep);
         if (skips)
         {

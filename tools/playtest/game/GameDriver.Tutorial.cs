@@ -14,13 +14,17 @@ public sealed partial class GameDriver
     private static readonly string[] PromptAnswers =
         ["Stop auto deal", "Close ad", "Ask later", "Later", "Claim", "Collect", "Continue", "Close", "Back", "No insurance", "Stand", "Deal", "Multiply"];
 
+    // 500, or the smallest that the table takes.
+    private string? BetChip() =>
+        new[] { "Chip 500" }.Concat(Hud.Tray.Buttons.Where(button => !button.IsDimmed).Select(button => button.Name)).FirstOrDefault(CanTap);
+
     public TutorialPopupPriorityWindowController TutorialOverlay =>
         Windows.Screens.OfType<TutorialPopupPriorityWindowController>().Single();
 
     /// <summary>The step that the overlay shows, if it is open.</summary>
     public int? TutorialStep => TutorialOverlay is { Active: true } overlay ? overlay.TutorialIndex : null;
 
-    /// <summary>Taps what the overlay points at, or else answers prompts and bets 500, until so many rounds are played.</summary>
+    /// <summary>Taps what the overlay points at, or else answers prompts and bets, until so many rounds are played.</summary>
     /// <param name="until">Ends early, half a second after it holds.</param>
     /// <param name="onStep">Runs once for each step shown, once its copies are in place.</param>
     public GameDriver FollowTutorial(int rounds, Func<bool>? until = null, Action<int>? onStep = null)
@@ -59,8 +63,8 @@ public sealed partial class GameDriver
                 Tap(ReachablePoint(copy)!.Value);
             else if (PromptAnswers.FirstOrDefault(CanTap) is { } answer)
                 Tap(answer);
-            else if (!IsInRound && CanTap("Chip 500"))
-                Tap("Chip 500");
+            else if (!IsInRound && BetChip() is { } chip)
+                Tap(chip);
         }
 
         return this;
