@@ -116,6 +116,51 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1080, 1440, true)]
+    [InlineData(1080, 1440, false)]
+    public void Copies_lie_exactly_over_the_controls_and_cards_that_they_stand_for(float width, float height, bool hasBanner)
+    {
+        using var game = new GameDriver(new GameOptions
+        {
+            ScreenSize = new Vector2(width, height),
+            BeforeStart = () => Preferences.SetBool(Tarvo.Blackjack.UserSettings.UserSettingsController.RemoveAdsKey, !hasBanner),
+            RemoteConfig = NewPlayerConfig(100),
+        }).Launch();
+        game.Tap("Accept");
+
+        void AssertOver(Widget real, string copyName)
+        {
+            var copy = game.TutorialOverlay.Find<Control>(copyName)!.Children[0];
+            AssertSame(real.ScreenBounds, ((Widget)copy).ScreenBounds);
+        }
+
+        game.FollowTutorial(1, until: () => game.TutorialStep == 1);
+        AssertOver(game.Hud.Tray.Buttons.Single(chip => chip.Name == "Chip 500"), "Chip 500");
+        game.FollowTutorial(1, until: () => game.TutorialStep == 2);
+        AssertOver(game.Hud.DealButton, "Deal");
+        game.FollowTutorial(1, until: () => game.TutorialStep == 4);
+        AssertOver(game.Hud.StandButton, "Stand");
+        foreach (var card in game.Table.Hand1Cards)
+        {
+            var quad = card.FindAll<Quad>()[^1];
+            var real = Area.Between(
+                quad.ToScreen(new Vector3(-quad.Size.X / 2, 0, -quad.Size.Y / 2)), quad.ToScreen(new Vector3(quad.Size.X / 2, 0, quad.Size.Y / 2)));
+            var copy = game.TutorialOverlay.FindAll<Image>().Single(image => image.Sprite == card.Face && image.IsActiveInScene);
+            AssertSame(real, copy.ScreenBounds);
+        }
+    }
+
+    private static void AssertSame(Area real, Area copy)
+    {
+        Assert.Equal(real.Center.X, copy.Center.X, 0.5f);
+        Assert.Equal(real.Center.Y, copy.Center.Y, 0.5f);
+        Assert.Equal(real.Width, copy.Width, 0.5f);
+        Assert.Equal(real.Height, copy.Height, 0.5f);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_replay_from_the_settings_starts_at_the_bet_and_keeps_a_round_in_play(bool autoDeal)
@@ -237,14 +282,14 @@ public sealed class TutorialTests
             Preferences.SetInt(key, 1);
     };
 
-    private static GameDriver NewPlayer(int percentage = 100, Action<GameDriver>? prepare = null) => new GameDriver(new GameOptions
+    private static GameDriver NewPlayer(int percentage = 100, Action<GameDriver>? prepare = null) =>
+        new GameDriver(new GameOptions { RemoteConfig = NewPlayerConfig(percentage) }).Launch(prepare);
+
+    private static Dictionary<string, string> NewPlayerConfig(int percentage) => new()
     {
-        RemoteConfig =
-        {
-            [GameTutorialConfig.Table.Key] = GameTutorialConfig.Table.GetDefaultConfig()
-                .Replace("\"FTU_TutorialPercentage\":50", $"\"FTU_TutorialPercentage\":{percentage}"),
-        },
-    }).Launch(prepare);
+        [GameTutorialConfig.Table.Key] = GameTutorialConfig.Table.GetDefaultConfig()
+            .Replace("\"FTU_TutorialPercentage\":50", $"\"FTU_TutorialPercentage\":{percentage}"),
+    };
 
     // The daily reward comes with the first consent; the tutorial waits for it.
     private static void CollectWelcome(GameDriver game)
