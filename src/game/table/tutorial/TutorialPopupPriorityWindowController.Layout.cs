@@ -63,7 +63,7 @@ public sealed partial class TutorialPopupPriorityWindowController
     // Where the guide box goes for a step: the first child of the step's container. It stays clear of the top bar, and of
     // the dealer's cards as far as the screen allows.
     private static Widget GuideSpot(int step) => GuideLow.Contains(step)
-        ? new Widget().Sized(0, 0).At(Anchor.Center, 0, -160)
+        ? new Widget().Sized(0, 0).At(Anchor.Center, 0, -80)
         : new Widget().Sized(0, 0).At(Anchor.Top, 0, -(TopBarHeight + GuideHeight / 2 + 12));
 
     // The panel keeps its right edge for the skip and next buttons, so that they never cover the text.
