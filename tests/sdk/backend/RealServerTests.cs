@@ -29,6 +29,9 @@ public class RealServerTests
         Assert.Equal(["identify", "save-user-progress", "schedule-apple-account-deletion", "get-user-progress"], rig.Paths);
         Assert.Equal(AppleDeleteAccountStatus.Pending, rig.Stored.UserAccount?.AppleDeleteAccountStatus);
 
+        // The preferences are written in the background; let them reach the disk before every file is read.
+        rig.Host.MakeCurrent();
+        rig.Await(Preferences.Flush());
         var log = string.Concat(rig.Log);
         var files = string.Concat(Directory.GetFiles(rig.DataFolder).Select(File.ReadAllText));
         Assert.Contains("\"accessToken\": \"***\"", log);
