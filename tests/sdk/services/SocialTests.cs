@@ -30,6 +30,8 @@ public sealed class SocialTests
         social = Start(app);
         Assert.True(app.Await(social.CheckLoggedIn()));
         Assert.Equal(Ben.Id, social.AccessToken.UserId);
+        app.Host.MakeCurrent();
+        app.Await(Preferences.Flush());
         var stored = string.Concat(Directory.GetFiles(app.DataFolder).Select(File.ReadAllText));
         Assert.DoesNotContain(social.AccessToken.Token!, stored);
 
