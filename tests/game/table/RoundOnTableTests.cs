@@ -159,6 +159,42 @@ public class RoundOnTableTests
         Assert.True(game.Bet(100).WaitFor("Deal").Tap("Deal").IsInRound);
     }
 
+    [Theory]
+    [InlineData("Ts 9h Td 9c", "Stand")]
+    [InlineData("8s 9h 8d Tc Ts Kh 3d Qh", "Split,Hit,Double")]
+    public void A_change_of_cards_at_any_moment_of_the_results_and_the_clearing_lets_the_round_end(string cards, string taps)
+    {
+        using var game = GameDriver.AtTable(chips: 100_000);
+        var finished = 0;
+        GameEvents.OnRoundFinished += () => finished++;
+        for (var (frames, round) = (0, 1); frames < 240; (frames, round) = (frames + 5, round + 1))
+        {
+            AnswerPrompts(game);
+            if (!game.CanTap("Deal"))
+                game.Bet(100);
+            game.Stack(cards).WaitFor("Deal").Tap("Deal").Tap(taps.Split(','));
+            for (var frame = 0; frame < frames; frame++)
+                game.Step();
+
+            GameEvents.FireEventOnDeckEquipped(round % 2 == 0 ? "back_card_2" : "back_card_1");
+            Assert.True(game.TryUntil(() => !game.IsInRound, within: 20), $"The round stayed in play after a change {frames} frames on.");
+            Assert.Equal(round, finished);
+            Assert.False(game.Hud.ResultPanel.Active);
+        }
+    }
+
+    // The rewards of the levels that the rounds bring, and the tables that they open.
+    private static void AnswerPrompts(GameDriver game)
+    {
+        string[] answers = ["Maybe later", "Claim", "Collect", "Close", "Later", "Ask later", "Continue", "No thanks", "Close ad"];
+        for (var tries = 0; tries < 60 && !game.CanTap("Deal") && !game.CanTap("Chip 100"); tries++)
+        {
+            game.Wait(0.5);
+            if (answers.FirstOrDefault(game.CanTap) is { } answer)
+                game.Tap(answer);
+        }
+    }
+
     [Fact]
     public void A_change_of_table_waits_until_the_round_in_play_has_been_paid()
     {
