@@ -10,7 +10,7 @@ internal static class Bench
 
     public static Command Command()
     {
-        var seconds = new Option<int>("--seconds") { Description = "How long the window is played.", DefaultValueFactory = _ => 120 };
+        var seconds = new Option<int>("--seconds") { Description = "How long the window is played; 0 skips it.", DefaultValueFactory = _ => 120 };
         var rounds = new Option<int>("--rounds") { Description = "The heap is watched from a tenth of these on.", DefaultValueFactory = _ => 2000 };
         var artOnly = new Option<bool>("--art-only") { Description = "Only time each table's art, which needs no display." };
         var command = new Command("bench", "Measure frames, start-up and memory. Needs Xvfb.") { seconds, rounds, artOnly };
@@ -26,15 +26,15 @@ internal static class Bench
 
     private static void Run(int seconds, int rounds)
     {
-        var window = MeasureWindow(seconds);
+        var window = seconds > 0 ? MeasureWindow(seconds) : null;
         Console.WriteLine(JsonSerializer.Serialize(new
         {
-            frame_ms_p50 = window.MsP50,
-            frame_ms_p99 = window.MsP99,
-            frame_bytes_p50 = window.BytesP50,
-            first_frame_ms = window.FirstFrameMs,
-            table_ready_ms = window.TableReadyMs,
-            peak_rss_mb = window.PeakRssMb,
+            frame_ms_p50 = window?.MsP50,
+            frame_ms_p99 = window?.MsP99,
+            frame_bytes_p50 = window?.BytesP50,
+            first_frame_ms = window?.FirstFrameMs,
+            table_ready_ms = window?.TableReadyMs,
+            peak_rss_mb = window?.PeakRssMb,
             heap_growth_mb = MeasureHeapGrowth(rounds),
             table_art_ms = TableArtMeter.Measure(),
         }, Snake));
@@ -66,11 +66,12 @@ internal static class Bench
         {
             while (game.Profile.RoundsPlayed is var played && played < round)
             {
-                game.Until(() =>
+                if (!game.TryUntil(() =>
                 {
                     player.Play();
                     return game.Profile.RoundsPlayed > played;
-                }, within: 600, what: $"round {played + 1} is dealt");
+                }, within: 600))
+                    throw new PlaytestException($"Round {played + 1} was not dealt within 600 s: {AutoPlayer.Describe()}");
 
                 // The driver keeps the log, which the game does not.
                 game.Console.Clear();

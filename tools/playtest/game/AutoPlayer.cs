@@ -10,7 +10,7 @@ internal sealed class AutoPlayer
 
     // In the order of preference.
     private static readonly string[] WaysOn =
-        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Later", "No thanks", "Close", "Back"];
+        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Later", "Maybe later", "No thanks", "Close", "Back"];
 
     private double _nextTap;
     private Window? _lastWindow;
@@ -26,6 +26,16 @@ internal sealed class AutoPlayer
         (_lastWindow, _nextTap) = (window, GameTime.RealSeconds + (isNew ? SecondsToReadAWindow : SecondsBetweenTaps));
         if (!isNew && !Tap(Scenes.Overlay, WaysOn))
             _ = window is not null ? Tap(window, WaysOn) : Tap(hud, Moves(hud));
+    }
+
+    /// <summary>What the player faces, for a run that has stalled.</summary>
+    public static string Describe()
+    {
+        var tappable = Scenes.Active.FindAll<Control>().Concat(Scenes.Overlay.FindAll<Control>())
+            .Where(control => Finger.PointOn(control) is not null)
+            .Select(control => control.Name);
+        return $"scene {Scenes.Active.Name}, window {Scenes.Find<WindowCanvas>()?.Current?.Id ?? "none"}, " +
+            $"tappable: {string.Join(", ", tappable)}";
     }
 
     private static string[] Moves(GamePlayUIController hud)

@@ -5,10 +5,31 @@ using System.Text.Json;
 namespace Tarvo.Playtest;
 
 /// <summary>Kills the real process at random moments of play, and checks what the next start finds.</summary>
+/// <remarks>
+/// The record is what the game showed: every change of the player's holdings, as the game reported it, timed when it
+/// was read. The next start must find what was in force a second before the kill, or something that came after it:
+/// a stake in play, or a reward whose window had not opened, may be forfeited, but nothing older.
+/// </remarks>
 internal static class Kills
 {
     private static readonly TimeSpan Settled = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    /// <summary>What a kill waits for before it strikes.</summary>
+    private enum Moment
+    {
+        /// <summary>Any time in the first few seconds at the table.</summary>
+        Anytime,
+
+        /// <summary>Just after the holdings change, while the new state is on its way to the disk.</summary>
+        Saving,
+
+        /// <summary>While the cards are out and a stake is in play.</summary>
+        MidRound,
+
+        /// <summary>While a window is open in front of the table.</summary>
+        Popup,
+    }
 
     public static Command Command()
     {
@@ -26,6 +47,9 @@ internal static class Kills
             {
                 kills = results.Sum(result => result.Kills),
                 rounds = results.Sum(result => result.Rounds),
+                moments = results.SelectMany(result => result.Moments)
+                    .GroupBy(moment => moment)
+                    .ToDictionary(group => $"{group.Key}".ToLowerInvariant(), group => group.Count()),
                 failures,
             }));
             return failures.Count == 0 ? 0 : 1;
@@ -33,49 +57,115 @@ internal static class Kills
         return command;
     }
 
-    private static (int Kills, int Rounds, List<string> Failures) Run(int count, Random random)
+    private static (int Kills, int Rounds, List<Moment> Moments, List<string> Failures) Run(int count, Random random)
     {
         using var display = new VirtualDisplay();
         using var folder = new ScratchFolder();
-        var (failures, allowed) = (new List<string>(), new List<Holdings>());
+        var (failures, moments, allowed) = (new List<string>(), new List<Moment>(), new List<Holdings>());
 
         // The last start only checks the last kill.
         for (var start = 0; start <= count; start++)
         {
-            var (seen, killedAt) = PlayAndKill(display, folder.Path, TimeSpan.FromSeconds(start < count ? random.NextDouble() * 12 : 0));
+            var (seen, killedAt, moment) = PlayAndKill(display, folder.Path, start < count ? new Killer(random) : null);
             if (seen.Count == 0)
-                return (start, 0, [.. failures, $"Start {start} never reached the table."]);
+                return (start, 0, moments, [.. failures, $"Start {start} never reached the table."]);
             if (start > 0 && !allowed.Contains(seen[0].Holdings))
-                failures.Add($"Start {start} found {seen[0].Holdings}, not one of: {string.Join("; ", allowed)}");
+                failures.Add($"Start {start}, after a kill {moments[^1]}, found {seen[0].Holdings}, not one of: {string.Join("; ", allowed)}");
 
             // What was in force a second before the kill, or anything since.
             var lastSettled = Math.Max(0, seen.FindLastIndex(state => killedAt - state.At >= Settled));
-            allowed = [.. seen[lastSettled..].Select(state => state.Holdings)];
+            allowed = [.. seen[lastSettled..].Select(state => state.Holdings).Distinct()];
+            moments.Add(moment);
         }
 
-        return (count, allowed[^1].Rounds, failures);
+        moments.RemoveAt(moments.Count - 1);
+        return (count, allowed[^1].Rounds, moments, failures);
     }
 
-    private static (List<(TimeSpan At, Holdings Holdings)> Seen, TimeSpan KilledAt) PlayAndKill(
-        VirtualDisplay display, string dataFolder, TimeSpan play)
+    private static (List<(TimeSpan At, Holdings Holdings)> Seen, TimeSpan KilledAt, Moment Moment) PlayAndKill(
+        VirtualDisplay display, string dataFolder, Killer? killer)
     {
         using var game = WindowRun.Start(display, dataFolder, seconds: 3600);
-        var (clock, killedAt) = (Stopwatch.StartNew(), TimeSpan.Zero);
-        using var killer = new Timer(_ =>
+        var (clock, killedAt, gone) = (Stopwatch.StartNew(), TimeSpan.Zero, 0);
+        void Kill()
         {
+            if (Interlocked.Exchange(ref gone, 1) == 1)
+                return;
             killedAt = clock.Elapsed;
             game.Kill();
-        }, null, Patience, Timeout.InfiniteTimeSpan);
+        }
 
+        using var timer = new Timer(_ => Kill(), null, Patience, Timeout.InfiniteTimeSpan);
         var seen = new List<(TimeSpan, Holdings)>();
+        WindowReport? last = null;
         foreach (var report in WindowRun.Reports(game))
         {
+            if (report.Holdings is null)
+                continue;
             if (seen.Count == 0)
-                killer.Change(play, Timeout.InfiniteTimeSpan);
-            seen.Add((clock.Elapsed, report.Holdings!));
+                timer.Change(killer?.Deadline ?? TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+            seen.Add((clock.Elapsed, report.Holdings));
+            if (killer?.Strikes(last, report) is { } delay)
+                timer.Change(delay, Timeout.InfiniteTimeSpan);
+            last = report;
         }
 
         game.WaitForExit();
-        return killedAt > TimeSpan.Zero ? (seen, killedAt) : throw new PlaytestException($"The game ended by itself with code {game.ExitCode}.");
+        return killedAt > TimeSpan.Zero
+            ? (seen, killedAt, killer?.Struck ?? Moment.Anytime)
+            : throw new PlaytestException($"The game ended by itself with code {game.ExitCode}.");
+    }
+
+    /// <summary>Picks a moment to kill at, and watches the reports for it.</summary>
+    private sealed class Killer
+    {
+        private readonly Random _random;
+        private int _wanted;
+        private bool _isArmed = true;
+
+        public Killer(Random random)
+        {
+            _random = random;
+            Moment = (Moment)random.Next(Enum.GetValues<Moment>().Length);
+
+            // The few seconds for any time; for the others, how many of them to let pass, and the longest to wait.
+            (Deadline, _wanted) = Moment switch
+            {
+                Moment.Anytime => (TimeSpan.FromSeconds(random.NextDouble() * 12), 0),
+                Moment.Saving => (TimeSpan.FromSeconds(30), random.Next(1, 40)),
+                _ => (TimeSpan.FromSeconds(30), random.Next(1, 4)),
+            };
+        }
+
+        public Moment Moment { get; }
+
+        /// <summary>The moment that the kill came at: if it never came, the kill struck at an arbitrary time.</summary>
+        public Moment Struck => _isArmed ? Moment.Anytime : Moment;
+
+        /// <summary>From the first report at the table; if the moment has not come by then, the kill strikes anyway.</summary>
+        public TimeSpan Deadline { get; }
+
+        /// <summary>How long after this report to kill, if it is the moment.</summary>
+        public TimeSpan? Strikes(WindowReport? last, WindowReport now)
+        {
+            var isMoment = Moment switch
+            {
+                Moment.Saving => now.Holdings != last?.Holdings,
+                Moment.MidRound => now.InRound && last is { InRound: false },
+                Moment.Popup => now.Window is not null && now.Window != last?.Window,
+                _ => false,
+            };
+            if (!_isArmed || !isMoment || --_wanted > 0)
+                return null;
+
+            _isArmed = false;
+            return Moment switch
+            {
+                // The writer rests a tenth of a second between writes: strike before, during and after one.
+                Moment.Saving => TimeSpan.FromMilliseconds(_random.Next(0, 250)),
+                Moment.MidRound => TimeSpan.FromMilliseconds(_random.Next(0, 2000)),
+                _ => TimeSpan.FromMilliseconds(_random.Next(100, 2500)),
+            };
+        }
     }
 }

@@ -2,15 +2,23 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
 using Tarvo.Blackjack.Desktop;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.UserProfile;
 
 namespace Tarvo.Playtest;
 
 /// <summary>What the player has.</summary>
-internal sealed record Holdings(long Chips, int Rounds, int Level, int Xp);
+internal sealed record Holdings(long Chips, int Rounds, int Level, int Xp, long TotalBet, int HandsWon, int DailyRewardDay, string HourlyRewardTime)
+{
+    public override string ToString() =>
+        $"{Chips} chips, {Rounds} rounds, level {Level} ({Xp} xp), {TotalBet} bet, {HandsWon} won, daily day {DailyRewardDay}, hourly at '{HourlyRewardTime}'";
+}
 
-/// <summary>A line from a game that plays itself: its holdings as they change, or at the end its figures.</summary>
-internal sealed record WindowReport(Holdings? Holdings = null, FrameFigures? Figures = null);
+/// <summary>
+/// A line from a game that plays itself: at the table, what the player has, the window in front and whether cards are
+/// out, whenever one of them changes; at the end, its figures.
+/// </summary>
+internal sealed record WindowReport(Holdings? Holdings = null, string? Window = null, bool InRound = false, FrameFigures? Figures = null);
 
 /// <summary>The real desktop game in a process of its own, played by an <see cref="AutoPlayer"/> and reporting on its output.</summary>
 internal static class WindowRun
@@ -47,7 +55,7 @@ internal static class WindowRun
     private static void Watch(GameLoop loop, int seconds)
     {
         var (player, meter) = (new AutoPlayer(), new FrameMeter(loop));
-        var (tableSince, reported) = ((double?)null, default((long, int, int, int)));
+        var (tableSince, reported) = ((double?)null, default(WindowReport));
 
         // Ahead of the storage's own handler, so that no state reaches the disk unreported.
         Host.Current.FrameEnded += () =>
@@ -55,9 +63,14 @@ internal static class WindowRun
             if (Scenes.Active.Name != Blackjack.Routes.GamePlaySceneView)
                 return;
 
-            var profile = Host.Current.Container.Resolve<UserProfileModel>();
-            if (reported != (reported = (profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp)))
-                Report(new WindowReport(new Holdings(profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp)));
+            var (profile, engine) = (Host.Current.Container.Resolve<UserProfileModel>(), Scenes.Require<BlackjackMaster>());
+            var now = new WindowReport(
+                new Holdings(profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp, profile.TotalBet, profile.HandsWon,
+                    profile.DailyRewardDay, profile.HourlyRewardTime),
+                Scenes.Require<WindowCanvas>().Current?.Id,
+                engine.IsInitialCardsGiven && !engine.IsFinalResultShown);
+            if (now != reported)
+                Report(reported = now);
             tableSince ??= GameTime.RealSeconds;
         };
         loop.FrameShown += () =>
