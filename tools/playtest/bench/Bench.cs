@@ -62,6 +62,11 @@ internal static class Bench
         using var game = GameDriver.AtTable(chips: 10_000_000, options: new GameOptions { FramesPerSecond = 10 });
         var player = new AutoPlayer();
 
+        // Drawn now and then, so that what the pictures keep is weighed with the rest.
+        var size = VirtualDisplay.Size;
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        var frames = 0;
+
         long HeapAt(int round)
         {
             while (game.Profile.RoundsPlayed is var played && played < round)
@@ -69,6 +74,8 @@ internal static class Bench
                 if (!game.TryUntil(() =>
                 {
                     player.Play();
+                    if (++frames % 10 == 0)
+                        game.Host.Draw(surface.Canvas, SKRect.Create(size.Width, size.Height));
                     return game.Profile.RoundsPlayed > played;
                 }, within: 600))
                     throw new PlaytestException($"Round {played + 1} was not dealt within 600 s: {AutoPlayer.Describe()}");

@@ -10,7 +10,7 @@ internal sealed class AutoPlayer
 
     // In the order of preference.
     private static readonly string[] WaysOn =
-        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Later", "Maybe later", "No thanks", "Close", "Back"];
+        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Continue", "Later", "Maybe later", "Ask later", "Not now", "No thanks", "Close", "Back"];
 
     private double _nextTap;
     private Window? _lastWindow;
