@@ -55,22 +55,31 @@ internal static class WindowRun
     private static void Watch(GameLoop loop, int seconds)
     {
         var (player, meter) = (new AutoPlayer(), new FrameMeter(loop));
-        var (tableSince, reported) = ((double?)null, default(WindowReport));
+        var tableSince = (double?)null;
+        var (scene, profile, engine, windows) = (default(Scene), default(UserProfileModel)!, default(BlackjackMaster)!, default(WindowCanvas)!);
+        var reported = default((long, int, int, int, long, int, int, string, string?, bool));
 
-        // Ahead of the storage's own handler, so that no state reaches the disk unreported.
+        // Ahead of the storage's own handler, so that no state reaches the disk unreported. It allocates nothing until
+        // something changes, so as not to weigh on the frames that it measures.
         Host.Current.FrameEnded += () =>
         {
             if (Scenes.Active.Name != Blackjack.Routes.GamePlaySceneView)
                 return;
+            if (Scenes.Active != scene)
+            {
+                (scene, profile) = (Scenes.Active, Host.Current.Container.Resolve<UserProfileModel>());
+                (engine, windows) = (Scenes.Require<BlackjackMaster>(), Scenes.Require<WindowCanvas>());
+            }
 
-            var (profile, engine) = (Host.Current.Container.Resolve<UserProfileModel>(), Scenes.Require<BlackjackMaster>());
-            var now = new WindowReport(
-                new Holdings(profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp, profile.TotalBet, profile.HandsWon,
-                    profile.DailyRewardDay, profile.HourlyRewardTime),
-                Scenes.Require<WindowCanvas>().Current?.Id,
-                engine.IsInitialCardsGiven && !engine.IsFinalResultShown);
+            var now = (profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp, profile.TotalBet, profile.HandsWon,
+                profile.DailyRewardDay, profile.HourlyRewardTime, windows.Current?.Id, engine.IsInitialCardsGiven && !engine.IsFinalResultShown);
             if (now != reported)
-                Report(reported = now);
+            {
+                reported = now;
+                Report(new WindowReport(
+                    new Holdings(now.Item1, now.Item2, now.Item3, now.Item4, now.Item5, now.Item6, now.Item7, now.Item8), now.Item9, now.Item10));
+            }
+
             tableSince ??= GameTime.RealSeconds;
         };
         loop.FrameShown += () =>
