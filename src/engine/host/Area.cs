@@ -14,9 +14,4 @@ public readonly record struct Area(Vector2 Min, Vector2 Size)
     public static Area Between(Vector2 a, Vector2 b) => new(Vector2.Min(a, b), Vector2.Abs(b - a));
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
-
-    public bool Overlaps(Area other) =>
-        Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
-
-    public Area Grown(float margin) => new(Min - new Vector2(margin), Size + new Vector2(2 * margin));
 }

@@ -61,9 +61,6 @@ public static class NodeTweens
     public static Tween PunchRotation(this Node node, Vector3 punch, float seconds, int swings = 3) =>
         node.Punch(() => node.LocalRotation, value => node.LocalRotation = value, punch, seconds, swings);
 
-    public static Tween PunchPosition(this Node node, Vector3 punch, float seconds, int swings = 3) =>
-        node.Punch(() => node.LocalPosition, value => node.LocalPosition = value, punch, seconds, swings);
-
     /// <summary>Stops this node's tweens where they are, and with <paramref name="deep"/> those of all beneath it.</summary>
     public static void KillTweens(this Node node, bool deep = false)
     {

@@ -76,13 +76,6 @@ public sealed partial class OptionsPanel : ScreenCanvas
         return Labelled(name, field);
     });
 
-    public void AddSwitch(string category, string name, Func<bool> get, Action<bool> set) => Set(category, name, () =>
-        Labelled(name, Plain.Button(get() ? "On" : "Off", () =>
-        {
-            set(!get());
-            Rebuild();
-        }, isPrimary: get()).Wide(200).Named(name)));
-
     protected override void OnEnabled()
     {
         Rebuild();

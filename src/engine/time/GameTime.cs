@@ -47,10 +47,6 @@ public static class GameTime
 
     public static ScheduledCall AfterReal(double seconds, Action action) => Host.Current.RealTimeline.After(seconds, action);
 
-    /// <summary>A repeating call in real time that belongs to no node.</summary>
-    public static ScheduledCall EveryReal(double seconds, Action action) =>
-        Host.Current.RealTimeline.Book(new ScheduledCall(action, null, seconds), seconds);
-
     private static Task Delay(Timeline timeline, double seconds, CancellationToken cancellation)
     {
         var done = new TaskCompletionSource();
