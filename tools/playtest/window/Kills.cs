@@ -128,12 +128,13 @@ internal static class Kills
             _random = random;
             Moment = (Moment)random.Next(Enum.GetValues<Moment>().Length);
 
-            // The few seconds for any time; for the others, how many of them to let pass, and the longest to wait.
+            // The few seconds for any time; for the others, which of them to strike at, and the longest to wait.
             (Deadline, _wanted) = Moment switch
             {
                 Moment.Anytime => (TimeSpan.FromSeconds(random.NextDouble() * 12), 0),
-                Moment.Saving => (TimeSpan.FromSeconds(30), random.Next(1, 40)),
-                _ => (TimeSpan.FromSeconds(30), random.Next(1, 4)),
+                Moment.Saving => (TimeSpan.FromSeconds(40), random.Next(1, 10)),
+                Moment.MidRound => (TimeSpan.FromSeconds(40), random.Next(1, 4)),
+                _ => (TimeSpan.FromSeconds(40), 1),
             };
         }
 
