@@ -51,7 +51,7 @@ internal static class Bench
         var figures = reports.LastOrDefault(report => report.Figures is not null)?.Figures;
         var holdings = reports.LastOrDefault(report => report.Holdings is not null)?.Holdings;
         if (figures is null || holdings is not { Rounds: > 0 })
-            throw new PlaytestException("The game played no round in its window.");
+            throw new PlaytestException($"The game played no round in its window; it last reported {reports.LastOrDefault()}.");
 
         Console.WriteLine($"{figures.Frames} frames over {holdings.Rounds} rounds, to level {holdings.Level}; the longest took {figures.MsWorst} ms.");
         return figures;
