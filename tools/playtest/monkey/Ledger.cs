@@ -76,6 +76,9 @@ internal sealed class Ledger
             return $"after damaged storage the game has {chips} chips, which it never held";
         Expected = _seen = chips;
         _unexplained = 0;
+
+        // A copy from before a payment was credited does not have its chips, and is not owed them again.
+        _creditedOrders.UnionWith(_orders.Select(order => order.Id));
         _offers.Clear();
         return null;
     }
@@ -93,8 +96,6 @@ internal sealed class Ledger
         var (engine, table) = (game.Engine, game.Table);
         var delta = chips - _seen;
         _seen = chips;
-        if (delta != 0 && Environment.GetEnvironmentVariable("MONKEY_DEBUG") is not null)
-            Console.WriteLine($"  chips {delta:+#;-#} to {chips} at {now:0.0}: round {engine.GameData.IsRoundPlaying} bet {table.CurrentBetAmount} windows {string.Join(",", windows.Screens.Where(s => s.Active).Select(s => s.Id))} rewards {string.Join(",", _openRewards.Values)}");
         NoteWindows(windows);
         NotePurchases(game);
 

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Tarvo.Blackjack;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
+using Tarvo.Vendors;
 
 namespace Tarvo.Playtest;
 
@@ -27,17 +27,27 @@ internal sealed class MonkeyRun : IDisposable
     private readonly FaultyLine _line;
     private readonly GameDriver _game;
     private readonly Ledger _ledger = new();
+    private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
     private int _taps;
     private long _frames;
     private int _faultActionsLeft;
     private bool _serverDown;
-    private double _damagedUntil = -1;
+    private bool _mayFallBack;
+    private double _lastGift = double.MinValue;
 
     public MonkeyRun(int seed, bool faults)
     {
         (_seed, _faults, _random) = (seed, faults, new Random(seed));
+
+        // Some installs come from campaigns that get ads on coming back, or from a network that gets commercial breaks.
+        _world = (seed % 4) switch
+        {
+            1 => new SimulationSettings { Network = "Adjoe" },
+            2 => new SimulationSettings { Campaign = "incent_spring" },
+            _ => new SimulationSettings(),
+        };
         _server = new GameServer(new VirtualClock());
         _line = new FaultyLine(_server.Url);
         _game = new GameDriver(new GameOptions
@@ -46,6 +56,7 @@ internal sealed class MonkeyRun : IDisposable
             ServerUrl = _line.Url,
             Seed = seed,
             FramesPerSecond = FramesPerSecond,
+            Simulation = _world,
         });
     }
 
@@ -126,6 +137,8 @@ internal sealed class MonkeyRun : IDisposable
 
     private void TapSomething(bool sensibly, bool twice)
     {
+        if (_random.Next(8) == 0)
+            ScrollToSomething();
         var reachable = Reachable();
         if (reachable.Count == 0)
         {
@@ -153,6 +166,23 @@ internal sealed class MonkeyRun : IDisposable
         var moves = reachable.Where(choice => choice.Control.Name is "Deal" or "Auto deal" or "Stand" or "Hit" or "Double" or "Split"
             or "Insure" or "No insurance" || choice.Control.Name.StartsWith("Chip ", StringComparison.Ordinal)).ToList();
         return (moves.Count > 0 && (ways.Count == 0 || _random.Next(3) > 0)) ? moves : ways.Count > 0 ? ways : reachable;
+    }
+
+    // As a player scrolls a list to what lies below.
+    private void ScrollToSomething()
+    {
+        _game.Host.MakeCurrent();
+        var hidden = _game.Showing<Control>()
+            .Where(control => control.IsUsable && control.FindAbove<ScrollView>() is not null && _game.ReachablePoint(control) is null)
+            .ToList();
+        if (hidden.Count == 0)
+            return;
+
+        var target = hidden[_random.Next(hidden.Count)];
+        var view = target.FindAbove<ScrollView>()!;
+        Note($"scroll to {Describe(target)}");
+        view.ScrollTo(view.OffsetOf(target));
+        Frames(_random.Next(1, 20));
     }
 
     private void TapAnywhere()
@@ -216,8 +246,7 @@ internal sealed class MonkeyRun : IDisposable
             if (damage)
                 DamageStorage();
         });
-        if (damage)
-            _damagedUntil = Now + 120;
+        _mayFallBack |= damage;
         Launch();
     }
 
@@ -236,10 +265,14 @@ internal sealed class MonkeyRun : IDisposable
     // Makes this an install that has played for a while.
     private void Advance()
     {
-        var (chips, level) = (_random.NextInt64(1_000, 5_000_000), _random.Next(2, 40));
+        // Just short of a level that opens a table, so that a won round or two opens it.
+        var locations = _game.Engine.LocationManager;
+        var level = Math.Max(1, locations.GetUnlockLevel(_random.Next(1, locations.GetTotalLocationNumber())) - 1);
+        var chips = _random.NextInt64(1_000, 5_000_000);
         Note($"advance to level {level} with {chips} chips");
         var profile = _game.Profile;
         profile.SetLevel(level);
+        profile.SetXp(Math.Max(0, LevelUpManager.GetRequiredXpForLevel(level) - _random.Next(1, 30)));
         profile.SetRoundsPlayed(_random.Next(50, 3_000));
         _ledger.Give(chips - profile.Chips);
         profile.UpdateChips(chips);
@@ -258,6 +291,7 @@ internal sealed class MonkeyRun : IDisposable
         {
             var text = File.ReadAllBytes(path);
             File.WriteAllBytes(path, text[..(text.Length / 2)]);
+            Note("preferences cut in half");
             return;
         }
 
@@ -272,6 +306,7 @@ internal sealed class MonkeyRun : IDisposable
             _ => JsonValue.Create(long.MinValue),
         };
         File.WriteAllText(path, values.ToJsonString());
+        Note($"preference {key} damaged");
     }
 
     // Lost, late, failing and garbled replies, a server that goes away, no network, ads that do not come.
@@ -320,7 +355,7 @@ internal sealed class MonkeyRun : IDisposable
         if (_serverDown)
             _server.Start();
         (_serverDown, _faultActionsLeft) = (false, 0);
-        _game.Simulation = new();
+        _game.Simulation = _world;
     }
 
     // Plays sensibly for a while: a round must come to its end.
@@ -342,23 +377,32 @@ internal sealed class MonkeyRun : IDisposable
                 continue;
             }
 
-            if (!_game.IsInRound && _game.Chips < 100 && _game.Windows.Current is null)
+            // A balance that no chip of this table fits: a player would change tables or buy, the check gives.
+            if (!_game.IsInRound && _game.Windows.Current is null && (_game.Chips < 100 || _game.CanTap("Buy chips"))
+                && Now - _lastGift > 60)
             {
-                Note("the monkey gives 1000 chips");
-                _ledger.Give(1_000);
-                _game.Profile.UpdateChips(_game.Chips + 1_000);
+                _lastGift = Now;
+                Note("the monkey gives 5000000 chips");
+                _ledger.Give(5_000_000);
+                _game.Profile.UpdateChips(_game.Chips + 5_000_000);
             }
 
-            if (Environment.GetEnvironmentVariable("MONKEY_DEBUG") is not null && left % 600 == 0)
-            {
-                Console.WriteLine($"{left}: {_game.Chips} {_game.IsInRound} pause={_game.Table.IsRedealingPause} clearing={_game.Table.IsClearing} deal={_game.Hud.DealButtonPanel.Active} open={Globalvalue.isOpenOtherWindowOrPopup} hourly={Globalvalue.isRunningHourlyBonusAnimation} scene={Scenes.Active.GetHashCode()} {string.Join(", ", Reachable().Select(c => Describe(c.Control)))}");
-                foreach (var c in _game.Showing<Control>())
-                    Console.WriteLine($"   {Describe(c)} usable={c.IsUsable} paused={_game.Host.IsPaused} focus={_game.Host.HasFocus} pos={c.ScreenBounds} hit={Host.Current.Input.HitTest(c.ScreenBounds.Center)?.Name}");
-            }
+            if (left % FramesPerSecond == 0)
+                ShowSmallestChip();
             _game.Host.MakeCurrent();
             player.Play();
             Frames(1);
         }
+    }
+
+    // The tray may have been scrolled to chips that the balance does not cover.
+    private void ShowSmallestChip()
+    {
+        _game.Host.MakeCurrent();
+        var chips = _game.Hud.FindAll<Control>().Where(control => control.Name.StartsWith("Chip ", StringComparison.Ordinal) && control.IsUsable);
+        if (chips.MinBy(chip => long.TryParse(chip.Name.AsSpan(5), out var value) ? value : long.MaxValue) is { } smallest
+            && _game.ReachablePoint(smallest) is null && smallest.FindAbove<ScrollView>() is { } tray)
+            tray.ScrollTo(tray.OffsetOf(smallest));
     }
 
     private void Frames(int count)
@@ -377,12 +421,15 @@ internal sealed class MonkeyRun : IDisposable
         if (!_game.IsInGameScene)
             return;
 
-        if (_ledger.Observe(_game, Now) is { } wrong)
+        // Once its storage has been damaged, the game may start again from a copy that it held before (with a late read of
+        // the server's, too), or as a new player whose identity was lost.
+        if (_mayFallBack && !_game.IsInRound && _game.Chips != _ledger.Expected && _ledger.Rebase(_game.Chips, NewPlayerChips) is null)
         {
-            if (Now < _damagedUntil && _ledger.Rebase(_game.Chips, NewPlayerChips) is null)
-                return;
-            Fail(wrong);
+            Note($"the game fell back to {_game.Chips} chips");
         }
+
+        if (_ledger.Observe(_game, Now) is { } wrong)
+            Fail(wrong);
     }
 
     private void SeeScreens() => _screens.UnionWith(ShowingScreens());
@@ -407,8 +454,6 @@ internal sealed class MonkeyRun : IDisposable
     private void Note(string step)
     {
         _lastSteps.Enqueue($"{_taps}: {step}");
-        if (Environment.GetEnvironmentVariable("MONKEY_DEBUG") is not null)
-            Console.WriteLine($"{_taps}: {step}");
         if (_lastSteps.Count > 12)
             _lastSteps.Dequeue();
     }
