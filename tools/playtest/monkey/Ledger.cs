@@ -37,6 +37,9 @@ internal sealed class Ledger
 
     public int Rounds { get; private set; }
 
+    /// <summary>No round is in play, and every change has been accounted for.</summary>
+    public bool IsSettled => _round is null && _unexplained == 0 && _openRewards.Count == 0;
+
     /// <summary>Takes the balance as it is, at the first sight of a profile.</summary>
     public void Open(long chips)
     {
@@ -175,7 +178,8 @@ internal sealed class Ledger
             .Concat(packs.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
 
         // What a deck cost is not known here, only that one could be bought: it may take any part of the rewards.
-        var picked = unexplained == 0 ? [] : maySpend && unexplained <= offers.Sum() ? [] : SumOfSome(unexplained, amounts);
+        var picked = unexplained == 0 ? []
+            : maySpend && unexplained <= amounts.Sum(amount => amount.Chips) ? amounts : SumOfSome(unexplained, amounts);
         if (picked is null)
         {
             return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}], "
@@ -205,7 +209,7 @@ internal sealed class Ledger
         return null;
     }
 
-    // A reward window's amount can grow while it shows (an ad doubles it); the last one counts, at most once an opening.
+    // A reward window's amount can grow while it shows (an ad doubles it), or a second reward can take its place.
     private void NoteWindows(WindowCanvas windows)
     {
         var showing = windows.Screens.Where(screen => screen.Active).ToList();
@@ -221,8 +225,13 @@ internal sealed class Ledger
 
         foreach (var screen in showing)
         {
-            if (screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) is long offer && offer > 0)
-                _openRewards[screen] = offer;
+            if (screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) is not long offer || offer <= 0)
+                continue;
+
+            // A second reward can arrive while the first still shows: both are owed.
+            if (_openRewards.TryGetValue(screen, out var earlier) && earlier != offer)
+                _offers.Add(earlier);
+            _openRewards[screen] = offer;
         }
     }
 

@@ -3,6 +3,7 @@ using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors;
+using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Playtest;
 
@@ -35,6 +36,8 @@ internal sealed class MonkeyRun : IDisposable
     private int _faultActionsLeft;
     private bool _serverDown;
     private bool _mayFallBack;
+    private bool _accountChanged;
+    private string? _account;
     private double _lastGift = double.MinValue;
 
     public MonkeyRun(int seed, bool faults)
@@ -84,6 +87,7 @@ internal sealed class MonkeyRun : IDisposable
             }
 
             CheckPlayable();
+            Settle();
             if (_ledger.Close() is { } unpaid)
                 Fail(unpaid);
         }
@@ -395,6 +399,17 @@ internal sealed class MonkeyRun : IDisposable
         }
     }
 
+    // Lets the last round and the last reward reach the books, so that what is still owed is owed.
+    private void Settle()
+    {
+        for (var left = 120 * FramesPerSecond; left > 0 && !_ledger.IsSettled; left--)
+        {
+            if (_game.CanTap("Stop auto deal"))
+                Touch(_game.ReachablePoint(_game.Find<Control>("Stop auto deal"))!.Value);
+            Frames(1);
+        }
+    }
+
     // The tray may have been scrolled to chips that the balance does not cover.
     private void ShowSmallestChip()
     {
@@ -422,10 +437,16 @@ internal sealed class MonkeyRun : IDisposable
             return;
 
         // Once its storage has been damaged, the game may start again from a copy that it held before (with a late read of
-        // the server's, too), or as a new player whose identity was lost.
-        if (_mayFallBack && !_game.IsInRound && _game.Chips != _ledger.Expected && _ledger.Rebase(_game.Chips, NewPlayerChips) is null)
+        // the server's, too), or as a new player whose identity was lost. Signed in to another account, it plays that one's.
+        var user = _game.Get<UserModel>();
+        var account = $"{user.UserId}/{user.LastAuthId}";
+        _accountChanged |= _account is not null && account != _account;
+        _account = account;
+        if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
+            && _ledger.Rebase(_game.Chips, NewPlayerChips) is null)
         {
             Note($"the game fell back to {_game.Chips} chips");
+            _accountChanged = false;
         }
 
         if (_ledger.Observe(_game, Now) is { } wrong)
