@@ -144,10 +144,10 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void A_sign_in_during_a_round_reloads_the_game_only_once_the_round_is_paid()
+    public void A_sign_in_during_a_round_reloads_the_game_only_once_the_round_is_paid_and_deals_no_other()
     {
         using var game = GameDriver.AtTable(chips: 10_000, cards: "Ts 7c Th Kd");
-        game.Bet(100).Tap("Deal").WaitFor("Stand");
+        game.Bet(100).Tap("Auto deal").WaitFor("Stand");
 
         Pick(game, "Ben Baker").Wait(3);
         Assert.True(game.IsInRound);

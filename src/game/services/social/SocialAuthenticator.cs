@@ -127,6 +127,10 @@ public sealed class SocialAuthenticator
     {
         await GameTime.Until(() => Scenes.Find<GameDataCommunicator>() is not { } books
             || (!books.IsRoundPlaying && Scenes.Find<ITableController>()?.IsClearing != true));
+
+        // Nor may the table deal again while the scene goes.
+        if (Scenes.Find<GamePlayUIController>() is { } hud)
+            hud.AutoDealEnabled = false;
         m_Router.Push("/Preloader");
     }
 
