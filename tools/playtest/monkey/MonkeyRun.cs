@@ -374,7 +374,11 @@ internal sealed class MonkeyRun : IDisposable
         while (_ledger.Rounds == rounds)
         {
             if (left-- <= 0)
-                Fail($"no round could be played in 15 minutes; showing: {string.Join(", ", ShowingScreens())}");
+            {
+                Fail($"no round could be played in 15 minutes; showing: {string.Join(", ", ShowingScreens())}; "
+                    + $"tappable: {string.Join(", ", Reachable().Select(choice => Describe(choice.Control)))}");
+            }
+
             if (!_game.IsInGameScene)
             {
                 Frames(1);
