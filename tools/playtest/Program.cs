@@ -9,6 +9,7 @@ return new RootCommand("Plays the game without a player.")
     Kills.Command(),
     Clicks.Command(),
     Refusals.Command(),
+    Monkey.Command(),
     Refusals.DesktopCommand(),
     WindowRun.Command(),
 }.Parse(args).Invoke();

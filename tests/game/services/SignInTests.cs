@@ -143,6 +143,20 @@ public sealed class SignInTests
         Assert.Equal(("AppleSignIn", "u1", "Ada King"), (user.LastAuthPlatform, user.LastAuthId, user.Name));
     }
 
+    [Fact]
+    public void A_sign_in_during_a_round_reloads_the_game_only_once_the_round_is_paid_and_deals_no_other()
+    {
+        using var game = GameDriver.AtTable(chips: 10_000, cards: "Ts 7c Th Kd");
+        game.Bet(100).Tap("Auto deal").WaitFor("Stand");
+
+        Pick(game, "Ben Baker").Wait(3);
+        Assert.True(game.IsInRound);
+
+        game.Tap("Back", "Stand").Until(() => !game.IsInRound);
+        game.Until(() => game.CanTap("Collect")).Tap("Collect");
+        Assert.Equal((true, 10_000 + 100 + 15_000), (Facebook(game).IsLoggedIn(), game.Chips));
+    }
+
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
 
     private static GameDriver NewInstall(GameServer? server = null) => new GameDriver(new() { Server = server }).OpenTable();

@@ -37,6 +37,21 @@ public class DebugConfigTests
     }
 
     [Fact]
+    public void A_setting_whose_stored_type_is_damaged_is_passed_over()
+    {
+        using var app = new LoggedApp();
+        var (writer, reader) = (new Store(), new Store());
+        writer.SetInt("kept", 7);
+        writer.SetInt("damaged", 1);
+        writer.Apply();
+        Preferences.SetString("damaged.type", "#garbled#");
+
+        app.Await(reader.FetchAsync("kept", "damaged"));
+
+        Assert.Equal((7, 9), (reader.GetInt("kept"), reader.GetInt("damaged", 9)));
+    }
+
+    [Fact]
     public void Only_the_last_change_to_a_key_is_applied_and_only_once()
     {
         using var app = new LoggedApp();

@@ -10,7 +10,7 @@ internal sealed class AutoPlayer
 
     // In the order of preference.
     private static readonly string[] WaysOn =
-        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Continue", "Later", "Maybe later", "Ask later", "Not now", "No thanks", "Close", "Back"];
+        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Continue", "Later", "Maybe later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Yes"];
 
     private double _nextTap;
     private Window? _lastWindow;
@@ -44,11 +44,18 @@ internal sealed class AutoPlayer
         if (hud.InsuranceButtonPanel.Active)
             return ["No insurance"];
         if (!hud.MoveButtonPanel.Active)
-            return bet == 0 ? ["Chip 100", "Chip 50", "Chip 25"] : ["Auto deal"];
+            return bet == 0 || !hud.DealButtonPanel.Active ? SmallestChips(hud) : ["Auto deal"];
 
         var hint = engine.GetHint();
         return [hint is HandMove.Double or HandMove.Split && engine.GameData.GetCoins() < bet ? "Stand" : $"{hint}"];
     }
+
+    // The tray holds the chips of the table, which are larger at the higher tables.
+    private static string[] SmallestChips(GamePlayUIController hud) =>
+    [
+        .. hud.FindAll<Control>().Select(control => control.Name).Where(name => name.StartsWith("Chip ", StringComparison.Ordinal))
+            .OrderBy(name => long.TryParse(name.AsSpan(5), out var value) ? value : long.MaxValue),
+    ];
 
     private static bool Tap(Node within, string[] names)
     {

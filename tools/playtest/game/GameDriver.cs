@@ -78,7 +78,7 @@ public sealed partial class GameDriver : Driver
         Host.MakeCurrent();
         Vendors.Simulation.Settings = Simulation;
         AppInfo.IsDebugBuild = _options.IsDebugBuild;
-        var settings = new LaunchSettings(Server.Url.AbsoluteUri, _options.Environment) { Customize = _options.BeforeStart };
+        var settings = new LaunchSettings((_options.ServerUrl ?? Server.Url).AbsoluteUri, _options.Environment) { Customize = _options.BeforeStart };
         Host.Start(new BlackjackApp(settings));
         return this;
     }

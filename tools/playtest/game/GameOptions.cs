@@ -9,6 +9,9 @@ public sealed record GameOptions : DriverOptions
     /// <summary>A server to share with other installs, along with its clock. With none, the driver has one of its own.</summary>
     public GameServer? Server { get; init; }
 
+    /// <summary>Where the game sends its requests, when something stands between it and <see cref="Server"/>.</summary>
+    public Uri? ServerUrl { get; init; }
+
     /// <summary>The vendors' world at each launch: offline, the region, the campaign, ads that fail.</summary>
     public SimulationSettings Simulation { get; init; } = new();
 

@@ -16,7 +16,7 @@ public abstract class RewardWindow<T> : PopupWindow<T> where T : WindowPropertie
     protected UserProfileModel Profile { get; private set; } = null!;
 
     /// <summary>The chips of this opening, with whatever an ad has added.</summary>
-    protected long RewardedChips { get; set; }
+    public long RewardedChips { get; protected set; }
 
     /// <summary>Stands for the present opening until it is collected or closed. Null from then on.</summary>
     protected object? OpenClaim { get; private set; }

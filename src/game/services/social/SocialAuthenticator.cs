@@ -1,4 +1,5 @@
 using Serilog;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Analytics;
 using Tarvo.ZuriPlatform.Logging;
@@ -117,8 +118,20 @@ public sealed class SocialAuthenticator
         Record(provider, identity);
         m_Logger.Information("Successfully authenticated with {Provider:l}", provider.Name);
         m_Logger.Information("Start a game reload");
-        m_Router.Push("/Preloader");
+        ReloadWhenNoRoundIsInPlay().Forget();
         return true;
+    }
+
+    // The reload takes the table down, and a round in play with its stake: it waits until that round has been cleared away.
+    private async Task ReloadWhenNoRoundIsInPlay()
+    {
+        await GameTime.Until(() => Scenes.Find<GameDataCommunicator>() is not { } books
+            || (!books.IsRoundPlaying && Scenes.Find<ITableController>()?.IsClearing != true));
+
+        // Nor may the table deal again while the scene goes.
+        if (Scenes.Find<GamePlayUIController>() is { } hud)
+            hud.AutoDealEnabled = false;
+        m_Router.Push("/Preloader");
     }
 
     private void HandleAuthBindingChanged(AuthenticationProviderBindings bindings)

@@ -6,7 +6,7 @@ public sealed class CommonNativeDebugConfigStorage : INativeDebugConfigStorage
     public bool IsAvailable => true;
 
     public Task<DebugConfigItem[]> QueryAsync(IReadOnlyList<string> keys) => Task.FromResult<DebugConfigItem[]>(
-        [.. keys.Where(key => Preferences.HasKey(key) && Preferences.HasKey(TypeKey(key))).Select(Read)]);
+        [.. keys.Where(key => Preferences.HasKey(key) && Preferences.HasKey(TypeKey(key)) && HasReadableType(key)).Select(Read)]);
 
     public void Set(IReadOnlyList<DebugConfigItem> items)
     {
@@ -40,6 +40,15 @@ public sealed class CommonNativeDebugConfigStorage : INativeDebugConfigStorage
     public void Clear() => throw new NotSupportedException("Clear is not supported on this platform.");
 
     private static string TypeKey(string key) => $"{key}.type";
+
+    // A damaged entry is passed over, as if it had never been set.
+    private static bool HasReadableType(string key)
+    {
+        var isReadable = Enum.GetNames<DebugConfigItemType>().Contains(Preferences.GetString(TypeKey(key)));
+        if (!isReadable)
+            EngineLog.Warning($"The debug setting {key} has no type that can be read, and is passed over");
+        return isReadable;
+    }
 
     private static DebugConfigItemType TypeOf(string key) => DebugConfigItem.ParseType(Preferences.GetString(TypeKey(key)));
 

@@ -1,0 +1,336 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Store;
+using Tarvo.Vendors.Store;
+
+namespace Tarvo.Playtest;
+
+/// <summary>The books that the monkey keeps of the player's chips, beside the game's and without its sums.</summary>
+/// <remarks>
+/// A round is worked out from the cards that the engine dealt and the stakes that left the balance: each stake must be
+/// the bet, or half of it for insurance, and what the round pays back must be what the cards say. Every other change must
+/// be owed to something seen apart from it: a pack whose payment the simulated store has finished, or the amount that a
+/// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows.
+/// </remarks>
+internal sealed class Ledger
+{
+    // How long a change may wait for the window or the store order that owes it.
+    private const double Grace = 4;
+
+    private static readonly string[] CostsChips = [UiScreenIds.PriorityWindow_Popup_Cards];
+
+    private readonly HashSet<long> _held = [];
+    private readonly HashSet<string> _creditedOrders = [];
+    private readonly List<long> _offers = [];
+    private readonly Dictionary<Node, long> _openRewards = [];
+    private Round? _round;
+    private long _seen;
+    private long _unexplained;
+    private List<(string Id, long Chips, bool IsFinished)> _orders = [];
+    private bool _maySpend;
+    private double _quietSince;
+    private bool _hasStarted;
+
+
+    /// <summary>What the player must have.</summary>
+    public long Expected { get; private set; }
+
+    public int Rounds { get; private set; }
+
+    /// <summary>No round is in play, and every change has been accounted for.</summary>
+    public bool IsSettled => _round is null && _unexplained == 0 && _openRewards.Count == 0;
+
+    /// <summary>Takes the balance as it is, at the first sight of a profile.</summary>
+    public void Open(long chips)
+    {
+        Expected = _seen = chips;
+        _held.Add(chips);
+        _hasStarted = true;
+    }
+
+    /// <summary>Chips that the monkey itself gave the player.</summary>
+    public void Give(long chips)
+    {
+        Expected += chips;
+        _seen += chips;
+        _held.Add(Expected);
+    }
+
+    /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
+    public void HostEnded()
+    {
+        // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
+        if (_round is { Credited: > 0 } round)
+        {
+            _unexplained += round.Credited;
+            _offers.Add(round.Credited);
+        }
+
+        _round = null;
+        foreach (var (_, offer) in _openRewards)
+            _offers.Add(offer);
+        _openRewards.Clear();
+    }
+
+    /// <summary>After stored values were damaged the game may fall back to any balance that it held before.</summary>
+    public string? Rebase(long chips, long newPlayerChips)
+    {
+        if (!_held.Contains(chips) && chips != newPlayerChips)
+            return $"after damaged storage the game has {chips} chips, which it never held";
+        Expected = _seen = chips;
+        _unexplained = 0;
+
+        // A copy from before a payment was credited does not have its chips, and is not owed them again.
+        _creditedOrders.UnionWith(_orders.Select(order => order.Id));
+        _offers.Clear();
+        return null;
+    }
+
+    /// <summary>Looks at the game after a frame, and says what is wrong, if anything.</summary>
+    public string? Observe(GameDriver game, double now)
+    {
+        var chips = game.Chips;
+        if (!_hasStarted)
+            Open(chips);
+        if (chips < 0)
+            return $"the balance is {chips}";
+
+        var windows = game.Windows;
+        var (engine, table) = (game.Engine, game.Table);
+        var delta = chips - _seen;
+        _seen = chips;
+        NoteWindows(windows);
+        NotePurchases(game);
+
+        var playing = engine.GameData.IsRoundPlaying;
+        if (_round is null && playing)
+        {
+            _round = new Round(table.CurrentBetAmount);
+            Expected -= _round.Bet;
+            delta += _round.Bet;
+        }
+
+        if (_round is { } round)
+        {
+            round.Look(engine);
+            round.SawReward |= _openRewards.Count > 0 || _maySpend;
+            if (delta < 0 && round.TakeStake(-delta, engine, isSpending: _maySpend) is { } odd)
+                return odd;
+            if (delta < 0 && !round.WasSpent(-delta))
+            {
+                Expected += delta;
+                delta = 0;
+            }
+            else if (delta > 0)
+            {
+                round.Credited += delta;
+                delta = 0;
+            }
+
+            if (!playing)
+            {
+                _round = null;
+                Rounds++;
+                var owed = round.Owed();
+                Expected += owed;
+
+                // What a reward window paid during the round is reconciled with the other rewards.
+                if (round.Credited != owed && !round.SawReward)
+                    return $"the round paid {round.Credited}, but {round} is owed {owed}";
+                delta += round.Credited - owed;
+            }
+        }
+
+        if (delta != 0)
+        {
+            _unexplained += delta;
+            _quietSince = now;
+        }
+
+        return _round is null && now - _quietSince >= Grace && _openRewards.Count == 0 ? Reconcile(chips) : null;
+    }
+
+    /// <summary>Payments that the store has finished, and whose chips never came.</summary>
+    public string? Close()
+    {
+        var owed = _orders.Where(order => order.IsFinished && order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
+        return owed.Count == 0 ? null : $"the store finished payments for [{string.Join(", ", owed.Select(order => order.Chips))}] chips that never came";
+    }
+
+    // Each pack is credited once, whether with its window or without, and before or after the store finishes its payment.
+    private string? Reconcile(long chips)
+    {
+        var (total, offers, maySpend) = (_unexplained, _offers.ToList(), _maySpend);
+        var unexplained = total;
+        (_unexplained, _maySpend) = (0, false);
+        _offers.Clear();
+
+        var packs = _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
+        foreach (var pack in packs.Where(pack => offers.Remove(pack.Chips)).ToList())
+        {
+            _creditedOrders.Add(pack.Id);
+            packs.Remove(pack);
+            unexplained -= pack.Chips;
+        }
+
+        // Without its window a pack is credited only once the store has finished it, as at a start.
+        var amounts = offers.Select(offer => (Id: (string?)null, Chips: offer))
+            .Concat(packs.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
+
+        // What a deck cost is not known here, only that one could be bought: it may take any part of the rewards.
+        var picked = unexplained == 0 ? []
+            : maySpend && unexplained <= amounts.Sum(amount => amount.Chips) ? amounts : SumOfSome(unexplained, amounts);
+        if (picked is null)
+        {
+            return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}], "
+                + $"finished packs not yet credited [{string.Join(", ", packs.Where(pack => pack.IsFinished).Select(pack => pack.Chips))}]";
+        }
+
+        _creditedOrders.UnionWith(picked.Select(pick => pick.Id).OfType<string>());
+        Expected += total;
+        if (chips != Expected)
+            return $"the balance is {chips}, the books say {Expected}";
+        _held.Add(Expected);
+        return null;
+    }
+
+    /// <summary>Some of the amounts that add up to the sum, or null if none do.</summary>
+    private static List<(string? Id, long Chips)>? SumOfSome(long sum, List<(string? Id, long Chips)> amounts)
+    {
+        if (amounts.Count > 16)
+            return amounts.Sum(amount => amount.Chips) >= sum && sum > 0 ? amounts : null;
+        for (var pick = 1; pick < 1 << amounts.Count; pick++)
+        {
+            var some = amounts.Where((_, i) => (pick >> i & 1) == 1).ToList();
+            if (some.Sum(amount => amount.Chips) == sum)
+                return some;
+        }
+
+        return null;
+    }
+
+    // A reward window's amount can grow while it shows (an ad doubles it), or a second reward can take its place.
+    private void NoteWindows(WindowCanvas windows)
+    {
+        var showing = windows.Screens.Where(screen => screen.Active).ToList();
+        _maySpend |= showing.Any(screen => CostsChips.Contains(screen.Id));
+        foreach (var (window, offer) in _openRewards.ToList())
+        {
+            if (!window.Active || !window.IsActiveInScene)
+            {
+                _offers.Add(offer);
+                _openRewards.Remove(window);
+            }
+        }
+
+        foreach (var screen in showing)
+        {
+            if (screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) is not long offer || offer <= 0)
+                continue;
+
+            // A second reward can arrive while the first still shows: both are owed.
+            if (_openRewards.TryGetValue(screen, out var earlier) && earlier != offer)
+                _offers.Add(earlier);
+            _openRewards[screen] = offer;
+        }
+    }
+
+    private void NotePurchases(GameDriver game)
+    {
+        var packs = ShopPacksConfig.Table.Active.ShopPacks;
+        _orders = [.. game.Get<SimulatedStore>().Orders.Select(order =>
+            (order.OrderId, packs.Find(pack => pack.Id == order.ProductId)?.Value ?? 0, order.IsFinished))];
+    }
+
+    /// <summary>One round as the cards have it.</summary>
+    private sealed class Round(long bet)
+    {
+        private readonly List<(int Hands, int Playing)> _raises = [];
+        private List<PlayingCard>[] _hands = [];
+        private List<PlayingCard> _dealer = [];
+        private bool _wasSplit;
+        private long _insurance;
+
+        public long Bet { get; } = bet;
+
+        public long Credited { get; set; }
+
+        /// <summary>A reward window showed, or a deck could be bought, while the round was in play.</summary>
+        public bool SawReward { get; set; }
+
+        private long _spent;
+
+        /// <summary>Whether the last amount that left the balance paid for something other than the round.</summary>
+        public bool WasSpent(long amount)
+        {
+            if (_spent != amount)
+                return false;
+            _spent = 0;
+            return true;
+        }
+
+        public void Look(BlackjackMaster engine)
+        {
+            var hands = engine.PlayerAvailableHands.Where(hand => hand.Cards.Count > 0).ToArray();
+            if (hands.Length == 0 && engine.DealerHand.Cards.Count == 0)
+                return;
+            _hands = [.. hands.Select(hand => hand.Cards.ToList())];
+            _wasSplit |= hands.Any(hand => hand.IsSplited);
+            _dealer = [.. engine.DealerHand.Cards];
+        }
+
+        public string? TakeStake(long amount, BlackjackMaster engine, bool isSpending)
+        {
+            if (isSpending && amount != Bet && amount != Payout.InsuranceCost(Bet))
+                _spent = amount;
+            else if (amount == Bet)
+                _raises.Add((_hands.Length, engine.PlayingHandIndex()));
+            else if (amount == Payout.InsuranceCost(Bet) && _insurance == 0 && _raises.Count == 0)
+                _insurance = amount;
+            else
+                return $"a stake of {amount} was taken from a bet of {Bet}";
+            return null;
+        }
+
+        /// <summary>What the hands are worth by the cards: even money, 3:2 for a blackjack, 2:1 for insurance.</summary>
+        public long Owed()
+        {
+            var doubled = new bool[Math.Max(_hands.Length, 2)];
+            var raises = _raises.ToList();
+            if (_wasSplit && raises.Count > 0)
+                raises.RemoveAt(raises.FindIndex(raise => raise.Hands <= 1) is var split and >= 0 ? split : 0);
+            foreach (var (_, playing) in raises)
+                doubled[Math.Min(playing, doubled.Length - 1)] = true;
+
+            var dealer = Total(_dealer);
+            var dealerNatural = _dealer.Count == 2 && dealer == 21;
+            var owed = dealerNatural ? _insurance * 3 : 0;
+            for (var i = 0; i < _hands.Length; i++)
+            {
+                var (hand, stake) = (_hands[i], doubled[i] ? Bet * 2 : Bet);
+                var total = Total(hand);
+                if (!_wasSplit && hand.Count == 2 && total == 21)
+                    owed += dealerNatural ? Bet : Bet + (long)(Bet * 1.5);
+                else if (total > 21 || dealerNatural)
+                    continue;
+                else if (dealer > 21 || total > dealer)
+                    owed += stake * 2;
+                else if (total == dealer)
+                    owed += stake;
+            }
+
+            return owed;
+        }
+
+        public override string ToString() =>
+            $"a bet of {Bet}{(_insurance > 0 ? " insured" : "")}, {string.Join(" / ", _hands.Select(Cards))} against {Cards(_dealer)}";
+
+        private static string Cards(List<PlayingCard> cards) => string.Join(" ", cards);
+
+        private static int Total(List<PlayingCard> cards)
+        {
+            var hard = cards.Sum(card => card.Value);
+            return cards.Any(card => card.IsAce) && hard + 10 <= 21 ? hard + 10 : hard;
+        }
+    }
+}

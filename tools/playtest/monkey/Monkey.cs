@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.CommandLine;
+using System.Text.Json;
+using Tarvo.Blackjack.Constants;
+
+namespace Tarvo.Playtest;
+
+/// <summary>Plays the real game at random with its real server, and checks the chips against books of its own.</summary>
+internal static class Monkey
+{
+    public static Command Command()
+    {
+        var seeds = new Option<int>("--seeds") { Description = "Installs to play, one for each seed.", DefaultValueFactory = _ => 10 };
+        var taps = new Option<int>("--taps") { Description = "Taps for each install.", DefaultValueFactory = _ => 2000 };
+        var firstSeed = new Option<int>("--first-seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
+        var faults = new Option<bool>("--faults") { Description = "Lost, late, failing and garbled replies, no network, failing ads and purchases, damaged storage." };
+        var parallel = new Option<int>("--parallel") { Description = "Installs played at once.", DefaultValueFactory = _ => 3 };
+        var command = new Command("monkey", "Tap the real game at random; it must never fail, lose a chip or stop being playable.")
+        {
+            seeds, taps, firstSeed, faults, parallel,
+        };
+        command.SetAction(call => Run(
+            Enumerable.Range(call.GetValue(firstSeed), call.GetValue(seeds)), call.GetValue(taps), call.GetValue(faults),
+            Math.Max(1, call.GetValue(parallel))));
+        return command;
+    }
+
+    private static int Run(IEnumerable<int> seeds, int taps, bool faults, int parallel)
+    {
+        var (queue, results) = (new ConcurrentQueue<int>(seeds), new ConcurrentBag<MonkeyResult>());
+        var workers = Enumerable.Range(0, parallel).Select(_ => Task.Factory.StartNew(() =>
+        {
+            while (queue.TryDequeue(out var seed))
+            {
+                using var run = new MonkeyRun(seed, faults);
+                var result = run.Play(taps);
+                results.Add(result);
+                Console.WriteLine(result.Failure ?? $"seed {seed}: {result.Taps} taps, {result.Rounds} rounds, {result.Screens.Count} screens");
+            }
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        Task.WaitAll(workers);
+
+        var screens = results.SelectMany(result => result.Screens).ToHashSet();
+        var unseen = typeof(UiScreenIds).GetFields().Select(field => (string)field.GetValue(null)!).Where(id => !screens.Contains(id)).ToList();
+        if (unseen.Count > 0)
+            Console.WriteLine($"Never seen: {string.Join(", ", unseen)}");
+
+        var failures = results.OrderBy(result => result.Seed).Select(result => result.Failure).OfType<string>().ToList();
+        Console.WriteLine(JsonSerializer.Serialize(new
+        {
+            taps = results.Sum(result => result.Taps),
+            rounds = results.Sum(result => result.Rounds),
+            screens = screens.Order(StringComparer.Ordinal).ToList(),
+            failures,
+        }));
+        return failures.Count == 0 ? 0 : 1;
+    }
+}

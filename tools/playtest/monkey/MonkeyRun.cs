@@ -1,0 +1,489 @@
+using System.Text.Json.Nodes;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Store;
+using Tarvo.Vendors;
+using Tarvo.VivuRadaRavaroza.User;
+
+namespace Tarvo.Playtest;
+
+/// <summary>What one seed of the monkey came to.</summary>
+internal sealed record MonkeyResult(int Seed, int Taps, int Rounds, IReadOnlySet<string> Screens, string? Failure);
+
+/// <summary>One install played by a monkey: taps anywhere, restarts, date jumps and, if asked, a world that goes wrong.</summary>
+/// <remarks>A seed makes the same run each time: the monkey's choices and the host's random source both come from it.</remarks>
+internal sealed class MonkeyRun : IDisposable
+{
+    private const double FramesPerSecond = 30;
+    private const int TapsBetweenChecks = 500;
+    private const long NewPlayerChips = 10_000;
+
+    private static readonly string[] WaysOn =
+        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Buy"];
+
+    private readonly int _seed;
+    private readonly bool _faults;
+    private readonly Random _random;
+    private readonly GameServer _server;
+    private readonly FaultyLine _line;
+    private readonly GameDriver _game;
+    private readonly Ledger _ledger = new();
+    private readonly SimulationSettings _world;
+    private readonly HashSet<string> _screens = [];
+    private readonly Queue<string> _lastSteps = new();
+    private int _taps;
+    private long _frames;
+    private int _faultActionsLeft;
+    private bool _serverDown;
+    private bool _mayFallBack;
+    private bool _accountChanged;
+    private string? _account;
+    private double _lastGift = double.MinValue;
+
+    public MonkeyRun(int seed, bool faults)
+    {
+        (_seed, _faults, _random) = (seed, faults, new Random(seed));
+
+        // Some installs come from campaigns that get ads on coming back, or from a network that gets commercial breaks.
+        _world = (seed % 4) switch
+        {
+            1 => new SimulationSettings { Network = "Adjoe" },
+            2 => new SimulationSettings { Campaign = "incent_spring" },
+            _ => new SimulationSettings(),
+        };
+        _server = new GameServer(new VirtualClock());
+        _line = new FaultyLine(_server.Url);
+        _game = new GameDriver(new GameOptions
+        {
+            Server = _server,
+            ServerUrl = _line.Url,
+            Seed = seed,
+            FramesPerSecond = FramesPerSecond,
+            Simulation = _world,
+        });
+    }
+
+    // The seconds in which the game ran: a change waits for its window only while the game can show it.
+    private double Now => _frames / FramesPerSecond;
+
+    public MonkeyResult Play(int taps)
+    {
+        string? failure = null;
+        try
+        {
+            Launch();
+            if (_random.Next(2) == 0)
+                Advance();
+
+            var nextCheck = TapsBetweenChecks;
+            while (_taps < taps)
+            {
+                Act();
+                if (_taps >= nextCheck)
+                {
+                    CheckPlayable();
+                    nextCheck += TapsBetweenChecks;
+                }
+            }
+
+            CheckPlayable();
+            Settle();
+            if (_ledger.Close() is { } unpaid)
+                Fail(unpaid);
+        }
+        catch (MonkeyFailure fault)
+        {
+            failure = fault.Message;
+        }
+        catch (Exception error)
+        {
+            failure = error is PlaytestException { InnerException: { } cause }
+                ? $"{error.Message}\n{cause}"
+                : error.ToString();
+        }
+
+        if (failure is not null)
+            failure = $"seed {_seed}{(_faults ? " with faults" : "")}: {failure}\n  last steps: {string.Join(" | ", _lastSteps)}";
+        return new MonkeyResult(_seed, _taps, _ledger.Rounds, _screens, failure);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _line.Dispose();
+        _server.Dispose();
+    }
+
+    // Most of the time a tap on something that can be tapped; now and then anywhere, twice, a drag, a pause or a restart.
+    private void Act()
+    {
+        if (_faults)
+            Misbehave();
+
+        var roll = _random.NextDouble();
+        if (roll < 0.004)
+            Restart();
+        else if (roll < 0.012)
+            Pause();
+        else if (roll < 0.03)
+            Wait(_random.NextDouble() < 0.1 ? 30 + _random.Next(120) : 1 + _random.Next(6));
+        else if (roll < 0.09)
+            TapAnywhere();
+        else if (roll < 0.12)
+            Drag();
+        else if (roll < 0.47)
+            TapSomething(sensibly: true, twice: _random.NextDouble() < 0.1);
+        else
+            TapSomething(sensibly: false, twice: _random.NextDouble() < 0.1);
+
+        Frames(_random.Next(0, 12));
+    }
+
+    private void TapSomething(bool sensibly, bool twice)
+    {
+        if (_random.Next(8) == 0)
+            ScrollToSomething();
+        var reachable = Reachable();
+        if (reachable.Count == 0)
+        {
+            Frames(3);
+            return;
+        }
+
+        // The banner is always there, and a sheet over everything once tapped.
+        if (reachable.Count > 1 && _random.Next(40) > 0)
+            reachable.RemoveAll(choice => choice.Control.Name == "Banner ad");
+        var choices = sensibly ? Sensible(reachable) : reachable;
+        var (control, point) = choices[_random.Next(choices.Count)];
+        Note($"tap{(twice ? " twice" : "")} {Describe(control)}");
+        Touch(point);
+        if (twice)
+        {
+            Frames(_random.Next(0, 3));
+            Touch(point);
+        }
+    }
+
+    private List<(Control Control, Vector2 Point)> Sensible(List<(Control Control, Vector2 Point)> reachable)
+    {
+        var ways = reachable.Where(choice => WaysOn.Contains(choice.Control.Name, StringComparer.OrdinalIgnoreCase)).ToList();
+        var moves = reachable.Where(choice => choice.Control.Name is "Deal" or "Auto deal" or "Stand" or "Hit" or "Double" or "Split"
+            or "Insure" or "No insurance" || choice.Control.Name.StartsWith("Chip ", StringComparison.Ordinal)).ToList();
+        return (moves.Count > 0 && (ways.Count == 0 || _random.Next(3) > 0)) ? moves : ways.Count > 0 ? ways : reachable;
+    }
+
+    // As a player scrolls a list to what lies below.
+    private void ScrollToSomething()
+    {
+        _game.Host.MakeCurrent();
+        var hidden = _game.Showing<Control>()
+            .Where(control => control.IsUsable && control.FindAbove<ScrollView>() is not null && _game.ReachablePoint(control) is null)
+            .ToList();
+        if (hidden.Count == 0)
+            return;
+
+        var target = hidden[_random.Next(hidden.Count)];
+        var view = target.FindAbove<ScrollView>()!;
+        Note($"scroll to {Describe(target)}");
+        view.ScrollTo(view.OffsetOf(target));
+        Frames(_random.Next(1, 20));
+    }
+
+    private void TapAnywhere()
+    {
+        var point = new Vector2(_random.NextSingle(), _random.NextSingle()) * Display.Portrait;
+        Note($"tap at {point.X:0},{point.Y:0}");
+        Touch(point);
+    }
+
+    private void Drag()
+    {
+        var from = new Vector2(_random.NextSingle(), _random.NextSingle()) * Display.Portrait;
+        var by = new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * Display.Portrait;
+        Note($"drag from {from.X:0},{from.Y:0} by {by.X:0},{by.Y:0}");
+        _game.Drag(from, by, 0.1 + _random.NextDouble() * 0.4);
+        _taps++;
+        Observe();
+    }
+
+    private void Touch(Vector2 point)
+    {
+        _game.Tap(point);
+        _taps++;
+        Observe();
+    }
+
+    private void Pause()
+    {
+        var seconds = 1 + _random.Next(600);
+        Note($"pause for {seconds} s");
+        _game.Host.SetFocus(false);
+        _game.Host.SetPaused(true);
+        Wait(seconds);
+        _game.Host.SetPaused(false);
+        _game.Host.SetFocus(true);
+    }
+
+    private void Wait(double seconds)
+    {
+        Note($"wait {seconds:0.#} s");
+        Frames((int)(seconds * FramesPerSecond));
+    }
+
+    // A restart in order or as a crash, sometimes a day or more later, sometimes on damaged storage.
+    private void Restart()
+    {
+        var quit = _random.Next(2) == 0;
+        var later = _random.Next(4) switch
+        {
+            0 => TimeSpan.Zero,
+            1 => TimeSpan.FromMinutes(_random.Next(1, 120)),
+            2 => TimeSpan.FromHours(_random.Next(1, 30)),
+            _ => TimeSpan.FromDays(_random.Next(1, 4)),
+        };
+        var damage = _faults && _random.Next(3) == 0;
+        Note($"restart{(quit ? "" : " as a crash")}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
+        _ledger.HostEnded();
+        _game.NewLaunch(quit, () =>
+        {
+            _game.Clock.Advance(later);
+            if (damage)
+                DamageStorage();
+        });
+        _mayFallBack |= damage;
+        Launch();
+    }
+
+    private void Launch()
+    {
+        _game.Start();
+        if (!_game.TryUntil(() =>
+            {
+                SeeScreens();
+                return _game.IsInGameScene;
+            }, within: 180))
+            Fail("the game never reached the table");
+        Observe();
+    }
+
+    // Makes this an install that has played for a while.
+    private void Advance()
+    {
+        // Just short of a level that opens a table, so that a won round or two opens it.
+        var locations = _game.Engine.LocationManager;
+        var level = Math.Max(1, locations.GetUnlockLevel(_random.Next(1, locations.GetTotalLocationNumber())) - 1);
+        var chips = _random.NextInt64(1_000, 5_000_000);
+        Note($"advance to level {level} with {chips} chips");
+        var profile = _game.Profile;
+        profile.SetLevel(level);
+        profile.SetXp(Math.Max(0, LevelUpManager.GetRequiredXpForLevel(level) - _random.Next(1, 30)));
+        profile.SetRoundsPlayed(_random.Next(50, 3_000));
+        _ledger.Give(chips - profile.Chips);
+        profile.UpdateChips(chips);
+        _ledger.HostEnded();
+        _game.NewLaunch();
+        Launch();
+    }
+
+    private void DamageStorage()
+    {
+        var path = Path.Combine(_game.DataFolder, Preferences.FileName);
+        if (!File.Exists(path))
+            return;
+
+        if (_random.Next(3) == 0)
+        {
+            var text = File.ReadAllBytes(path);
+            File.WriteAllBytes(path, text[..(text.Length / 2)]);
+            Note("preferences cut in half");
+            return;
+        }
+
+        if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject values || values.Count == 0)
+            return;
+        var key = values.ElementAt(_random.Next(values.Count)).Key;
+        values[key] = _random.Next(4) switch
+        {
+            0 => JsonValue.Create("#garbled#"),
+            1 => JsonValue.Create(-1),
+            2 => null,
+            _ => JsonValue.Create(long.MinValue),
+        };
+        File.WriteAllText(path, values.ToJsonString());
+        Note($"preference {key} damaged");
+    }
+
+    // Lost, late, failing and garbled replies, a server that goes away, no network, ads that do not come.
+    private void Misbehave()
+    {
+        if (_faultActionsLeft > 0 && --_faultActionsLeft == 0)
+        {
+            Note("the line is sound again");
+            _line.Fault = LineFault.None;
+            if (_serverDown)
+                _server.Start();
+            _serverDown = false;
+        }
+
+        var roll = _random.NextDouble();
+        if (roll < 0.02 && _faultActionsLeft == 0)
+        {
+            _faultActionsLeft = _random.Next(5, 80);
+            if (_random.Next(5) == 0)
+            {
+                _serverDown = true;
+                _server.Stop();
+                Note("the server goes down");
+            }
+            else
+            {
+                _line.Fault = (LineFault)_random.Next(1, 5);
+                Note($"replies are {_line.Fault}");
+            }
+        }
+        else if (roll < 0.03)
+        {
+            _game.IsOffline = !_game.IsOffline;
+            Note(_game.IsOffline ? "offline" : "online");
+        }
+        else if (roll < 0.035)
+        {
+            _game.Simulation = _game.Simulation with { NoFill = _random.Next(2) == 0, ShowFailure = _random.Next(2) == 0 };
+            Note($"ads: no fill {_game.Simulation.NoFill}, failing {_game.Simulation.ShowFailure}");
+        }
+    }
+
+    private void Heal()
+    {
+        _line.Fault = LineFault.None;
+        if (_serverDown)
+            _server.Start();
+        (_serverDown, _faultActionsLeft) = (false, 0);
+        _game.Simulation = _world;
+    }
+
+    // Plays sensibly for a while: a round must come to its end.
+    private void CheckPlayable()
+    {
+        Heal();
+        Note("check that the table plays");
+        if (!_game.IsInGameScene)
+            Launch();
+
+        var (player, rounds, left) = (new AutoPlayer(), _ledger.Rounds, 900 * FramesPerSecond);
+        while (_ledger.Rounds == rounds)
+        {
+            if (left-- <= 0)
+            {
+                Fail($"no round could be played in 15 minutes; showing: {string.Join(", ", ShowingScreens())}; "
+                    + $"tappable: {string.Join(", ", Reachable().Select(choice => Describe(choice.Control)))}");
+            }
+
+            if (!_game.IsInGameScene)
+            {
+                Frames(1);
+                continue;
+            }
+
+            // A balance that no chip of this table fits: a player would change tables or buy, the check gives.
+            if (!_game.IsInRound && _game.Windows.Current is null && (_game.Chips < 100 || _game.CanTap("Buy chips"))
+                && Now - _lastGift > 60)
+            {
+                _lastGift = Now;
+                Note("the monkey gives 5000000 chips");
+                _ledger.Give(5_000_000);
+                _game.Profile.UpdateChips(_game.Chips + 5_000_000);
+            }
+
+            if (left % FramesPerSecond == 0)
+                ShowSmallestChip();
+            _game.Host.MakeCurrent();
+            player.Play();
+            Frames(1);
+        }
+    }
+
+    // Lets the last round and the last reward reach the books, so that what is still owed is owed.
+    private void Settle()
+    {
+        for (var left = 120 * FramesPerSecond; left > 0 && !_ledger.IsSettled; left--)
+        {
+            if (_game.CanTap("Stop auto deal"))
+                Touch(_game.ReachablePoint(_game.Find<Control>("Stop auto deal"))!.Value);
+            Frames(1);
+        }
+    }
+
+    // The tray may have been scrolled to chips that the balance does not cover.
+    private void ShowSmallestChip()
+    {
+        _game.Host.MakeCurrent();
+        var chips = _game.Hud.FindAll<Control>().Where(control => control.Name.StartsWith("Chip ", StringComparison.Ordinal) && control.IsUsable);
+        if (chips.MinBy(chip => long.TryParse(chip.Name.AsSpan(5), out var value) ? value : long.MaxValue) is { } smallest
+            && _game.ReachablePoint(smallest) is null && smallest.FindAbove<ScrollView>() is { } tray)
+            tray.ScrollTo(tray.OffsetOf(smallest));
+    }
+
+    private void Frames(int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            _game.Step();
+            _frames += _game.Host.IsPaused ? 0 : 1;
+            Observe();
+        }
+    }
+
+    private void Observe()
+    {
+        SeeScreens();
+        if (!_game.IsInGameScene)
+            return;
+
+        // Once its storage has been damaged, the game may start again from a copy that it held before (with a late read of
+        // the server's, too), or as a new player whose identity was lost. Signed in to another account, it plays that one's.
+        var user = _game.Get<UserModel>();
+        var account = $"{user.UserId}/{user.LastAuthId}";
+        _accountChanged |= _account is not null && account != _account;
+        _account = account;
+        if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
+            && _ledger.Rebase(_game.Chips, NewPlayerChips) is null)
+        {
+            Note($"the game fell back to {_game.Chips} chips");
+            _accountChanged = false;
+        }
+
+        if (_ledger.Observe(_game, Now) is { } wrong)
+            Fail(wrong);
+    }
+
+    private void SeeScreens() => _screens.UnionWith(ShowingScreens());
+
+    private IEnumerable<string> ShowingScreens()
+    {
+        _game.Host.MakeCurrent();
+        return Scenes.Active.Find<WindowCanvas>()?.Screens.Where(screen => screen.Active).Select(screen => screen.Id) ?? [];
+    }
+
+    private List<(Control Control, Vector2 Point)> Reachable()
+    {
+        _game.Host.MakeCurrent();
+        var controls = Scenes.Overlay.FindAll<Control>().Where(control => control.IsActiveInScene).Concat(_game.Showing<Control>()).Distinct();
+        return [.. controls.Select(control => (control, _game.ReachablePoint(control))).Where(choice => choice.Item2 is not null)
+            .Select(choice => (choice.control, choice.Item2!.Value))];
+    }
+
+    private static string Describe(Control control) =>
+        control.FindAbove<Screen>() is { } screen ? $"{screen.Id}/{control.Name}" : control.Name;
+
+    private void Note(string step)
+    {
+        _lastSteps.Enqueue($"{_taps}: {step}");
+        if (_lastSteps.Count > 12)
+            _lastSteps.Dequeue();
+    }
+
+    private static void Fail(string what) => throw new MonkeyFailure(what);
+
+    private sealed class MonkeyFailure(string message) : Exception(message);
+}
