@@ -287,6 +287,8 @@ internal sealed class Ledger
                 _raises.Add((_hands.Length, engine.PlayingHandIndex()));
             else if (amount == Payout.InsuranceCost(Bet) && _insurance == 0 && _raises.Count == 0)
                 _insurance = amount;
+            else if (isSpending)
+                _spent = amount; // a deck that happens to cost what insurance would, when no insurance can be taken
             else
                 return $"a stake of {amount} was taken from a bet of {Bet}";
             return null;
