@@ -182,6 +182,41 @@ public sealed class TutorialTests
         Assert.Equal([1, 2], game.TutorialOverlay.Shown.SkipWhile(shown => shown != 1).Take(2));
     }
 
+    [Fact]
+    public void In_the_replay_a_bet_step_that_waited_keeps_the_deal_steps_bet_and_one_gate_run_opens_one_lesson()
+    {
+        using var game = GameDriver.AtTable(chips: 100_000);
+        game.Bet(500);
+        (Mode, Globalvalue.isOpenTutorialPopup) = (Replay, false);
+        TutorialValueReset();
+
+        // The bet step was asked for during the round; the deal panel after it opens the deal step meanwhile.
+        game.Hud.OpenPlaceYourBetTutorial();
+        game.Hud.ShowDealPanel(animated: false);
+        game.Until(() => game.TutorialStep == 2).Wait(1.5);
+        Assert.Equal(2, game.TutorialStep);
+        Assert.Equal(500, game.Table.Hand1ChipStack?.TotalValue);
+
+        game.Tap($"{Overlay}/Deal");
+        Assert.True(game.IsInRound);
+        Assert.Equal(99_500, game.Chips);
+        Assert.Equal([2], game.TutorialOverlay.Shown);
+    }
+
+    [Fact]
+    public void The_all_in_copy_stakes_nothing_while_no_bet_stands_to_be_dealt()
+    {
+        using var game = GameDriver.AtTable();
+        Assert.False(game.Hud.DealButtonPanel.Active);
+        game.Get<TutorialController>().Open(9);
+        game.Until(() => game.TutorialStep == 9).Wait(0.5).Tap($"{Overlay}/All in").Wait(1);
+        Assert.Null(game.Table.Hand1ChipStack);
+        Assert.Equal(0, game.Table.CurrentBetAmount);
+
+        game.Bet(500).Tap("Deal");
+        Assert.True(game.IsInRound);
+    }
+
     [Theory]
     [InlineData(0, 0, Stopped)]
     [InlineData(100, 0, FirstTime)]

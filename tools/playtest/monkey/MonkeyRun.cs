@@ -376,6 +376,8 @@ internal sealed class MonkeyRun : IDisposable
             if (left-- <= 0)
             {
                 Fail($"no round could be played in 15 minutes; showing: {string.Join(", ", ShowingScreens())}; "
+                    + $"chips {_game.Chips}, bet {_game.Table.CurrentBetAmount}, in round {_game.IsInRound}, "
+                    + $"deal shown {_game.Hud.DealButtonPanel.Active}, moves shown {_game.Hud.MoveButtonPanel.Active}; "
                     + $"tappable: {string.Join(", ", Reachable().Select(choice => Describe(choice.Control)))}");
             }
 

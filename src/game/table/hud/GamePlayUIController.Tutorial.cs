@@ -14,9 +14,15 @@ public sealed partial class GamePlayUIController
 
     private int Rounds => _gameData.GetRoundPlayed();
 
-    private static bool Done(string flag, string step) => IsShown(flag) || !GetIsActiveGameTutorialStep(step);
+    // A gate reads the step flags once, as they stand when it begins: a step that it opens does not open the next one
+    // in the same run (the deal step would otherwise bring the all-in step behind it, before any bet was dealt).
+    private HashSet<string> _shownAtGate = [];
 
-    private static bool Due(string flag, string step) => !IsShown(flag) && GetIsActiveGameTutorialStep(step);
+    private bool Done(string flag, string step) => _shownAtGate.Contains(flag) || !GetIsActiveGameTutorialStep(step);
+
+    private bool Due(string flag, string step) => !_shownAtGate.Contains(flag) && GetIsActiveGameTutorialStep(step);
+
+    private void ReadFlags() => _shownAtGate = [.. StepFlags.Select(flag => flag.Key).Where(IsShown)];
 
     private static bool GoalsRunning => Scenes.Find<DailyTaskPackHandler>()?.IsDailyTaskActive() == true;
 
@@ -36,6 +42,7 @@ public sealed partial class GamePlayUIController
         if (Globalvalue.isOpenDailyTaskPopup || Tutorial is not { } tutorial)
             return;
 
+        ReadFlags();
         if (Mode == FirstTime)
             FirstTimeDealPanel(tutorial);
         else if (Mode == Replay)
@@ -47,6 +54,7 @@ public sealed partial class GamePlayUIController
         if (Globalvalue.isOpenDailyTaskPopup)
             return;
 
+        ReadFlags();
         var r = Rounds;
         if (Mode == FirstTime)
         {
@@ -81,6 +89,7 @@ public sealed partial class GamePlayUIController
 
     public void TutorialCheckForShowInsurancePanel()
     {
+        ReadFlags();
         if (!Globalvalue.isOpenDailyTaskPopup && Due("InsureButtonTutorial", "InsureButton")
             && ((Mode == FirstTime && Rounds == 5) || Mode == Replay))
             OpenInsureTutorial();
@@ -144,18 +153,20 @@ public sealed partial class GamePlayUIController
         {
             await routine.Wait(index == 1 ? 1 : 0.2);
             backdrop?.NullBGStatusChange(false);
-            var isOnOffer = IsStepOnOffer(index);
+            var isStepShowing = Scenes.Find<TutorialPopupPriorityWindowController>() is { Active: true, IsClosing: false };
+            var isOnOffer = IsStepOnOffer(index) && !(index == 1 && isStepShowing);
             if (index == 1 && isOnOffer)
                 ClearButtonCall();
             Tutorial?.EnableDisableStopAllButtonAction(false);
             if (isOnOffer)
                 Tutorial?.Open(index);
-            else
+            else if (!isStepShowing)
                 Globalvalue.isOpenTutorialPopup = false;
         });
     }
 
     // The first two steps teach a bet, which a round in play must keep; the split step needs a pair that can still be split.
+    // The bet step also gives way to a step that opened while it waited (the deal step is about the bet that stands).
     private bool IsStepOnOffer(int index) => index switch
     {
         1 or 2 => !IsTableBusy,
@@ -280,7 +291,7 @@ public sealed partial class GamePlayUIController
     }
 
     /// <param name="allInWithoutOffer">Counts the all-in step as done when the table makes no all-in offers.</param>
-    private static bool AreBetAndMovesDone(bool allInWithoutOffer) =>
+    private bool AreBetAndMovesDone(bool allInWithoutOffer) =>
         Done("PlaceYourBetTutorial", "PlaceYourBet") && Done("DealButtonTutorial", "DealButton")
         && Done("HitButtonTutorial", "HitButton") && Done("StandButtonTutorial", "StandButton")
         && Done("DoubleButtonTutorial", "DoubleButton") && Done("SplitButtonTutorial", "SplitButton")

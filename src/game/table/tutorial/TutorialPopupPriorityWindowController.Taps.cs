@@ -66,9 +66,11 @@ public sealed partial class TutorialPopupPriorityWindowController
         Completed("game", "split_1");
     }
 
+    // The button belongs to the deal panel: with no bet standing to deal, it would stake everything beyond any reach.
     private void AllInButtonClick()
     {
-        _hud.AllInButtonCall();
+        if (_hud.DealButtonPanel.Active)
+            _hud.AllInButtonCall();
         Completed("game", "all_in");
     }
 
