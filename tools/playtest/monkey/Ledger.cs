@@ -147,6 +147,11 @@ internal sealed class Ledger
             _quietSince = now;
         }
 
+        // Any balance that the books account for may come back later, from the server's copy or another account's; one
+        // taken in a round, too, with its stake forfeited.
+        if (_unexplained == 0 && chips == Expected)
+            _held.Add(chips);
+
         return _round is null && now - _quietSince >= Grace && _openRewards.Count == 0 ? Reconcile(chips) : null;
     }
 

@@ -23,6 +23,7 @@ internal sealed class MonkeyRun : IDisposable
 
     private readonly int _seed;
     private readonly bool _faults;
+    private readonly bool _trace;
     private readonly Random _random;
     private readonly GameServer _server;
     private readonly FaultyLine _line;
@@ -40,9 +41,9 @@ internal sealed class MonkeyRun : IDisposable
     private string? _account;
     private double _lastGift = double.MinValue;
 
-    public MonkeyRun(int seed, bool faults)
+    public MonkeyRun(int seed, bool faults, bool trace = false)
     {
-        (_seed, _faults, _random) = (seed, faults, new Random(seed));
+        (_seed, _faults, _trace, _random) = (seed, faults, trace, new Random(seed));
 
         // Some installs come from campaigns that get ads on coming back, or from a network that gets commercial breaks.
         _world = (seed % 4) switch
@@ -481,6 +482,8 @@ internal sealed class MonkeyRun : IDisposable
     private void Note(string step)
     {
         _lastSteps.Enqueue($"{_taps}: {step}");
+        if (_trace)
+            Console.WriteLine($"seed {_seed}, {_taps}: {step} (chips {(_game.IsInGameScene ? _game.Chips : null)}, books {_ledger.Expected})");
         if (_lastSteps.Count > 12)
             _lastSteps.Dequeue();
     }
