@@ -137,6 +137,20 @@ public sealed partial class LaunchTests
     }
 
     [Fact]
+    public void A_callback_that_resumes_the_table_after_the_game_has_left_its_scene_does_nothing()
+    {
+        using var game = GameDriver.AtTable();
+        var data = game.Engine.GameData;
+        game.Get<IRouter>().Push(Routes.Preloader);
+        game.Until(() => !game.IsInGameScene);
+
+        data.ReDealingCall();
+        data.ResumeAfterPopup();
+        game.WaitForGameScene();
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
     public void An_account_that_played_on_elsewhere_wins_a_late_read_through_a_reload()
     {
         using var first = GameDriver.AtTable(chips: 4_321, prepare: game => game.Profile.SetRoundsPlayed(40));

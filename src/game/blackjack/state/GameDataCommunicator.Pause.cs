@@ -13,10 +13,11 @@ public sealed partial class GameDataCommunicator
     public void SetIsRedealingPause(bool isPaused) => Table.IsRedealingPause = isPaused;
 
     /// <summary>Resumes the between-round sequence if it waits, unless a full-screen window hides the table.</summary>
+    /// <remarks>An ad closed after the game has reloaded calls back with no table to resume.</remarks>
     public void ReDealingCall()
     {
-        if (Table.IsRedealingPause && !IsFullScreenWindowOpen)
-            Table.ReDealing(forceDeal: true);
+        if (Scenes.Find<ITableController>() is { IsRedealingPause: true } table && !IsFullScreenWindowOpen)
+            table.ReDealing(forceDeal: true);
     }
 
     /// <summary>A reward popup has closed: the table is free again, unless a full-screen window lies under the popup.</summary>
