@@ -20,6 +20,7 @@ internal sealed class Ledger
     private static readonly string[] CostsChips = [UiScreenIds.PriorityWindow_Popup_Cards];
 
     private readonly HashSet<long> _held = [];
+    private HashSet<long> _fallBacks = [];
     private readonly HashSet<string> _creditedOrders = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
@@ -72,10 +73,13 @@ internal sealed class Ledger
         _openRewards.Clear();
     }
 
+    /// <summary>Storage was damaged, or another account came in: the balances held until now may come back.</summary>
+    public void MayFallBack() => _fallBacks = [.. _held];
+
     /// <summary>After stored values were damaged the game may fall back to any balance that it held before.</summary>
     public string? Rebase(long chips, long newPlayerChips)
     {
-        if (!_held.Contains(chips) && chips != newPlayerChips)
+        if (!_fallBacks.Contains(chips) && chips != newPlayerChips)
             return $"after damaged storage the game has {chips} chips, which it never held";
         Expected = _seen = chips;
         _unexplained = 0;
@@ -147,10 +151,9 @@ internal sealed class Ledger
             _quietSince = now;
         }
 
-        // Any balance that the books account for may come back later, from the server's copy or another account's; one
-        // taken in a round, too, with its stake forfeited.
-        if (_unexplained == 0 && chips == Expected)
-            _held.Add(chips);
+        // Any balance that the game has shown may come back later, from the server's copy or another account's: one from
+        // a round in play, too, with its stake out or its payout in.
+        _held.Add(chips);
 
         return _round is null && now - _quietSince >= Grace && _openRewards.Count == 0 ? Reconcile(chips) : null;
     }

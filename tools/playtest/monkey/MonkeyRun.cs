@@ -252,6 +252,8 @@ internal sealed class MonkeyRun : IDisposable
                 DamageStorage();
         });
         _mayFallBack |= damage;
+        if (damage)
+            _ledger.MayFallBack();
         Launch();
     }
 
@@ -447,7 +449,12 @@ internal sealed class MonkeyRun : IDisposable
         // the server's, too), or as a new player whose identity was lost. Signed in to another account, it plays that one's.
         var user = _game.Get<UserModel>();
         var account = $"{user.UserId}/{user.LastAuthId}";
-        _accountChanged |= _account is not null && account != _account;
+        if (_account is not null && account != _account)
+        {
+            _accountChanged = true;
+            _ledger.MayFallBack();
+        }
+
         _account = account;
         if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
             && _ledger.Rebase(_game.Chips, NewPlayerChips) is null)
