@@ -29,6 +29,8 @@ internal sealed class Ledger
     private long _unexplained;
     private List<(string Id, long Chips, bool IsFinished)> _orders = [];
     private bool _maySpend;
+    private bool _deckShown;
+    private bool _deckShowing;
     private double _quietSince;
     private bool _hasStarted;
 
@@ -118,7 +120,7 @@ internal sealed class Ledger
         {
             round.Look(engine);
             round.SawReward |= _openRewards.Count > 0 || _maySpend;
-            if (delta < 0 && round.TakeStake(-delta, engine, isSpending: _maySpend) is { } odd)
+            if (delta < 0 && round.TakeStake(-delta, engine, isSpending: _deckShowing) is { } odd)
                 return odd;
             if (delta < 0 && !round.WasSpent(-delta))
             {
@@ -221,7 +223,10 @@ internal sealed class Ledger
     private void NoteWindows(WindowCanvas windows)
     {
         var showing = windows.Screens.Where(screen => screen.Active).ToList();
-        _maySpend |= showing.Any(screen => CostsChips.Contains(screen.Id));
+        // A deck is paid for while its popup shows; the balance may show it a frame after the popup has gone.
+        var deckShown = showing.Any(screen => CostsChips.Contains(screen.Id));
+        (_deckShowing, _deckShown) = (deckShown || _deckShown, deckShown);
+        _maySpend |= deckShown;
         foreach (var (window, offer) in _openRewards.ToList())
         {
             if (!window.Active || !window.IsActiveInScene)
@@ -289,14 +294,14 @@ internal sealed class Ledger
 
         public string? TakeStake(long amount, BlackjackMaster engine, bool isSpending)
         {
-            if (isSpending && amount != Bet && amount != Payout.InsuranceCost(Bet))
+            // The deck popup covers the table, so no move can be made while it shows: what leaves then is a deck's price,
+            // even one that happens to be what a double or insurance would take.
+            if (isSpending)
                 _spent = amount;
             else if (amount == Bet)
                 _raises.Add((_hands.Length, engine.PlayingHandIndex()));
             else if (amount == Payout.InsuranceCost(Bet) && _insurance == 0 && _raises.Count == 0)
                 _insurance = amount;
-            else if (isSpending)
-                _spent = amount; // a deck that happens to cost what insurance would, when no insurance can be taken
             else
                 return $"a stake of {amount} was taken from a bet of {Bet}";
             return null;

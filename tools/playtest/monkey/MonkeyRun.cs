@@ -24,6 +24,7 @@ internal sealed class MonkeyRun : IDisposable
     private readonly int _seed;
     private readonly bool _faults;
     private readonly bool _trace;
+    private long _tracedChips;
     private readonly Random _random;
     private readonly GameServer _server;
     private readonly FaultyLine _line;
@@ -461,6 +462,13 @@ internal sealed class MonkeyRun : IDisposable
         {
             Note($"the game fell back to {_game.Chips} chips");
             _accountChanged = false;
+        }
+
+        if (_trace && _game.Chips != _tracedChips)
+        {
+            Console.WriteLine($"seed {_seed}:   chips {_tracedChips} -> {_game.Chips}, in round {_game.IsInRound}, showing "
+                + string.Join(", ", ShowingScreens()));
+            _tracedChips = _game.Chips;
         }
 
         if (_ledger.Observe(_game, Now) is { } wrong)
