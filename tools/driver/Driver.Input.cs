@@ -89,7 +89,8 @@ public partial class Driver
         return Showing<T>().Where(node => node.Name == name || (node.Name == path[^1] && IsBeneath(node, path)));
     }
 
-    private Vector2? PointOf(string name) => Named<Control>(name).Select(ReachablePoint).FirstOrDefault(point => point is not null);
+    /// <summary>Where a tap would reach the control, or null if nothing of it can be reached.</summary>
+    public Vector2? PointOf(string name) => Named<Control>(name).Select(ReachablePoint).FirstOrDefault(point => point is not null);
 
     private Vector2? ScrollTowards(string name)
     {

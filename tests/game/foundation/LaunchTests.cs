@@ -151,6 +151,21 @@ public sealed partial class LaunchTests
     }
 
     [Fact]
+    public void A_tap_while_the_game_changes_scene_reaches_nothing()
+    {
+        using var game = GameDriver.AtTable();
+        game.Bet(100);
+        var (deal, chips) = (game.PointOf("Deal")!.Value, game.Chips);
+
+        // A sign-in or a server's copy reloads the game; a round dealt on the way out would go with the scene.
+        game.Get<IRouter>().Push(Routes.Preloader);
+        game.Tap(deal);
+        Assert.False(game.Engine.GameData.IsRoundPlaying);
+        game.WaitForGameScene();
+        Assert.Equal(chips, game.Chips);
+    }
+
+    [Fact]
     public void An_account_that_played_on_elsewhere_wins_a_late_read_through_a_reload()
     {
         using var first = GameDriver.AtTable(chips: 4_321, prepare: game => game.Profile.SetRoundsPlayed(40));

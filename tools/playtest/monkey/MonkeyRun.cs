@@ -25,6 +25,7 @@ internal sealed class MonkeyRun : IDisposable
     private readonly bool _faults;
     private readonly bool _trace;
     private long _tracedChips;
+    private string _tracedScreens = "";
     private readonly Random _random;
     private readonly GameServer _server;
     private readonly FaultyLine _line;
@@ -464,6 +465,13 @@ internal sealed class MonkeyRun : IDisposable
             _accountChanged = false;
         }
 
+        // The game's own log, which a run without tracing lets go.
+        while (_game.Console.TryDequeue(out var line))
+        {
+            if (_trace)
+                Console.WriteLine($"seed {_seed}:   | {line.Kind}: {line.Message}");
+        }
+
         if (_trace && _game.Chips != _tracedChips)
         {
             Console.WriteLine($"seed {_seed}:   chips {_tracedChips} -> {_game.Chips}, in round {_game.IsInRound}, showing "
@@ -475,7 +483,14 @@ internal sealed class MonkeyRun : IDisposable
             Fail(wrong);
     }
 
-    private void SeeScreens() => _screens.UnionWith(ShowingScreens());
+    private void SeeScreens()
+    {
+        var showing = ShowingScreens().ToList();
+        _screens.UnionWith(showing);
+        var names = string.Join(", ", showing);
+        if (_trace && names != _tracedScreens)
+            Console.WriteLine($"seed {_seed}:   showing {_tracedScreens = names}");
+    }
 
     private IEnumerable<string> ShowingScreens()
     {

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack;
+using Tarvo.Engine;
 using Tarvo.ZuriPlatform.Analytics;
 using Tarvo.ZuriPlatform.Router;
 
@@ -23,6 +24,7 @@ public sealed class RouterInitializationCommand : BaseInitializationCommand
 
         var router = Container.Resolve<IRouter>();
         router.Init(config);
+        Scenes.Overlay.Add(new NavigationShield(router));
         GlobalAnalyticsContext.GenericContext.SetStringParameter(AnalyticsCoreParams.Route, () => router.Route.Path);
         Container.Unbind<RouterConfig>();
         return Task.CompletedTask;

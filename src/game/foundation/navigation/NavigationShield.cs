@@ -1,0 +1,30 @@
+using Tarvo.Engine;
+using Tarvo.ZuriPlatform.Router;
+
+namespace Tarvo.Blackjack;
+
+/// <summary>Takes every tap while the game changes scene, so that nothing is started in a scene that is going.</summary>
+/// <remarks>A deal, a reward window or a table resumed in the frames before the loading screen covers a leaving scene
+/// would go with it: a stake in play lost, a reward paid behind a window that nobody sees.</remarks>
+public sealed class NavigationShield : Widget
+{
+    private readonly IRouter _router;
+
+    public NavigationShield(IRouter router)
+    {
+        _router = router;
+        Name = nameof(NavigationShield);
+        this.Fill();
+
+        // At once, for a tap in the same frame would already reach the scene.
+        router.OnBeforeNavigation += (_, _) => BlocksInput = true;
+    }
+
+    public bool IsCovering => BlocksInput;
+
+    protected override void OnFrame()
+    {
+        if (!_router.IsNavigating)
+            BlocksInput = false;
+    }
+}
