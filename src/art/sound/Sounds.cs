@@ -143,7 +143,7 @@ public static class Sounds
         return track.Run(2.05f, 0.09f, Chime, 0.18f, 91, 93, 96, 100).InRoom(0.6f).Master(0.65f);
     }
 
-    private static float[] Chime(int pitch) => Bell(pitch, 0.7f);
+    private static Span<float> Chime(int pitch) => Bell(pitch, 0.7f);
 
-    private static Func<int, float[]> Keys(float length) => pitch => ElectricPiano(pitch, length);
+    private static Func<int, Span<float>> Keys(float length) => pitch => ElectricPiano(pitch, length);
 }

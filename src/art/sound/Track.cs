@@ -9,7 +9,7 @@ internal sealed class Track(float seconds, bool loops = false)
     private readonly float[] _samples = new float[Count(seconds)];
 
     /// <summary>Brings both ends of a sound to silence, over so many seconds each.</summary>
-    public static void Fade(float[] samples, float start, float end)
+    public static void Fade(Span<float> samples, float start, float end)
     {
         int rise = Count(start), fall = Count(end);
         for (var i = 0; i < rise; i++)
@@ -18,7 +18,7 @@ internal sealed class Track(float seconds, bool loops = false)
             samples[^(i + 1)] *= i / (float)fall;
     }
 
-    public Track Add(float at, float[] note, float gain = 1)
+    public Track Add(float at, ReadOnlySpan<float> note, float gain = 1)
     {
         var position = Count(at);
         foreach (var sample in note)
@@ -34,7 +34,7 @@ internal sealed class Track(float seconds, bool loops = false)
     }
 
     /// <summary>Notes one after another, <paramref name="gap"/> seconds apart.</summary>
-    public Track Run(float at, float gap, Func<int, float[]> voice, float gain, params int[] pitches)
+    public Track Run(float at, float gap, Func<int, Span<float>> voice, float gain, params int[] pitches)
     {
         foreach (var (i, pitch) in pitches.Index())
             Add(at + i * gap, voice(pitch), gain);
@@ -42,44 +42,53 @@ internal sealed class Track(float seconds, bool loops = false)
     }
 
     /// <summary>Adds the sound of a soft-furnished room.</summary>
+    /// <remarks>Worked out a sample at a time on the tape itself, for a loop's tape runs to megabytes.</remarks>
     public Track InRoom(float amount)
     {
         // A loop's room is first filled with the loop's last seconds, so that it already rings at the start.
-        float[] dry = loops ? [.. _samples.AsSpan(^Count(4)), .. _samples] : _samples;
-        var wet = new float[dry.Length];
-        foreach (var delay in Echoes)
+        var lead = loops ? Math.Min(Count(4), _samples.Length) : 0;
+        var echoes = Array.ConvertAll(Echoes, delay => new float[delay]);
+        var damped = new float[Echoes.Length];
+        var diffusers = Array.ConvertAll(Diffusers, delay => new float[delay]);
+        var gain = amount / Echoes.Length;
+        for (var i = 0; i < lead + _samples.Length; i++)
         {
-            var line = new float[delay];
-            var damped = 0f;
-            for (int i = 0, tap = 0; i < dry.Length; i++, tap = tap + 1 == delay ? 0 : tap + 1)
+            // Each place is read as it was before the room is added to it, and written once.
+            var at = i < lead ? _samples.Length - lead + i : i - lead;
+            var dry = _samples[at];
+            var wet = 0f;
+            for (var e = 0; e < echoes.Length; e++)
             {
-                wet[i] += line[tap];
-                damped += 0.45f * (line[tap] - damped);
-                line[tap] = dry[i] + damped * 0.76f;
+                ref var tap = ref echoes[e][i % Echoes[e]];
+                wet += tap;
+                damped[e] += 0.45f * (tap - damped[e]);
+                tap = dry + damped[e] * 0.76f;
             }
+
+            foreach (var (d, line) in diffusers.Index())
+            {
+                ref var tap = ref line[i % Diffusers[d]];
+                var held = tap;
+                tap = wet + held * 0.5f;
+                wet = held - tap * 0.5f;
+            }
+
+            if (i >= lead)
+                _samples[at] += wet * gain;
         }
 
-        foreach (var delay in Diffusers)
-        {
-            var line = new float[delay];
-            for (int i = 0, tap = 0; i < wet.Length; i++, tap = tap + 1 == delay ? 0 : tap + 1)
-            {
-                var held = line[tap];
-                line[tap] = wet[i] + held * 0.5f;
-                wet[i] = held - line[tap] * 0.5f;
-            }
-        }
-
-        return Add(0, wet[^_samples.Length..], amount / Echoes.Length);
+        return this;
     }
 
-    /// <summary>The finished samples, the loudest of them at <paramref name="peak"/>.</summary>
+    /// <summary>The finished samples, the loudest of them at <paramref name="peak"/>; the tape is done with after this.</summary>
     public float[] Master(float peak)
     {
         if (!loops)
             Fade(_samples, 0.001f, seconds * 0.15f);
         var gain = peak / _samples.Max(MathF.Abs);
-        return Array.ConvertAll(_samples, sample => sample * gain);
+        foreach (ref var sample in _samples.AsSpan())
+            sample *= gain;
+        return _samples;
     }
 
     private static int Count(float seconds) => (int)MathF.Round(seconds * SoundClip.SampleRate);
