@@ -171,37 +171,44 @@ internal sealed class Ledger
     private string? Reconcile(long chips)
     {
         var (total, offers, maySpend) = (_unexplained, _offers.ToList(), _maySpend);
-        var unexplained = total;
         (_unexplained, _maySpend) = (0, false);
         _offers.Clear();
 
         var packs = _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
-        foreach (var pack in packs.Where(pack => offers.Remove(pack.Chips)).ToList())
+
+        // A window that offered a pack's amount may have been another reward's: each reading is tried, every pack first.
+        var windowed = packs.Where(pack => offers.Contains(pack.Chips)).Take(8).ToList();
+        for (var reading = (1 << windowed.Count) - 1; reading >= 0; reading--)
         {
-            _creditedOrders.Add(pack.Id);
-            packs.Remove(pack);
-            unexplained -= pack.Chips;
+            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total);
+            var withWindow = windowed.Where((pack, i) => (reading >> i & 1) == 1 && left.Remove(pack.Chips)).ToList();
+            foreach (var pack in withWindow)
+            {
+                unpaid.Remove(pack);
+                unexplained -= pack.Chips;
+            }
+
+            // Without its window a pack is credited only once the store has finished it, as at a start.
+            var amounts = left.Select(offer => (Id: (string?)null, Chips: offer))
+                .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
+
+            // What a deck cost is not known here, only that one could be bought: it may take any part of the rewards.
+            var picked = unexplained == 0 ? []
+                : maySpend && unexplained <= amounts.Sum(amount => amount.Chips) ? amounts : SumOfSome(unexplained, amounts);
+            if (picked is null)
+                continue;
+
+            _creditedOrders.UnionWith(withWindow.Select(pack => pack.Id));
+            _creditedOrders.UnionWith(picked.Select(pick => pick.Id).OfType<string>());
+            Expected += total;
+            if (chips != Expected)
+                return $"the balance is {chips}, the books say {Expected}";
+            _held.Add(Expected);
+            return null;
         }
 
-        // Without its window a pack is credited only once the store has finished it, as at a start.
-        var amounts = offers.Select(offer => (Id: (string?)null, Chips: offer))
-            .Concat(packs.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
-
-        // What a deck cost is not known here, only that one could be bought: it may take any part of the rewards.
-        var picked = unexplained == 0 ? []
-            : maySpend && unexplained <= amounts.Sum(amount => amount.Chips) ? amounts : SumOfSome(unexplained, amounts);
-        if (picked is null)
-        {
-            return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}], "
-                + $"finished packs not yet credited [{string.Join(", ", packs.Where(pack => pack.IsFinished).Select(pack => pack.Chips))}]";
-        }
-
-        _creditedOrders.UnionWith(picked.Select(pick => pick.Id).OfType<string>());
-        Expected += total;
-        if (chips != Expected)
-            return $"the balance is {chips}, the books say {Expected}";
-        _held.Add(Expected);
-        return null;
+        return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}], "
+            + $"finished packs not yet credited [{string.Join(", ", packs.Where(pack => pack.IsFinished).Select(pack => pack.Chips))}]";
     }
 
     /// <summary>Some of the amounts that add up to the sum, or null if none do.</summary>

@@ -262,9 +262,19 @@ internal sealed class MonkeyRun : IDisposable
     private void Launch()
     {
         _game.Start();
+        ReachTable();
+    }
+
+    private void ReachTable()
+    {
         if (!_game.TryUntil(() =>
             {
                 SeeScreens();
+                DrainLog();
+
+                // A player who was sent to an ad's page meanwhile comes back to the game.
+                if (_game.PointOf("Done") is { } done)
+                    _game.Tap(done);
                 return _game.IsInGameScene;
             }, within: 180))
             Fail("the game never reached the table");
@@ -372,8 +382,10 @@ internal sealed class MonkeyRun : IDisposable
     {
         Heal();
         Note("check that the table plays");
+
+        // A game in the middle of a reload is waited for; starting it again would run two of it in one host.
         if (!_game.IsInGameScene)
-            Launch();
+            ReachTable();
 
         var (player, rounds, left) = (new AutoPlayer(), _ledger.Rounds, 900 * FramesPerSecond);
         while (_ledger.Rounds == rounds)
@@ -465,12 +477,7 @@ internal sealed class MonkeyRun : IDisposable
             _accountChanged = false;
         }
 
-        // The game's own log, which a run without tracing lets go.
-        while (_game.Console.TryDequeue(out var line))
-        {
-            if (_trace)
-                Console.WriteLine($"seed {_seed}:   | {line.Kind}: {line.Message}");
-        }
+        DrainLog();
 
         if (_trace && _game.Chips != _tracedChips)
         {
@@ -516,6 +523,16 @@ internal sealed class MonkeyRun : IDisposable
             Console.WriteLine($"seed {_seed}, {_taps}: {step} (chips {(_game.IsInGameScene ? _game.Chips : null)}, books {_ledger.Expected})");
         if (_lastSteps.Count > 12)
             _lastSteps.Dequeue();
+    }
+
+    // The game's own log, which a run without tracing lets go.
+    private void DrainLog()
+    {
+        while (_game.Console.TryDequeue(out var line))
+        {
+            if (_trace)
+                Console.WriteLine($"seed {_seed}:   | {line.Kind}: {line.Message}");
+        }
     }
 
     private static void Fail(string what) => throw new MonkeyFailure(what);
