@@ -10,7 +10,7 @@ internal sealed class AutoPlayer
 
     // In the order of preference.
     private static readonly string[] WaysOn =
-        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Continue", "Later", "Maybe later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Yes", "Turn on"];
+        ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Continue", "Later", "Maybe later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Yes", "Turn on", "Don't allow"];
 
     private double _nextTap;
     private Window? _lastWindow;
