@@ -17,6 +17,9 @@ public sealed class Painter : IDisposable
 
     public SKCanvas Canvas { get; private set; } = null!;
 
+    /// <summary>The context of a canvas that draws through the graphics card, if it does.</summary>
+    internal GRContext? Gpu { get; set; }
+
     public float Alpha { get; private set; }
 
     /// <summary>How many canvas units one unit of the widget's space covers, before any scaling of nodes.</summary>
@@ -62,7 +65,7 @@ public sealed class Painter : IDisposable
         if (Canvas.QuickReject(SKRect.Inflate(into, bleed.X, bleed.Y)))
             return;
 
-        var kept = Host.Current.Get<SpriteCache>().Get(sprite, painted, units * _pixelsPerUnit * sprite.Detail);
+        var kept = Host.Current.Get<SpriteCache>().Get(sprite, painted, units * _pixelsPerUnit * sprite.Detail, Gpu);
         if (tint.WithAlpha(255) != SKColors.White)
             paint.ColorFilter = Tint(tint.WithAlpha(255));
         Draw(kept, into, paint);

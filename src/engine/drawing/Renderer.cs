@@ -12,6 +12,7 @@ internal sealed class Renderer : IDisposable
         var toPixels = SKMatrix.CreateScaleTranslation(
             viewport.Width / Display.Width, viewport.Height / Display.Height, viewport.Left, viewport.Top);
         var regions = _damage.Compare(items);
+        _painter.Gpu = canvas.Context as GRContext;
         if (!onlyChanges)
         {
             DrawRegion(items, canvas, toPixels, viewport);

@@ -1,7 +1,7 @@
 namespace Tarvo.Engine;
 
 /// <summary>A sprite's pixels at one size, with a margin around them for its bleed.</summary>
-internal sealed record KeptImage(SKImage Image, SKSizeI Size, SKSizeI Margin)
+internal sealed record KeptImage(SKImage Image, SKSizeI Size, SKSizeI Margin, bool IsOnGpu)
 {
     public long LastShown { get; set; }
 
@@ -18,12 +18,20 @@ internal sealed class SpriteCache : IDisposable
     private long _pixels;
     private long _frame;
 
-    public KeptImage Get(Sprite sprite, Vector2 painted, Vector2 pixels)
+    /// <param name="gpu">The context of the canvas that the sprite is drawn on, which then keeps only a texture of it.</param>
+    public KeptImage Get(Sprite sprite, Vector2 painted, Vector2 pixels, GRContext? gpu = null)
     {
         var key = (sprite, Width: Side(pixels.X), Height: Side(pixels.Y));
-        if (!_kept.TryGetValue(key, out var kept))
+        if (_kept.TryGetValue(key, out var kept) && kept.IsOnGpu && gpu is null)
         {
-            _kept[key] = kept = Paint(sprite, painted, new SKSizeI(key.Width, key.Height));
+            // A texture cannot be drawn on a canvas of plain pixels.
+            Forget(key, kept);
+            kept = null;
+        }
+
+        if (kept is null)
+        {
+            _kept[key] = kept = Paint(sprite, painted, new SKSizeI(key.Width, key.Height), gpu);
             _pixels += kept.Pixels;
             Host.Current.ReportPainting(sprite, kept.Size);
         }
@@ -48,7 +56,7 @@ internal sealed class SpriteCache : IDisposable
 
     private static int Side(float pixels) => Math.Clamp((int)(pixels + 0.501f), 1, LongestSide);
 
-    private static KeptImage Paint(Sprite sprite, Vector2 painted, SKSizeI size)
+    private static KeptImage Paint(Sprite sprite, Vector2 painted, SKSizeI size, GRContext? gpu)
     {
         // One clear pixel all round keeps the edges smooth when the picture is turned.
         var scale = new Vector2(size.Width, size.Height) / painted;
@@ -64,7 +72,20 @@ internal sealed class SpriteCache : IDisposable
         surface.Canvas.Translate(margin.Width, margin.Height);
         surface.Canvas.Scale(scale.X, scale.Y);
         Guard.Run(canvas => sprite.Paint(canvas, SKRect.Create(painted.X, painted.Y)), surface.Canvas);
-        return new KeptImage(surface.Snapshot(), size, margin);
+        var image = surface.Snapshot();
+        if (gpu is null || image.ToTextureImage(gpu) is not { } texture)
+            return new KeptImage(image, size, margin, IsOnGpu: false);
+
+        // Painted where the pixels are exact, and kept once, where they are drawn.
+        image.Dispose();
+        return new KeptImage(texture, size, margin, IsOnGpu: true);
+    }
+
+    private void Forget((Sprite, int, int) key, KeptImage kept)
+    {
+        _kept.Remove(key);
+        _pixels -= kept.Pixels;
+        kept.Image.Dispose();
     }
 
     private void Trim(long pixels)
@@ -73,9 +94,7 @@ internal sealed class SpriteCache : IDisposable
         {
             if (_pixels <= pixels || kept.LastShown == _frame)
                 return;
-            _kept.Remove(key);
-            _pixels -= kept.Pixels;
-            kept.Image.Dispose();
+            Forget(key, kept);
         }
     }
 }
