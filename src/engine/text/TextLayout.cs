@@ -18,6 +18,7 @@ internal sealed class TextLayout
     private readonly List<(int Start, int End)> _lines = [];
     private List<TextRun>? _runs;
     private SKShader? _gradient;
+    private float _wrapWidth;
 
     public TextLayout(TextRequest request)
     {
@@ -27,10 +28,13 @@ internal sealed class TextLayout
 
         var smallest = MathF.Min(Style.Size, Style.SmallestSize);
         FontSize = Style.Size;
+        _wrapWidth = request.Limit.X;
         while (!BreakLines() && FontSize > smallest)
             FontSize = MathF.Max(smallest, FontSize * 0.96f);
         if (!Fits)
             Truncate();
+        else
+            TakeInOrphan();
     }
 
     public TextRequest Request { get; }
@@ -77,7 +81,7 @@ internal sealed class TextLayout
         {
             var glyph = _glyphs[i];
             width += glyph.Advance * FontSize;
-            var overflows = Request.Wraps && width > Request.Limit.X && i > start;
+            var overflows = Request.Wraps && width > _wrapWidth && i > start;
             if (glyph.Character == ' ')
                 space = i;
             if (glyph.Character != '\n' && !overflows)
@@ -92,6 +96,28 @@ internal sealed class TextLayout
         _lines.Add((start, _glyphs.Count));
         Measure();
         return Fits;
+    }
+
+    /// <summary>Gives a last word left alone on its line the company of the word before it.</summary>
+    private void TakeInOrphan()
+    {
+        if (!Request.Wraps || _lines.Count < 2)
+            return;
+        var ((start, end), last) = (_lines[^2], _lines[^1]);
+        var lastSpace = _glyphs.FindLastIndex(end - 1, end - start, glyph => glyph.Character == ' ');
+        var isAlone = _glyphs.FindIndex(last.Start, last.End - last.Start, glyph => glyph.Character == ' ') < 0;
+        if (!isAlone || end >= _glyphs.Count || _glyphs[end].Character == '\n' || lastSpace <= start
+            || _glyphs.FindIndex(start, lastSpace - start, glyph => glyph.Character == ' ') < 0)
+            return;
+
+        // Only where the line above keeps more than one word, and the text as many lines.
+        var lines = _lines.Count;
+        _wrapWidth = Width(start, lastSpace) + 0.01f;
+        if (!BreakLines() || _lines.Count != lines)
+        {
+            _wrapWidth = Request.Limit.X;
+            BreakLines();
+        }
     }
 
     private void Measure() => Size = new Vector2(_lines.Max(line => Width(line.Start, line.End)), _lines.Count * LineHeight);

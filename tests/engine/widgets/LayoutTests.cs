@@ -36,6 +36,22 @@ public class LayoutTests
         Assert.InRange(label.TextSize.Y, 26, 90.1f);
     }
 
+    [Theory]
+    [InlineData("Something went wrong. Please try again later.", "Something went wrong. Please try again", true)]
+    [InlineData("Please try again\nlater.", "Please try again", false)]
+    [InlineData("Try again later.", "Try again", false)]
+    public void A_last_word_is_not_left_alone_on_its_line_when_the_word_before_can_join_it(string text, string firstLine, bool joins)
+    {
+        var style = new TextStyle(Fonts.Regular, 36, SKColors.White);
+        var firstWidth = new TextLayout(new TextRequest(firstLine, style, IsRich: false, Wraps: false, new Vector2(5000, 100))).Size.X;
+
+        // Just wide enough for the first line, so that the last word is all that is left for the second.
+        var layout = new TextLayout(new TextRequest(text, style, IsRich: false, Wraps: true, new Vector2(firstWidth + 4, 500)));
+
+        Assert.Equal(2 * 36 * style.LineHeight, layout.Size.Y, precision: 2);
+        Assert.Equal(joins, layout.Size.X < firstWidth - 1);
+    }
+
     [Fact]
     public void Tags_count_only_in_a_rich_label_whose_links_can_be_tapped()
     {
