@@ -166,6 +166,21 @@ public sealed partial class LaunchTests
     }
 
     [Fact]
+    public void A_level_up_due_as_the_game_leaves_its_scene_is_not_paid_behind_a_window_nobody_sees()
+    {
+        using var game = GameDriver.AtTable();
+        var (table, chips) = (game.Table, game.Chips);
+        game.Profile.SetLevel(game.Profile.Level + 1);
+
+        // The round's cards are cleared only after the reload has begun.
+        game.Get<IRouter>().Push(Routes.Preloader);
+        table.ReDealing(forceDeal: false);
+        Assert.False(game.Windows.IsWindowOpen(UiScreenIds.PriorityWindow_Popup_LevelUp));
+        Assert.Equal(chips, game.Chips);
+        game.WaitForGameScene();
+    }
+
+    [Fact]
     public void An_account_that_played_on_elsewhere_wins_a_late_read_through_a_reload()
     {
         using var first = GameDriver.AtTable(chips: 4_321, prepare: game => game.Profile.SetRoundsPlayed(40));

@@ -204,9 +204,20 @@ internal sealed class MonkeyRun : IDisposable
         var from = new Vector2(_random.NextSingle(), _random.NextSingle()) * Display.Portrait;
         var by = new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * Display.Portrait;
         Note($"drag from {from.X:0},{from.Y:0} by {by.X:0},{by.Y:0}");
-        _game.Drag(from, by, 0.1 + _random.NextDouble() * 0.4);
+
+        // Looked at after every frame, like the rest: a reward window can open and go again before the finger lifts.
+        var (input, frames) = (_game.Host.Input, Math.Max(1, (int)((0.1 + _random.NextDouble() * 0.4) * FramesPerSecond)));
+        input.PointerDown(from);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            input.PointerMove(from + by * frame / frames);
+            Frames(1);
+        }
+
+        input.PointerUp(from + by);
+        input.CancelPointer();
         _taps++;
-        Observe();
+        Frames(1);
     }
 
     private void Touch(Vector2 point)

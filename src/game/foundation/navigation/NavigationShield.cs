@@ -17,14 +17,23 @@ public sealed class NavigationShield : Widget
         this.Fill();
 
         // At once, for a tap in the same frame would already reach the scene.
-        router.OnBeforeNavigation += (_, _) => BlocksInput = true;
+        router.OnBeforeNavigation += (from, to) => (BlocksInput, IsLeavingScene) = (true, SceneOf(from) != SceneOf(to));
     }
 
     public bool IsCovering => BlocksInput;
 
+    /// <summary>The navigation under way goes to another scene, or loads this one again.</summary>
+    public bool IsLeavingScene { get; private set; }
+
+    /// <summary>Whether the game is on its way out of the scene that is showing.</summary>
+    public static bool IsSceneGoing => Scenes.Overlay.Find<NavigationShield>() is { IsLeavingScene: true };
+
     protected override void OnFrame()
     {
         if (!_router.IsNavigating)
-            BlocksInput = false;
+            (BlocksInput, IsLeavingScene) = (false, false);
     }
+
+    // A scene is the first part of a route's path: "/GamePlayScene/Shop" is in "/GamePlayScene".
+    private static string SceneOf(string path) => path.TrimStart('/').Split('/')[0];
 }

@@ -37,6 +37,10 @@ public sealed partial class GamePlayController
     /// <param name="forceDeal">A window has closed and resumes the sequence; otherwise a round has just ended.</param>
     public void ReDealing(bool forceDeal)
     {
+        // A prompt credits its reward as it opens: in a scene that is going, nobody would see it.
+        if (NavigationShield.IsSceneGoing)
+            return;
+
         GameEvents.FireEventOnDailyTaskNotificationBadgeUpdate();
 
         // Set beforehand, since a prompt may close again, and so resume the sequence, before its opener returns.
