@@ -73,12 +73,15 @@ internal static class Bench
             {
                 if (!game.TryUntil(() =>
                 {
+                    // A long evening can lose the stack; the evening goes on as if the player had bought more.
+                    if (!game.IsInRound && game.Chips < 100_000)
+                        game.Profile.UpdateChips(game.Chips + 10_000_000);
                     player.Play();
                     if (++frames % 10 == 0)
                         game.Host.Draw(surface.Canvas, SKRect.Create(size.Width, size.Height));
                     return game.Profile.RoundsPlayed > played;
                 }, within: 600))
-                    throw new PlaytestException($"Round {played + 1} was not dealt within 600 s: {AutoPlayer.Describe()}");
+                    throw new PlaytestException($"Round {played + 1} was not dealt within 600 s, with {game.Chips} chips: {AutoPlayer.Describe()}");
 
                 // The driver keeps the log, which the game does not.
                 game.Console.Clear();
