@@ -5,6 +5,7 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
 {
     // A change of loudness takes up to 10 ms, since a jump would be heard as a click.
     private const float GainStep = 100f / SoundClip.SampleRate;
+    private const float PerSample = 1 / SoundClip.FullScale;
 
     // A one-shot keeps the pitch that it started with, so that overlapping plays of one source each keep their own.
     private readonly float _startPitch = source.Pitch;
@@ -44,7 +45,7 @@ internal sealed class Voice(SoundSource source, SoundClip clip, float volume, bo
             var index = (int)_position;
             var next = index + 1 < samples.Length ? samples[index + 1] : loops ? samples[0] : 0;
             _gain += Math.Clamp(target - _gain, -GainStep, GainStep);
-            sample += _gain * float.Lerp(samples[index], next, (float)(_position - index));
+            sample += _gain * PerSample * float.Lerp(samples[index], next, (float)(_position - index));
             _position += pitch;
             if (loops && _position >= samples.Length)
                 _position %= samples.Length;

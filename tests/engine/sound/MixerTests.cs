@@ -89,7 +89,7 @@ public class MixerTests
 
         samples.SetResult([0.5f, 0.5f]);
         Assert.True(SpinWait.SpinUntil(() => source.Clip!.IsReady, 60_000));
-        Assert.Equal(0.5f, Hear(1));
+        Assert.Equal(0.5f, Hear(1), 0.001f);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class SoundsTests
     [InlineData("UnlockLocationWithMusic")]
     public void An_effect_is_heard_promptly_and_neither_clips_nor_clicks(string name)
     {
-        var samples = Assert.Single(Sounds.Effects, clip => clip.Name == name).Samples.ToArray();
+        var samples = Wave(Assert.Single(Sounds.Effects, clip => clip.Name == name));
 
         AssertClean(samples);
         Assert.InRange(Peak(samples[..4]), 0, 0.01f);
@@ -34,7 +34,7 @@ public class SoundsTests
     [Fact]
     public void The_music_is_long_and_plays_on_through_its_seam()
     {
-        var samples = Sounds.Music.Samples.ToArray();
+        var samples = Wave(Sounds.Music);
         float[] seam = [.. samples[^(20 * Millisecond)..], .. samples[..(20 * Millisecond)]];
         var middle = seam.Length / 2;
 
@@ -49,10 +49,11 @@ public class SoundsTests
 
     private static void AssertClean(float[] samples)
     {
-        Assert.True(Array.TrueForAll(samples, float.IsFinite));
         Assert.InRange(Peak(samples), 0.2f, 0.7f);
         Assert.InRange(samples.Average(), -0.002f, 0.002f);
     }
 
     private static float Peak(float[] samples) => samples.Max(MathF.Abs);
+
+    private static float[] Wave(SoundClip clip) => [.. clip.Samples.ToArray().Select(sample => sample / SoundClip.FullScale)];
 }

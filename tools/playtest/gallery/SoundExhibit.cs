@@ -9,7 +9,7 @@ public sealed class SoundExhibit : IExhibit
             Write(gallery.PathOf($"sound-{clip.Name}.wav"), clip.Samples);
     }
 
-    private static void Write(string path, ReadOnlySpan<float> samples)
+    private static void Write(string path, ReadOnlySpan<short> samples)
     {
         const short Pcm = 1, Channels = 1, BytesPerSample = sizeof(short);
         const int FormatSize = 16, HeaderAfterSize = 36;
@@ -28,6 +28,6 @@ public sealed class SoundExhibit : IExhibit
         file.Write("data"u8);
         file.Write(samples.Length * BytesPerSample);
         foreach (var sample in samples)
-            file.Write((short)(sample * short.MaxValue));
+            file.Write(sample);
     }
 }
