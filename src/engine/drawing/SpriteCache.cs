@@ -11,12 +11,13 @@ internal sealed record KeptImage(SKImage Image, SKSizeI Size, SKSizeI Margin, bo
 /// <summary>Paints each sprite once for each size, and lets go of those longest unseen when they outgrow their room.</summary>
 internal sealed class SpriteCache : IDisposable
 {
-    private const int RoomInScreens = 20;
+    private const int RoomInScreens = 8;
     private const int LongestSide = 4096;
 
     private readonly Dictionary<(Sprite Sprite, int Width, int Height), KeptImage> _kept = [];
     private long _pixels;
     private long _frame;
+    private GRContext? _gpu;
 
     /// <param name="gpu">The context of the canvas that the sprite is drawn on, which then keeps only a texture of it.</param>
     public KeptImage Get(Sprite sprite, Vector2 painted, Vector2 pixels, GRContext? gpu = null)
@@ -31,6 +32,7 @@ internal sealed class SpriteCache : IDisposable
 
         if (kept is null)
         {
+            _gpu = gpu ?? _gpu;
             _kept[key] = kept = Paint(sprite, painted, new SKSizeI(key.Width, key.Height), gpu);
             _pixels += kept.Pixels;
             Host.Current.ReportPainting(sprite, kept.Size);
@@ -43,8 +45,13 @@ internal sealed class SpriteCache : IDisposable
     public void EndFrame(SKSize screen)
     {
         var room = (long)(screen.Width * screen.Height) * RoomInScreens;
-        if (_pixels > room)
-            Trim(room * 3 / 4);
+        if (_pixels > room && Trim(room * 3 / 4))
+        {
+            // A texture let go of stays with the GPU's context, to be handed out again at the same size, for as long as
+            // the context has room, which is far more than this cache's: it is let go of there too.
+            _gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
+        }
+
         _frame++;
     }
 
@@ -88,13 +95,18 @@ internal sealed class SpriteCache : IDisposable
         kept.Image.Dispose();
     }
 
-    private void Trim(long pixels)
+    /// <returns>Whether a texture was let go of.</returns>
+    private bool Trim(long pixels)
     {
+        var wasOnGpu = false;
         foreach (var (key, kept) in _kept.OrderBy(entry => entry.Value.LastShown).ToList())
         {
             if (_pixels <= pixels || kept.LastShown == _frame)
-                return;
+                break;
             Forget(key, kept);
+            wasOnGpu |= kept.IsOnGpu;
         }
+
+        return wasOnGpu;
     }
 }
