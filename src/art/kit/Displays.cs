@@ -78,6 +78,6 @@ public class PopupFrame : Image
     private void Fit()
     {
         if (Parent is Widget { Height: > 0 } room && Height > 0)
-            Scale = MathF.Min(1, (room.Height - RibbonHeight - 2 * Space.Medium) / Height);
+            Scale = MathF.Min(1, (room.Height - RibbonHeight - 2 * Space.Small) / Height);
     }
 }
