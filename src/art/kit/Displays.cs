@@ -47,9 +47,14 @@ public class Spinning(Sprite sprite, float secondsPerTurn) : Image(sprite)
     };
 }
 
-/// <summary>A popup's gold-rimmed panel, as tall as its content, with its title on a ribbon and maybe a close button.</summary>
+/// <summary>
+/// A popup's gold-rimmed panel, as tall as its content, with its title on a ribbon and maybe a close button. Where
+/// the room it is shown in is shorter than that, as under a tablet's banner, it is shrunk whole to fit.
+/// </summary>
 public class PopupFrame : Image
 {
+    private const float RibbonHeight = 116;
+
     public PopupFrame(string title, Widget content, Action? onClose, Tone tone)
         : base(KitArt.Panel)
     {
@@ -57,11 +62,22 @@ public class PopupFrame : Image
         CloseButton = Kit.RoundButton("Close", Icon.Close, Tone.Neutral, onClose, 96).Also(button => button.Active = onClose is not null);
         this.Hugging().Wide(940).Blocking().Padded(new Insets(52, 108, 52, 56)).With(
             content,
-            new Image(KitArt.Ribbon(tone)).Sized(600, 116).CenteredAt(Anchor.Top).Floating().With(Title),
+            new Image(KitArt.Ribbon(tone)).Sized(600, RibbonHeight).CenteredAt(Anchor.Top).Floating().With(Title),
             CloseButton.CenteredAt(Anchor.TopRight, -26, -26).Floating());
     }
 
     public Label Title { get; }
 
     public KitButton CloseButton { get; }
+
+    protected override void OnEnabled() => Fit();
+
+    protected override void OnFrame() => Fit();
+
+    /// <summary>Keeps the ribbon, which rises above the panel, and a margin below clear of the room's edges.</summary>
+    private void Fit()
+    {
+        if (Parent is Widget { Height: > 0 } room && Height > 0)
+            Scale = MathF.Min(1, (room.Height - RibbonHeight - 2 * Space.Small) / Height);
+    }
 }

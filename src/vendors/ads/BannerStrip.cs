@@ -1,22 +1,26 @@
 namespace Tarvo.Vendors.Ads;
 
-/// <summary>The banner: a dark, quiet strip 50 dp high. Each ad pays once, when it is first seen.</summary>
+/// <summary>
+/// The banner: a dark, quiet strip 50 dp high, or 90 dp on a tablet, as the leaderboard size is. Each ad pays once,
+/// when it is first seen.
+/// </summary>
 internal sealed class BannerStrip : Widget
 {
-    private const float StripHeight = 50 * Display.Dpi / 160;
-
     private static readonly SKColor Ground = new(0xFF0B0F16);
     private static readonly TextStyle Quiet = new(Fonts.Regular, 28, new SKColor(0xFF8590A2)) { Align = TextAlign.Left };
     private static readonly TextStyle Brand = Quiet with { Typeface = Fonts.SemiBold, Size = 34, Color = new(0xFFCDD4DF) };
+    private static readonly Shape Phone = new(Height: 50, Icon: 96, Type: 1, Lines: 0);
+    private static readonly Shape Tablet = new(Height: 90, Icon: 180, Type: 1.35f, Lines: 8);
 
     private readonly Action<MediatedAd> _clicked;
     private readonly Action<MediatedAd> _seen;
+    private readonly Shape _shape;
     private MediatedAd? _unseen;
 
-    public BannerStrip(Action<MediatedAd> clicked, Action<MediatedAd> seen)
+    public BannerStrip(bool isTablet, Action<MediatedAd> clicked, Action<MediatedAd> seen)
     {
-        (_clicked, _seen) = (clicked, seen);
-        this.Named("Banner").FillWidth().Tall(StripHeight);
+        (_shape, _clicked, _seen) = (isTablet ? Tablet : Phone, clicked, seen);
+        this.Named("Banner").FillWidth().Tall(_shape.Height * Display.Dpi / 160);
     }
 
     public void MoveTo(MediationPosition position) => this.At(position switch
@@ -33,11 +37,11 @@ internal sealed class BannerStrip : Widget
         DestroyChildren();
         Add(new Button("Banner ad", () => _clicked(ad)).Fill().With(
             new Image(Ground).Fill(),
-            new Row(28).FillWidth(36, 36).With(
-                creative.Icon(96).Faded(0.85f),
-                new Column().FillWidth().With(
-                    new Label(creative.Brand, Brand).FillWidth(),
-                    new Label(creative.Pitch, Quiet).FillWidth()),
+            new Row(28 * _shape.Type).FillWidth(36, 36).With(
+                creative.Icon(_shape.Icon).Faded(0.85f),
+                new Column(_shape.Lines).FillWidth().With(
+                    new Label(creative.Brand, Brand with { Size = Brand.Size * _shape.Type }).FillWidth(),
+                    new Label(creative.Pitch, Quiet with { Size = Quiet.Size * _shape.Type }).FillWidth()),
                 Plain.Box(SKColors.White.WithAlpha(18), 26).Hugging(height: false).Tall(52).Padded(22, 0).With(
                     new Label("Simulated ad", Quiet with { Size = 26 })))));
     }
@@ -50,4 +54,9 @@ internal sealed class BannerStrip : Widget
         _unseen = null;
         _seen(ad);
     }
+
+    /// <param name="Height">In dp.</param>
+    /// <param name="Type">How much larger than on a phone the words are.</param>
+    /// <param name="Lines">The gap between the brand and the pitch.</param>
+    private sealed record Shape(float Height, float Icon, float Type, float Lines);
 }

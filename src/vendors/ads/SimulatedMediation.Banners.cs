@@ -12,7 +12,7 @@ public sealed partial class SimulatedMediation
         var slot = SlotOf(MediationFormat.Banner, adUnit);
         if (!_banners.TryGetValue(adUnit, out var strip))
         {
-            strip = _banners[adUnit] = Scenes.Overlay.Add(new BannerStrip(Click, ad => RevenuePaid?.Invoke(ad)).Hidden());
+            strip = _banners[adUnit] = Scenes.Overlay.Add(new BannerStrip(IsTablet, Click, ad => RevenuePaid?.Invoke(ad)).Hidden());
 
             // Under every sheet and full-screen ad, whichever came first.
             strip.SiblingIndex = 0;

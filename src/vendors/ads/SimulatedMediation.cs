@@ -9,6 +9,7 @@ public sealed partial class SimulatedMediation : IMediationSdk
 
     private readonly Dictionary<(MediationFormat, string), AdSlot> _slots = [];
     private bool _isShowing;
+    private bool? _isTablet;
 
     public event Action? Initialized;
 
@@ -30,7 +31,12 @@ public sealed partial class SimulatedMediation : IMediationSdk
 
     public Journal Journal { get; } = new("mediation");
 
-    public bool IsTablet { get; set; }
+    /// <summary>A screen nearer square than 7 to 10 is taken for a tablet's, unless a test says otherwise.</summary>
+    public bool IsTablet
+    {
+        get => _isTablet ?? Display.Width / Display.Height > 0.7f;
+        set => _isTablet = value;
+    }
 
     public void SetVerboseLogging(bool isVerbose) => Journal.Note(new { isVerbose });
 

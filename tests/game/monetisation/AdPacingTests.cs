@@ -82,6 +82,21 @@ public class AdPacingTests
         Assert.Equal(3, logged.Count(entry => entry["name"] == "adrevenue_google"));
     }
 
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    public void The_banner_takes_up_the_room_that_the_game_keeps_for_it(int height)
+    {
+        using var game = GameDriver.AtTable(options: new GameOptions { ScreenSize = new Vector2(1080, height) });
+        game.Wait(3);
+
+        var banner = game.Find<Widget>("Banner").ScreenBounds;
+        var room = game.Showing<SafeArea>().First().ScreenBounds;
+        Assert.Equal((0, 1080), (banner.Min.X, banner.Max.X));
+        Assert.Equal(height, banner.Max.Y);
+        Assert.InRange(banner.Min.Y - room.Max.Y, -20, 60);
+    }
+
     [Fact]
     public void Only_the_first_banner_of_a_run_is_reported_as_its_start_and_every_later_one_as_a_refresh()
     {

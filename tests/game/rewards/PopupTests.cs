@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.Art;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
@@ -30,6 +31,23 @@ public sealed class PopupTests
 
         Assert.Equal([action], actions);
         Assert.Equal(reports, used.Count);
+    }
+
+    [Theory]
+    [InlineData(PriorityWindow_Popup_FacebookLogin)]
+    [InlineData(PriorityWindow_Popup_RateUs)]
+    [InlineData(PriorityWindow_Popup_PushNotificationRequest)]
+    public void A_popup_taller_than_the_room_under_a_tablets_banner_is_shrunk_to_fit_it(string id)
+    {
+        using var game = GameDriver.AtTable(options: new GameOptions { ScreenSize = new Vector2(1080, 1440) });
+        game.Windows.OpenWindow(id);
+        game.Wait(1);
+
+        var frame = game.Showing<PopupFrame>().Single();
+        var (panel, ribbon, room) = (frame.ScreenBounds, frame.Title.ScreenBounds, ((Widget)frame.Parent!).ScreenBounds);
+        Assert.InRange(panel.Min.Y, room.Min.Y, room.Max.Y);
+        Assert.InRange(ribbon.Max.Y, room.Min.Y, room.Max.Y);
+        Assert.True(frame.Scale < 1);
     }
 
     [Fact]

@@ -152,6 +152,18 @@ public sealed class TutorialTests
         }
     }
 
+    [Fact]
+    public void The_insurance_step_pictures_the_dealers_hole_card_face_down()
+    {
+        using var game = new GameDriver(new GameOptions { RemoteConfig = NewPlayerConfig(100) }).Launch();
+        game.Tap("Accept").FollowTutorial(10, until: () => game.TutorialStep == 10);
+
+        var hole = Assert.Single(game.Table.DealerCards, card => !card.IsFaceUp);
+        var pictures = game.TutorialOverlay.FindAll<Image>().Where(image => image.IsActiveInScene).Select(image => image.Sprite).ToList();
+        Assert.DoesNotContain(hole.Face, pictures);
+        Assert.Contains(hole.ShownSide, pictures);
+    }
+
     private static void AssertSame(Area real, Area copy)
     {
         Assert.Equal(real.Center.X, copy.Center.X, 0.5f);

@@ -14,7 +14,8 @@ public sealed class RewardExhibit : IExhibit
         Rewards(gallery, "-ad", new GameOptions(), chips: 30_000);
         Rewards(gallery, "-wide", new GameOptions { ScreenSize = new Vector2(1440, 1920) }, chips: 999_999_999);
         Flights(gallery);
-        Prompts(gallery);
+        Prompts(gallery, "", new GameOptions());
+        Prompts(gallery, "-3x4", new GameOptions { ScreenSize = new Vector2(1080, 1440) });
     }
 
     private static void Rewards(Gallery gallery, string suffix, GameOptions options, long chips)
@@ -84,9 +85,9 @@ public sealed class RewardExhibit : IExhibit
         }
     }
 
-    private static void Prompts(Gallery gallery)
+    private static void Prompts(Gallery gallery, string suffix, GameOptions options)
     {
-        using var game = GameDriver.AtTable();
+        using var game = GameDriver.AtTable(options: options);
         string[] ids =
         [
             PriorityWindow_Popup_RateUs, PriorityWindow_Popup_PushNotificationRequest, PriorityWindow_Popup_FacebookLogin,
@@ -94,14 +95,14 @@ public sealed class RewardExhibit : IExhibit
             PriorityWindow_Popup_Disconnect,
         ];
         foreach (var id in ids)
-            Save(gallery, game, id, () => game.Windows.OpenWindow(id));
+            Save(gallery, game, id + suffix, () => game.Windows.OpenWindow(id));
 
         var popups = game.Get<PopupController>();
-        Save(gallery, game, PriorityWindow_Popup, popups.ShowNoAdsPopup);
-        Save(gallery, game, $"{PriorityWindow_Popup}-denied", () => popups.ShowPlayingNowPopup());
-        Save(gallery, game, $"{PriorityWindow_Popup}-confirm", () => popups.ShowDeckBuyConfirmationPopup(5_000, null, () => { }));
-        Save(gallery, game, PriorityWindow_Popup_NoInternet, popups.ShowNoInternetPopup);
-        Save(gallery, game, PriorityWindow_Popup_Info, () => popups.ShowSettingsInfoPopup("Shows the best move.", 900));
+        Save(gallery, game, PriorityWindow_Popup + suffix, popups.ShowNoAdsPopup);
+        Save(gallery, game, $"{PriorityWindow_Popup}-denied{suffix}", () => popups.ShowPlayingNowPopup());
+        Save(gallery, game, $"{PriorityWindow_Popup}-confirm{suffix}", () => popups.ShowDeckBuyConfirmationPopup(5_000, null, () => { }));
+        Save(gallery, game, PriorityWindow_Popup_NoInternet + suffix, popups.ShowNoInternetPopup);
+        Save(gallery, game, PriorityWindow_Popup_Info + suffix, () => popups.ShowSettingsInfoPopup("Shows the best move.", 900));
     }
 
     // At a level that opens no table, so that nothing follows the level-up.

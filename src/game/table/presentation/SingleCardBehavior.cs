@@ -19,6 +19,9 @@ public sealed class SingleCardBehavior : Node
 
     public Sprite? Face => _card.Front;
 
+    /// <summary>The side that the player sees: the face, or the back of a card that lies face down.</summary>
+    public Sprite? ShownSide => IsFaceUp ? _card.Front : _card.Back;
+
     public void SetupForCard(PlayingCard card)
     {
         var cards = Scenes.Require<PlayingCardManager>();

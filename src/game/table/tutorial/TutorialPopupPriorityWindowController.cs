@@ -221,15 +221,15 @@ public sealed partial class TutorialPopupPriorityWindowController()
         return holder;
     }
 
-    /// <summary>Pictures of the player's cards, over the cards.</summary>
+    /// <summary>Pictures of the cards, over the cards, each as it lies: the dealer's hole card stays hidden.</summary>
     private void ShowCards(IReadOnlyList<SingleCardBehavior> cards)
     {
         foreach (var card in cards)
         {
-            if (card.Face is not { } face || card.FindAll<Quad>() is not [.., var quad])
+            if (card.ShownSide is not { } side || card.FindAll<Quad>() is not [.., var quad])
                 continue;
 
-            var holder = new Widget().With(new Image(face).Fill());
+            var holder = new Widget().With(new Image(side).Fill());
             _copyLayer.Add(holder);
             Track(holder, () => ScreenBoundsOf(quad), null);
         }
