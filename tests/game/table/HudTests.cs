@@ -22,6 +22,25 @@ public class HudTests
     }
 
     [Fact]
+    public void A_bets_first_chip_drops_in_from_above_its_tray_button_and_the_next_flies_up_from_the_button()
+    {
+        using var game = GameDriver.AtTable();
+        var button = game.Hud.Tray.Buttons.Single(button => button.GameChip.Value == 100);
+
+        // A frame into their flights, each chip has moved a little of its way to the stake.
+        float RiseOverButton(int chip)
+        {
+            var slot = game.Table.Hand1ChipStack!.Chips[chip];
+            return slot.FindAll<Image>().Single().LocalPosition.Y - slot.ToLocal(button.Position).Y;
+        }
+
+        game.Tap("Chip 100");
+        Assert.InRange(RiseOverButton(0), ChipStackBehavior.SetUpRise - 40, ChipStackBehavior.SetUpRise + 1);
+        game.Tap("Chip 100");
+        Assert.InRange(RiseOverButton(1), 0, 40);
+    }
+
+    [Fact]
     public void Taps_do_nothing_while_the_hourly_bonus_is_collected()
     {
         using var game = GameDriver.AtTable().Bet(100);

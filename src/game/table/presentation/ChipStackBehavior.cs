@@ -11,6 +11,9 @@ public sealed class ChipStackBehavior : Widget
     private const float FlightTime = 0.5f;
     private const float FlightHeight = 50;
 
+    /// <summary>How much higher than its tray button a chip of a stack being set up starts its flight.</summary>
+    public const float SetUpRise = 290;
+
     /// <summary>From one chip to the next: up, and a little away from the viewer so that the edges show.</summary>
     private static readonly Vector3 Step = new(0, 5.2f, -9);
 
@@ -42,7 +45,7 @@ public sealed class ChipStackBehavior : Widget
     public void SetupWithChips(IReadOnlyList<GameChip> chips, bool animated)
     {
         foreach (var chip in chips.TakeLast(MostChipsSetUp).Reverse())
-            ChipAddToStack(chip, animated);
+            ChipAddToStack(chip, animated, isSetUp: true);
         SetChipStackValue(chips.Sum(chip => chip.Value));
         if (animated)
             _shadow.Faded(0).FadeTo(1, FlightTime, Ease.InQuad);
@@ -87,7 +90,7 @@ public sealed class ChipStackBehavior : Widget
 
     private static float OffCentre() => Dice.Range(2f, 3f) * (Dice.Range(0, 2) == 1 ? -1 : 1);
 
-    private void ChipAddToStack(GameChip chip, bool animated)
+    private void ChipAddToStack(GameChip chip, bool animated, bool isSetUp = false)
     {
         if (_chipStack.Count == MostChipsShown)
         {
@@ -107,7 +110,7 @@ public sealed class ChipStackBehavior : Widget
             return;
 
         piece.Position = Scenes.Require<GamePlayUIController>().GetChipPosition(chip);
-        piece.LocalPosition = piece.LocalPosition with { Z = -FlightHeight };
+        piece.LocalPosition = piece.LocalPosition with { Y = piece.LocalPosition.Y + (isSetUp ? SetUpRise : 0), Z = -FlightHeight };
         piece.MoveLocalTo(Vector3.Zero, FlightTime);
     }
 }
