@@ -50,6 +50,22 @@ public sealed class PopupTests
         Assert.True(frame.Scale < 1);
     }
 
+    [Theory]
+    [InlineData(PriorityWindow_Popup_GDPR)]
+    [InlineData(PriorityWindow_Need_Chips)]
+    [InlineData(PriorityWindow_Popup_ShowAds_for_Chips)]
+    public void A_popup_lies_under_a_tablets_banner_ribbon_and_all(string id)
+    {
+        using var game = GameDriver.AtTable(options: new GameOptions { ScreenSize = new Vector2(1080, 1440) });
+        game.Windows.OpenWindow(id);
+        game.Wait(1);
+
+        var underBanner = Display.Height * Display.Height / (Display.Height + SafeArea.BannerHeight);
+        var frame = game.Showing<PopupFrame>().Single();
+        Assert.InRange(frame.Title.ScreenBounds.Max.Y, frame.ScreenBounds.Max.Y, underBanner);
+        Assert.InRange(frame.ScreenBounds.Min.Y, 0, underBanner);
+    }
+
     [Fact]
     public void The_notices_close_and_only_the_one_about_ads_is_reported()
     {

@@ -12,7 +12,7 @@ public sealed partial class NeedChipsPopupPriorityWindowController
     private Label _percentageLabel = null!;
     private KitButton _buyButton = null!;
 
-    protected override Node BuildLayout() => Kit.Popup("Need chips?", onClose: OnClick_CancelButton, content: Kit.Column(
+    protected override Node BuildLayout() => new SafeArea().With(Kit.Popup("Need chips?", onClose: OnClick_CancelButton, content: Kit.Column(
         Kit.Body("You don't have enough chips for that.\nTop up and play on!"),
         new Image(StoreArt.Showcase(StoreArt.Violet, 0.5f, 0.38f, frame: 5)).FillWidth().Tall(540).With(
             new Widget().Fill(7).Clipping().With(
@@ -22,7 +22,7 @@ public sealed partial class NeedChipsPopupPriorityWindowController
             _seal = OfferTile.Seal(_percentageLabel = Kit.Headline(), "VALUE", 210).At(Anchor.TopRight, 16, 16)),
         _buyButton = Kit.Button("Buy pack", Tone.Go, OnClick_BuyButton).Sized(560, 144).With(_rings, _shine)
             .Also(button => button.Label.FontSize(60)),
-        Kit.Button("More chips", Tone.Split, OnClick_MoreChipsButton, Icon.Store).Sized(560, 116)));
+        Kit.Button("More chips", Tone.Split, OnClick_MoreChipsButton, Icon.Store).Sized(560, 116))));
 
     // The same pile as on the store's tile for that many chips.
     private static Sprite PileOf(ShopPack pack) =>

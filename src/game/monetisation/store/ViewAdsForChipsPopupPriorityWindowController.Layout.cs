@@ -10,7 +10,7 @@ public sealed partial class ViewAdsForChipsPopupPriorityWindowController
     private Label _amountLabel = null!;
     private KitButton _watchButton = null!;
 
-    protected override Node BuildLayout() => Kit.Popup("Free chips", tone: Tone.Ad, content: Kit.Column(
+    protected override Node BuildLayout() => new SafeArea().With(Kit.Popup("Free chips", tone: Tone.Ad, content: Kit.Column(
         Kit.Body("Watch a short video and the chips are yours!"),
         new Image(StoreArt.Showcase(StoreArt.Emerald, 0.5f, 0.38f, frame: 5)).FillWidth().Tall(500).With(
             new Widget().Fill(7).Clipping().With(
@@ -20,7 +20,7 @@ public sealed partial class ViewAdsForChipsPopupPriorityWindowController
             Kit.Chips(_amountLabel = Kit.Prize().Also(label => label.MaxWidth = 620)).At(Anchor.Bottom, 0, 24)),
         _watchButton = Kit.AdButton("Watch ad", OnClick_RewardedAdButton).Sized(640, 144).With(
             new Widget().Fill(new Insets(12, 4, 12, KitArt.Lip + 2)).Clipping().With(_leftBar, _rightBar)),
-        Kit.TextButton("Later", OnClick_LaterButton)));
+        Kit.TextButton("Later", OnClick_LaterButton))));
 
     private static Image NewBar(float x) => new Image(Effects.Shine).Nudged(x, 0).Faded(0.6f);
 

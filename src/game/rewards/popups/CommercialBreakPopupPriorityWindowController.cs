@@ -10,11 +10,11 @@ public sealed class CommercialBreakPopupPriorityWindowController()
 
     public void Construct(IncentiveUserController incentiveUser) => _incentiveUser = incentiveUser;
 
-    protected override Node BuildLayout() => Kit.Popup("Commercial break", tone: Tone.Ad, content: Kit.Column(Space.Large,
+    protected override Node BuildLayout() => new SafeArea().With(Kit.Popup("Commercial break", tone: Tone.Ad, content: Kit.Column(Space.Large,
         new Widget().Sized(240).With(
             new Spinning(Effects.Rays, secondsPerTurn: 12).Sized(420).Tinted(Palette.Gold.Alpha(0.35f)),
             Kit.Medal(Icon.Ad, 210)),
-        Kit.Body("We will be right back").FontSize(42)));
+        Kit.Body("We will be right back").FontSize(42))));
 
     protected override void OnShown() => AnnounceAd().Forget();
 

@@ -11,9 +11,9 @@ public sealed class DisconnectPopupPriorityWindowController()
 
     public void Construct(IRouter router) => _router = router;
 
-    protected override Node BuildLayout() => Notice.Popup(
+    protected override Node BuildLayout() => new SafeArea().With(Notice.Popup(
         "Disconnected", Icon.Offline, "The connection was lost. The game will load again to restore it.",
-        Kit.Button("Continue", Tone.Go, OnContinue));
+        Kit.Button("Continue", Tone.Go, OnContinue)));
 
     private void OnContinue()
     {

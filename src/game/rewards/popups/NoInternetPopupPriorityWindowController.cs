@@ -6,12 +6,12 @@ namespace Tarvo.Blackjack.Popups;
 public sealed class NoInternetPopupPriorityWindowController()
     : PopupWindow<NoInternetPopupProperties>(UiScreenIds.PriorityWindow_Popup_NoInternet, OpenPriority.Foreground)
 {
-    protected override Node BuildLayout() => Kit.Popup("Offline", onClose: ClickAndClose, content: Kit.Column(Space.Large,
+    protected override Node BuildLayout() => new SafeArea().With(Kit.Popup("Offline", onClose: ClickAndClose, content: Kit.Column(Space.Large,
         Kit.Medal(Icon.Offline, 190),
         Kit.Column(Space.Tiny,
             Kit.Title("Please turn on your Internet"),
             Kit.Caption("You can keep playing.\nGifts and goals return when you do.").FontSize(34).Wrapped()),
-        Kit.Button("OK", Tone.Go, OnPositive)));
+        Kit.Button("OK", Tone.Go, OnPositive))));
 
     private void OnPositive()
     {

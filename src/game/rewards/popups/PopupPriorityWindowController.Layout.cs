@@ -8,10 +8,10 @@ public sealed partial class PopupPriorityWindowController
     private KitButton _positiveButton = null!;
     private KitButton _negativeButton = null!;
 
-    protected override Node BuildLayout() => _frame = Kit.Popup("", Kit.Column(Space.Large,
+    protected override Node BuildLayout() => new SafeArea().With(_frame = Kit.Popup("", Kit.Column(Space.Large,
         new Image(KitArt.Medal).Sized(190).With(_sign = Kit.GoldSign(Icon.Warning, 110)),
         _messageLabel = Kit.Body().FontSize(40),
         Kit.Row(
             _negativeButton = Kit.Button("CANCEL", Tone.Neutral, OnNegative),
-            _positiveButton = Kit.Button("OK", Tone.Go, OnPositive))));
+            _positiveButton = Kit.Button("OK", Tone.Go, OnPositive)))));
 }
