@@ -33,28 +33,15 @@ public sealed class PopupTests
         Assert.Equal(reports, used.Count);
     }
 
+    // Each is taller than the room under a tablet's banner, and is shrunk whole to fit it.
     [Theory]
     [InlineData(PriorityWindow_Popup_FacebookLogin)]
     [InlineData(PriorityWindow_Popup_RateUs)]
     [InlineData(PriorityWindow_Popup_PushNotificationRequest)]
-    public void A_popup_taller_than_the_room_under_a_tablets_banner_is_shrunk_to_fit_it(string id)
-    {
-        using var game = GameDriver.AtTable(options: new GameOptions { ScreenSize = new Vector2(1080, 1440) });
-        game.Windows.OpenWindow(id);
-        game.Wait(1);
-
-        var frame = game.Showing<PopupFrame>().Single();
-        var (panel, ribbon, room) = (frame.ScreenBounds, frame.Title.ScreenBounds, ((Widget)frame.Parent!).ScreenBounds);
-        Assert.InRange(panel.Min.Y, room.Min.Y, room.Max.Y);
-        Assert.InRange(ribbon.Max.Y, room.Min.Y, room.Max.Y);
-        Assert.True(frame.Scale < 1);
-    }
-
-    [Theory]
     [InlineData(PriorityWindow_Popup_GDPR)]
     [InlineData(PriorityWindow_Need_Chips)]
     [InlineData(PriorityWindow_Popup_ShowAds_for_Chips)]
-    public void A_popup_lies_under_a_tablets_banner_ribbon_and_all(string id)
+    public void A_tall_popup_lies_under_a_tablets_banner_ribbon_and_all(string id)
     {
         using var game = GameDriver.AtTable(options: new GameOptions { ScreenSize = new Vector2(1080, 1440) });
         game.Windows.OpenWindow(id);
@@ -64,6 +51,7 @@ public sealed class PopupTests
         var frame = game.Showing<PopupFrame>().Single();
         Assert.InRange(frame.Title.ScreenBounds.Max.Y, frame.ScreenBounds.Max.Y, underBanner);
         Assert.InRange(frame.ScreenBounds.Min.Y, 0, underBanner);
+        Assert.True(frame.Scale < 1);
     }
 
     [Fact]
