@@ -8,19 +8,21 @@ namespace Tarvo.Blackjack.Desktop;
 /// memory at the heap's top, and the holes below stay with the process: some ten megabytes within minutes of play.
 /// A trim walks the heap in about a millisecond, so it waits for a frame with several to spare.
 /// </remarks>
-internal sealed partial class HeapTrimmer
+/// <param name="trim">Trims in place of the C library, for tests.</param>
+internal sealed partial class HeapTrimmer(Action? trim = null)
 {
     public const ulong Interval = 2 * NanosecondsPerSecond;
     public const ulong LeastSpare = 4 * NanosecondsPerSecond / 1000;
 
     private const ulong NanosecondsPerSecond = 1_000_000_000;
 
-    private bool _isAvailable = OperatingSystem.IsLinux();
+    private readonly Action _trim = trim ?? TrimHeap;
+    private bool _isAvailable = trim is not null || OperatingSystem.IsLinux();
     private ulong _due;
 
     /// <summary>Trims the heap if one is due and <paramref name="spare"/> nanoseconds of the wait leave room for it.</summary>
     /// <returns>Whether it trimmed.</returns>
-    public bool TryTrim(ulong now, ulong spare, Action? trim = null)
+    public bool TryTrim(ulong now, ulong spare)
     {
         if (!_isAvailable || now < _due || spare < LeastSpare)
             return false;
@@ -28,7 +30,7 @@ internal sealed partial class HeapTrimmer
         _due = now + Interval;
         try
         {
-            (trim ?? TrimHeap)();
+            _trim();
             return true;
         }
         catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)

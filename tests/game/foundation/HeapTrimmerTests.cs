@@ -10,8 +10,8 @@ public sealed class HeapTrimmerTests
     [Fact]
     public void A_trim_waits_for_a_frame_with_time_to_spare_and_comes_at_most_every_interval()
     {
-        var trimmer = new HeapTrimmer();
         var trims = 0;
+        var trimmer = new HeapTrimmer(() => trims++);
         var frames = new (ulong Now, ulong Spare, bool Trims)[]
         {
             (10 * Second, 2 * Millisecond, false),
@@ -22,7 +22,7 @@ public sealed class HeapTrimmerTests
         };
 
         foreach (var (now, spare, expected) in frames)
-            Assert.Equal(expected, trimmer.TryTrim(now, spare, () => trims++));
+            Assert.Equal(expected, trimmer.TryTrim(now, spare));
         Assert.Equal(2, trims);
     }
 
@@ -31,8 +31,14 @@ public sealed class HeapTrimmerTests
     {
         Assert.Equal(OperatingSystem.IsLinux(), new HeapTrimmer().TryTrim(Second, Second));
 
-        var without = new HeapTrimmer();
-        Assert.False(without.TryTrim(Second, Second, () => throw new EntryPointNotFoundException()));
-        Assert.False(without.TryTrim(10 * Second, Second, () => Assert.Fail("tried again")));
+        var tries = 0;
+        var without = new HeapTrimmer(() =>
+        {
+            tries++;
+            throw new EntryPointNotFoundException();
+        });
+        Assert.False(without.TryTrim(Second, Second));
+        Assert.False(without.TryTrim(10 * Second, Second));
+        Assert.Equal(1, tries);
     }
 }
