@@ -332,7 +332,7 @@ internal sealed class Ledger
                 var (hand, stake) = (_hands[i], doubled[i] ? Bet * 2 : Bet);
                 var total = Total(hand);
                 if (!_wasSplit && hand.Count == 2 && total == 21)
-                    owed += dealerNatural ? Bet : Bet + (long)(Bet * 1.5);
+                    owed += dealerNatural ? Bet : Bet * 2 + Bet / 2;
                 else if (total > 21 || dealerNatural)
                     continue;
                 else if (dealer > 21 || total > dealer)

@@ -17,12 +17,12 @@ public readonly record struct Payout(HandStatus Status, long Stake, long Winning
 
     public static long InsuranceCost(long bet) => bet / 2;
 
-    /// <summary>A win pays even money; a blackjack pays 3:2, without the odd half chip.</summary>
+    /// <summary>A win pays even money; a blackjack pays 3:2, without the odd half chip, in whole chips at any stake.</summary>
     public static Payout ForHand(long bet, bool isDouble, HandStatus status)
     {
         var winnings = status switch
         {
-            HandStatus.Blackjack => long.CreateSaturating(bet * 1.5),
+            HandStatus.Blackjack => ChipMath.Add(bet, bet / 2),
             HandStatus.Win => bet,
             _ => 0,
         };

@@ -66,6 +66,36 @@ public class RoundTests
         Assert.Equal(long.MaxValue, game.Profile.Chips);
     }
 
+    // A double holds 1.5 times a stake exactly only up to 2^53; past that the half chip, and more, went astray.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(25)]
+    [InlineData(50)]
+    [InlineData(10_000_000_000_000_001)]
+    [InlineData(12_345_678_901_234_567)]
+    [InlineData(2_305_843_009_213_693_951)]
+    [InlineData(long.MaxValue / 3 * 2 + 1)]
+    [InlineData(long.MaxValue)]
+    public void A_blackjack_pays_its_stake_and_a_half_to_the_chip(long bet)
+    {
+        var payout = Payout.ForHand(bet, isDouble: false, HandStatus.Blackjack);
+
+        Assert.Equal(long.CreateSaturating((Int128)bet + bet / 2), payout.Winnings);
+        Assert.Equal(long.CreateSaturating((Int128)bet * 2 + bet / 2), payout.Credit);
+    }
+
+    [Fact]
+    public void An_all_in_blackjack_on_an_odd_stake_pays_it_to_the_chip()
+    {
+        const long Stake = 24_691_357_802_469_135;
+        using var game = new RulesScene(game => game.Profile.SetChips(Stake));
+
+        game.Table.Play(Stake, "As 6s Kc Th");
+
+        Assert.Equal(Stake + Stake + Stake / 2, game.Profile.Chips);
+        Assert.Equal(Stake + Stake / 2, game.Profile.BiggestWin);
+    }
+
     [Fact]
     public void The_dealer_follows_the_soft_17_rule_even_when_it_changes_under_him()
     {
