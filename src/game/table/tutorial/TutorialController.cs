@@ -65,15 +65,19 @@ public sealed class TutorialController : Node
     }
 
     /// <summary>The consent was given for the first time: a share of players who have not yet played gets the tutorial.</summary>
-    public void OnFirstConsent(int roundsPlayed)
+    /// <returns>Whether the introduction has begun, which then has the screen to itself.</returns>
+    public bool OnFirstConsent(int roundsPlayed)
     {
         var draw = Dice.Range(0, 100);
         var isChosen = draw < GameTutorialConfig.ConfigTutorial.FTU_TutorialPercentage && roundsPlayed == 0;
         Mode = isChosen ? FirstTime : Stopped;
         Preferences.Save();
         SetTutorialButton();
-        if (isChosen && GameTutorialConfig.GetIsActiveGameTutorialStep("PlaceYourBet"))
-            IntroductionTutorial();
+        if (!isChosen || !GameTutorialConfig.GetIsActiveGameTutorialStep("PlaceYourBet"))
+            return false;
+
+        IntroductionTutorial();
+        return true;
     }
 
     /// <summary>The settings window's and the lobby's button: the tutorial from its start, at the next bet.</summary>
