@@ -177,16 +177,8 @@ public sealed class TutorialController : Node
     public void Open(int index) =>
         _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_Tutorial, new TutorialPopupWindowProperties { TutorialIndex = index });
 
-    /// <summary>The lobby offers the replay to a player who skipped, until a level where the table is known.</summary>
-    public static void SetTutorialButton()
-    {
-        if (Scenes.Find<MainMenuPanelController>() is not { } lobby)
-            return;
-
-        var level = Scenes.Require<GameDataCommunicator>().GetLevel();
-        lobby.TutorialButtonStatusChange(
-            level < GameTutorialConfig.ConfigTutorial.TutorialButtonDisableLevel_IfSkipped && Preferences.GetString(ModeKey) == Stopped);
-    }
+    /// <summary>Lets the lobby, if there is one, decide again whether to offer the replay.</summary>
+    public static void SetTutorialButton() => Scenes.Find<MainMenuPanelController>()?.SetTutorialButton();
 
     protected override void OnStart()
     {
