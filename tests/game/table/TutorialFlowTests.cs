@@ -13,6 +13,7 @@ public sealed class TutorialFlowTests
     private static readonly string[] Answers = ["No insurance", "Stand", "Claim", "Collect", "Continue", "Ask later", "Later", "Close", "Back"];
 
     [Theory]
+    [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
@@ -25,14 +26,17 @@ public sealed class TutorialFlowTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(13)]
     [InlineData(14)]
     [InlineData(15)]
     [InlineData(16)]
+    [InlineData(17)]
     [InlineData(18)]
     public void After_a_skip_at_any_step_the_table_is_as_a_player_who_never_had_the_tutorial_finds_it(int step)
     {
-        using var game = NewPlayer(100);
-        game.Tap("Accept").FollowTutorial(16, until: () => game.TutorialStep == step);
+        using var game = step is 0 or 13 or 17 ? OpenedAtTheDealPanel(step) : NewPlayer(100);
+        if (step is not (0 or 13 or 17))
+            game.Tap("Accept").FollowTutorial(16, until: () => game.TutorialStep == step);
         Assert.Equal(step, game.TutorialStep);
 
         game.Tap($"{Overlay}/Skip").Tap($"{Overlay}/Yes");
@@ -100,6 +104,22 @@ public sealed class TutorialFlowTests
         }
 
         game.Wait(2);
+    }
+
+    // The welcome has no opener, and the free chips and the goals come only when their time has come: here they are opened
+    // where the table would open them, over a bet waiting to be dealt.
+    private static GameDriver OpenedAtTheDealPanel(int step)
+    {
+        var game = GameDriver.AtTable(prepare: it =>
+        {
+            Mode = FirstTime;
+            it.Profile.SetRoundsPlayed(16);
+            foreach (var (key, _) in StepFlags)
+                Preferences.SetInt(key, 1);
+        });
+        game.Bet(500).Get<TutorialController>().Open(step);
+        game.Until(() => game.TutorialStep == step).Wait(1);
+        return game;
     }
 
     private static bool IsShowing(GameDriver game, string id) => game.Windows.Screens.Any(screen => screen.Id == id && screen.Active);
