@@ -1,9 +1,11 @@
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Animation;
+using Tarvo.Blackjack.Art;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Tests.Lobby;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Blackjack.Tests.Rewards;
@@ -43,6 +45,42 @@ public sealed class RewardWindowTests
         game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").PlayOutRound().Tap("Claim").UntilClosed().Wait(1);
         Assert.Equal((PriorityWindow_Popup_LocationUnlock, true), (game.Windows.Current?.Id, game.Table.IsRedealingPause));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_a_level_up_or_an_achievement_tells_the_lobby_whether_to_offer_the_tutorial_still(bool isLevelUp)
+    {
+        // A player who skipped the tutorial, one level below the one where the lobby stops offering it again.
+        using var game = GameDriver.AtTable(prepare: it =>
+        {
+            TutorialController.Mode = TutorialController.Stopped;
+            it.Profile.SetLevel(GameTutorialConfig.ConfigTutorial.TutorialButtonDisableLevel_IfSkipped - 1);
+            it.Profile.UpdateFacebookFirstTimeLoggedIn(2);
+        });
+        var tutorialButton = game.Lobby().Find<SideButton>("Tutorial")!;
+        Assert.True(tutorialButton.Active);
+
+        if (isLevelUp)
+        {
+            game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+            game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").PlayOutRound().TapTwice("Claim").UntilClosed();
+        }
+        else
+        {
+            game.Profile.SetLevel(game.Profile.Level + 1);
+            game.Windows.OpenWindow(PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties
+            {
+                Reward = 1_000,
+                TaskConfigId = "rounds_play",
+                TaskName = "Regular",
+                TaskDetails = "Play 10 rounds",
+            });
+            game.TapTwice("Claim").UntilClosed();
+        }
+
+        Assert.False(tutorialButton.Active);
     }
 
     [Fact]

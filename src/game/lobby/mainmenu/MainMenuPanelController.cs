@@ -77,6 +77,12 @@ public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_
 
     public void TutorialButtonStatusChange(bool visible) => _tutorialButton.Active = visible;
 
+    /// <summary>Offers the tutorial again to a player who skipped it, until the level where the table is known.</summary>
+    /// <remarks>An absent mode reads as empty here: a player who never gave consent has not skipped anything.</remarks>
+    public void SetTutorialButton() => TutorialButtonStatusChange(
+        _profile.Level < GameTutorialConfig.ConfigTutorial.TutorialButtonDisableLevel_IfSkipped
+        && Preferences.GetString(TutorialShowModeKey) == TutorialController.Stopped);
+
     public void OnClick_UserProfileButton()
     {
         if (TryOpenWindow(UiScreenIds.Window_UserProfile))
@@ -144,6 +150,7 @@ public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_
         UpdateHourlyBonusReward();
         UpdateFacebookLoginReward();
         AnimateHidingButtons(_gameData.IsRoundPlaying);
+        SetTutorialButton();
         WatchForAds().Forget();
     }
 

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.UserProfile;
 
 namespace Tarvo.Blackjack.Popups;
@@ -62,5 +63,6 @@ public sealed class AchievementNotificationPopupPriorityWindowController()
     {
         PopUpBackGroundControl.Instance?.DesableDarkerProBG();
         GameData.ReDealingCall();
+        Scenes.Find<MainMenuPanelController>()?.SetTutorialButton();
     }
 }

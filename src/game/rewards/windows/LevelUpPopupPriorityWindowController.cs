@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.MainMenu;
 
 namespace Tarvo.Blackjack.Popups;
 
@@ -65,5 +66,8 @@ public sealed partial class LevelUpPopupPriorityWindowController()
             GameData.ShowUnlockLevelPopup();
         else
             GameData.ReDealingCall();
+
+        // The new level may be the one where a player who skipped the tutorial is no longer offered it.
+        Scenes.Find<MainMenuPanelController>()?.SetTutorialButton();
     }
 }

@@ -118,6 +118,13 @@ public sealed partial class GamePlayUIController
         NoteTap("stop_auto", "MoveClick");
     }
 
+    /// <summary>Asks for a bet again if the table waits for one, as after a tutorial step that had the prompt hidden.</summary>
+    public void ShowPlacingBetLabelIfWaiting()
+    {
+        if (!IsTableBusy && _table.Hand1ChipStack is null && !Tray.ShowsOffer && !PlacingBetLabel.Active)
+            PlacingBetLabelActive(true);
+    }
+
     public void PlacingBetLabelActive(bool active)
     {
         PlacingBetLabel.Clear();

@@ -65,15 +65,19 @@ public sealed class TutorialController : Node
     }
 
     /// <summary>The consent was given for the first time: a share of players who have not yet played gets the tutorial.</summary>
-    public void OnFirstConsent(int roundsPlayed)
+    /// <returns>Whether the introduction has begun, which then has the screen to itself.</returns>
+    public bool OnFirstConsent(int roundsPlayed)
     {
         var draw = Dice.Range(0, 100);
         var isChosen = draw < GameTutorialConfig.ConfigTutorial.FTU_TutorialPercentage && roundsPlayed == 0;
         Mode = isChosen ? FirstTime : Stopped;
         Preferences.Save();
         SetTutorialButton();
-        if (isChosen && GameTutorialConfig.GetIsActiveGameTutorialStep("PlaceYourBet"))
-            IntroductionTutorial();
+        if (!isChosen || !GameTutorialConfig.GetIsActiveGameTutorialStep("PlaceYourBet"))
+            return false;
+
+        IntroductionTutorial();
+        return true;
     }
 
     /// <summary>The settings window's and the lobby's button: the tutorial from its start, at the next bet.</summary>
@@ -173,16 +177,8 @@ public sealed class TutorialController : Node
     public void Open(int index) =>
         _windowCanvas.OpenWindow(UiScreenIds.PriorityWindow_Popup_Tutorial, new TutorialPopupWindowProperties { TutorialIndex = index });
 
-    /// <summary>The lobby offers the replay to a player who skipped, until a level where the table is known.</summary>
-    public static void SetTutorialButton()
-    {
-        if (Scenes.Find<MainMenuPanelController>() is not { } lobby)
-            return;
-
-        var level = Scenes.Require<GameDataCommunicator>().GetLevel();
-        lobby.TutorialButtonStatusChange(
-            level < GameTutorialConfig.ConfigTutorial.TutorialButtonDisableLevel_IfSkipped && Preferences.GetString(ModeKey) == Stopped);
-    }
+    /// <summary>Lets the lobby, if there is one, decide again whether to offer the replay.</summary>
+    public static void SetTutorialButton() => Scenes.Find<MainMenuPanelController>()?.SetTutorialButton();
 
     protected override void OnStart()
     {

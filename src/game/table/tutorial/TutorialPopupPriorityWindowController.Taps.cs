@@ -156,6 +156,9 @@ public sealed partial class TutorialPopupPriorityWindowController
         OpenPriority = OpenPriority.Queued;
         _autoClose?.Stop();
         Close();
+
+        // The introduction hid the prompt for its first step; without the tutorial nothing would have.
+        _hud.ShowPlacingBetLabelIfWaiting();
         Analytics.UXTutorialSkipButtonClickAnalytics(UXAnalyticsModel.Clicked("tutorial", "skip_tutorial", "confirm"));
     }
 

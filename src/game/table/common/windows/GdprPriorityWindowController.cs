@@ -20,8 +20,10 @@ public sealed partial class GdprPriorityWindowController()
             return;
 
         _userModel.AcceptGdpr();
-        Scenes.Find<TutorialController>()?.OnFirstConsent(GameData.GetRoundPlayed());
-        if (GameData.IsReayToShowDailyRewardPopup())
+        var hasIntroduction = Scenes.Find<TutorialController>()?.OnFirstConsent(GameData.GetRoundPlayed()) == true;
+
+        // A reward that is due waits for the next start rather than come between the introduction and its first step.
+        if (!hasIntroduction && GameData.IsReayToShowDailyRewardPopup())
             GameData.ShowDailyRewardPopup();
         else
             Scenes.Find<MainMenuPanelController>()?.ShowLocationToolTip();
