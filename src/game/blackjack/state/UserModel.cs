@@ -97,8 +97,10 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
 
     public void SetPlatformAuth(string platform, string id) => Change(() => (LastAuthPlatform, LastAuthId) = (platform, id));
 
-    /// <summary>The stored JSON, fit for a log: the push token and the e-mail address are masked.</summary>
-    public override string ToString() => Secrets.MaskJson(RecordJson.Write(this), "m_PushToken", "m_Email");
+    /// <summary>The stored JSON, fit for a log: the install key, the sign-in id, the push token and the e-mail address are masked.</summary>
+    /// <remarks>The backend takes the install key and the sign-in id on trust, so each is as good as a password.</remarks>
+    public override string ToString() =>
+        Secrets.MaskJson(RecordJson.Write(this), "m_ClientInstallKey", "m_LastAuthId", "m_PushToken", "m_Email");
 
     private void Change(Action change)
     {
