@@ -47,6 +47,7 @@ public static class Launcher
         AppInfo.IsDebugBuild = true;
 #endif
         TaskScheduler.UnobservedTaskException += (_, failure) => host.Post(() => EngineLog.Exception(failure.Exception));
+        host.LogCrashes();
 
         var loop = new GameLoop(host, window);
         watch?.Invoke(loop);

@@ -14,6 +14,9 @@ public interface ILogHandler
     void Log(LogKind kind, string message);
 
     void LogException(Exception exception);
+
+    /// <summary>An error that nobody caught and that ends the process; unless told apart, it is logged as any other.</summary>
+    void LogFatal(Exception exception) => LogException(exception);
 }
 
 /// <summary>The engine's own log, whose handler the app may replace.</summary>
@@ -53,6 +56,13 @@ public static class EngineLog
     {
         Handlers?.Unhandled?.Invoke(exception);
         Handler.LogException(exception);
+    }
+
+    /// <summary>Reports an error that nobody caught and that ends the process, on whichever thread it was thrown.</summary>
+    public static void Fatal(Exception exception)
+    {
+        Handlers?.Unhandled?.Invoke(exception);
+        Handler.LogFatal(exception);
     }
 
     private sealed class State

@@ -182,6 +182,18 @@ public sealed class Host : IDisposable
         Guard.Run(PauseChanged, isPaused);
     }
 
+    /// <summary>
+    /// From now until the host is disposed, an error that ends the process, on any thread, is first logged as fatal
+    /// through this host's engine log. For the one host that owns the process.
+    /// </summary>
+    public void LogCrashes()
+    {
+        var watch = new CrashWatch(this);
+        lock (_disposables)
+            _disposables.Push(watch);
+        AppDomain.CurrentDomain.UnhandledException += watch.Log;
+    }
+
     /// <summary>Asks the host's owner to end the app.</summary>
     public void RequestQuit() => IsQuitRequested = true;
 
@@ -209,6 +221,21 @@ public sealed class Host : IDisposable
     }
 
     internal void ChangeSuspensions(int by) => _suspensions += by;
+
+    /// <summary>Runs an action on the calling thread with this host current, without taking that thread for the main one.</summary>
+    internal void RunAsCurrent(Action action)
+    {
+        var outer = Ambient.Value;
+        Ambient.Value = this;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Ambient.Value = outer;
+        }
+    }
 
     private IDisposable? NextDisposable()
     {

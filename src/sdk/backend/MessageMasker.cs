@@ -8,15 +8,19 @@ using Tarvo.ZuriPlatform.Protocol.Wire;
 
 namespace Tarvo.ZuriPlatform.Networking;
 
-/// <summary>Gives a protobuf message's JSON text with its tokens and e-mail addresses hidden, for every log.</summary>
+/// <summary>Gives a protobuf message's JSON text with its tokens, keys, sign-in ids and e-mail addresses hidden, for every log.</summary>
 /// <remarks>It works on the message, not on its text, because a token inside packed bytes is printed as base64.</remarks>
 public static class MessageMasker
 {
     // The parser's own limit on nesting starts again inside each packed payload.
     private const int MaxPackingDepth = 4;
 
+    // The backend tells an installation by its install key and a player by the sign-in id, and trusts either.
     private static readonly string[] SecretFields =
-        ["access_token", "device_registration_id", "push_device_token", "token_for_business", "email", "fb_email"];
+    [
+        "access_token", "device_registration_id", "push_device_token", "token_for_business", "email", "fb_email",
+        "client_install_key", "authentication_id",
+    ];
 
     private static readonly ByteString MaskedBytes = ByteString.CopyFromUtf8(Secrets.Masked);
 

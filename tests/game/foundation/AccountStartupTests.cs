@@ -1,4 +1,5 @@
 using System.Buffers.Text;
+using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Server;
 using Tarvo.Blackjack.Tests.Monetisation;
@@ -93,6 +94,30 @@ public sealed class AccountStartupTests
         game.Tap("Consent").WaitForGameScene().Wait(3);
         Assert.Equal(["11111111111 1"], analytics.Read("cmp:consent_changed", "purpose_consents", "cmp_sdk_id"));
         Assert.Empty(game.Problems);
+    }
+
+    // Without its key an installation could never identify again: the backend refuses an identity without one.
+    [Fact]
+    public void An_account_whose_install_key_was_removed_by_hand_gets_a_new_one_and_reaches_the_table()
+    {
+        using var game = GameDriver.AtTable();
+        var stored = JsonNode.Parse(Preferences.GetString(UserModel.StorageKey))!.AsObject();
+        var oldKey = (string)stored["m_ClientInstallKey"]!;
+        game.NewLaunch();
+        stored.Remove("m_ClientInstallKey");
+        Preferences.SetString(UserModel.StorageKey, stored.ToJsonString());
+        var (earlierLines, earlierProblems) = (game.Log.Count, game.Problems.Count);
+
+        game.Launch();
+
+        var user = game.Get<UserModel>();
+        var log = game.Log.Skip(earlierLines).ToList();
+        Assert.Matches("^[0-9a-f]{8}(-[0-9a-f]{4}){3}-[0-9a-f]{12}$", user.ClientInstallKey);
+        Assert.NotEqual(oldKey, user.ClientInstallKey);
+        Assert.Equal(user.ClientInstallKey, (string?)JsonNode.Parse(Preferences.GetString(UserModel.StorageKey))!["m_ClientInstallKey"]);
+        Assert.Equal(["The stored UserModel has no install key; made a new one"], game.Problems.Skip(earlierProblems));
+        Assert.Contains("| Networking | Identification succeed", log);
+        Assert.True(game.IsInGameScene);
     }
 
     [Fact]

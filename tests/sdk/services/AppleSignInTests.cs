@@ -98,8 +98,8 @@ public sealed class AppleSignInTests
         example.Login();
         app.Wait(0.5);
         example.DumpUserData();
-        Assert.StartsWith("""User data: {"UserId":"u1",""", app.Messages[^1]);
-        Assert.DoesNotContain(app.Messages, line => line.Contains("hunter2"));
+        Assert.StartsWith("""User data: {"UserId":"***",""", app.Messages[^1]);
+        Assert.DoesNotContain(app.Messages, line => line.Contains("hunter2") || line.Contains("u1"));
     }
 
     private SignInWithAppleManager Start(LoggedApp app)

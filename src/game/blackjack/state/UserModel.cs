@@ -45,12 +45,13 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     private static long Now => GameTime.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>The stored record; when there is none, or it is broken, a new one with a new install key.</summary>
+    /// <remarks>A stored record without an install key gets a new one, since the backend refuses an identity without it.</remarks>
     public static UserModel Load()
     {
         try
         {
             if (Preferences.HasKey(StorageKey))
-                return RecordJson.Read<UserModel>(Preferences.GetString(StorageKey));
+                return WithInstallKey(RecordJson.Read<UserModel>(Preferences.GetString(StorageKey)));
         }
         catch (JsonException error)
         {
@@ -60,6 +61,18 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         var model = new UserModel();
         model.Save();
         return model;
+    }
+
+    private static UserModel WithInstallKey(UserModel stored)
+    {
+        if (stored.ClientInstallKey.Length > 0)
+            return stored;
+
+        // The record is loaded before the log is set up, when only the engine's own log prints.
+        EngineLog.Warning("The stored UserModel has no install key; made a new one");
+        (stored.ClientInstallKey, stored.CreatedCikAt) = (Guid.NewGuid().ToString(), Now);
+        stored.Save();
+        return stored;
     }
 
     public static void ClearKeychain() => KeychainManager.Remove(KeychainUserIdKey, KeychainAccessGroup.App);
@@ -97,8 +110,10 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
 
     public void SetPlatformAuth(string platform, string id) => Change(() => (LastAuthPlatform, LastAuthId) = (platform, id));
 
-    /// <summary>The stored JSON, fit for a log: the push token and the e-mail address are masked.</summary>
-    public override string ToString() => Secrets.MaskJson(RecordJson.Write(this), "m_PushToken", "m_Email");
+    /// <summary>The stored JSON, fit for a log: the install key, the sign-in id, the push token and the e-mail address are masked.</summary>
+    /// <remarks>The backend takes the install key and the sign-in id on trust, so each is as good as a password.</remarks>
+    public override string ToString() =>
+        Secrets.MaskJson(RecordJson.Write(this), "m_ClientInstallKey", "m_LastAuthId", "m_PushToken", "m_Email");
 
     private void Change(Action change)
     {

@@ -1,4 +1,5 @@
 using Tarvo.VivuRadaRavaroza.Social;
+using Tarvo.ZuriPlatform.Logging;
 using Tarvo.ZuriPlatform.SignInWithApple;
 
 namespace Tarvo.Blackjack.SignInWithApple;
@@ -51,7 +52,7 @@ public sealed class AppleSignInHandler() : SignInWithAppleControls("AppleSignInH
             return;
         }
 
-        Logger.Information("Successfully Sign In user '{UserId:l}' with SignInWithApple", user.UserId);
+        Logger.Information("Successfully Sign In user '{UserId:l}' with SignInWithApple", Secrets.Mask(user.UserId));
         SocialAuthenticator.RememberLogin(SocialAuthenticator.ApplePlatform, user.UserId);
         await _authenticator.AuthenticateSignInWithApple();
     }

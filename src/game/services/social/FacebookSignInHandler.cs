@@ -95,7 +95,7 @@ public sealed class FacebookSignInHandler : Node, IFacebookSession
             return;
         }
 
-        Logger.Information("Successfully Sign In user '{UserId:l}' with Facebook", _social.AccessToken.UserId);
+        Logger.Information("Successfully Sign In user '{UserId:l}' with Facebook", Secrets.Mask(_social.AccessToken.UserId));
         SocialAuthenticator.RememberLogin(SocialAuthenticator.FacebookPlatform, _social.AccessToken.UserId);
 
         // A screen that opened while the backend was asked has seen a login that is gone again.

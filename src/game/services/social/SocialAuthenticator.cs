@@ -3,6 +3,7 @@ using Tarvo.Blackjack.GamePlay;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Analytics;
 using Tarvo.ZuriPlatform.Logging;
+using Tarvo.ZuriPlatform.Networking;
 using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.ZuriPlatform.Protocol.Auth;
 using Tarvo.ZuriPlatform.Router;
@@ -111,7 +112,7 @@ public sealed class SocialAuthenticator
 
         if (response.Data.Bindings is { } bindings)
         {
-            m_Logger.Information("Auth binging were changed: '{Bindings:l}'", bindings.ToString());
+            m_Logger.Information("Auth binging were changed: '{Bindings:l}'", bindings.ToLogText());
             HandleAuthBindingChanged(bindings);
         }
 

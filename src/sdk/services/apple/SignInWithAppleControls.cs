@@ -19,7 +19,7 @@ public abstract class SignInWithAppleControls(string channel) : Node
     public void DumpUserData()
     {
         if (Manager.UserData is { } user)
-            Logger.Information("User data: {UserData:l}", Secrets.MaskJson(RecordJson.Write(user), nameof(user.Email)));
+            Logger.Information("User data: {UserData:l}", Secrets.MaskJson(RecordJson.Write(user), nameof(user.UserId), nameof(user.Email)));
         else
             Logger.Information("No logged in");
     }

@@ -143,7 +143,7 @@ public sealed class SignInWithAppleManager : ISignInWithAppleManager
 
     private AppleUserData Accept(AppleCredential credential)
     {
-        m_Logger.Information("Login success, user id: {UserId:l}", credential.User);
+        m_Logger.Information("Login success, user id: {UserId:l}", Secrets.Mask(credential.User));
         var user = CurrentUserData?.UserId == credential.User ? CurrentUserData : new AppleUserData { UserId = credential.User };
         switch (credential)
         {

@@ -36,7 +36,7 @@ public sealed record SocialUserInfo
 
     /// <summary>The form for log lines, which hides what the backend client's log hides too.</summary>
     public override string ToString() =>
-        $"{{ Id={Id}, FirstName={FirstName}, LastName={LastName}, Gender={Gender}, AvatarUrl={AvatarUrl}, " +
+        $"{{ Id={Secrets.Mask(Id)}, FirstName={FirstName}, LastName={LastName}, Gender={Gender}, AvatarUrl={AvatarUrl}, " +
         $"Email={Secrets.Mask(Email)}, Birthday={Birthday}, TokenForBusiness={Secrets.Mask(TokenForBusiness)} }}";
 }
 

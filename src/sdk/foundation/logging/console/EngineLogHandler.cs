@@ -26,11 +26,16 @@ public sealed class EngineLogHandler : ILogHandler
 
     public void LogException(Exception exception) => LogException(exception, context: null);
 
-    public void LogException(Exception exception, object? context)
+    public void LogException(Exception exception, object? context) =>
+        LoggerFor(context).Error(exception, AsLiteralTemplate(UnhandledText(exception, context)));
+
+    /// <summary>The same line as for any uncaught error, at the level of one that ends the process.</summary>
+    public void LogFatal(Exception exception) => m_Logger.Fatal(exception, AsLiteralTemplate(UnhandledText(exception, context: null)));
+
+    private static string UnhandledText(Exception exception, object? context)
     {
         var place = context is null ? string.Empty : $" in \"{context.GetType().FullName}\"";
-        var message = $"An unhandled exception \"{exception.GetType().FullName}: {exception.Message}\" occured{place}";
-        LoggerFor(context).Error(exception, AsLiteralTemplate(message));
+        return $"An unhandled exception \"{exception.GetType().FullName}: {exception.Message}\" occured{place}";
     }
 
     // The text is the template, which gives each distinct line its own event id; escaped, its braces are never holes.
