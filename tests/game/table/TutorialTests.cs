@@ -212,6 +212,21 @@ public sealed class TutorialTests
         quad.ToScreen(new Vector3(-quad.Size.X / 2, 0, -quad.Size.Y / 2)), quad.ToScreen(new Vector3(quad.Size.X / 2, 0, quad.Size.Y / 2)));
 
     [Fact]
+    public void The_card_styles_step_offers_no_auto_deal_and_a_tap_where_it_lies_leaves_the_lesson_open()
+    {
+        using var game = NewPlayer();
+        game.Tap("Accept").FollowTutorial(16, until: () => game.TutorialStep == 18).Wait(1);
+        Assert.Equal(18, game.TutorialStep);
+        Assert.True(game.Hud.AutoDealButton.IsActiveInScene, "The real button shows under the overlay.");
+        Assert.True(game.CanTap($"{Overlay}/Cards"));
+        Assert.False(game.CanTap($"{Overlay}/Auto deal"), "The step offers a copy of Auto deal.");
+
+        game.Tap(game.Hud.AutoDealButton.ScreenBounds.Center).Wait(1);
+        Assert.Equal(18, game.TutorialStep);
+        Assert.False(game.Hud.AutoDealEnabled);
+    }
+
+    [Fact]
     public void The_insurance_step_pictures_the_dealers_hole_card_face_down()
     {
         using var game = new GameDriver(new GameOptions { RemoteConfig = NewPlayerConfig(100) }).Launch();

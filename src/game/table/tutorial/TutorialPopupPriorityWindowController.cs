@@ -192,8 +192,7 @@ public sealed partial class TutorialPopupPriorityWindowController()
                 ShowSubject(step, DailyTaskButtonCall);
                 break;
             case 18:
-                if (_hud.AutoDealButton.IsActiveInScene)
-                    Show(_hud.AutoDealButton, AutoDealButtonClick);
+                // The card styles are the whole lesson: no copy of the auto deal lies over the lobby.
                 ShowSubject(step, CardButtonClick);
                 break;
         }
