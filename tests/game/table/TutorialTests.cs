@@ -116,18 +116,10 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData(1080, 1920, true)]
-    [InlineData(1080, 1920, false)]
-    [InlineData(1080, 1440, true)]
-    [InlineData(1080, 1440, false)]
+    [MemberData(nameof(Shapes))]
     public void Copies_lie_exactly_over_the_controls_and_cards_that_they_stand_for(float width, float height, bool hasBanner)
     {
-        using var game = new GameDriver(new GameOptions
-        {
-            ScreenSize = new Vector2(width, height),
-            BeforeStart = () => Preferences.SetBool(Tarvo.Blackjack.UserSettings.UserSettingsController.RemoveAdsKey, !hasBanner),
-            RemoteConfig = NewPlayerConfig(100),
-        }).Launch();
+        using var game = NewPlayerOn(width, height, hasBanner);
         game.Tap("Accept");
 
         void AssertOver(Widget real, string copyName)
@@ -144,12 +136,94 @@ public sealed class TutorialTests
         AssertOver(game.Hud.StandButton, "Stand");
         foreach (var card in game.Table.Hand1Cards)
         {
-            var quad = card.FindAll<Quad>()[^1];
-            var real = Area.Between(
-                quad.ToScreen(new Vector3(-quad.Size.X / 2, 0, -quad.Size.Y / 2)), quad.ToScreen(new Vector3(quad.Size.X / 2, 0, quad.Size.Y / 2)));
+            var real = ScreenBoundsOf(card.FindAll<Quad>()[^1]);
             var copy = game.TutorialOverlay.FindAll<Image>().Single(image => image.Sprite == card.Face && image.IsActiveInScene);
             AssertSame(real, copy.ScreenBounds);
         }
+    }
+
+    public static TheoryData<float, float, bool> Shapes => new()
+    {
+        { 1080, 1920, true }, { 1080, 1920, false }, { 1080, 1440, true }, { 1080, 1440, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_guide_and_the_host_leave_every_card_counter_and_taught_control_in_sight(float width, float height, bool hasBanner)
+    {
+        using var game = NewPlayerOn(width, height, hasBanner);
+        var (seen, faults) = (new List<int>(), new List<string>());
+        game.ShowEveryTutorialStep(step =>
+        {
+            seen.Add(step);
+            WaitForTheCardsToSettle(game);
+            var overlay = game.TutorialOverlay;
+            if (step is not (0 or 5))
+                Assert.True(overlay.Copies.Any(), $"Step {step} shows what it teaches.");
+
+            foreach (var (what, area) in ThingsInSight(game))
+            {
+                foreach (var (name, cover) in new[] { ("guide", overlay.GuidePanel.ScreenBounds), ("host", overlay.Host.ScreenBounds) })
+                {
+                    if (Overlap(cover, area))
+                        faults.Add($"step {step}: the {name} {cover} covers {what} {area}");
+                }
+            }
+        });
+
+        Assert.Equal(Enumerable.Range(0, 19), seen.Order());
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The cards of both hands, their counters, the copies of what the step teaches and the arrow at one of them.</summary>
+    private static IEnumerable<(string What, Area Where)> ThingsInSight(GameDriver game)
+    {
+        var table = game.Table;
+        foreach (var card in table.DealerCards.Concat(table.Hand1Cards).Concat(table.Hand2Cards).Where(card => card.IsActiveInScene))
+            yield return ("a card", ScreenBoundsOf(card.FindAll<Quad>()[^1]));
+        foreach (var counter in game.Hud.CardCounterPanel.Children.OfType<HandCounter>().Where(counter => counter.IsActiveInScene))
+            yield return ($"the counter {counter.Label.Text}", counter.FindAll<Image>()[0].ScreenBounds);
+        foreach (var copy in game.TutorialOverlay.Copies)
+            yield return ($"the copy {copy.Name}", copy.ScreenBounds);
+
+        // The arrow bobs 20 units towards what it points at.
+        if (game.TutorialOverlay.Arrow is { } arrow)
+            yield return ("the arrow", new Area(arrow.ScreenBounds.Min - new Vector2(20), arrow.ScreenBounds.Size + new Vector2(40)));
+    }
+
+    private static void WaitForTheCardsToSettle(GameDriver game)
+    {
+        List<Area> Cards() => [.. ThingsInSight(game).Select(thing => thing.Where)];
+        var before = Cards();
+        for (var tries = 0; tries < 20; tries++)
+        {
+            game.Wait(0.1);
+            var now = Cards();
+            if (now.SequenceEqual(before))
+                return;
+            before = now;
+        }
+    }
+
+    private static bool Overlap(Area a, Area b) =>
+        MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X) > 1 && MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y) > 1;
+
+    private static Area ScreenBoundsOf(Quad quad) => Area.Between(
+        quad.ToScreen(new Vector3(-quad.Size.X / 2, 0, -quad.Size.Y / 2)), quad.ToScreen(new Vector3(quad.Size.X / 2, 0, quad.Size.Y / 2)));
+
+    [Fact]
+    public void The_card_styles_step_offers_no_auto_deal_and_a_tap_where_it_lies_leaves_the_lesson_open()
+    {
+        using var game = NewPlayer();
+        game.Tap("Accept").FollowTutorial(16, until: () => game.TutorialStep == 18).Wait(1);
+        Assert.Equal(18, game.TutorialStep);
+        Assert.True(game.Hud.AutoDealButton.IsActiveInScene, "The real button shows under the overlay.");
+        Assert.True(game.CanTap($"{Overlay}/Cards"));
+        Assert.False(game.CanTap($"{Overlay}/Auto deal"), "The step offers a copy of Auto deal.");
+
+        game.Tap(game.Hud.AutoDealButton.ScreenBounds.Center).Wait(1);
+        Assert.Equal(18, game.TutorialStep);
+        Assert.False(game.Hud.AutoDealEnabled);
     }
 
     [Fact]
@@ -328,6 +402,13 @@ public sealed class TutorialTests
         foreach (var (key, step) in StepFlags.Where(flag => flag.Step < 2 * rounds + 2 && !unseen.Contains(flag.Step)))
             Preferences.SetInt(key, 1);
     };
+
+    private static GameDriver NewPlayerOn(float width, float height, bool hasBanner) => new GameDriver(new GameOptions
+    {
+        ScreenSize = new Vector2(width, height),
+        BeforeStart = () => Preferences.SetBool(Tarvo.Blackjack.UserSettings.UserSettingsController.RemoveAdsKey, !hasBanner),
+        RemoteConfig = NewPlayerConfig(100),
+    }).Launch();
 
     private static GameDriver NewPlayer(int percentage = 100, Action<GameDriver>? prepare = null) =>
         new GameDriver(new GameOptions { RemoteConfig = NewPlayerConfig(percentage) }).Launch(prepare);

@@ -1,4 +1,3 @@
-using Tarvo.Blackjack;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.UserSettings;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
@@ -13,31 +12,7 @@ public sealed class TutorialExhibit : IExhibit
         foreach (var (suffix, size, hasBanner) in LobbyExhibit.Shapes)
         {
             using var game = NewPlayer(size, hasBanner);
-            var saved = new HashSet<int>();
-            void Save(int step)
-            {
-                if (saved.Add(step))
-                    gallery.Save($"{PriorityWindow_Popup_Tutorial}-{step:00}{suffix}", game);
-            }
-
-            game.Tap("Accept").FollowTutorial(16, until: () => game.TutorialOverlay is { Active: false, Shown: [.., 16] }, onStep: Save);
-
-            // The welcome has no opener of its own, and the free chips and the goals come only when their time has come.
-            var tutorial = game.Get<TutorialController>();
-            game.Profile.UpdateHourlyRewardTime(StoredDate.ToText(GameTime.UtcNow.AddHours(-1)));
-            game.Profile.SetLevel(6);
-            game.Windows.CloseAllWindows();
-            Scenes.Find<Tarvo.Blackjack.MainMenu.MainMenuPanelController>()?.Also(lobby => game.Windows.ShowPanel(lobby.Id));
-            foreach (var step in new[] { 0, 13, 17 }.Where(step => !saved.Contains(step)))
-            {
-                game.Wait(2);
-                tutorial.Open(step);
-                game.Until(() => game.TutorialStep == step).Wait(1);
-                Save(step);
-                game.Tap($"{PriorityWindow_Popup_Tutorial}/Skip").Tap($"{PriorityWindow_Popup_Tutorial}/No").Wait(1);
-                game.TutorialOverlay.Close();
-                Globalvalue.isOpenTutorialPopup = false;
-            }
+            game.ShowEveryTutorialStep(step => gallery.Save($"{PriorityWindow_Popup_Tutorial}-{step:00}{suffix}", game));
         }
     }
 

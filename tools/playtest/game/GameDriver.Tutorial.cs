@@ -1,3 +1,4 @@
+using Tarvo.Blackjack;
 using Tarvo.Blackjack.GamePlay;
 
 namespace Tarvo.Playtest;
@@ -65,6 +66,39 @@ public sealed partial class GameDriver
                 Tap(answer);
             else if (!IsInRound && BetChip() is { } chip)
                 Tap(chip);
+        }
+
+        return this;
+    }
+
+    /// <summary>Shows all 19 steps as a new player meets them, from the consent on, and the three that wait for their moment.</summary>
+    /// <param name="onStep">Runs once for each step, once its copies are in place.</param>
+    public GameDriver ShowEveryTutorialStep(Action<int> onStep)
+    {
+        var shown = new HashSet<int>();
+        void OnStep(int step)
+        {
+            if (shown.Add(step))
+                onStep(step);
+        }
+
+        Tap("Accept").FollowTutorial(16, until: () => TutorialOverlay is { Active: false, Shown: [.., 16] }, onStep: OnStep);
+
+        // The welcome has no opener of its own, and the free chips and the goals come only when their time has come.
+        var tutorial = Get<TutorialController>();
+        Profile.UpdateHourlyRewardTime(StoredDate.ToText(GameTime.UtcNow.AddHours(-1)));
+        Profile.SetLevel(6);
+        Windows.CloseAllWindows();
+        Scenes.Find<Tarvo.Blackjack.MainMenu.MainMenuPanelController>()?.Also(lobby => Windows.ShowPanel(lobby.Id));
+        foreach (var step in new[] { 0, 13, 17 }.Where(step => !shown.Contains(step)))
+        {
+            Wait(2);
+            tutorial.Open(step);
+            Until(() => TutorialStep == step).Wait(1);
+            OnStep(step);
+            Tap($"{TutorialOverlay.Id}/Skip").Tap($"{TutorialOverlay.Id}/No").Wait(1);
+            TutorialOverlay.Close();
+            Globalvalue.isOpenTutorialPopup = false;
         }
 
         return this;

@@ -13,6 +13,9 @@ public sealed class HandCounter : Widget
 
     public Label Label { get; } = Kit.Title();
 
+    /// <summary>Where the value shows on the screen.</summary>
+    public Area CapsuleBounds => _capsule.ScreenBounds;
+
     /// <summary>Marks the split hand whose turn it is.</summary>
     public bool IsInPlay
     {

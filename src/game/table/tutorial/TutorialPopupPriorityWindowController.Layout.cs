@@ -34,7 +34,7 @@ public sealed partial class TutorialPopupPriorityWindowController
     ];
 
     /// <summary>Steps whose subject lies at the top of the screen have their guide lower down.</summary>
-    private static readonly HashSet<int> GuideLow = [10, 14, 15, 16];
+    private static readonly HashSet<int> GuideLow = [14, 15, 16];
 
     private readonly Image _backGroud = new Image(new SKColor(0xB0050A14)).Fill().Blocking();
     private readonly Widget _tutorialParent = new Widget().Fill();
@@ -45,8 +45,19 @@ public sealed partial class TutorialPopupPriorityWindowController
     private readonly Image _arrow = new Image(Pointers.Arrow).Sized(104, 128).Hidden();
     private readonly Image[] _rays = [.. Enumerable.Range(0, 3).Select(_ => new Image(Effects.Beam).Sized(300, 900).Faded(0.35f))];
     private Widget _guidTransfrom = null!;
+    private Widget _guidePanel = null!;
     private Widget _skipTutorial = null!;
     private KitButton _nextButton = null!;
+
+    /// <summary>The panel of the guide text, and the host beside it, as shown now.</summary>
+    internal Widget GuidePanel => _guidePanel;
+
+    internal Widget Host => _hostPose1Image.Active ? _hostPose1Image : _hostPose2Image;
+
+    /// <summary>The copies of what the step is about, and the arrow that points at one of them.</summary>
+    internal IEnumerable<Widget> Copies => _copyLayer.Children.OfType<Widget>();
+
+    internal Widget? Arrow => _arrow.Active ? _arrow : null;
 
     protected override Node BuildLayout()
     {
@@ -60,8 +71,8 @@ public sealed partial class TutorialPopupPriorityWindowController
             new SafeArea().With(_tutorialParent));
     }
 
-    // Where the guide box goes for a step: the first child of the step's container. It stays clear of the top bar, and of
-    // the dealer's cards as far as the screen allows.
+    // Where the guide box would go for a step: the first child of the step's container. From there it moves as little as
+    // it must to leave in sight what the step shows.
     private static Widget GuideSpot(int step) => GuideLow.Contains(step)
         ? new Widget().Sized(0, 0).At(Anchor.Center, 0, -80)
         : new Widget().Sized(0, 0).At(Anchor.Top, 0, -(TopBarHeight + GuideHeight / 2 + 12));
@@ -71,7 +82,7 @@ public sealed partial class TutorialPopupPriorityWindowController
         new Widget().Sized(0, 0).At(Anchor.Left, 130, 0).With(_rays),
         new Widget().Sized(DealerArt.Width, DealerArt.Height).Scaled(HostScale).At(Anchor.BottomLeft, 0, 0).With(
             _hostPose1Image.At(Anchor.Top), _hostPose2Image.At(Anchor.Top)),
-        new Image(KitArt.Panel).Sized(800, GuideHeight).At(Anchor.Right, -10, 0).With(
+        _guidePanel = new Image(KitArt.Panel).Sized(800, GuideHeight).At(Anchor.Right, -10, 0).With(
             _guidText.Aligned(TextAlign.Left).Fill(new Insets(34, 22, 226, 22)),
             Kit.SmallButton("Skip", Tone.Neutral, SkipButton).Sized(180, 88).At(Anchor.TopRight, -22, -22),
             _nextButton = Kit.SmallButton("Next", Tone.Go, OnNext).Sized(180, 88).At(Anchor.BottomRight, -22, 22)));

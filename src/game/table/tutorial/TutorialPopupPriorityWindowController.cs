@@ -93,16 +93,13 @@ public sealed partial class TutorialPopupPriorityWindowController()
         if (Shown.LastOrDefault(-1) != step)
             Shown.Add(step);
         foreach (var (i, container) in _tutorialParent.Children.Take(StepCount).Index())
-        {
             container.Active = i == step;
-            if (i == step)
-                _guidTransfrom.ScreenPosition = container.Children[0].ScreenPosition;
-        }
 
         _guidText.Text = step == 17 && Scenes.Find<DailyTaskPackHandler>()?.IsCompleteAnyJob() == true
             ? CompleteGoalMessage
             : AllText[step];
         ShowHostPose(step is 0 or 2 or 4 or 6 or 7 or 10 or 11);
+        PlaceGuide(step, _tutorialParent.Children[step].Children[0].ScreenPosition);
         _nextButton.Active = step is 0 or 5 or 16;
         _guidTransfrom.Active = true;
         _skipTutorial.Active = false;
@@ -179,34 +176,40 @@ public sealed partial class TutorialPopupPriorityWindowController()
                 PointAt(Show(_hud.HintButton, HintButtonClick));
                 break;
             case 13:
-                var gift = ShowLobby("Hourly bonus", HourlyBonusButtonCall);
+                var gift = ShowSubject(step, HourlyBonusButtonCall);
                 gift?.Children[0].ScaleTo(gift.Children[0].Scale * 1.12f, 0.5f, Ease.InOutSine).Looped(Loop.Yoyo);
-                PointAt(gift, Side.Left);
                 break;
             case 14:
-                PointAt(ShowLobby("Profile", ProfileButtonClick), Side.Below);
+                ShowSubject(step, ProfileButtonClick);
                 break;
             case 15:
-                if (Scenes.Active.Find<Widget>(UiScreenIds.Window_UserProfile)?.Find<Control>("Leaderboard") is { } board)
-                    PointAt(Show(board, RankButtonClick));
+                ShowSubject(step, RankButtonClick);
                 break;
             case 16:
-                if (Scenes.Active.Find<Widget>(UiScreenIds.Window_Leaderboard)?.Find<Widget>("Own rank") is { } ownRank)
-                    PointAt(Show(ownRank, null));
+                ShowSubject(step, null);
                 break;
             case 17:
-                PointAt(ShowLobby("Goals", DailyTaskButtonCall), Side.Right);
+                ShowSubject(step, DailyTaskButtonCall);
                 break;
             case 18:
-                if (_hud.AutoDealButton.IsActiveInScene)
-                    Show(_hud.AutoDealButton, AutoDealButtonClick);
-                PointAt(ShowLobby("Cards", CardButtonClick), Side.Left);
+                // The card styles are the whole lesson: no copy of the auto deal lies over the lobby.
+                ShowSubject(step, CardButtonClick);
                 break;
         }
+
+        KeepInSight(step, _copyLayer.Children.OfType<Widget>().Select(copy => copy.ScreenBounds).Concat(_arrow.Active ? [_arrowSweep] : []));
     }
 
-    private Widget? ShowLobby(string name, Action onTap) =>
-        Lobby?.Find<Control>(name) is { IsActiveInScene: true } button ? Show(button, onTap) : null;
+    /// <summary>Copies what a lobby or window step is about, and points at it.</summary>
+    private Widget? ShowSubject(int step, Action? onTap)
+    {
+        if (Subject(step) is not { } subject)
+            return null;
+
+        var copy = Show(subject.Real, onTap);
+        PointAt(copy, subject.Side);
+        return copy;
+    }
 
     /// <summary>Lays a copy of a live control over it. Without a tap handler the copy only shows.</summary>
     private Widget Show(Widget real, Action? onTap)
@@ -264,20 +267,14 @@ public sealed partial class TutorialPopupPriorityWindowController()
         if (target is null)
             return;
 
-        var (towards, turn) = side switch
-        {
-            Side.Below => (new Vector2(0, 1), 180f),
-            Side.Left => (new Vector2(1, 0), 90f),
-            Side.Right => (new Vector2(-1, 0), -90f),
-            _ => (new Vector2(0, -1), 0f),
-        };
-        var reach = (side is Side.Left or Side.Right ? target.Width : target.Height) / 2 + 80;
+        var (rest, towards, turn) = ArrowPose(target.ScreenBounds, side);
+        _arrowSweep = ArrowArea(target.ScreenBounds, side);
         _arrow.KillTweens();
         _arrow.Active = true;
         _arrow.LocalRotation = new Vector3(0, 0, turn);
-        _arrow.ScreenPosition = target.ScreenPosition - towards * reach;
+        _arrow.ScreenPosition = rest;
         _arrow.Faded(0).FadeTo(1, FadeInTime);
-        _arrow.MoveTo(_arrow.Position + new Vector3(towards * 20, 0), 1).Looped(Loop.Yoyo);
+        _arrow.MoveTo(_arrow.Position + new Vector3(towards * ArrowBob, 0), 1).Looped(Loop.Yoyo);
     }
 
     private void ClearCopies()
