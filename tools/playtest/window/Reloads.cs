@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
@@ -24,7 +25,7 @@ internal static class Reloads
     public static Command Command()
     {
         var count = new Option<int>("--count") { Description = "Sign-ins, each on a new install.", DefaultValueFactory = _ => 5 };
-        var shots = new Option<string?>("--shots") { Description = "A folder for a screenshot of each return to the table." };
+        var shots = new Option<string?>("--shots") { Description = "A folder for a screenshot of each install a second after its reload (needs ImageMagick's import)." };
         var command = new Command("reloads", "Stall the real game during a sign-in's reload; it must come back to the table. Needs Xvfb.")
         {
             count, shots,
@@ -72,20 +73,28 @@ internal static class Reloads
         using var folder = new ScratchFolder();
         File.WriteAllText(Path.Combine(folder.Path, SimulatedRemoteConfig.FileName), JsonSerializer.Serialize(Clicks.NoTutorial));
         using var game = display.Start(Environment.ProcessPath!, Verb, folder.Path);
-        using var timer = new Timer(_ => game.Kill(), null, Patience, Timeout.InfiniteTimeSpan);
+
+        // The marks are read on another thread, so that a game that never comes back is still shown as it was left.
+        var marks = new BlockingCollection<string>();
+        var reader = Task.Run(() =>
+        {
+            while (game.StandardOutput.ReadLine() is { } line)
+            {
+                if (line is ReloadMark or TableMark)
+                    marks.Add(line);
+            }
+
+            marks.CompleteAdding();
+        });
         try
         {
-            if (!ReadUntil(game, ReloadMark))
+            if (!Next(marks, ReloadMark, Patience))
                 return "the reload never began";
 
             Thread.Sleep(TimeSpan.FromSeconds(after));
             Stall(game.Id);
-
-            timer.Change(BackPatience, Timeout.InfiniteTimeSpan);
-            if (!ReadUntil(game, TableMark))
-                return $"still on the loading screen {BackPatience.TotalSeconds} s later";
-
-            if (shot is not null)
+            var isBack = Next(marks, TableMark, BackPatience);
+            if (shot is not null && !game.HasExited)
             {
                 // The table slides in: a second shows it at rest.
                 Thread.Sleep(TimeSpan.FromSeconds(1));
@@ -93,26 +102,19 @@ internal static class Reloads
                 capture.WaitForExit();
             }
 
-            return null;
+            return isBack ? null : $"still on the loading screen {BackPatience.TotalSeconds} s later";
         }
         finally
         {
             if (!game.HasExited)
                 game.Kill();
             game.WaitForExit();
+            reader.Wait();
         }
     }
 
-    private static bool ReadUntil(Process game, string mark)
-    {
-        while (game.StandardOutput.ReadLine() is { } line)
-        {
-            if (line == mark)
-                return true;
-        }
-
-        return false;
-    }
+    private static bool Next(BlockingCollection<string> marks, string mark, TimeSpan within) =>
+        marks.TryTake(out var next, within) && next == mark;
 
     /// <summary>Stops the process for a third of a second, as a machine that is busy elsewhere would.</summary>
     private static void Stall(int process)
