@@ -79,7 +79,7 @@ public sealed partial class Initializer(Slider loadingSlider) : Node
     /// <summary>Whether a push of the game scene starts a navigation there, or finds the game already in it.</summary>
     private static bool PushTakes(IRouter router)
     {
-        // A navigation starts inside the push, so another's push in the meantime is not mistaken for this one.
+        // A navigation starts inside the push that asks for it: hearing it start there tells this push from another's.
         var started = false;
         void Heard(string from, string to) => started |= to == Routes.GamePlayScene;
         router.OnBeforeNavigation += Heard;
