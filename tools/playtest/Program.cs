@@ -12,4 +12,6 @@ return new RootCommand("Plays the game without a player.")
     Monkey.Command(),
     Refusals.DesktopCommand(),
     WindowRun.Command(),
+    Reloads.Command(),
+    Reloads.GameCommand(),
 }.Parse(args).Invoke();

@@ -9,7 +9,7 @@ internal sealed class AutoPlayer
     private const double SecondsToReadAWindow = 1.5;
 
     // In the order of preference.
-    private static readonly string[] WaysOn =
+    internal static readonly string[] WaysOn =
         ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Continue", "Later", "Maybe later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Yes", "Turn on", "Don't allow"];
 
     private double _nextTap;
@@ -57,7 +57,8 @@ internal sealed class AutoPlayer
             .OrderBy(name => long.TryParse(name.AsSpan(5), out var value) ? value : long.MaxValue),
     ];
 
-    private static bool Tap(Node within, string[] names)
+    /// <summary>Taps the first of these controls that a tap can reach, and says whether there was one.</summary>
+    internal static bool Tap(Node within, string[] names)
     {
         var controls = within.FindAll<Control>();
         var point = names

@@ -19,7 +19,7 @@ internal static class Clicks
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     // The check bets as a player who was not chosen for the tutorial, which would otherwise cover the tray half the time.
-    private static Dictionary<string, string> NoTutorial => new()
+    internal static Dictionary<string, string> NoTutorial => new()
     {
         [GameTutorialConfig.Table.Key] = GameTutorialConfig.Table.GetDefaultConfig()
             .Replace("\"FTU_TutorialPercentage\":50", "\"FTU_TutorialPercentage\":0"),

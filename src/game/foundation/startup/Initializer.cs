@@ -1,4 +1,5 @@
 using Serilog;
+using Serilog.Events;
 using Tarvo.Blackjack;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.Decks;
@@ -15,6 +16,7 @@ public sealed partial class Initializer(Slider loadingSlider) : Node
 {
     private const float SmoothTime = 0.4f;
     private const double FarewellSeconds = 0.5;
+    private const int GameScenePushes = 10;
 
     private static readonly ILogger Logger = InitializationConstants.Logger.ForContext<Initializer>();
 
@@ -50,10 +52,48 @@ public sealed partial class Initializer(Slider loadingSlider) : Node
         await DailyTaskInitializationCommand.LoadGoals(Project.Resolve<DailyTaskProgressModel>(), client);
         await GameTime.Delay(FarewellSeconds);
         Logger.Line("Ended game reload");
-        OpenGameScene();
+        await OpenGameScene();
     }
 
-    private static void OpenGameScene() => Project.Resolve<IRouter>().Push(Routes.GamePlayScene);
+    /// <summary>Pushes the game scene once the router is idle, and again while a push did not take.</summary>
+    /// <remarks>
+    /// The router drops a push while it is busy, and it may still be entering the preloader: one long frame can end
+    /// the preloader's fade and the farewell wait together, before the router has seen the fade end. A push dropped
+    /// there would leave the player on the loading screen for good.
+    /// </remarks>
+    private static async Task OpenGameScene()
+    {
+        var router = Project.Resolve<IRouter>();
+        for (var push = 1; push <= GameScenePushes; push++)
+        {
+            await GameTime.Until(() => !router.IsNavigating);
+            if (PushTakes(router))
+                return;
+            Logger.Line($"The router did not take the push of {Routes.GamePlayScene} ({push} of {GameScenePushes})", LogEventLevel.Warning);
+            await GameTime.NextFrame();
+        }
+
+        Logger.Line($"Gave up opening {Routes.GamePlayScene} after {GameScenePushes} pushes", LogEventLevel.Error);
+    }
+
+    /// <summary>Whether a push of the game scene starts a navigation there, or finds the game already in it.</summary>
+    private static bool PushTakes(IRouter router)
+    {
+        // A navigation starts inside the push that asks for it: hearing it start there tells this push from another's.
+        var started = false;
+        void Heard(string from, string to) => started |= to == Routes.GamePlayScene;
+        router.OnBeforeNavigation += Heard;
+        try
+        {
+            router.Push(Routes.GamePlayScene);
+        }
+        finally
+        {
+            router.OnBeforeNavigation -= Heard;
+        }
+
+        return started || router.Route.Path == Routes.GamePlayScene;
+    }
 
     private async Task EnterAsync()
     {
@@ -86,7 +126,7 @@ public sealed partial class Initializer(Slider loadingSlider) : Node
         _performanceCollector.RecordFirstSceneLoadStarted();
         IsGameInitialized = true;
         await GameTime.Delay(FarewellSeconds);
-        OpenGameScene();
+        await OpenGameScene();
     }
 
     private void UpdateProgressSlider() => loadingSlider.Value = Smoothing.Damp(
