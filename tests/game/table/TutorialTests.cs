@@ -419,7 +419,7 @@ public sealed class TutorialTests
             .Replace("\"FTU_TutorialPercentage\":50", $"\"FTU_TutorialPercentage\":{percentage}"),
     };
 
-    // The daily reward comes with the first consent; the tutorial waits for it.
+    // Collects a gift that the start may show before the tutorial begins; the daily reward itself waits for the introduction.
     private static void CollectWelcome(GameDriver game)
     {
         game.Wait(1);
