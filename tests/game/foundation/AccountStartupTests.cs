@@ -101,6 +101,9 @@ public sealed class AccountStartupTests
     public void An_account_whose_install_key_was_removed_by_hand_gets_a_new_one_and_reaches_the_table()
     {
         using var game = GameDriver.AtTable();
+        for (var round = 0; round < 2; round++)
+            game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        var progress = (game.Profile.RoundsPlayed, game.Chips);
         var stored = JsonNode.Parse(Preferences.GetString(UserModel.StorageKey))!.AsObject();
         var oldKey = (string)stored["m_ClientInstallKey"]!;
         game.NewLaunch();
@@ -118,6 +121,12 @@ public sealed class AccountStartupTests
         Assert.Equal(["The stored UserModel has no install key; made a new one"], game.Problems.Skip(earlierProblems));
         Assert.Contains("| Networking | Identification succeed", log);
         Assert.True(game.IsInGameScene);
+
+        // The account that the lost key named cannot be reached again: what was played on it moves to the new one.
+        game.Until(() => game.Profile.IsSettled);
+        Assert.Equal(progress, (game.Profile.RoundsPlayed, game.Chips));
+        game.Restart();
+        Assert.Equal(progress, (game.Profile.RoundsPlayed, game.Chips));
     }
 
     [Fact]

@@ -48,6 +48,9 @@ internal sealed class MirroredRecord
 
     public bool IsKeptForAnotherThan(string? userId) => userId is not null && Owner != "" && Owner != userId;
 
+    /// <summary>Lets the next account identified claim the record kept under this key, as its own.</summary>
+    public static void Release(string key) => Preferences.SetString(key + ".Owner", "");
+
     public void MarkRead(string userId)
     {
         Owner = userId;

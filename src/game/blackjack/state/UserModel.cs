@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Serilog;
+using Tarvo.Blackjack;
+using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Keychain;
 using Tarvo.ZuriPlatform.Logging;
 
@@ -71,6 +74,10 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         // The record is loaded before the log is set up, when only the engine's own log prints.
         EngineLog.Warning("The stored UserModel has no install key; made a new one");
         (stored.ClientInstallKey, stored.CreatedCikAt) = (Guid.NewGuid().ToString(), Now);
+
+        // The account that the lost key named cannot be reached again: what was played on it goes to the one the new key gets.
+        MirroredRecord.Release(UserProfileModel.StorageKey);
+        MirroredRecord.Release(UserDecksModel.StorageKey);
         stored.Save();
         return stored;
     }
