@@ -72,7 +72,8 @@ public sealed class PopupTests
 
         // Its words keep their own sizes, all of them at or above the floor.
         var shown = frame.FindAll<Label>().Where(label => label.IsActiveInScene && label.Text != "")
-            .Select(label => (label.Text, label.Style.Size, OnScreen: label.Style.Size * label.ScreenBounds.Size.Y / label.Height))
+            .Select(label =>
+                (label.Text, label.Style.Size, OnScreen: label.Style.Size * label.ScreenBounds.Size.Y / label.Height))
             .ToList();
         Assert.Contains(shown, label => label.Text.StartsWith("Sign in to claim"));
         Assert.DoesNotContain(shown, label => label.Size < 26 || MathF.Abs(label.OnScreen - label.Size) > 0.5f);

@@ -115,7 +115,8 @@ public sealed class RewardExhibit : IExhibit
             using var game = GameDriver.AtTable(
                 prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, true),
                 options: new GameOptions { ScreenSize = size });
-            Save(gallery, game, PriorityWindow_Popup_FacebookLogin + suffix, () => game.Windows.OpenWindow(PriorityWindow_Popup_FacebookLogin));
+            var id = PriorityWindow_Popup_FacebookLogin;
+            Save(gallery, game, id + suffix, () => game.Windows.OpenWindow(id));
         }
     }
 

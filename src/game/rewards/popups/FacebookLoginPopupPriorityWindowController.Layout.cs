@@ -28,10 +28,10 @@ public sealed partial class FacebookLoginPopupPriorityWindowController
                 _stage = new PrizeStage(_pile, shape.Stage, lightDiameter: 820 * shape.Pile),
                 Kit.Tile(Surface.Golden).Sized(720, shape.Sign).With(Kit.Chips(_rewardLabel)).With(_lights),
                 Kit.Body("Sign in to claim your gift and keep\nyour progress safe on every device.").Tall(shape.Words),
-                Kit.Button("Sign in with Facebook", Tone.Split, () => Answer("fb_connect", _facebook.LogIn), Icon.Friends).Wide(760)
-                    .With(Kit.Pill(Kit.Chips(_buttonRewardLabel), 56).At(Anchor.TopRight, 16, 30)),
-                _appleButton = Kit.Button("Sign in with Apple", Tone.Neutral, () => Answer("siwa_connect", _apple.Login), Icon.Key)
-                    .Wide(760))));
+                Kit.Button("Sign in with Facebook", Tone.Split, () => Answer("fb_connect", _facebook.LogIn), Icon.Friends)
+                    .Wide(760).With(Kit.Pill(Kit.Chips(_buttonRewardLabel), 56).At(Anchor.TopRight, 16, 30)),
+                _appleButton = Kit.Button("Sign in with Apple", Tone.Neutral, () => Answer("siwa_connect", _apple.Login),
+                    Icon.Key).Wide(760))));
     }
 
     /// <summary>One of the four circuits of bulbs along the sign's upper and lower edges.</summary>

@@ -11,7 +11,8 @@ public class SafeArea : Widget
     public static float BannerHeight => AreAdsRemoved ? 0 : Display.Dpi * (IsWideScreen ? 140 : 50) / 160;
 
     /// <summary>The height of the screen below the banner.</summary>
-    public static float RoomHeight => Display.SafeArea.Max.Y * Display.Height / (Display.Height + BannerHeight) - Display.SafeArea.Min.Y;
+    public static float RoomHeight =>
+        Display.SafeArea.Max.Y * Display.Height / (Display.Height + BannerHeight) - Display.SafeArea.Min.Y;
 
     internal static bool AreAdsRemoved => Preferences.GetBool(UserSettingsController.RemoveAdsKey);
 
