@@ -89,14 +89,17 @@ public class SoftButton : Button
 /// <summary>A medal at the side of the table, with a caption under it and a badge for news.</summary>
 public class SideButton : SoftButton
 {
+    /// <summary>How wide it is, caption and all.</summary>
+    public const float Across = 140;
+
     /// <param name="icon">None leaves <see cref="Sign"/> empty, to hold a picture in several pieces.</param>
     public SideButton(string name, Icon? icon, string caption, Action? onClick)
-        : base(name, onClick, new Widget().Sized(140, 156))
+        : base(name, onClick, new Widget().Sized(Across, 156))
     {
         Children[0].With(
             new Image(KitArt.Medal).At(Anchor.Top).With(new Widget().Nudged(0, 3).With(
                 Sign = new Image(icon is { } shown ? Icons.Gold(shown) : null).Sized(66))),
-            new Image(KitArt.Pill).Sized(140, 46).At(Anchor.Bottom).With(Caption = Kit.Tag(caption).FillWidth(8, 8)),
+            new Image(KitArt.Pill).Sized(Across, 46).At(Anchor.Bottom).With(Caption = Kit.Tag(caption).FillWidth(8, 8)),
             Badge = new Badge().At(Anchor.TopRight, 0, 6));
     }
 

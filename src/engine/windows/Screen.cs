@@ -46,6 +46,9 @@ public abstract class Screen : Widget
     {
         UpdateLayout();
         OnShown();
+
+        // Once more for what showing it changed, such as a button it hides, so that nothing waits for a drawing to fit.
+        UpdateLayout();
     }
 
     protected sealed override void OnDisabled() => OnHidden();

@@ -1,16 +1,16 @@
 namespace Tarvo.Vendors.Ads;
 
 /// <summary>
-/// The banner: a dark, quiet strip 50 dp high, or 90 dp on a tablet, as the leaderboard size is. Each ad pays once,
-/// when it is first seen.
+/// The banner: a dark, quiet strip across the top that fills the room a game keeps for it, 50 dp or 140 dp on a tablet.
+/// Each ad pays once, when it is first seen.
 /// </summary>
 internal sealed class BannerStrip : Widget
 {
     private static readonly SKColor Ground = new(0xFF0B0F16);
     private static readonly TextStyle Quiet = new(Fonts.Regular, 28, new SKColor(0xFF8590A2)) { Align = TextAlign.Left };
     private static readonly TextStyle Brand = Quiet with { Typeface = Fonts.SemiBold, Size = 34, Color = new(0xFFCDD4DF) };
-    private static readonly Shape Phone = new(Height: 50, Icon: 96, Type: 1, Lines: 0);
-    private static readonly Shape Tablet = new(Height: 90, Icon: 180, Type: 1.35f, Lines: 8);
+    private static readonly Shape Phone = new(Room: 50, Icon: 96, Type: 1, Lines: 0);
+    private static readonly Shape Tablet = new(Room: 140, Icon: 180, Type: 1.35f, Lines: 8);
 
     private readonly Action<MediatedAd> _clicked;
     private readonly Action<MediatedAd> _seen;
@@ -20,7 +20,7 @@ internal sealed class BannerStrip : Widget
     public BannerStrip(bool isTablet, Action<MediatedAd> clicked, Action<MediatedAd> seen)
     {
         (_shape, _clicked, _seen) = (isTablet ? Tablet : Phone, clicked, seen);
-        this.Named("Banner").FillWidth().Tall(_shape.Height * Display.Dpi / 160);
+        this.Named("Banner").FillWidth().Tall(HeightIn(_shape.Room * Display.Dpi / 160));
     }
 
     public void MoveTo(MediationPosition position) => this.At(position switch
@@ -55,8 +55,14 @@ internal sealed class BannerStrip : Widget
         _seen(ad);
     }
 
-    /// <param name="Height">In dp.</param>
+    /// <summary>
+    /// A game that keeps a room for the banner lays itself out on a screen taller by the room, and so its top edge lies
+    /// the room's share of that taller screen below the real one's.
+    /// </summary>
+    private static float HeightIn(float room) => Display.Height * room / (Display.Height + room);
+
+    /// <param name="Room">What the game keeps for the banner, in dp.</param>
     /// <param name="Type">How much larger than on a phone the words are.</param>
     /// <param name="Lines">The gap between the brand and the pitch.</param>
-    private sealed record Shape(float Height, float Icon, float Type, float Lines);
+    private sealed record Shape(float Room, float Icon, float Type, float Lines);
 }

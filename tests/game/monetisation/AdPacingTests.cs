@@ -94,7 +94,9 @@ public class AdPacingTests
         var room = game.Showing<SafeArea>().First().ScreenBounds;
         Assert.Equal((0, 1080), (banner.Min.X, banner.Max.X));
         Assert.Equal(height, banner.Max.Y);
-        Assert.InRange(banner.Min.Y - room.Max.Y, -20, 60);
+
+        // Neither a dark strip between the banner and the top bar, nor a banner over the bar.
+        Assert.Equal(room.Max.Y, banner.Min.Y, tolerance: 0.5f);
     }
 
     [Fact]

@@ -35,7 +35,6 @@ public sealed class PopupTests
 
     // Each is taller than the room under a tablet's banner, and is shrunk whole to fit it.
     [Theory]
-    [InlineData(PriorityWindow_Popup_FacebookLogin)]
     [InlineData(PriorityWindow_Popup_RateUs)]
     [InlineData(PriorityWindow_Popup_PushNotificationRequest)]
     [InlineData(PriorityWindow_Popup_GDPR)]
@@ -52,6 +51,32 @@ public sealed class PopupTests
         Assert.InRange(frame.Title.ScreenBounds.Max.Y, frame.ScreenBounds.Max.Y, underBanner);
         Assert.InRange(frame.ScreenBounds.Min.Y, 0, underBanner);
         Assert.True(frame.Scale < 1);
+    }
+
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    public void The_sign_in_offer_fits_under_a_banner_by_its_art_and_keeps_its_words_above_the_floor(int height)
+    {
+        using var game = GameDriver.AtTable(options: new GameOptions { ScreenSize = new Vector2(1080, height) });
+        game.Windows.OpenWindow(PriorityWindow_Popup_FacebookLogin);
+        game.Wait(1);
+
+        // As on a screen, which settles the layout as it draws, and fits the frame to it in the frame after.
+        for (var frames = 0; frames < 2; frames++)
+            game.Step().Capture(0.1f).Dispose();
+        var underBanner = Display.Height * Display.Height / (Display.Height + SafeArea.BannerHeight);
+        var frame = game.Showing<PopupFrame>().Single();
+        Assert.InRange(frame.Title.ScreenBounds.Max.Y, frame.ScreenBounds.Max.Y, underBanner);
+        Assert.InRange(frame.ScreenBounds.Min.Y, 0, underBanner);
+
+        // Its words keep their own sizes, all of them at or above the floor.
+        var shown = frame.FindAll<Label>().Where(label => label.IsActiveInScene && label.Text != "")
+            .Select(label =>
+                (label.Text, label.Style.Size, OnScreen: label.Style.Size * label.ScreenBounds.Size.Y / label.Height))
+            .ToList();
+        Assert.Contains(shown, label => label.Text.StartsWith("Sign in to claim"));
+        Assert.DoesNotContain(shown, label => label.Size < 26 || MathF.Abs(label.OnScreen - label.Size) > 0.5f);
     }
 
     [Fact]

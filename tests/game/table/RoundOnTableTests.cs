@@ -247,6 +247,45 @@ public class RoundOnTableTests
         }
     }
 
+    // Six cards, and the longest hands that four decks allow: twelve, and thirteen where the dealer hits a soft 17.
+    [Theory]
+    [InlineData(1920, "Ts 2h Td 2c 2d 2s 3h 6c", false)]
+    [InlineData(1440, "Ts 2h Td 2c 2d 2s 3h 6c", false)]
+    [InlineData(1920, "Ts As Td Ah Ad Ac As Ah 6s Ad Ac As Ah Ts", false)]
+    [InlineData(1440, "Ts As Td Ah Ad Ac As Ah 6s Ad Ac As Ah Ts", false)]
+    [InlineData(1920, "Ts As Td Ah Ad Ac As Ah Ad 5s Ac As Ah Ad Ts", true)]
+    [InlineData(1440, "Ts As Td Ah Ad Ac As Ah Ad 5s Ac As Ah Ad Ts", true)]
+    public void A_long_dealer_hand_keeps_every_index_clear_of_the_side_buttons(int height, string cards, bool hitsSoft17)
+    {
+        using var game = GameDriver.AtTable(cards: cards, options: new GameOptions { ScreenSize = new Vector2(1080, height) });
+        GameEvents.FireEventOnDealerHitsOnSoft17SettingsChanged(hitsSoft17);
+        game.WaitFor("Watch ad").Bet(100).Tap("Deal").Wait(3);
+        if (game.CanTap("No insurance"))
+            game.Tap("No insurance");
+        game.Tap("Stand").Until(() => game.Hud.ResultPanel.Active).Wait(0.5);
+
+        var size = new Vector2(CardArt.Width, CardArt.Height) * TableLayout.Zoom;
+        var index = CardArt.IndexWidth * TableLayout.Zoom;
+        var dealt = game.Table.DealerCards.Select(card => RectOf(new Area(card.ScreenPosition - size / 2, size))).ToList();
+        var buttons = game.Showing<SideButton>().Select(button => (button.Name, Rect: RectOf(button.ScreenBounds))).ToList();
+        Assert.Equal(cards.Split(' ').Length - 2, dealt.Count);
+        Assert.Contains(buttons, button => button.Name == "Watch ad");
+        foreach (var card in dealt)
+        {
+            // The index at the top left, and its copy upside down at the bottom right.
+            SKRect[] indices =
+            [
+                card with { Right = card.Left + index, Top = card.MidY },
+                card with { Left = card.Right - index, Bottom = card.MidY },
+            ];
+            Assert.DoesNotContain(buttons, button => indices.Any(button.Rect.IntersectsWith));
+        }
+
+        // Six cards still leave each index whole beside the next card.
+        if (dealt.Count <= 6)
+            Assert.All(dealt.Zip(dealt.Skip(1)), pair => Assert.True(pair.Second.Left - pair.First.Left >= index));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Chip 100")]

@@ -98,8 +98,9 @@ public class AdFlowTests
         rig.Ads.LoadBanner("banner", BannerPosition.TopCenter, BannerSize.Width320Height50);
         rig.App.Wait(65);
 
+        // The 150 units that a game keeps for it, in the share of a screen made taller by them.
         var strip = rig.App.Find<Widget>("Banner").ScreenBounds;
-        Assert.Equal((1770f, 1920f), (strip.Min.Y, strip.Max.Y));
+        Assert.Equal((1920 - 1920 * 150 / 2070f, 1920f), (strip.Min.Y, strip.Max.Y));
         Assert.Equal(Enumerable.Repeat("banner loaded 50, banner earned Banner", 3), rig.Story.Chunk(2).Select(Pair));
         Assert.All(rig.Heard.Chunk(2), pair => Assert.Equal(pair[0].Ad.RequestId, pair[1].Ad.RequestId));
         Assert.Equal(3, rig.Heard.DistinctBy(heard => heard.Ad.RequestId).Count());

@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
@@ -16,6 +17,7 @@ public sealed class RewardExhibit : IExhibit
         Flights(gallery);
         Prompts(gallery, "", new GameOptions());
         Prompts(gallery, "-3x4", new GameOptions { ScreenSize = new Vector2(1080, 1440) });
+        SignInOffer(gallery);
     }
 
     private static void Rewards(Gallery gallery, string suffix, GameOptions options, long chips)
@@ -103,6 +105,19 @@ public sealed class RewardExhibit : IExhibit
         Save(gallery, game, $"{PriorityWindow_Popup}-confirm{suffix}", () => popups.ShowDeckBuyConfirmationPopup(5_000, null, () => { }));
         Save(gallery, game, PriorityWindow_Popup_NoInternet + suffix, popups.ShowNoInternetPopup);
         Save(gallery, game, PriorityWindow_Popup_Info + suffix, () => popups.ShowSettingsInfoPopup("Shows the best move.", 900));
+    }
+
+    /// <summary>The tallest of the prompts, on the shapes that the prompts above leave out.</summary>
+    private static void SignInOffer(Gallery gallery)
+    {
+        foreach (var (suffix, size, _) in LobbyExhibit.Shapes.Where(shape => !shape.HasBanner))
+        {
+            using var game = GameDriver.AtTable(
+                prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, true),
+                options: new GameOptions { ScreenSize = size });
+            var id = PriorityWindow_Popup_FacebookLogin;
+            Save(gallery, game, id + suffix, () => game.Windows.OpenWindow(id));
+        }
     }
 
     // At a level that opens no table, so that nothing follows the level-up.

@@ -100,7 +100,26 @@ public sealed class TableLayoutExhibit : IExhibit
         {
             Crowded(gallery, shape, size, hasBanner: true);
             Crowded(gallery, $"{shape}-no-banner", size, hasBanner: false);
+            foreach (var (suffix, hasBanner) in ((string, bool)[])[(shape, true), ($"{shape}-no-banner", false)])
+            {
+                LongDealerHand(gallery, $"table-dealer-six{suffix}", size, hasBanner, "Ts 2h Td 2c 2d 2s 3h 6c");
+                const string twelve = "Ts As Td Ah Ad Ac As Ah 6s Ad Ac As Ah Ts";
+                LongDealerHand(gallery, $"table-dealer-twelve{suffix}", size, hasBanner, twelve);
+            }
         }
+    }
+
+    /// <summary>The dealer's hand beside the button of chips for an ad, which stays for the round.</summary>
+    private static void LongDealerHand(Gallery gallery, string name, Vector2 size, bool hasBanner, string cards)
+    {
+        using var game = GameDriver.AtTable(
+            cards: cards,
+            prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, !hasBanner),
+            options: new GameOptions { ScreenSize = size });
+        game.WaitFor("Watch ad").Bet(100).Tap("Deal").Wait(3);
+        if (game.CanTap("No insurance"))
+            game.Tap("No insurance");
+        gallery.Save(name, game.Tap("Stand").Until(() => game.Hud.ResultPanel.Active));
     }
 
     private static void Crowded(Gallery gallery, string suffix, Vector2 size, bool hasBanner)

@@ -40,7 +40,7 @@ public sealed partial class MainMenuPanelController
     protected override Node BuildLayout() => new Widget().Fill().With(SideButtons(), new SafeArea().With(TopBar()));
 
     private static Widget SideColumn(int side, params SideEntry[] entries) =>
-        new Widget().Nudged(side * 462, 0).Scaled(TableLayout.ButtonScale).With(entries);
+        new Widget().Nudged(side * TableLayout.SideButtonX, 0).Scaled(TableLayout.ButtonScale).With(entries);
 
     private Image TopBar() => new Image(KitArt.Bar).FillWidth().Tall(156).At(Anchor.Top).Blocking().Padded(20, 0).With(
         new SoftButton("Profile", OnClick_UserProfileButton, new Widget().Sized(490, 140).With(

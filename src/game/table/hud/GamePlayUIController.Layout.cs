@@ -7,7 +7,6 @@ public sealed partial class GamePlayUIController
 {
     private const float DealButtonSpacing = 240;
     private const float MoveButtonSpacing = 220;
-    private const float SideButtonX = 462;
 
     public GamePlayUIController()
     {

@@ -7,6 +7,8 @@ namespace Tarvo.Blackjack.GamePlay;
 public sealed partial class GamePlayController : Node, ITableController
 {
     private const float CardThickness = 0.01f;
+    private const float FanStep = 0.4f;
+    private const float SplitFanStep = 0.33f;
 
     private readonly List<SingleCardBehavior> _dealerCards = [];
     private readonly List<SingleCardBehavior> _hand1Cards = [];
@@ -145,10 +147,12 @@ public sealed partial class GamePlayController : Node, ITableController
             _ when IsSecondHandInPlay => (_hand2Cards, View.SplitHandCardPoint2, _hud.SplitedCardCounter2),
             _ => (_hand1Cards, View.SplitHandCardPoint1, _hud.SplitedCardCounter1),
         };
-        var fan = new Vector3(hand.IsSplited ? 0.33f : 0.4f, CardThickness, 0) * cards.Count;
         var card = TakeFromShoe(cards, point);
         card.SetupForCard(hand.Cards[^1]);
-        await card.HitTo(point.Position + fan);
+        var step = hand.IsSplited ? SplitFanStep : FanStep;
+        if (hand.Holder == HandHolder.Dealer)
+            step = CloseUpDealerHand();
+        await card.HitTo(point.Position + new Vector3(step, CardThickness, 0) * (cards.Count - 1));
 
         var isHoleCard = hand is { Cards.Count: 2, Is2ndCardFaceDown: true };
         if (!isHoleCard)
@@ -156,6 +160,20 @@ public sealed partial class GamePlayController : Node, ITableController
         await card.FlipFace(faceUp: !isHoleCard, animated: !isHoleCard);
         counter.Active = true;
         _hud.UpdateHandsCardCount();
+    }
+
+    /// <summary>Narrows the dealer's fan as far as it must to end short of the side buttons, and answers its step.</summary>
+    private float CloseUpDealerHand()
+    {
+        var first = View.DealerCardPoint.Position;
+        var step = MathF.Min(FanStep, (View.DealerFanEnd.Position.X - first.X) / MathF.Max(1, _dealerCards.Count - 1));
+        if (step < FanStep)
+        {
+            foreach (var (index, card) in _dealerCards.SkipLast(1).Index())
+                card.CloseUpTo(first + new Vector3(step, CardThickness, 0) * index);
+        }
+
+        return step;
     }
 
     private async Task TurnHoleCard()

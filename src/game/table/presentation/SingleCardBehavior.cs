@@ -64,6 +64,9 @@ public sealed class SingleCardBehavior : Node
 
     public Tween SplitTo(Vector3 target) => FlyTo(target, 0.25f, Ease.OutSine);
 
+    /// <summary>Slides along the table, as its hand closes up for the card that is coming.</summary>
+    public Tween CloseUpTo(Vector3 target) => FlyTo(target, FlightTime, Ease.InOutSine);
+
     /// <summary>The dealer draws the hole card towards himself, looks, and puts it back.</summary>
     public async Task LookUp()
     {

@@ -23,6 +23,9 @@ public static class TableLayout
     public const float SplitHand1X = -392;
     public const float SplitHand2X = 128;
 
+    /// <summary>The middle of a side button, from the middle of the screen, in canvas units.</summary>
+    public const float SideButtonX = 462;
+
     private const float TopBarHeight = 156;
     private const float LeastHeight = 1540;
 
@@ -38,6 +41,9 @@ public static class TableLayout
     public static float Top => SafeTop - TopBarHeight / Zoom;
 
     public static float DealerCardsY => MathF.Min(Top - 326, 1390);
+
+    /// <summary>How far right of the middle a dealer's card may reach: short of the side buttons, which keep size.</summary>
+    public static float DealerReach => (SideButtonX - (SideButton.Across / 2 * ButtonScale) - Space.Small) / Zoom;
 
     /// <summary>A wide screen's buttons are smaller by this factor.</summary>
     public static float ButtonScale => Ratio < 1.5f ? Ratio / 1.7f : 1;

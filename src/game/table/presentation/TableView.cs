@@ -48,7 +48,7 @@ public sealed class TableView : Node, ILocationView
             RestingCard().Placed(0, (float)layer / PileLayers).Also(card => card.Front = PlayArt.PileLayer)));
         CardStack.Add(CardStackTopCard.Placed(0, 1));
         this.With(ShoeDisplayCard, CardStack, Veil());
-        this.With(CutCardPoint, DealerCardPoint, PlayerCardPoint, SplitHandCardPoint1, SplitHandCardPoint2);
+        this.With(CutCardPoint, DealerCardPoint, DealerFanEnd, PlayerCardPoint, SplitHandCardPoint1, SplitHandCardPoint2);
     }
 
     public Widget InsuranceBanner { get; }
@@ -65,6 +65,9 @@ public sealed class TableView : Node, ILocationView
 
     // Cards are children of their point, so they follow when the table is rearranged.
     public Node DealerCardPoint { get; } = new();
+
+    /// <summary>The farthest that the last of the dealer's cards may lie, which a long hand closes up to stay within.</summary>
+    public Node DealerFanEnd { get; } = new();
     public Node PlayerCardPoint { get; } = new();
     public Node SplitHandCardPoint1 { get; } = new();
     public Node SplitHandCardPoint2 { get; } = new();
@@ -143,6 +146,7 @@ public sealed class TableView : Node, ILocationView
         Lay(CardStack, -corner, furnitureY, height: 0);
         Lay(CutCardPoint, -20 - corner, furnitureY - 300);
         Lay(DealerCardPoint, HandX, DealerCardsY);
+        Lay(DealerFanEnd, DealerReach - CardArt.Width / 2, DealerCardsY);
         Lay(PlayerCardPoint, HandX, PlayerCardsY);
         Lay(SplitHandCardPoint1, SplitHand1X, PlayerCardsY);
 

@@ -10,6 +10,10 @@ public class SafeArea : Widget
     /// <summary>The height of the banner that the screen must make room for.</summary>
     public static float BannerHeight => AreAdsRemoved ? 0 : Display.Dpi * (IsWideScreen ? 140 : 50) / 160;
 
+    /// <summary>The height of the screen below the banner.</summary>
+    public static float RoomHeight =>
+        Display.SafeArea.Max.Y * Display.Height / (Display.Height + BannerHeight) - Display.SafeArea.Min.Y;
+
     internal static bool AreAdsRemoved => Preferences.GetBool(UserSettingsController.RemoveAdsKey);
 
     internal static bool IsWideScreen => Display.Width / Display.Height > 0.7f;

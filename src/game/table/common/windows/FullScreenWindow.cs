@@ -19,7 +19,7 @@ public abstract class FullScreenWindow<T>(string id) : GameWindow<T>(id) where T
     /// <summary>The wall, and below the ad banner the window's bar and content. The content eases in at each showing.</summary>
     protected static Widget Page(string title, Action onBack, Widget? balance, Widget content) =>
         new Widget().Fill().With(Kit.Wall(), new SafeArea().With(
-            // A wide screen keeps more room for the banner than the banner takes.
+            // The banner's room stays dark while no ad fills it.
             new Image(Palette.Night).Tall(BannerRoom).At(Anchor.Top, 0, BannerRoom).FillWidth(),
             Kit.Page(title, onBack, balance, new Arriving().With(content))));
 
