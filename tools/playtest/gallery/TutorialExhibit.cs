@@ -16,7 +16,8 @@ public sealed class TutorialExhibit : IExhibit
         }
     }
 
-    private static GameDriver NewPlayer(Vector2 size, bool hasBanner) => new GameDriver(new GameOptions
+    /// <summary>A new player whom the tutorial is sure to be given, with or without the ad banner.</summary>
+    internal static GameDriver NewPlayer(Vector2 size, bool hasBanner) => new GameDriver(new GameOptions
     {
         ScreenSize = size,
         BeforeStart = () => Preferences.SetBool(UserSettingsController.RemoveAdsKey, !hasBanner),
