@@ -1,4 +1,6 @@
+using Tarvo.Blackjack.Art;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Tests.Lobby;
 using Tarvo.Blackjack.UserProfile;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 using static Tarvo.Blackjack.GamePlay.TutorialController;
@@ -52,6 +54,20 @@ public sealed class TutorialFlowTests
         });
         twin.Bet(bet).Wait(2);
         Assert.Equal(Seen(twin), Seen(game));
+    }
+
+    [Theory]
+    [InlineData("Settings", "Play tutorial")]
+    [InlineData("Tutorial")]
+    public void A_replay_started_from_the_settings_or_the_lobby_takes_the_lobbys_tutorial_button_away(params string[] taps)
+    {
+        using var game = GameDriver.AtTable(prepare: _ => Mode = Stopped);
+        var button = game.Lobby().Find<SideButton>("Tutorial")!;
+        Assert.True(button.Active);
+
+        game.Tap(taps).Until(() => game.TutorialStep == 1);
+
+        Assert.Equal((Replay, false), (Mode, button.Active));
     }
 
     [Theory]

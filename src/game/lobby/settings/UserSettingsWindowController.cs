@@ -117,6 +117,9 @@ public sealed partial class UserSettingsWindowController() : FullScreenWindow<Wi
     private void OnClick_TutorialButton()
     {
         Click("play_tutorial");
+
+        // Before the lobby comes back, which decides at its showing whether to offer the tutorial still.
+        TutorialController.Mode = TutorialController.Replay;
         CloseToLobby();
         GameData.SetUICloseTime(GameDataCommunicator.WholeSeconds);
         Scenes.Find<TutorialController>()?.StartReplay();
