@@ -97,8 +97,11 @@ public sealed class AccountStartupTests
     }
 
     // Without its key an installation could never identify again: the backend refuses an identity without one.
-    [Fact]
-    public void An_account_whose_install_key_was_removed_by_hand_gets_a_new_one_and_reaches_the_table()
+    [Theory]
+    [InlineData(false, "The stored UserModel has no install key; made a new one")]
+    [InlineData(true, "Failed to deserialize a UserModel. Error: '")]
+    public void An_account_whose_install_key_was_lost_gets_a_new_one_keeps_its_progress_and_reaches_the_table(
+        bool isUnreadable, string problem)
     {
         using var game = GameDriver.AtTable();
         for (var round = 0; round < 2; round++)
@@ -108,7 +111,7 @@ public sealed class AccountStartupTests
         var oldKey = (string)stored["m_ClientInstallKey"]!;
         game.NewLaunch();
         stored.Remove("m_ClientInstallKey");
-        Preferences.SetString(UserModel.StorageKey, stored.ToJsonString());
+        Preferences.SetString(UserModel.StorageKey, isUnreadable ? stored.ToJsonString()[..^1] : stored.ToJsonString());
         var (earlierLines, earlierProblems) = (game.Log.Count, game.Problems.Count);
 
         game.Launch();
@@ -118,7 +121,7 @@ public sealed class AccountStartupTests
         Assert.Matches("^[0-9a-f]{8}(-[0-9a-f]{4}){3}-[0-9a-f]{12}$", user.ClientInstallKey);
         Assert.NotEqual(oldKey, user.ClientInstallKey);
         Assert.Equal(user.ClientInstallKey, (string?)JsonNode.Parse(Preferences.GetString(UserModel.StorageKey))!["m_ClientInstallKey"]);
-        Assert.Equal(["The stored UserModel has no install key; made a new one"], game.Problems.Skip(earlierProblems));
+        Assert.StartsWith(problem, Assert.Single(game.Problems.Skip(earlierProblems)));
         Assert.Contains("| Networking | Identification succeed", log);
         Assert.True(game.IsInGameScene);
 

@@ -58,7 +58,9 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         }
         catch (JsonException error)
         {
-            Logger.Error("Failed to deserialize a UserModel. Error: '{0}'", error.Message);
+            // The record is loaded before the log is set up, when only the engine's own log prints.
+            EngineLog.Error($"Failed to deserialize a UserModel. Error: '{error.Message}'");
+            ReleaseProgress();
         }
 
         var model = new UserModel();
@@ -74,12 +76,19 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         // The record is loaded before the log is set up, when only the engine's own log prints.
         EngineLog.Warning("The stored UserModel has no install key; made a new one");
         (stored.ClientInstallKey, stored.CreatedCikAt) = (Guid.NewGuid().ToString(), Now);
-
-        // The account that the lost key named cannot be reached again: what was played on it goes to the one the new key gets.
-        MirroredRecord.Release(UserProfileModel.StorageKey);
-        MirroredRecord.Release(UserDecksModel.StorageKey);
+        ReleaseProgress();
         stored.Save();
         return stored;
+    }
+
+    /// <summary>
+    /// The account that a lost install key named cannot be reached again: what was played on it goes to the account that
+    /// the new key gets, rather than give way to that account's empty copy.
+    /// </summary>
+    private static void ReleaseProgress()
+    {
+        MirroredRecord.Release(UserProfileModel.StorageKey);
+        MirroredRecord.Release(UserDecksModel.StorageKey);
     }
 
     public static void ClearKeychain() => KeychainManager.Remove(KeychainUserIdKey, KeychainAccessGroup.App);
