@@ -95,6 +95,16 @@ public class WindowTests
         rig.Expect("queued hidden, page hidden, queued: waits, queued shown");
     }
 
+    [Fact]
+    public void What_a_window_hides_as_it_is_shown_is_out_of_its_layout_before_it_is_drawn()
+    {
+        using var rig = new Rig();
+
+        rig.Canvas.OpenWindow("folding");
+
+        Assert.Equal(100, rig.Canvas.Find<Folding>("folding")!.Content.Height);
+    }
+
     private sealed class Note : WindowProperties
     {
         public string Text { get; init; } = "none";
@@ -127,13 +137,26 @@ public class WindowTests
         }
     }
 
+    /// <summary>Holds two rows, and hides the second as it is shown, as a window does with what a device cannot offer.</summary>
+    private sealed class Folding(string id) : Window<Note>(id)
+    {
+        private readonly Widget _second = new Widget().Sized(100);
+
+        public Column Content { get; } = new Column().Hugging();
+
+        protected override Node BuildLayout() => Content.With(new Widget().Sized(100), _second);
+
+        protected override void OnShown() => _second.Active = false;
+    }
+
     private sealed class Rig : Driver
     {
         public Rig() => Scenes.Open(new Scene().With(Canvas = new WindowCanvas(
             new Sheet("page", Anchor.TopLeft, Log),
             new Sheet("other", Anchor.TopRight, Log),
             new Sheet("popup", Anchor.BottomLeft, Log) { IsPopup = true },
-            new Sheet("queued", Anchor.BottomRight, Log) { IsPopup = true, OpenPriority = OpenPriority.Queued })));
+            new Sheet("queued", Anchor.BottomRight, Log) { IsPopup = true, OpenPriority = OpenPriority.Queued },
+            new Folding("folding") { IsPopup = true })));
 
         public List<string> Log { get; } = [];
 
