@@ -98,14 +98,26 @@ public sealed class AccountStartupTests
 
     // Without its key an installation could never identify again: the backend refuses an identity without one.
     [Theory]
-    [InlineData(false, "The stored UserModel has no install key; made a new one")]
-    [InlineData(true, "Failed to deserialize a UserModel. Error: '")]
+    [InlineData(false, true, false, "The stored UserModel has no install key; made a new one")]
+    [InlineData(true, true, false, "Failed to deserialize a UserModel. Error: '")]
+    [InlineData(false, false, false, "The stored UserModel has no install key; made a new one")]
+    [InlineData(false, true, true, "The stored UserModel has no install key; made a new one")]
     public void An_account_whose_install_key_was_lost_gets_a_new_one_keeps_its_progress_and_reaches_the_table(
-        bool isUnreadable, string problem)
+        bool isUnreadable, bool hasPlayed, bool startsOffline, string problem)
     {
         using var game = GameDriver.AtTable();
-        for (var round = 0; round < 2; round++)
-            game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        if (hasPlayed)
+        {
+            for (var round = 0; round < 2; round++)
+                game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        }
+        else
+        {
+            // Chips that came without a round, such as a purchase, and that the old account's copy holds already.
+            game.Profile.AddChips(5_000);
+            game.Wait(2);
+        }
+
         var progress = (game.Profile.RoundsPlayed, game.Chips);
         var stored = JsonNode.Parse(Preferences.GetString(UserModel.StorageKey))!.AsObject();
         var oldKey = (string)stored["m_ClientInstallKey"]!;
@@ -114,14 +126,24 @@ public sealed class AccountStartupTests
         Preferences.SetString(UserModel.StorageKey, isUnreadable ? stored.ToJsonString()[..^1] : stored.ToJsonString());
         var (earlierLines, earlierProblems) = (game.Log.Count, game.Problems.Count);
 
+        // A first start without the network still holds the old account's token, which must not claim the progress back.
+        game.IsOffline = startsOffline;
         game.Launch();
+        var problems = game.Problems.Skip(earlierProblems).ToList();
+        if (startsOffline)
+        {
+            game.NewLaunch();
+            game.IsOffline = false;
+            earlierLines = game.Log.Count;
+            game.Launch();
+        }
 
         var user = game.Get<UserModel>();
         var log = game.Log.Skip(earlierLines).ToList();
         Assert.Matches("^[0-9a-f]{8}(-[0-9a-f]{4}){3}-[0-9a-f]{12}$", user.ClientInstallKey);
         Assert.NotEqual(oldKey, user.ClientInstallKey);
         Assert.Equal(user.ClientInstallKey, (string?)JsonNode.Parse(Preferences.GetString(UserModel.StorageKey))!["m_ClientInstallKey"]);
-        Assert.StartsWith(problem, Assert.Single(game.Problems.Skip(earlierProblems)));
+        Assert.StartsWith(problem, startsOffline ? problems[0] : Assert.Single(problems));
         Assert.Contains("| Networking | Identification succeed", log);
         Assert.True(game.IsInGameScene);
 

@@ -48,8 +48,15 @@ internal sealed class MirroredRecord
 
     public bool IsKeptForAnotherThan(string? userId) => userId is not null && Owner != "" && Owner != userId;
 
-    /// <summary>Lets the next account identified claim the record kept under this key, as its own.</summary>
-    public static void Release(string key) => Preferences.SetString(key + ".Owner", "");
+    /// <summary>
+    /// Lets the next account identified claim the record kept under this key as its own, holding what that account lacks.
+    /// </summary>
+    public static void Release(string key)
+    {
+        Preferences.SetString(key + ".Owner", "");
+        Preferences.SetBool(key + ".WasRead", false);
+        Preferences.SetBool(key + ".IsUnsaved", true);
+    }
 
     public void MarkRead(string userId)
     {

@@ -5,6 +5,7 @@ using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Keychain;
 using Tarvo.ZuriPlatform.Logging;
+using Tarvo.ZuriPlatform.Networking.AuthorizationHandler;
 
 namespace Tarvo.VivuRadaRavaroza.User;
 
@@ -87,6 +88,8 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     /// </summary>
     private static void ReleaseProgress()
     {
+        // The old account's token would otherwise claim the progress back for it at a start without the network.
+        AuthorizationHandler.ForgetStoredUser();
         MirroredRecord.Release(UserProfileModel.StorageKey);
         MirroredRecord.Release(UserDecksModel.StorageKey);
     }

@@ -46,8 +46,11 @@ public sealed class AuthorizationHandler : IAuthorizationHandler
         m_PreviousUserToken = null;
         UserToken = null;
         UserAccount = null;
-        Array.ForEach(Keys, ProtectedStorage.Delete);
+        ForgetStoredUser();
     }
+
+    /// <summary>Deletes the stored tokens and account, as before a handler is made for an installation that has a new key.</summary>
+    public static void ForgetStoredUser() => Array.ForEach(Keys, ProtectedStorage.Delete);
 
     public Task<Identity> GetIdentityAsync() => m_IdentityBuilder.Build();
 
