@@ -286,6 +286,53 @@ public class RoundOnTableTests
             Assert.All(dealt.Zip(dealt.Skip(1)), pair => Assert.True(pair.Second.Left - pair.First.Left >= index));
     }
 
+    // Eight cards used to run off a tall screen, and six of the second split hand; aces and twos keep a hand alive.
+    [Theory]
+    [InlineData(1920, false, 8)]
+    [InlineData(1920, false, 10)]
+    [InlineData(1920, false, 12)]
+    [InlineData(1440, false, 8)]
+    [InlineData(1440, false, 10)]
+    [InlineData(1440, false, 12)]
+    [InlineData(1920, true, 6)]
+    [InlineData(1920, true, 8)]
+    [InlineData(1440, true, 8)]
+    public void A_long_player_hand_stays_on_screen_with_every_index_clear_of_the_buttons(int height, bool split, int count)
+    {
+        // Split twos: the first hand stands on twelve, and the second draws.
+        var (opening, taps) = split ? ("2s 9h 2d 8c Ts As", "Deal Split Stand") : ("As 9h Ah 8c", "Deal");
+        var hits = "Ad Ac As Ah Ad Ac 2s 2h 2d 2c".Split(' ').Take(count - 2);
+        using var game = GameDriver.AtTable(
+            cards: $"{opening} {string.Join(' ', hits)}", options: new GameOptions { ScreenSize = new Vector2(1080, height) });
+        game.WaitFor("Watch ad").Bet(100).Tap(taps.Split(' '));
+        for (var hit = 2; hit < count; hit++)
+            game.WaitFor("Hit").Tap("Hit");
+        game.WaitFor("Stand");
+
+        var size = new Vector2(CardArt.Width, CardArt.Height) * TableLayout.Zoom;
+        var index = CardArt.IndexWidth * TableLayout.Zoom;
+        var hand = split ? game.Table.Hand2Cards : game.Table.Hand1Cards;
+        var dealt = hand.Select(card => RectOf(new Area(card.ScreenPosition - size / 2, size))).ToList();
+        var buttons = game.Showing<Button>().Select(button => (button.Name, Rect: RectOf(button.ScreenBounds))).ToList();
+        Assert.Equal(count, dealt.Count);
+        Assert.Contains(buttons, button => button.Name == "Watch ad");
+        Assert.Contains(buttons, button => button.Name == "Hint");
+        foreach (var card in dealt)
+        {
+            Assert.True(SKRect.Create(1080, height).Contains(card), $"A card at {card} is off the screen.");
+            SKRect[] indices =
+            [
+                card with { Right = card.Left + index, Top = card.MidY },
+                card with { Left = card.Right - index, Bottom = card.MidY },
+            ];
+            Assert.Empty(buttons.Where(button => indices.Any(button.Rect.IntersectsWith)).Select(button => button.Name));
+        }
+
+        // The shortest of these hands still leave each index whole beside the next card.
+        if (count <= (split ? 6 : 8))
+            Assert.All(dealt.Zip(dealt.Skip(1)), pair => Assert.True(pair.Second.Left - pair.First.Left >= index));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Chip 100")]

@@ -105,6 +105,10 @@ public sealed class TableLayoutExhibit : IExhibit
                 LongDealerHand(gallery, $"table-dealer-six{suffix}", size, hasBanner, "Ts 2h Td 2c 2d 2s 3h 6c");
                 const string twelve = "Ts As Td Ah Ad Ac As Ah 6s Ad Ac As Ah Ts";
                 LongDealerHand(gallery, $"table-dealer-twelve{suffix}", size, hasBanner, twelve);
+                const string sixHits = "Ad Ac As Ah Ad Ac";
+                LongPlayerHand(gallery, $"table-player-eight{suffix}", size, hasBanner, split: false, sixHits);
+                LongPlayerHand(gallery, $"table-player-twelve{suffix}", size, hasBanner, split: false, $"{sixHits} 2s 2h 2d 2c");
+                LongPlayerHand(gallery, $"table-player-split-eight{suffix}", size, hasBanner, split: true, sixHits);
             }
         }
     }
@@ -112,22 +116,28 @@ public sealed class TableLayoutExhibit : IExhibit
     /// <summary>The dealer's hand beside the button of chips for an ad, which stays for the round.</summary>
     private static void LongDealerHand(Gallery gallery, string name, Vector2 size, bool hasBanner, string cards)
     {
-        using var game = GameDriver.AtTable(
-            cards: cards,
-            prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, !hasBanner),
-            options: new GameOptions { ScreenSize = size });
+        using var game = Seated(cards, size, hasBanner);
         game.WaitFor("Watch ad").Bet(100).Tap("Deal").Wait(3);
         if (game.CanTap("No insurance"))
             game.Tap("No insurance");
         gallery.Save(name, game.Tap("Stand").Until(() => game.Hud.ResultPanel.Active));
     }
 
+    /// <summary>The player's hand, or the second of a pair of split twos, hit with every card given.</summary>
+    private static void LongPlayerHand(Gallery gallery, string name, Vector2 size, bool hasBanner, bool split, string hits)
+    {
+        using var game = Seated($"{(split ? "2s 9h 2d 8c Ts As" : "As 9h Ah 8c")} {hits}", size, hasBanner);
+        game.WaitFor("Watch ad").Bet(100).Tap("Deal");
+        if (split)
+            game.Tap("Split", "Stand");
+        foreach (var _ in hits.Split(' '))
+            game.WaitFor("Hit").Tap("Hit");
+        gallery.Save(name, game.WaitFor("Stand"));
+    }
+
     private static void Crowded(Gallery gallery, string suffix, Vector2 size, bool hasBanner)
     {
-        using var game = GameDriver.AtTable(
-            cards: "3s Ah 3d 5c 2h 4c Ad Th 2s 4d As 9c Tc 7d",
-            prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, !hasBanner),
-            options: new GameOptions { ScreenSize = size });
+        using var game = Seated("3s Ah 3d 5c 2h 4c Ad Th 2s 4d As 9c Tc 7d", size, hasBanner);
         gallery.Save($"table-betting{suffix}", game.Bet(40).Wait(1));
         gallery.Save($"table-four-moves{suffix}", game.Tap("Auto deal", "Insure").WaitFor("Split"));
         game.Tap("Split", "Hit", "Hit", "Hit", "Stand", "Hit", "Hit", "Hit");
@@ -135,4 +145,9 @@ public sealed class TableLayoutExhibit : IExhibit
         game.Tap("Stop auto deal").PlayOutRound().Stack("8s 6h 8d Tc 3h Kd 2c 9s 7d");
         gallery.Save($"table-split-doubled{suffix}", game.Tap("Deal", "Split", "Double", "Double").Wait(2.9));
     }
+
+    private static GameDriver Seated(string cards, Vector2 size, bool hasBanner) => GameDriver.AtTable(
+        cards: cards,
+        prepare: _ => Preferences.SetBool(UserSettingsController.RemoveAdsKey, !hasBanner),
+        options: new GameOptions { ScreenSize = size });
 }

@@ -140,18 +140,16 @@ public sealed partial class GamePlayController : Node, ITableController
 
     private async Task DealCard(BlackjackHand hand)
     {
-        var (cards, point, counter) = hand switch
+        var (cards, point, end, counter) = hand switch
         {
-            { Holder: HandHolder.Dealer } => (_dealerCards, View.DealerCardPoint, _hud.DealerCardCounter),
-            { IsSplited: false } => (_hand1Cards, View.PlayerCardPoint, _hud.PlayerCardCounter),
-            _ when IsSecondHandInPlay => (_hand2Cards, View.SplitHandCardPoint2, _hud.SplitedCardCounter2),
-            _ => (_hand1Cards, View.SplitHandCardPoint1, _hud.SplitedCardCounter1),
+            { Holder: HandHolder.Dealer } => (_dealerCards, View.DealerCardPoint, View.DealerFanEnd, _hud.DealerCardCounter),
+            { IsSplited: false } => (_hand1Cards, View.PlayerCardPoint, View.PlayerFanEnd, _hud.PlayerCardCounter),
+            _ when IsSecondHandInPlay => (_hand2Cards, View.SplitHandCardPoint2, View.PlayerFanEnd, _hud.SplitedCardCounter2),
+            _ => (_hand1Cards, View.SplitHandCardPoint1, null, _hud.SplitedCardCounter1),
         };
         var card = TakeFromShoe(cards, point);
         card.SetupForCard(hand.Cards[^1]);
-        var step = hand.IsSplited ? SplitFanStep : FanStep;
-        if (hand.Holder == HandHolder.Dealer)
-            step = CloseUpDealerHand();
+        var step = CloseUp(cards, point, end, widest: hand.IsSplited ? SplitFanStep : FanStep);
         await card.HitTo(point.Position + new Vector3(step, CardThickness, 0) * (cards.Count - 1));
 
         var isHoleCard = hand is { Cards.Count: 2, Is2ndCardFaceDown: true };
@@ -162,14 +160,17 @@ public sealed partial class GamePlayController : Node, ITableController
         _hud.UpdateHandsCardCount();
     }
 
-    /// <summary>Narrows the dealer's fan as far as it must to end short of the side buttons, and answers its step.</summary>
-    private float CloseUpDealerHand()
+    /// <summary>Narrows a hand's fan as far as it must for its last card to end at the given point, and answers its step.</summary>
+    private static float CloseUp(List<SingleCardBehavior> cards, Node point, Node? end, float widest)
     {
-        var first = View.DealerCardPoint.Position;
-        var step = MathF.Min(FanStep, (View.DealerFanEnd.Position.X - first.X) / MathF.Max(1, _dealerCards.Count - 1));
-        if (step < FanStep)
+        if (end is null)
+            return widest;
+
+        var first = point.Position;
+        var step = MathF.Min(widest, (end.Position.X - first.X) / MathF.Max(1, cards.Count - 1));
+        if (step < widest)
         {
-            foreach (var (index, card) in _dealerCards.SkipLast(1).Index())
+            foreach (var (index, card) in cards.SkipLast(1).Index())
                 card.CloseUpTo(first + new Vector3(step, CardThickness, 0) * index);
         }
 

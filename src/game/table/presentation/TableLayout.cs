@@ -45,6 +45,10 @@ public static class TableLayout
     /// <summary>How far right of the middle a dealer's card may reach: short of the side buttons, which keep size.</summary>
     public static float DealerReach => (SideButtonX - (SideButton.Across / 2 * ButtonScale) - Space.Small) / Zoom;
 
+    /// <summary>How far right of the middle a player's card may reach: to the screen's edge, since in a round the side
+    /// buttons stand above and below the player's hands.</summary>
+    public static float PlayerReach => ScreenSize.X / 2 - Space.Small / Zoom;
+
     /// <summary>A wide screen's buttons are smaller by this factor.</summary>
     public static float ButtonScale => Ratio < 1.5f ? Ratio / 1.7f : 1;
 

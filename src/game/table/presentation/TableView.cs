@@ -48,7 +48,8 @@ public sealed class TableView : Node, ILocationView
             RestingCard().Placed(0, (float)layer / PileLayers).Also(card => card.Front = PlayArt.PileLayer)));
         CardStack.Add(CardStackTopCard.Placed(0, 1));
         this.With(ShoeDisplayCard, CardStack, Veil());
-        this.With(CutCardPoint, DealerCardPoint, DealerFanEnd, PlayerCardPoint, SplitHandCardPoint1, SplitHandCardPoint2);
+        this.With(
+            CutCardPoint, DealerCardPoint, DealerFanEnd, PlayerCardPoint, PlayerFanEnd, SplitHandCardPoint1, SplitHandCardPoint2);
     }
 
     public Widget InsuranceBanner { get; }
@@ -69,6 +70,9 @@ public sealed class TableView : Node, ILocationView
     /// <summary>The farthest that the last of the dealer's cards may lie, which a long hand closes up to stay within.</summary>
     public Node DealerFanEnd { get; } = new();
     public Node PlayerCardPoint { get; } = new();
+
+    /// <summary>Likewise for the player's hand, and for the second split hand; the first slides under the second.</summary>
+    public Node PlayerFanEnd { get; } = new();
     public Node SplitHandCardPoint1 { get; } = new();
     public Node SplitHandCardPoint2 { get; } = new();
     public Node CutCardPoint { get; } = new();
@@ -148,6 +152,7 @@ public sealed class TableView : Node, ILocationView
         Lay(DealerCardPoint, HandX, DealerCardsY);
         Lay(DealerFanEnd, DealerReach - CardArt.Width / 2, DealerCardsY);
         Lay(PlayerCardPoint, HandX, PlayerCardsY);
+        Lay(PlayerFanEnd, PlayerReach - CardArt.Width / 2, PlayerCardsY);
         Lay(SplitHandCardPoint1, SplitHand1X, PlayerCardsY);
 
         // Higher than any card of the first hand, so that a long first hand slides under the second's index.
