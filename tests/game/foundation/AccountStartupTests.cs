@@ -20,6 +20,8 @@ namespace Tarvo.Blackjack.Tests.Foundation;
 public sealed class AccountStartupTests
 {
     private const string CampaignId = "0123456789-0123456789-0123456789-012";
+    private const string KeyRemoved = "The stored UserModel has no install key; made a new one";
+    private const string RemovedWhole = "There is no stored UserModel, but progress is kept for an account; made a new one";
 
     [Fact]
     public void The_identity_describes_the_install_and_the_log_keeps_its_secrets()
@@ -96,14 +98,22 @@ public sealed class AccountStartupTests
         Assert.Empty(game.Problems);
     }
 
+    public enum AccountLoss { KeyRemoved, Unreadable, RemovedWhole }
+
     // Without its key an installation could never identify again: the backend refuses an identity without one.
     [Theory]
-    [InlineData(false, true, false, "The stored UserModel has no install key; made a new one")]
-    [InlineData(true, true, false, "Failed to deserialize a UserModel. Error: '")]
-    [InlineData(false, false, false, "The stored UserModel has no install key; made a new one")]
-    [InlineData(false, true, true, "The stored UserModel has no install key; made a new one")]
+    [InlineData(AccountLoss.KeyRemoved, true, false, false, KeyRemoved)]
+    [InlineData(AccountLoss.Unreadable, true, false, false, "Failed to deserialize a UserModel. Error: '")]
+    [InlineData(AccountLoss.KeyRemoved, false, false, false, KeyRemoved)]
+    [InlineData(AccountLoss.KeyRemoved, true, true, false, KeyRemoved)]
+    [InlineData(AccountLoss.KeyRemoved, true, true, true, KeyRemoved)]
+    [InlineData(AccountLoss.RemovedWhole, true, false, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, false, false, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, true, true, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, false, true, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, true, true, true, RemovedWhole)]
     public void An_account_whose_install_key_was_lost_gets_a_new_one_keeps_its_progress_and_reaches_the_table(
-        bool isUnreadable, bool hasPlayed, bool startsOffline, string problem)
+        AccountLoss loss, bool hasPlayed, bool startsOffline, bool buysOffline, string problem)
     {
         using var game = GameDriver.AtTable();
         if (hasPlayed)
@@ -123,13 +133,29 @@ public sealed class AccountStartupTests
         var oldKey = (string)stored["m_ClientInstallKey"]!;
         game.NewLaunch();
         stored.Remove("m_ClientInstallKey");
-        Preferences.SetString(UserModel.StorageKey, isUnreadable ? stored.ToJsonString()[..^1] : stored.ToJsonString());
+        if (loss == AccountLoss.RemovedWhole)
+            Preferences.Delete(UserModel.StorageKey);
+        else
+            Preferences.SetString(UserModel.StorageKey, loss == AccountLoss.Unreadable ? stored.ToJsonString()[..^1] : stored.ToJsonString());
         var (earlierLines, earlierProblems) = (game.Log.Count, game.Problems.Count);
 
         // A first start without the network still holds the old account's token, which must not claim the progress back.
         game.IsOffline = startsOffline;
         game.Launch();
         var problems = game.Problems.Skip(earlierProblems).ToList();
+        if (buysOffline)
+        {
+            // The network comes back while the backend is out of reach, so the pack comes before any identification.
+            game.Server.Stop();
+            game.IsOffline = false;
+            game.Tap("OK");
+            if (loss == AccountLoss.RemovedWhole)
+                game.Tap("Accept"); // A new record has not accepted the terms.
+            game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+            progress.Chips += 100_000;
+            game.Server.Start();
+        }
+
         if (startsOffline)
         {
             game.NewLaunch();

@@ -42,11 +42,14 @@ internal sealed class MirroredRecord
 
     private string Owner
     {
-        get => Preferences.GetString(_key + ".Owner");
+        get => OwnerOf(_key);
         set => Preferences.SetString(_key + ".Owner", value);
     }
 
     public bool IsKeptForAnotherThan(string? userId) => userId is not null && Owner != "" && Owner != userId;
+
+    /// <summary>Whether the record kept under this key belongs to an account.</summary>
+    public static bool IsOwned(string key) => OwnerOf(key) != "";
 
     /// <summary>
     /// Lets the next account identified claim the record kept under this key as its own, holding what that account lacks.
@@ -154,6 +157,8 @@ internal sealed class MirroredRecord
             return false;
         }
     }
+
+    private static string OwnerOf(string key) => Preferences.GetString(key + ".Owner");
 
     private void ClaimIfUnowned()
     {
