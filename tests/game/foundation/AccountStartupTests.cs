@@ -1,8 +1,11 @@
 using System.Buffers.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.Server;
 using Tarvo.Blackjack.Tests.Monetisation;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors.Analytics;
 using Tarvo.Vendors.Facebook;
 using Tarvo.Vendors.Messaging;
@@ -178,6 +181,66 @@ public sealed class AccountStartupTests
         Assert.Equal(progress, (game.Profile.RoundsPlayed, game.Chips));
         game.Restart();
         Assert.Equal(progress, (game.Profile.RoundsPlayed, game.Chips));
+    }
+
+    private static readonly string[] Marks = ["Owner", "WasRead", "IsUnsaved"];
+
+    /// <summary>Each mark kept beside a player's record, with each value that damaged storage can put in its place.</summary>
+    public static TheoryData<bool, string, object?> DamagedMarks
+    {
+        get
+        {
+            var data = new TheoryData<bool, string, object?>();
+            foreach (var record in new[] { UserProfileModel.StorageKey, UserDecksModel.StorageKey })
+            {
+                foreach (var mark in Marks)
+                {
+                    foreach (var value in new object?[] { "#garbled#", -1, null, long.MinValue })
+                    {
+                        data.Add(false, $"{record}.{mark}", value);
+                        data.Add(true, $"{record}.{mark}", value);
+                    }
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedMarks))]
+    public void A_damaged_mark_beside_a_record_leaves_what_was_played_offline_to_the_next_start_online(
+        bool wasEverOnline, string key, object? value)
+    {
+        using var game = GameDriver.AtTable(options: new GameOptions { Simulation = new() { Offline = !wasEverOnline } });
+        (long, long, bool) Kept() =>
+            (game.Profile.RoundsPlayed, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        game.IsOffline = true;
+        game.Tap("OK");
+        for (var round = 0; round < 2; round++)
+            game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        game.Tap("Cards", "Backs").Wait(1);
+        game.Tap("back_card_4/Buy", "Close").Wait(1);
+        var played = Kept();
+        Assert.Equal((2, 9_500, true), played);
+
+        game.NewLaunch(between: () =>
+        {
+            var path = Path.Combine(game.DataFolder, Preferences.FileName);
+            var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            var record = key[..key.LastIndexOf('.')];
+            Assert.Equal(
+                Marks.Select(mark => $"{record}.{mark}").Order(),
+                values.Select(entry => entry.Key).Where(stored => stored.StartsWith(record + '.')).Order());
+            values[key] = JsonSerializer.SerializeToNode(value);
+            File.WriteAllText(path, values.ToJsonString());
+        });
+        game.IsOffline = false;
+        game.Launch().Until(() => game.Profile.IsSettled);
+
+        Assert.Equal(played, Kept());
+        game.Restart();
+        Assert.Equal(played, Kept());
     }
 
     [Fact]
