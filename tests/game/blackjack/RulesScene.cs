@@ -16,6 +16,8 @@ internal sealed class RulesScene : Install, IAdReadiness
     public RulesScene(Action<RulesScene>? prepare = null, Uri? server = null)
         : base(server)
     {
+        // As at a start, the account record comes before anything is identified.
+        var user = UserModel.Load();
         prepare?.Invoke(this);
         Await(Decks.Load(isReload: false));
         Engine = new BlackjackMaster();
@@ -33,7 +35,7 @@ internal sealed class RulesScene : Install, IAdReadiness
         scene.Container.Bind(Windows);
         scene.Container.Bind(new UserSettingsController());
         scene.Container.Bind<IAdReadiness>(this);
-        scene.Container.Bind(UserModel.Load()).AcceptGdpr();
+        scene.Container.Bind(user).AcceptGdpr();
         MarketingEvents = BindRecorder<IMarketingManager>(scene);
         Routes = BindRecorder<IRouter>(scene);
         Scenes.Open(scene);

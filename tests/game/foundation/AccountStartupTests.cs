@@ -1,8 +1,11 @@
 using System.Buffers.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.Server;
 using Tarvo.Blackjack.Tests.Monetisation;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors.Analytics;
 using Tarvo.Vendors.Facebook;
 using Tarvo.Vendors.Messaging;
@@ -20,6 +23,8 @@ namespace Tarvo.Blackjack.Tests.Foundation;
 public sealed class AccountStartupTests
 {
     private const string CampaignId = "0123456789-0123456789-0123456789-012";
+    private const string KeyRemoved = "The stored UserModel has no install key; made a new one";
+    private const string RemovedWhole = "There is no stored UserModel, but progress is kept for an account; made a new one";
 
     [Fact]
     public void The_identity_describes_the_install_and_the_log_keeps_its_secrets()
@@ -96,14 +101,22 @@ public sealed class AccountStartupTests
         Assert.Empty(game.Problems);
     }
 
+    public enum AccountLoss { KeyRemoved, Unreadable, RemovedWhole }
+
     // Without its key an installation could never identify again: the backend refuses an identity without one.
     [Theory]
-    [InlineData(false, true, false, "The stored UserModel has no install key; made a new one")]
-    [InlineData(true, true, false, "Failed to deserialize a UserModel. Error: '")]
-    [InlineData(false, false, false, "The stored UserModel has no install key; made a new one")]
-    [InlineData(false, true, true, "The stored UserModel has no install key; made a new one")]
+    [InlineData(AccountLoss.KeyRemoved, true, false, false, KeyRemoved)]
+    [InlineData(AccountLoss.Unreadable, true, false, false, "Failed to deserialize a UserModel. Error: '")]
+    [InlineData(AccountLoss.KeyRemoved, false, false, false, KeyRemoved)]
+    [InlineData(AccountLoss.KeyRemoved, true, true, false, KeyRemoved)]
+    [InlineData(AccountLoss.KeyRemoved, true, true, true, KeyRemoved)]
+    [InlineData(AccountLoss.RemovedWhole, true, false, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, false, false, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, true, true, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, false, true, false, RemovedWhole)]
+    [InlineData(AccountLoss.RemovedWhole, true, true, true, RemovedWhole)]
     public void An_account_whose_install_key_was_lost_gets_a_new_one_keeps_its_progress_and_reaches_the_table(
-        bool isUnreadable, bool hasPlayed, bool startsOffline, string problem)
+        AccountLoss loss, bool hasPlayed, bool startsOffline, bool buysOffline, string problem)
     {
         using var game = GameDriver.AtTable();
         if (hasPlayed)
@@ -123,13 +136,29 @@ public sealed class AccountStartupTests
         var oldKey = (string)stored["m_ClientInstallKey"]!;
         game.NewLaunch();
         stored.Remove("m_ClientInstallKey");
-        Preferences.SetString(UserModel.StorageKey, isUnreadable ? stored.ToJsonString()[..^1] : stored.ToJsonString());
+        if (loss == AccountLoss.RemovedWhole)
+            Preferences.Delete(UserModel.StorageKey);
+        else
+            Preferences.SetString(UserModel.StorageKey, loss == AccountLoss.Unreadable ? stored.ToJsonString()[..^1] : stored.ToJsonString());
         var (earlierLines, earlierProblems) = (game.Log.Count, game.Problems.Count);
 
         // A first start without the network still holds the old account's token, which must not claim the progress back.
         game.IsOffline = startsOffline;
         game.Launch();
         var problems = game.Problems.Skip(earlierProblems).ToList();
+        if (buysOffline)
+        {
+            // The network comes back while the backend is out of reach, so the pack comes before any identification.
+            game.Server.Stop();
+            game.IsOffline = false;
+            game.Tap("OK");
+            if (loss == AccountLoss.RemovedWhole)
+                game.Tap("Accept"); // A new record has not accepted the terms.
+            game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+            progress.Chips += 100_000;
+            game.Server.Start();
+        }
+
         if (startsOffline)
         {
             game.NewLaunch();
@@ -152,6 +181,66 @@ public sealed class AccountStartupTests
         Assert.Equal(progress, (game.Profile.RoundsPlayed, game.Chips));
         game.Restart();
         Assert.Equal(progress, (game.Profile.RoundsPlayed, game.Chips));
+    }
+
+    private static readonly string[] Marks = ["Owner", "WasRead", "IsUnsaved"];
+
+    /// <summary>Each mark kept beside a player's record, with each value that damaged storage can put in its place.</summary>
+    public static TheoryData<bool, string, object?> DamagedMarks
+    {
+        get
+        {
+            var data = new TheoryData<bool, string, object?>();
+            foreach (var record in new[] { UserProfileModel.StorageKey, UserDecksModel.StorageKey })
+            {
+                foreach (var mark in Marks)
+                {
+                    foreach (var value in new object?[] { "#garbled#", -1, null, long.MinValue })
+                    {
+                        data.Add(false, $"{record}.{mark}", value);
+                        data.Add(true, $"{record}.{mark}", value);
+                    }
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedMarks))]
+    public void A_damaged_mark_beside_a_record_leaves_what_was_played_offline_to_the_next_start_online(
+        bool wasEverOnline, string key, object? value)
+    {
+        using var game = GameDriver.AtTable(options: new GameOptions { Simulation = new() { Offline = !wasEverOnline } });
+        (long, long, bool) Kept() =>
+            (game.Profile.RoundsPlayed, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        game.IsOffline = true;
+        game.Tap("OK");
+        for (var round = 0; round < 2; round++)
+            game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        game.Tap("Cards", "Backs").Wait(1);
+        game.Tap("back_card_4/Buy", "Close").Wait(1);
+        var played = Kept();
+        Assert.Equal((2, 9_500, true), played);
+
+        game.NewLaunch(between: () =>
+        {
+            var path = Path.Combine(game.DataFolder, Preferences.FileName);
+            var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            var record = key[..key.LastIndexOf('.')];
+            Assert.Equal(
+                Marks.Select(mark => $"{record}.{mark}").Order(),
+                values.Select(entry => entry.Key).Where(stored => stored.StartsWith(record + '.')).Order());
+            values[key] = JsonSerializer.SerializeToNode(value);
+            File.WriteAllText(path, values.ToJsonString());
+        });
+        game.IsOffline = false;
+        game.Launch().Until(() => game.Profile.IsSettled);
+
+        Assert.Equal(played, Kept());
+        game.Restart();
+        Assert.Equal(played, Kept());
     }
 
     [Fact]

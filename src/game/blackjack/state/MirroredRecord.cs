@@ -34,19 +34,23 @@ internal sealed class MirroredRecord
         private set => Preferences.SetBool(_key + ".WasRead", value);
     }
 
+    /// <remarks>A missing or damaged mark reads as unsaved, so that what this copy holds is weighed, not given up.</remarks>
     public bool IsUnsaved
     {
-        get => Preferences.GetBool(_key + ".IsUnsaved");
+        get => Preferences.GetBool(_key + ".IsUnsaved", fallback: true);
         set => Preferences.SetBool(_key + ".IsUnsaved", value);
     }
 
     private string Owner
     {
-        get => Preferences.GetString(_key + ".Owner");
+        get => OwnerOf(_key);
         set => Preferences.SetString(_key + ".Owner", value);
     }
 
     public bool IsKeptForAnotherThan(string? userId) => userId is not null && Owner != "" && Owner != userId;
+
+    /// <summary>Whether the record kept under this key belongs to an account.</summary>
+    public static bool IsOwned(string key) => OwnerOf(key) != "";
 
     /// <summary>
     /// Lets the next account identified claim the record kept under this key as its own, holding what that account lacks.
@@ -154,6 +158,16 @@ internal sealed class MirroredRecord
             return false;
         }
     }
+
+    /// <summary>The user whose record this is; none when the mark is missing or damaged.</summary>
+    /// <remarks>
+    /// The server's ids are GUIDs, and a backend's ids are made to sit in an address unescaped: letters, digits and "-._~".
+    /// Anything else is damage, which must not hand the record to an account that lacks what was played on it.
+    /// </remarks>
+    private static string OwnerOf(string key) =>
+        Preferences.GetString(key + ".Owner") is var owner && owner.All(c => char.IsAsciiLetterOrDigit(c) || "-._~".Contains(c))
+            ? owner
+            : "";
 
     private void ClaimIfUnowned()
     {

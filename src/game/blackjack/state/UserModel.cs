@@ -56,6 +56,13 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         {
             if (Preferences.HasKey(StorageKey))
                 return WithInstallKey(RecordJson.Read<UserModel>(Preferences.GetString(StorageKey)));
+
+            // Damaged storage can lose the record alone, and with it the key of the account that the progress is kept for.
+            if (MirroredRecord.IsOwned(UserProfileModel.StorageKey) || MirroredRecord.IsOwned(UserDecksModel.StorageKey))
+            {
+                EngineLog.Warning("There is no stored UserModel, but progress is kept for an account; made a new one");
+                ReleaseProgress();
+            }
         }
         catch (JsonException error)
         {
