@@ -14,6 +14,9 @@ namespace Tarvo.Playtest;
 /// </remarks>
 internal sealed class Ledger
 {
+    /// <summary>The balance that a new player starts with.</summary>
+    public const long NewPlayerChips = 10_000;
+
     // How long a change may wait for the window or the store order that owes it.
     private const double Grace = 4;
 
@@ -21,6 +24,10 @@ internal sealed class Ledger
 
     private readonly HashSet<long> _held = [];
     private HashSet<long> _fallBacks = [];
+    private bool _mayStartNew;
+    private string? _lostProgress;
+    private WindowCanvas? _scene;
+    private double _sceneSince;
     private readonly HashSet<string> _creditedOrders = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
@@ -70,26 +77,63 @@ internal sealed class Ledger
         }
 
         _round = null;
+        _mayStartNew = false;
         foreach (var (_, offer) in _openRewards)
             _offers.Add(offer);
         _openRewards.Clear();
     }
 
     /// <summary>Storage was damaged, or another account came in: the balances held until now may come back.</summary>
-    public void MayFallBack() => _fallBacks = [.. _held];
-
-    /// <summary>After stored values were damaged the game may fall back to any balance that it held before.</summary>
-    public string? Rebase(long chips, long newPlayerChips)
+    /// <param name="profileLost">
+    /// Whether the damage took the profile record itself, so that the game may start again as a new player once, until
+    /// the host ends. Damage to anything else, the record's bookkeeping too, must leave the progress where it was.
+    /// </param>
+    public void MayFallBack(bool profileLost = false)
     {
-        if (!_fallBacks.Contains(chips) && chips != newPlayerChips)
-            return $"after damaged storage the game has {chips} chips, which it never held";
-        Expected = _seen = chips;
+        _fallBacks = [.. _held];
+        _mayStartNew |= profileLost;
+    }
+
+    /// <summary>
+    /// After damaged storage or a change of account the game may start again from a balance that it held before, or, where
+    /// the profile record was lost, from a new player's; each reward window of the new scene may add its offer once.
+    /// </summary>
+    /// <returns>Whether the game fell back, and the books with it. Any other balance is left to the books.</returns>
+    public bool TryFallBack(GameDriver game, double now)
+    {
+        var chips = game.Chips;
+        NoteScene(game.Windows, now);
+
+        // A reward that a start or a reload gives comes with the balance, and its window with the scene.
+        var isNewScene = now - _sceneSince < Grace;
+        List<(string? Id, long Chips)> offers =
+            isNewScene ? [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips))] : [];
+        bool Follows(long start) => chips == start || (chips > start && SumOfSome(chips - start, offers) is not null);
+
+        // The balance that the books follow already is no fall-back.
+        var starts = _mayStartNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks.Where(held => held != NewPlayerChips);
+        if (starts.Where(held => held != Expected).OrderBy(held => held != chips).Cast<long?>()
+            .FirstOrDefault(held => Follows(held!.Value)) is not { } start)
+        {
+            // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
+            // say. A balance that the books follow may be a new player's by chance.
+            if (isNewScene && _round is null && Follows(NewPlayerChips) && !Follows(_seen) && !Follows(Expected))
+            {
+                _lostProgress ??=
+                    $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost";
+            }
+
+            return false;
+        }
+
+        _mayStartNew &= start != NewPlayerChips;
+        Expected = _seen = start;
         _unexplained = 0;
 
         // A copy from before a payment was credited does not have its chips, and is not owed them again.
         _creditedOrders.UnionWith(_orders.Select(order => order.Id));
         _offers.Clear();
-        return null;
+        return true;
     }
 
     /// <summary>Looks at the game after a frame, and says what is wrong, if anything.</summary>
@@ -100,11 +144,14 @@ internal sealed class Ledger
             Open(chips);
         if (chips < 0)
             return $"the balance is {chips}";
+        if (_lostProgress is { } lost)
+            return lost;
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
         var delta = chips - _seen;
         _seen = chips;
+        NoteScene(windows, now);
         NoteWindows(windows);
         NotePurchases(game);
 
@@ -243,16 +290,26 @@ internal sealed class Ledger
             }
         }
 
-        foreach (var screen in showing)
+        foreach (var (screen, offer) in Offers(windows))
         {
-            if (screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) is not long offer || offer <= 0)
-                continue;
-
             // A second reward can arrive while the first still shows: both are owed.
             if (_openRewards.TryGetValue(screen, out var earlier) && earlier != offer)
                 _offers.Add(earlier);
             _openRewards[screen] = offer;
         }
+    }
+
+    /// <summary>The reward windows on the screen, with the chips that each offers.</summary>
+    private static IEnumerable<(Screen Screen, long Chips)> Offers(WindowCanvas windows) =>
+        windows.Screens.Where(screen => screen.Active)
+            .Select(screen => (screen, screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) as long? ?? 0))
+            .Where(offer => offer.Item2 > 0);
+
+    // Every start and every reload brings a scene of its own.
+    private void NoteScene(WindowCanvas windows, double now)
+    {
+        if (windows != _scene)
+            (_scene, _sceneSince) = (windows, now);
     }
 
     private void NotePurchases(GameDriver game)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors;
 using Tarvo.VivuRadaRavaroza.User;
 
@@ -16,7 +17,6 @@ internal sealed class MonkeyRun : IDisposable
 {
     private const double FramesPerSecond = 30;
     private const int TapsBetweenChecks = 500;
-    private const long NewPlayerChips = 10_000;
 
     private static readonly string[] WaysOn =
         ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Buy"];
@@ -258,15 +258,16 @@ internal sealed class MonkeyRun : IDisposable
         var damage = _faults && _random.Next(3) == 0;
         Note($"restart{(quit ? "" : " as a crash")}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
         _ledger.HostEnded();
+        var profileLost = false;
         _game.NewLaunch(quit, () =>
         {
             _game.Clock.Advance(later);
             if (damage)
-                DamageStorage();
+                profileLost = DamageStorage();
         });
         _mayFallBack |= damage;
         if (damage)
-            _ledger.MayFallBack();
+            _ledger.MayFallBack(profileLost);
         Launch();
     }
 
@@ -311,22 +312,24 @@ internal sealed class MonkeyRun : IDisposable
         Launch();
     }
 
-    private void DamageStorage()
+    // Says whether the profile record itself was lost. A file cut in half is set aside for the spare copy that is written
+    // with it, so that every record is read again as it was.
+    private bool DamageStorage()
     {
         var path = Path.Combine(_game.DataFolder, Preferences.FileName);
         if (!File.Exists(path))
-            return;
+            return false;
 
         if (_random.Next(3) == 0)
         {
             var text = File.ReadAllBytes(path);
             File.WriteAllBytes(path, text[..(text.Length / 2)]);
             Note("preferences cut in half");
-            return;
+            return false;
         }
 
         if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject values || values.Count == 0)
-            return;
+            return false;
         var key = values.ElementAt(_random.Next(values.Count)).Key;
         values[key] = _random.Next(4) switch
         {
@@ -337,6 +340,7 @@ internal sealed class MonkeyRun : IDisposable
         };
         File.WriteAllText(path, values.ToJsonString());
         Note($"preference {key} damaged");
+        return key == UserProfileModel.StorageKey;
     }
 
     // Lost, late, failing and garbled replies, a server that goes away, no network, ads that do not come.
@@ -471,7 +475,8 @@ internal sealed class MonkeyRun : IDisposable
             return;
 
         // Once its storage has been damaged, the game may start again from a copy that it held before (with a late read of
-        // the server's, too), or as a new player whose identity was lost. Signed in to another account, it plays that one's.
+        // the server's, too), or as a new player where the profile record was lost. Signed in to another account, it plays
+        // that one's. A start or a reload may give a reward with it.
         var user = _game.Get<UserModel>();
         var account = $"{user.UserId}/{user.LastAuthId}";
         if (_account is not null && account != _account)
@@ -482,9 +487,10 @@ internal sealed class MonkeyRun : IDisposable
 
         _account = account;
         if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
-            && _ledger.Rebase(_game.Chips, NewPlayerChips) is null)
+            && _ledger.TryFallBack(_game, Now))
         {
-            Note($"the game fell back to {_game.Chips} chips");
+            var rewards = _game.Chips != _ledger.Expected ? $", and has {_game.Chips} with its rewards" : "";
+            Note($"the game fell back to {_ledger.Expected} chips{rewards}");
             _accountChanged = false;
         }
 

@@ -1,0 +1,140 @@
+using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+
+namespace Tarvo.Blackjack.Tests.Playtest;
+
+/// <summary>The monkey's books where the game starts again from another balance than the one they follow.</summary>
+public sealed class LedgerTests
+{
+    private const long Held = 500_000;
+    private const long Reward = 15_000;
+
+    // The game is made to come up with a balance after a restart on damaged storage, with a reward window or without,
+    // where the books say 600000. A new player's balance is a fall-back only where the profile record was lost.
+    [Theory]
+    [InlineData(false, Held, false, null)]
+    [InlineData(false, Held, true, null)]
+    [InlineData(true, Held, true, null)]
+    [InlineData(true, Ledger.NewPlayerChips, false, null)]
+    [InlineData(true, Ledger.NewPlayerChips, true, null)]
+    [InlineData(false, Ledger.NewPlayerChips, false,
+        "the game came back as a new player with 10000 chips after 600000, though no profile record was lost")]
+    [InlineData(false, Ledger.NewPlayerChips, true,
+        "the game came back as a new player with 25000 chips after 600000, though no profile record was lost")]
+    [InlineData(false, Held + Reward, true, "-70000 chips came from nowhere")] // the reward twice
+    [InlineData(true, 123_456, false, "-476544 chips came from nowhere")] // a balance never held
+    public void After_damaged_storage_the_books_follow_a_held_balance_or_a_new_players_where_the_profile_was_lost(
+        bool isProfileLost, long start, bool isRewarded, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Give(100_000);
+        books.Restart(isProfileLost, () =>
+        {
+            books.Game.Profile.SetChips(start);
+            if (isRewarded)
+                GrantReward(books.Game);
+        });
+
+        if (failure is null)
+            Assert.Null(books.Failure);
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
+    [Fact]
+    public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
+    {
+        using var books = new Books(Held);
+        books.Give(100_000);
+        books.Restart(isProfileLost: true, () =>
+        {
+            books.Game.Profile.SetChips(Ledger.NewPlayerChips);
+            GrantReward(books.Game);
+        });
+        Assert.Null(books.Failure);
+
+        books.Game.Profile.AddChips(Reward);
+        books.Watch(6);
+        Assert.StartsWith("15000 chips came from nowhere", books.Failure);
+    }
+
+    [Fact]
+    public void A_reward_window_makes_a_fall_back_only_as_the_game_starts()
+    {
+        using var books = new Books(Held);
+        books.Give(100_000);
+        books.Restart(isProfileLost: false, () => { }, settle: 6);
+        books.Game.Profile.SetChips(Held);
+        GrantReward(books.Game);
+        books.Collect();
+
+        Assert.StartsWith("-85000 chips came from nowhere", books.Failure);
+    }
+
+    private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, new()
+    {
+        Reward = new GameReward(Reward, Multiplier: 0),
+        RewardCollectedModel = new RewardCollectedModel("social_connect", Reward, "fb_connect", Mult: 1, IsFree: 1),
+    });
+
+    /// <summary>A game at its table and the books of it, looked at after every frame as the monkey does.</summary>
+    private sealed class Books : IDisposable
+    {
+        private readonly Ledger _ledger = new();
+        private double _now;
+        private bool _mayFallBack;
+
+        public Books(long chips)
+        {
+            Game = GameDriver.AtTable(chips);
+            Watch(1);
+        }
+
+        public GameDriver Game { get; }
+
+        public string? Failure { get; private set; }
+
+        public void Give(long chips)
+        {
+            _ledger.Give(chips);
+            Game.Profile.UpdateChips(Game.Chips + chips);
+            Watch(6);
+        }
+
+        /// <summary>Restarts on storage that lost the profile record or something else, and makes the game come up so.</summary>
+        public void Restart(bool isProfileLost, Action comeUp, double settle = 0.5)
+        {
+            _ledger.HostEnded();
+            Game.Restart();
+            _ledger.MayFallBack(isProfileLost);
+            _mayFallBack = true;
+            Watch(settle);
+            comeUp();
+            Collect();
+        }
+
+        /// <summary>Collects what a reward window shows, and waits for the books to settle.</summary>
+        public void Collect()
+        {
+            Watch(1);
+            if (Game.CanTap("Collect"))
+                Game.Tap("Collect");
+            Watch(8);
+        }
+
+        public void Watch(double seconds)
+        {
+            for (var left = seconds; left > 0 && Failure is null; left -= 1 / Game.FramesPerSecond)
+            {
+                Game.Step();
+                _now += 1 / Game.FramesPerSecond;
+                if (_mayFallBack && !Game.IsInRound && Game.Chips != _ledger.Expected)
+                    _ledger.TryFallBack(Game, _now);
+                Failure = _ledger.Observe(Game, _now);
+            }
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+}
