@@ -42,6 +42,30 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // A sign-in that brings back an earlier account of this install may bring a copy that never left a new player's balance;
+    // a new account that the game made for itself may not.
+    [Theory]
+    [InlineData(true, false, null)]
+    [InlineData(true, true, null)]
+    [InlineData(false, false, "the game came back as a new player with 10000 chips after 600000, though no profile record was lost")]
+    public void An_earlier_account_may_bring_back_the_new_players_balance_that_it_held(
+        bool isEarlierAccount, bool isRewarded, string? failure)
+    {
+        using var books = new Books(Ledger.NewPlayerChips);
+        books.Give(Held + 100_000 - Ledger.NewPlayerChips);
+        books.Restart(isProfileLost: false, () =>
+        {
+            books.Game.Profile.SetChips(Ledger.NewPlayerChips);
+            if (isRewarded)
+                GrantReward(books.Game);
+        }, isEarlierAccount: isEarlierAccount);
+
+        if (failure is null)
+            Assert.Null(books.Failure);
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {
@@ -102,12 +126,15 @@ public sealed class LedgerTests
             Watch(6);
         }
 
-        /// <summary>Restarts on storage that lost the profile record or something else, and makes the game come up so.</summary>
-        public void Restart(bool isProfileLost, Action comeUp, double settle = 0.5)
+        /// <summary>
+        /// Restarts on storage that lost the profile record or something else, or with an earlier account, and makes the game
+        /// come up so.
+        /// </summary>
+        public void Restart(bool isProfileLost, Action comeUp, double settle = 0.5, bool isEarlierAccount = false)
         {
             _ledger.HostEnded();
             Game.Restart();
-            _ledger.MayFallBack(isProfileLost);
+            _ledger.MayFallBack(isProfileLost, isEarlierAccount);
             _mayFallBack = true;
             Watch(settle);
             comeUp();

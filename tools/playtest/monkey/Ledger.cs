@@ -88,9 +88,13 @@ internal sealed class Ledger
     /// Whether the damage took the profile record itself, so that the game may start again as a new player once, until
     /// the host ends. Damage to anything else, the record's bookkeeping too, must leave the progress where it was.
     /// </param>
-    public void MayFallBack(bool profileLost = false)
+    /// <param name="isEarlierAccount">
+    /// Whether a sign-in brought back an account that this install played before, whose copy may still hold the new
+    /// player's balance that the install held then.
+    /// </param>
+    public void MayFallBack(bool profileLost = false, bool isEarlierAccount = false)
     {
-        _fallBacks = [.. _held];
+        _fallBacks = [.. _held.Where(held => held != NewPlayerChips || isEarlierAccount)];
         _mayStartNew |= profileLost;
     }
 
@@ -111,7 +115,7 @@ internal sealed class Ledger
         bool Follows(long start) => chips == start || (chips > start && SumOfSome(chips - start, offers) is not null);
 
         // The balance that the books follow already is no fall-back.
-        var starts = _mayStartNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks.Where(held => held != NewPlayerChips);
+        var starts = _mayStartNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks;
         if (starts.Where(held => held != Expected).OrderBy(held => held != chips).Cast<long?>()
             .FirstOrDefault(held => Follows(held!.Value)) is not { } start)
         {

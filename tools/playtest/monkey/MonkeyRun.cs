@@ -41,6 +41,7 @@ internal sealed class MonkeyRun : IDisposable
     private bool _mayFallBack;
     private bool _accountChanged;
     private string? _account;
+    private readonly HashSet<string> _userIds = [];
     private double _lastGift = double.MinValue;
 
     public MonkeyRun(int seed, bool faults, bool trace = false)
@@ -482,10 +483,12 @@ internal sealed class MonkeyRun : IDisposable
         if (_account is not null && account != _account)
         {
             _accountChanged = true;
-            _ledger.MayFallBack();
+            _ledger.MayFallBack(isEarlierAccount: _userIds.Contains(user.UserId));
         }
 
         _account = account;
+        if (user.UserId != "")
+            _userIds.Add(user.UserId);
         if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
             && _ledger.TryFallBack(_game, Now))
         {
