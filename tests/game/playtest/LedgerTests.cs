@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 
@@ -96,11 +97,34 @@ public sealed class LedgerTests
         Assert.StartsWith("-85000 chips came from nowhere", books.Failure);
     }
 
-    private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, new()
+    // A reward paid just before a crash comes through it with the balance, and the new start offers chips that come when
+    // they are claimed (here as the window closes), as many as a held balance lacks: the books follow the balance, not a held one with the unpaid offer.
+    [Fact]
+    public void A_balance_that_comes_through_a_restart_is_the_books_to_follow()
     {
-        Reward = new GameReward(Reward, Multiplier: 0),
-        RewardCollectedModel = new RewardCollectedModel("social_connect", Reward, "fb_connect", Mult: 1, IsFree: 1),
-    });
+        const long free = 100_000 + Reward;
+        using var books = new Books(Held);
+        books.Restart(isProfileLost: false, () => { });
+        books.Give(100_000);
+        GrantReward(books.Game);
+        books.Watch(0.5);
+        books.Restart(isProfileLost: false, () => books.Game.Windows.OpenWindow(
+            UiScreenIds.PriorityWindow_Popup_Time_Free_Chip_Congrates,
+            new CongratulationTimeFreeChipPopupWindowProperties { Reward = free }), isDamaged: false);
+        books.Game.Tap("Claim").Profile.AddChips(free);
+        books.Watch(8);
+
+        Assert.Null(books.Failure);
+        Assert.Equal(Held + 100_000 + Reward + free, books.Game.Chips);
+    }
+
+    private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
+
+    private static CongratulationPopupWindowProperties Offer(long chips) => new()
+    {
+        Reward = new GameReward(chips, Multiplier: 0),
+        RewardCollectedModel = new RewardCollectedModel("social_connect", chips, "fb_connect", Mult: 1, IsFree: 1),
+    };
 
     /// <summary>A game at its table and the books of it, looked at after every frame as the monkey does.</summary>
     private sealed class Books : IDisposable
@@ -127,14 +151,16 @@ public sealed class LedgerTests
         }
 
         /// <summary>
-        /// Restarts on storage that lost the profile record or something else, or with an earlier account, and makes the game
-        /// come up so.
+        /// Restarts on storage that lost the profile record or something else, or with an earlier account, or as a plain
+        /// crash after earlier damage, and makes the game come up so.
         /// </summary>
-        public void Restart(bool isProfileLost, Action comeUp, double settle = 0.5, bool isEarlierAccount = false)
+        public void Restart(
+            bool isProfileLost, Action comeUp, double settle = 0.5, bool isEarlierAccount = false, bool isDamaged = true)
         {
             _ledger.HostEnded();
             Game.Restart();
-            _ledger.MayFallBack(isProfileLost, isEarlierAccount);
+            if (isDamaged)
+                _ledger.MayFallBack(isProfileLost, isEarlierAccount);
             _mayFallBack = true;
             Watch(settle);
             comeUp();

@@ -28,6 +28,7 @@ internal sealed class Ledger
     private string? _lostProgress;
     private WindowCanvas? _scene;
     private double _sceneSince;
+    private long _seenBeforeScene;
     private readonly HashSet<string> _creditedOrders = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
@@ -114,6 +115,11 @@ internal sealed class Ledger
             isNewScene ? [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips))] : [];
         bool Follows(long start) => chips == start || (chips > start && SumOfSome(chips - start, offers) is not null);
 
+        // A balance that came through the start or the reload as it was, with or without the new scene's rewards, is the
+        // books' to follow: a held one that some unpaid offer happens to fill up to it is no fall-back.
+        if (isNewScene && Follows(_seenBeforeScene))
+            return false;
+
         // The balance that the books follow already is no fall-back.
         var starts = _mayStartNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks;
         if (starts.Where(held => held != Expected).OrderBy(held => held != chips).Cast<long?>()
@@ -153,9 +159,9 @@ internal sealed class Ledger
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
+        NoteScene(windows, now);
         var delta = chips - _seen;
         _seen = chips;
-        NoteScene(windows, now);
         NoteWindows(windows);
         NotePurchases(game);
 
@@ -313,7 +319,7 @@ internal sealed class Ledger
     private void NoteScene(WindowCanvas windows, double now)
     {
         if (windows != _scene)
-            (_scene, _sceneSince) = (windows, now);
+            (_scene, _sceneSince, _seenBeforeScene) = (windows, now, _seen);
     }
 
     private void NotePurchases(GameDriver game)
