@@ -186,19 +186,26 @@ public sealed class AccountStartupTests
     private static readonly string[] Marks = ["Owner", "WasRead", "IsUnsaved"];
 
     /// <summary>Each mark kept beside a player's record, with each value that damaged storage can put in its place.</summary>
-    public static TheoryData<bool, string, object?> DamagedMarks
+    public static TheoryData<bool, string, object?, bool> DamagedMarks
     {
         get
         {
-            var data = new TheoryData<bool, string, object?>();
+            var data = new TheoryData<bool, string, object?, bool>();
             foreach (var record in new[] { UserProfileModel.StorageKey, UserDecksModel.StorageKey })
             {
                 foreach (var mark in Marks)
                 {
                     foreach (var value in new object?[] { "#garbled#", -1, null, long.MinValue })
                     {
-                        data.Add(false, $"{record}.{mark}", value);
-                        data.Add(true, $"{record}.{mark}", value);
+                        data.Add(false, $"{record}.{mark}", value, false);
+                        data.Add(true, $"{record}.{mark}", value, false);
+
+                        // Chips that came without a round are kept by the marks alone: more rounds would win anyway.
+                        if (record == UserProfileModel.StorageKey)
+                        {
+                            data.Add(false, $"{record}.{mark}", value, true);
+                            data.Add(true, $"{record}.{mark}", value, true);
+                        }
                     }
                 }
             }
@@ -210,22 +217,36 @@ public sealed class AccountStartupTests
     [Theory]
     [MemberData(nameof(DamagedMarks))]
     public void A_damaged_mark_beside_a_record_leaves_what_was_played_offline_to_the_next_start_online(
-        bool wasEverOnline, string key, object? value)
+        bool wasEverOnline, string key, object? value, bool buysWithoutPlaying)
     {
         using var game = GameDriver.AtTable(options: new GameOptions { Simulation = new() { Offline = !wasEverOnline } });
         (long, long, bool) Kept() =>
             (game.Profile.RoundsPlayed, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
         game.IsOffline = true;
         game.Tap("OK");
-        for (var round = 0; round < 2; round++)
-            game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        if (buysWithoutPlaying)
+        {
+            // The store needs the network, so it is the backend that is out of reach.
+            game.Server.Stop();
+            game.IsOffline = false;
+            game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+        }
+        else
+        {
+            for (var round = 0; round < 2; round++)
+                game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        }
+
         game.Tap("Cards", "Backs").Wait(1);
         game.Tap("back_card_4/Buy", "Close").Wait(1);
         var played = Kept();
-        Assert.Equal((2, 9_500, true), played);
+        Assert.Equal(buysWithoutPlaying ? (0, 108_000, true) : (2, 9_500, true), played);
 
         game.NewLaunch(between: () =>
         {
+            if (buysWithoutPlaying)
+                game.Server.Start();
+
             var path = Path.Combine(game.DataFolder, Preferences.FileName);
             var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
             var record = key[..key.LastIndexOf('.')];

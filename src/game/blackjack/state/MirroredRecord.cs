@@ -11,6 +11,8 @@ namespace Tarvo.Blackjack;
 /// </remarks>
 internal sealed class MirroredRecord
 {
+    private static readonly string[] Marks = [".Owner", ".WasRead", ".IsUnsaved"];
+
     private readonly IHttpClient _client;
     private readonly string _key;
     private Task _lastExchange = Task.CompletedTask;
@@ -41,6 +43,29 @@ internal sealed class MirroredRecord
         set => Preferences.SetBool(_key + ".IsUnsaved", value);
     }
 
+    /// <summary>
+    /// The record was made anew because its stored copy was lost, and has not been settled against the account's copy since.
+    /// </summary>
+    /// <remarks>
+    /// What was lost may be just what that copy holds, which this one cannot tell. The mark is kept only while it holds, so
+    /// that every other record is stored with the keys that it always had.
+    /// </remarks>
+    public bool IsRemade
+    {
+        get => Preferences.HasKey(_key + ".IsRemade");
+        set
+        {
+            if (value)
+                Preferences.SetBool(_key + ".IsRemade", true);
+            else if (IsRemade)
+                Preferences.Delete(_key + ".IsRemade");
+        }
+    }
+
+    /// <summary>A copy of the record, or a mark beside it, is kept: the record was stored here before.</summary>
+    /// <remarks>A copy that damage has emptied reads as none, but the marks written with it stay.</remarks>
+    public bool IsKept => Preferences.HasKey(_key) || Marks.Any(mark => Preferences.HasKey(_key + mark));
+
     private string Owner
     {
         get => OwnerOf(_key);
@@ -66,6 +91,7 @@ internal sealed class MirroredRecord
     {
         Owner = userId;
         WasRead = true;
+        IsRemade = false;
     }
 
     /// <summary>Fills the record from the preferences, if they hold a copy. An unreadable one is set aside.</summary>

@@ -124,10 +124,14 @@ public sealed partial class UserProfileModel
     }
 
     /// <summary>More rounds win. A tie is ours when we hold changes that the server lacks, such as chips just bought.</summary>
-    /// <remarks>A profile that has never seen the account's copy may not make it poorer by a mere tie.</remarks>
-    private bool IsAheadOf(UserProgressResponse server) => RoundsPlayed == server.RoundsPlayed
-        ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
-        : RoundsPlayed > server.RoundsPlayed;
+    /// <remarks>
+    /// A profile that has never seen the account's copy may not make it poorer by a mere tie, and one made anew after its
+    /// stored copy was lost not even with more rounds: what was lost may be what the account's copy holds.
+    /// </remarks>
+    private bool IsAheadOf(UserProgressResponse server) =>
+        (!_mirror.IsRemade || Chips >= server.Chips) && (RoundsPlayed == server.RoundsPlayed
+            ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
+            : RoundsPlayed > server.RoundsPlayed);
 
     private async Task PullAsync()
     {

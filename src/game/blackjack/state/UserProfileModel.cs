@@ -69,8 +69,12 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
     /// <summary>Takes the stored profile, or starts a fresh one.</summary>
     public void Load()
     {
+        var wasStored = _mirror.IsKept;
         if (!_mirror.TryLoad(this))
         {
+            // Unlike a new installation's, what replaces a profile that was lost here knows nothing of what its account holds.
+            if (wasStored)
+                _mirror.IsRemade = true;
             RecordJson.ReadInto("{}", this);
             Chips = FreshChips;
         }

@@ -184,6 +184,34 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.Equal(1_010_000, phone.Profile.Chips);
     }
 
+    public enum ProfileLoss { None, Garbled, WrongKind, Gone }
+
+    // What a lost record held is unknown here, and may be just what the account's copy holds: a profile made anew in its
+    // place wins on rounds only where it leaves the account no poorer. A new installation's account is new, and its play wins.
+    [Theory]
+    [InlineData(ProfileLoss.Garbled, 1_010_500, 1, 1_010_500)]
+    [InlineData(ProfileLoss.WrongKind, 1_010_500, 1, 1_010_500)]
+    [InlineData(ProfileLoss.Gone, 1_010_500, 1, 1_010_500)]
+    [InlineData(ProfileLoss.Garbled, 11_500, 2, 11_500)]
+    [InlineData(ProfileLoss.Gone, 5_000, 2, 11_500)]
+    [InlineData(ProfileLoss.None, 0, 2, 11_500)]
+    public void A_profile_made_anew_for_a_lost_one_wins_on_rounds_only_where_it_leaves_the_account_no_poorer(
+        ProfileLoss loss, long accountChips, int rounds, long chips)
+    {
+        using var phone = NewPhone();
+        if (loss != ProfileLoss.None)
+            phone.Start().Play(rounds: 1, chips: accountChips).LoseProfile(loss);
+
+        phone.Start(failing: "/").Play(rounds: 2, chips: 11_500).Start();
+
+        Assert.Equal((rounds, chips), (phone.Profile.RoundsPlayed, phone.Profile.Chips));
+        Assert.Equal((rounds, chips), (phone.OnServer.RoundsPlayed, phone.OnServer.Chips));
+
+        // Once the two have met, this copy is the account's again, and what it loses at the table stays lost.
+        phone.Start(failing: "/").Play(rounds: rounds + 1, chips: chips - 500).Start();
+        Assert.Equal((rounds + 1, chips - 500), (phone.OnServer.RoundsPlayed, phone.OnServer.Chips));
+    }
+
     [Theory]
     [InlineData("get-", null)]
     [InlineData("get-user-progress", null)]
@@ -325,9 +353,14 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
             return Settle();
         }
 
-        public Phone LoseProfile()
+        public Phone LoseProfile(ProfileLoss loss = ProfileLoss.Garbled)
         {
-            Preferences.SetString(UserProfileModel.StorageKey, "{");
+            if (loss == ProfileLoss.Garbled)
+                Preferences.SetString(UserProfileModel.StorageKey, "{");
+            else if (loss == ProfileLoss.WrongKind)
+                Preferences.SetInt(UserProfileModel.StorageKey, -1);
+            else
+                Preferences.Delete(UserProfileModel.StorageKey);
             return this;
         }
 
