@@ -144,8 +144,9 @@ internal sealed class Ledger
         Expected = _seen = start;
         _unexplained = 0;
 
-        // A copy from before a payment was credited does not have its chips, and is not owed them again.
-        _creditedOrders.UnionWith(_orders.Select(order => order.Id));
+        // A copy from before a payment was credited does not have its chips, and is not owed them again. A payment that the
+        // store has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
+        _creditedOrders.UnionWith(_orders.Where(order => order.IsFinished).Select(order => order.Id));
         _offers.Clear();
         return true;
     }
