@@ -2,6 +2,7 @@ using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Tests.Monetisation;
 
 namespace Tarvo.Blackjack.Tests.Playtest;
 
@@ -67,6 +68,19 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // The earlier account's leave is for its own return: a later start that comes up as a new player has lost the progress.
+    [Fact]
+    public void An_earlier_accounts_leave_to_bring_back_the_new_players_balance_is_used_once()
+    {
+        using var books = new Books(Ledger.NewPlayerChips);
+        books.Give(Held + 100_000 - Ledger.NewPlayerChips);
+        books.Restart(isProfileLost: false, () => { }, isEarlierAccount: true);
+        Assert.Null(books.Failure);
+
+        books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(Ledger.NewPlayerChips), isDamaged: false);
+        Assert.StartsWith("the game came back as a new player with 10000 chips after 600000", books.Failure);
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {
@@ -116,6 +130,24 @@ public sealed class LedgerTests
 
         Assert.Null(books.Failure);
         Assert.Equal(Held + 100_000 + Reward + free, books.Game.Chips);
+    }
+
+    // Every pack bought comes with its window: nine of them in one breath are owed once each, the ninth too.
+    [Fact]
+    public void Many_packs_bought_at_once_are_each_credited_with_their_window()
+    {
+        using var books = new Books(Held);
+        for (var pack = 0; pack < 9; pack++)
+        {
+            books.Game.OpenStore().Tap("Beginner pack", "Buy");
+            books.Watch(0.5);
+            books.Game.Tap("Collect");
+            books.Watch(0.2);
+        }
+
+        books.Watch(8);
+        Assert.Null(books.Failure);
+        Assert.Null(books.Close());
     }
 
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
@@ -187,6 +219,9 @@ public sealed class LedgerTests
                 Failure = _ledger.Observe(Game, _now);
             }
         }
+
+        /// <summary>Payments that the store has finished and the books have not credited.</summary>
+        public string? Close() => _ledger.Close();
 
         public void Dispose() => Game.Dispose();
     }

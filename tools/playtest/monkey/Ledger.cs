@@ -25,6 +25,7 @@ internal sealed class Ledger
     private readonly HashSet<long> _held = [];
     private HashSet<long> _fallBacks = [];
     private bool _mayStartNew;
+    private bool _mayReturnToNew;
     private string? _lostProgress;
     private WindowCanvas? _scene;
     private double _sceneSince;
@@ -78,7 +79,7 @@ internal sealed class Ledger
         }
 
         _round = null;
-        _mayStartNew = false;
+        _mayStartNew = _mayReturnToNew = false;
         foreach (var (_, offer) in _openRewards)
             _offers.Add(offer);
         _openRewards.Clear();
@@ -95,8 +96,9 @@ internal sealed class Ledger
     /// </param>
     public void MayFallBack(bool profileLost = false, bool isEarlierAccount = false)
     {
-        _fallBacks = [.. _held.Where(held => held != NewPlayerChips || isEarlierAccount)];
+        _fallBacks = [.. _held.Where(held => held != NewPlayerChips)];
         _mayStartNew |= profileLost;
+        _mayReturnToNew = isEarlierAccount && _held.Contains(NewPlayerChips);
     }
 
     /// <summary>
@@ -121,7 +123,7 @@ internal sealed class Ledger
             return false;
 
         // The balance that the books follow already is no fall-back.
-        var starts = _mayStartNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks;
+        var starts = _mayStartNew || _mayReturnToNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks;
         if (starts.Where(held => held != Expected).OrderBy(held => held != chips).Cast<long?>()
             .FirstOrDefault(held => Follows(held!.Value)) is not { } start)
         {
@@ -136,12 +138,15 @@ internal sealed class Ledger
             return false;
         }
 
+        // Each leave to start as a new player is for the one start or return that it was given for.
         _mayStartNew &= start != NewPlayerChips;
+        _mayReturnToNew = false;
         Expected = _seen = start;
         _unexplained = 0;
 
-        // A copy from before a payment was credited does not have its chips, and is not owed them again.
-        _creditedOrders.UnionWith(_orders.Select(order => order.Id));
+        // A copy from before a payment was credited does not have its chips, and is not owed them again. A payment that the
+        // store has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
+        _creditedOrders.UnionWith(_orders.Where(order => order.IsFinished).Select(order => order.Id));
         _offers.Clear();
         return true;
     }
@@ -160,6 +165,7 @@ internal sealed class Ledger
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
         NoteScene(windows, now);
+        _mayReturnToNew &= now - _sceneSince < Grace;
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
@@ -234,11 +240,14 @@ internal sealed class Ledger
         var packs = _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
 
         // A window that offered a pack's amount may have been another reward's: each reading is tried, every pack first.
-        var windowed = packs.Where(pack => offers.Contains(pack.Chips)).Take(8).ToList();
-        for (var reading = (1 << windowed.Count) - 1; reading >= 0; reading--)
+        // Past the eighth such pack the readings would be too many, and each further one goes with its window, as it came.
+        var windowed = packs.Where(pack => offers.Contains(pack.Chips)).ToList();
+        var (tried, paired) = (windowed.Take(8).ToList(), windowed.Skip(8).ToList());
+        for (var reading = (1 << tried.Count) - 1; reading >= 0; reading--)
         {
             var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total);
-            var withWindow = windowed.Where((pack, i) => (reading >> i & 1) == 1 && left.Remove(pack.Chips)).ToList();
+            var withWindow = tried.Where((pack, i) => (reading >> i & 1) == 1).Concat(paired)
+                .Where(pack => left.Remove(pack.Chips)).ToList();
             foreach (var pack in withWindow)
             {
                 unpaid.Remove(pack);

@@ -41,7 +41,8 @@ internal sealed class MonkeyRun : IDisposable
     private bool _mayFallBack;
     private bool _accountChanged;
     private string? _account;
-    private readonly HashSet<string> _userIds = [];
+    private string _userId = "";
+    private readonly HashSet<string> _newPlayerAccounts = [];
     private double _lastGift = double.MinValue;
 
     public MonkeyRun(int seed, bool faults, bool trace = false)
@@ -483,12 +484,14 @@ internal sealed class MonkeyRun : IDisposable
         if (_account is not null && account != _account)
         {
             _accountChanged = true;
-            _ledger.MayFallBack(isEarlierAccount: _userIds.Contains(user.UserId));
+            _ledger.MayFallBack(isEarlierAccount: user.UserId != _userId && _newPlayerAccounts.Contains(user.UserId));
         }
 
-        _account = account;
-        if (user.UserId != "")
-            _userIds.Add(user.UserId);
+        (_account, _userId) = (account, user.UserId);
+
+        // The accounts that this install played as a new player, whose copy may still hold that balance.
+        if (user.UserId != "" && _game.Chips == Ledger.NewPlayerChips)
+            _newPlayerAccounts.Add(user.UserId);
         if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
             && _ledger.TryFallBack(_game, Now))
         {
