@@ -150,6 +150,25 @@ public sealed class LedgerTests
         Assert.Null(books.Close());
     }
 
+    // A pack that lifts the balance to one held before, after a start that may fall back: the books follow the pack.
+    [Fact]
+    public void A_pack_that_lifts_the_balance_to_a_held_one_is_no_fall_back()
+    {
+        using var books = new Books(Held);
+        books.Give(200_000);
+        books.Give(-100_000);
+        books.Restart(isProfileLost: false, () => { }, settle: 6);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.Watch(8);
+
+        Assert.Null(books.Failure);
+        Assert.Null(books.Close());
+        Assert.Equal(Held + 200_000, books.Game.Chips);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()

@@ -110,6 +110,7 @@ internal sealed class Ledger
     {
         var chips = game.Chips;
         NoteScene(game.Windows, now);
+        NotePurchases(game);
 
         // A reward that a start or a reload gives comes with the balance, and its window with the scene.
         var isNewScene = now - _sceneSince < Grace;
@@ -120,6 +121,15 @@ internal sealed class Ledger
         // A balance that came through the start or the reload as it was, with or without the new scene's rewards, is the
         // books' to follow: a held one that some unpaid offer happens to fill up to it is no fall-back.
         if (isNewScene && Follows(_seenBeforeScene))
+            return false;
+
+        // Nor is the last balance lifted by a pack that is being paid for, or by a reward that the books still owe.
+        List<(string? Id, long Chips)> owed =
+        [
+            .. offers, .. _offers.Concat(_openRewards.Values).Select(offer => ((string?)null, offer)),
+            .. _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).Select(order => ((string?)order.Id, order.Chips)),
+        ];
+        if (chips > _seen && SumOfSome(chips - _seen, owed) is not null)
             return false;
 
         // The balance that the books follow already is no fall-back.
