@@ -118,6 +118,20 @@ internal sealed class Ledger
             isNewScene ? [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips))] : [];
         bool Follows(long start) => chips == start || (chips > start && SumOfSome(chips - start, offers) is not null);
 
+        // A payment left open is delivered again with the new scene, on top of the copy that it brings.
+        List<(string? Id, long Chips)> paying =
+            [.. offers, .. _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).Select(order => ((string?)order.Id, order.Chips))];
+        List<string> paid = [];
+        bool FollowsPaying(long start)
+        {
+            if (Follows(start))
+                return true;
+            if (!isNewScene || chips <= start || SumOfSome(chips - start, paying) is not { } picked)
+                return false;
+            paid = [.. picked.Select(pick => pick.Id).OfType<string>()];
+            return true;
+        }
+
         // A balance that came through the start or the reload as it was, with or without the new scene's rewards, is the
         // books' to follow: a held one that some unpaid offer happens to fill up to it is no fall-back.
         if (isNewScene && Follows(_seenBeforeScene))
@@ -135,7 +149,7 @@ internal sealed class Ledger
         // The balance that the books follow already is no fall-back.
         var starts = _mayStartNew || _mayReturnToNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks;
         if (starts.Where(held => held != Expected).OrderBy(held => held != chips).Cast<long?>()
-            .FirstOrDefault(held => Follows(held!.Value)) is not { } start)
+            .FirstOrDefault(held => FollowsPaying(held!.Value)) is not { } start)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
             // say. A balance that the books follow may be a new player's by chance.
@@ -156,7 +170,7 @@ internal sealed class Ledger
 
         // A copy from before a payment was credited does not have its chips, and is not owed them again. A payment that the
         // store has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
-        _creditedOrders.UnionWith(_orders.Where(order => order.IsFinished).Select(order => order.Id));
+        _creditedOrders.UnionWith(_orders.Where(order => order.IsFinished && !paid.Contains(order.Id)).Select(order => order.Id));
         _offers.Clear();
         return true;
     }
