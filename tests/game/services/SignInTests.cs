@@ -138,6 +138,39 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void A_sign_in_whose_answer_a_crash_cut_off_still_moves_the_install_onto_the_accounts_own_copy()
+    {
+        using var server = new GameServer();
+        long balance;
+        using (var first = NewInstall(server))
+        {
+            SignIn(first, "Alice Archer");
+            first.WaitFor("Collect").Tap("Collect").Wait(1);
+            balance = first.Chips;
+        }
+
+        // More rounds on the guest's own account, which the backend has moved off by the time the game dies.
+        using var second = NewInstall(server);
+        for (var round = 0; round < 3; round++)
+            second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        var moved = false;
+        Web.Interceptor = (call, send) =>
+            call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod ? Unanswered(send(call)) : send(call);
+        Pick(second, "Alice Archer").Until(() => moved);
+
+        second.Restart(quitFirst: false);
+        Assert.Equal((0, balance), (second.Profile.RoundsPlayed, second.Chips));
+        Assert.Equal((0, balance), (second.Restart().Profile.RoundsPlayed, second.Chips));
+
+        async Task<WebReply> Unanswered(Task<WebReply> sent)
+        {
+            await sent;
+            moved = true;
+            return await new TaskCompletionSource<WebReply>().Task;
+        }
+    }
+
+    [Fact]
     public void A_login_that_the_backend_binds_to_nobody_is_ended_before_the_reload_and_earns_nothing()
     {
         using var game = NewInstall();

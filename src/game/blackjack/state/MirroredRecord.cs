@@ -80,6 +80,9 @@ internal sealed class MirroredRecord
     /// <summary>Whether the record kept under this key belongs to an account.</summary>
     public static bool IsOwned(string key) => OwnerOf(key) != "";
 
+    /// <summary>Whether the record kept under this key belongs to this account.</summary>
+    public static bool IsOwnedBy(string key, string userId) => OwnerOf(key) == userId;
+
     /// <summary>
     /// Lets the next account identified claim the record kept under this key as its own, holding what that account lacks.
     /// </summary>
