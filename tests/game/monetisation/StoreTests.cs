@@ -68,6 +68,38 @@ public class StoreTests
         Assert.Equal(110_000, game.Restart(quitFirst: false).Chips);
     }
 
+    // The tile showed the pack at its place in the table, which may change by the next start.
+    [Theory]
+    [InlineData("Beginner pack", true, null)]
+    [InlineData("Small pack", false, -100_000L)]
+    [InlineData("Small pack", false, 0L)]
+    public void A_tile_pays_what_it_showed_when_the_game_dies_right_after_Buy(
+        string tile, bool smallPackFirst, long? smallPackLater)
+    {
+        List<ShopPack> packs =
+        [
+            new("bj.offer.special", 1_000_000), new("bj.chips.beginner", 25_000), new("bj.chips.small", 100_000),
+            new("bj.chips.medium", 300_000), new("bj.chips.large", 500_000), new("bj.chips.extralarge", 5_000_000),
+        ];
+        if (smallPackFirst)
+            (packs[1], packs[2]) = (packs[2], packs[1]);
+        using var game = GameDriver.AtTable(options: new GameOptions().With(ShopPacksConfig.Table, new("0", packs)));
+
+        game.OpenStore().Tap(tile, "Buy");
+        game.Restart(quitFirst: false, between: () =>
+        {
+            if (smallPackLater is { } value)
+                game.Serve(ShopPacksConfig.Table, new("0", packs.ConvertAll(pack => pack with
+                {
+                    Value = pack.Id == PurchaseConstants.SmallPackKey ? value : pack.Value,
+                })));
+        });
+
+        Assert.Equal(110_000, game.Chips);
+        Assert.Equal(110_000, game.Restart(quitFirst: false).Chips);
+        Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+    }
+
     [Fact]
     public void Cancelling_changes_nothing_and_leaving_offers_chips_for_an_ad_once_in_a_cool_down()
     {
@@ -239,7 +271,7 @@ public class StoreTests
 
     private sealed record Shelf(IReadOnlyList<Product> Products) : IStoreController
     {
-        public void InitiatePurchase(Product product) => throw new NotSupportedException();
+        public void InitiatePurchase(Product product, string developerPayload) => throw new NotSupportedException();
 
         public void ConfirmPendingPurchase(Product product) => throw new NotSupportedException();
     }

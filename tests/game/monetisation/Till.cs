@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Vendors.Attribution;
+using Tarvo.Vendors.RemoteConfig;
 using Tarvo.ZuriPlatform.Analytics;
 
 namespace Tarvo.Blackjack.Tests.Monetisation;
@@ -43,6 +45,17 @@ internal static class Till
         options.RemoteConfig[table.Key] = new RemoteTable<T>(table.Key, entry).GetDefaultConfig();
         return options;
     }
+
+    /// <summary>Has a table's entry in force from the next launch on, as if an earlier one had fetched it.</summary>
+    /// <remarks>For the time between two launches, when no host runs.</remarks>
+    public static void Serve<T>(this GameDriver game, RemoteTable<T> table, T entry) where T : class, ITableEntry
+    {
+        var values = JsonSerializer.Serialize(
+            new Dictionary<string, string> { [table.Key] = new RemoteTable<T>(table.Key, entry).GetDefaultConfig() });
+        foreach (var file in new[] { SimulatedRemoteConfig.FileName, "remote-config-active.json" })
+            File.WriteAllText(Path.Combine(game.DataFolder, file), values);
+    }
+
 }
 
 internal sealed class AnalyticsRecorder : IAnalyticsTarget
