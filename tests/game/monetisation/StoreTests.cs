@@ -68,6 +68,48 @@ public class StoreTests
         Assert.Equal(110_000, game.Restart(quitFirst: false).Chips);
     }
 
+    // Every write of the preferences fails from the tap on: the disk is full, or the game is to die before the
+    // background writer stores the credit. A full disk stays full at the next start; a crash leaves the file as it was.
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public void A_pack_whose_credit_did_not_reach_the_disk_is_paid_once_after_every_restart(
+        bool isServerUp, bool isServerUpAtNextStart, bool crashesBeforeTheWrite)
+    {
+        using var game = GameDriver.AtTable();
+        if (!isServerUp)
+            game.Server.Stop();
+        var obstacle = game.BlockPreferences();
+        Unstored(() => game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect"));
+        game.WaitFor("Collect").Tap("Collect").Wait(5);
+        Assert.Equal(110_000, game.Chips);
+
+        List<long> chips = [];
+        Unstored(() => game.Restart(quitFirst: false, between: () =>
+        {
+            if (crashesBeforeTheWrite)
+                obstacle.Delete();
+            if (isServerUpAtNextStart)
+                game.Server.Start();
+        }));
+        game.WaitForGameScene().Wait(5);
+        chips.Add(game.Chips);
+
+        game.Restart(quitFirst: false, between: () =>
+        {
+            obstacle.Refresh();
+            if (obstacle.Exists)
+                obstacle.Delete();
+            game.Server.Start();
+        }).Wait(5);
+        chips.Add(game.Chips);
+        chips.Add(game.Restart(quitFirst: false).Chips);
+        Assert.Equal([110_000, 110_000, 110_000], chips);
+        Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+    }
+
     // The tile showed the pack at its place in the table, which may change by the next start.
     [Theory]
     [InlineData("Beginner pack", true, null)]
@@ -267,6 +309,13 @@ public class StoreTests
         game.Tap("Purchase bj.chips.small", "Buy").Wait(1);
         Assert.Equal(110_000, game.Chips);
         Assert.Contains("sim:purchase", game.AttributionEvents());
+    }
+
+    // A credit that cannot be stored fails loudly, and is left to the next start.
+    private static void Unstored(Action play)
+    {
+        if (Record.Exception(play) is { } error)
+            Assert.Contains(Preferences.FileName, error.Message);
     }
 
     private sealed record Shelf(IReadOnlyList<Product> Products) : IStoreController

@@ -56,6 +56,13 @@ internal static class Till
             File.WriteAllText(Path.Combine(game.DataFolder, file), values);
     }
 
+    /// <summary>Makes every write of the preferences fail until the folder returned is deleted.</summary>
+    /// <remarks>The file keeps what was last written: all that the game holds now.</remarks>
+    public static DirectoryInfo BlockPreferences(this GameDriver game)
+    {
+        game.Await(Preferences.Flush());
+        return Directory.CreateDirectory(Path.Combine(game.DataFolder, Preferences.FileName + ".tmp"));
+    }
 }
 
 internal sealed class AnalyticsRecorder : IAnalyticsTarget

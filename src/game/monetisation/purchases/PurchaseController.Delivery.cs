@@ -95,6 +95,7 @@ public sealed partial class PurchaseController
 
         profile.SaveLocal();
         Credited = [.. Credited, product.TransactionId];
+        profile.HoldPushesUntilStored();
         Conclude(product);
     }
 
