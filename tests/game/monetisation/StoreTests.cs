@@ -68,32 +68,37 @@ public class StoreTests
         Assert.Equal(110_000, game.Restart(quitFirst: false).Chips);
     }
 
-    // Every write of the preferences fails from the tap on: the disk is full, or the game is to die before the
-    // background writer stores the credit. A full disk stays full at the next start; a crash leaves the file as it was.
+    // From the tap on, nothing reaches the preferences file: the disk is full, or the background writer lags and the
+    // game is killed before it has stored anything since. A full disk stays full through the next start.
     [Theory]
     [InlineData(true, true, false)]
     [InlineData(false, false, false)]
     [InlineData(false, true, false)]
     [InlineData(true, true, true)]
     public void A_pack_whose_credit_did_not_reach_the_disk_is_paid_once_after_every_restart(
-        bool isServerUp, bool isServerUpAtNextStart, bool crashesBeforeTheWrite)
+        bool isServerUp, bool isServerUpAtNextStart, bool isKilledBeforeTheWrite)
     {
         using var game = GameDriver.AtTable();
         if (!isServerUp)
             game.Server.Stop();
-        var obstacle = game.BlockPreferences();
+        var (obstacle, beforeTap) = (game.BlockPreferences(), game.Host.FrameCount);
         Unstored(() => game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect"));
         game.WaitFor("Collect").Tap("Collect").Wait(5);
         Assert.Equal(110_000, game.Chips);
 
+        int? lostFrames = null;
+        if (isKilledBeforeTheWrite)
+        {
+            obstacle.Delete();
+            lostFrames = (int)(game.Host.FrameCount - beforeTap);
+        }
+
         List<long> chips = [];
         Unstored(() => game.Restart(quitFirst: false, between: () =>
         {
-            if (crashesBeforeTheWrite)
-                obstacle.Delete();
             if (isServerUpAtNextStart)
                 game.Server.Start();
-        }));
+        }, lostFrames));
         game.WaitForGameScene().Wait(5);
         chips.Add(game.Chips);
 
