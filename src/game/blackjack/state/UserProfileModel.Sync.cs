@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.BlackJack.Protocol.Game.Profile;
@@ -11,6 +12,7 @@ public sealed partial class UserProfileModel
     private string? _mayPushFor;
     private string? _serverWonFor;
     private Task? _synchronization;
+    private int _heldChanges, _storedChanges;
 
     private enum Winner { Unknown, Local, Server, Neither }
 
@@ -39,6 +41,13 @@ public sealed partial class UserProfileModel
     /// <summary>Takes the server's copy, whatever this one holds.</summary>
     public Task LoadFromServerAsync() => _mirror.Enqueue(PullAsync);
 
+    /// <summary>Lets no push carry what the preferences hold now before it is on disk.</summary>
+    /// <remarks>
+    /// For chips credited beside a note of their own, as a purchase's are: a server's copy that had the chips while the
+    /// device lost the note would have them credited again at the next start.
+    /// </remarks>
+    public void HoldPushesUntilStored() => _heldChanges++;
+
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
     public void SaveRemote() => _mirror.RequestPush(async () =>
     {
@@ -54,6 +63,9 @@ public sealed partial class UserProfileModel
 
         var sent = Snapshot();
         var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, ProfileDocument());
+        if (!await StoreHeldChangesAsync())
+            return false;
+
         var progress =
             await _mirror.CallAsync<UserProgressResponse>(userId, ServerConstants.SaveUserProgressMethod, ProgressDocument());
         if (profile is null || progress is null)
@@ -63,6 +75,26 @@ public sealed partial class UserProfileModel
         {
             StoreAsUnchanged();
             _mirror.IsUnsaved = false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Stores what pushes were held for, and says whether it is on disk.</summary>
+    private async Task<bool> StoreHeldChangesAsync()
+    {
+        for (var held = _heldChanges; held != _storedChanges; held = _heldChanges)
+        {
+            try
+            {
+                await Preferences.Flush();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+            {
+                return false;
+            }
+
+            _storedChanges = held;
         }
 
         return true;
