@@ -17,7 +17,18 @@ internal static class DataFolderLock
             if (Path.Exists(progress))
                 File.Open(progress, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete).Dispose();
 
-            return Lock(folder);
+            var held = Lock(folder);
+            try
+            {
+                // Earlier versions, or the player, may have made the folder or what is in it readable by others.
+                PrivateFile.MakePrivate(folder);
+                return held;
+            }
+            catch
+            {
+                held.Dispose();
+                throw;
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
