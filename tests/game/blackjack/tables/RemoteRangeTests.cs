@@ -71,10 +71,11 @@ public sealed class RemoteRangeTests
     }
 
     [Theory]
-    [InlineData("50", new[] { 25, 75, 125 })]
-    [InlineData("2147483647", new[] { 25 })]
-    [InlineData("-50", new[] { 25, 75, 125 })]
-    public void The_push_permission_is_asked_again_after_its_rounds_and_never_when_they_never_pass(string rounds, int[] askedAt)
+    [InlineData("50", new[] { 25, 75, 125 }, 0)]
+    [InlineData("2147483647", new[] { 25 }, 0)]
+    [InlineData("-50", new[] { 25, 75, 125 }, 1)]
+    public void The_push_permission_is_asked_again_after_its_rounds_and_never_when_they_never_pass(
+        string rounds, int[] askedAt, int warnings)
     {
         var table = GamePushNotificationRequestConfig.Table;
         var options = RewardPlay.Changing(
@@ -93,7 +94,7 @@ public sealed class RemoteRangeTests
         }
 
         Assert.Equal(askedAt, asked);
-        Assert.Equal(rounds.StartsWith('-') ? 1 : 0, game.Problems.Count(problem => problem.Contains("SubsequentPushNotificationRequestRounds")));
+        Assert.Equal(warnings, game.Problems.Count(problem => problem.Contains("SubsequentPushNotificationRequestRounds")));
     }
 
     [Fact]
