@@ -31,7 +31,7 @@ public sealed partial class UserProfileModel
             return;
 
         // A round that was played while the reload waited does not reopen the question.
-        var winner = userId == serverWonFor ? Winner.Server : await DecideAsync(userId);
+        var winner = userId == serverWonFor && !_mirror.IsRemade ? Winner.Server : await DecideAsync(userId, mayMerge: true);
         if (winner is Winner.Server or Winner.Neither)
             await PullAsync();
         else if (winner == Winner.Local)
@@ -131,12 +131,18 @@ public sealed partial class UserProfileModel
         return true;
     }
 
-    private async Task<Winner> DecideAsync(string userId)
+    /// <param name="mayMerge">
+    /// Whether a profile made anew may take the account's copy in at once, as at a start or a reload; in play, only a reload
+    /// can show what it takes.
+    /// </param>
+    private async Task<Winner> DecideAsync(string userId, bool mayMerge = false)
     {
         if (await ReadProgressAsync(userId) is not { } server)
             return Winner.Unknown;
         if (_mirror.IsKeptForAnotherThan(userId))
             return Winner.Server;
+        if (_mirror.IsRemade)
+            return mayMerge ? await MergeAsync(userId, server) : Winner.Server;
         if (!IsAheadOf(server))
             return _mirror.WasRead && HasSameProgressAs(server) ? Winner.Neither : Winner.Server;
 
@@ -156,14 +162,30 @@ public sealed partial class UserProfileModel
     }
 
     /// <summary>More rounds win. A tie is ours when we hold changes that the server lacks, such as chips just bought.</summary>
+    /// <remarks>A profile that has never seen the account's copy may not make it poorer by a mere tie.</remarks>
+    private bool IsAheadOf(UserProgressResponse server) => RoundsPlayed == server.RoundsPlayed
+        ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
+        : RoundsPlayed > server.RoundsPlayed;
+
+    /// <summary>Takes the account's copy into a profile made anew, with what was done here since, and keeps the sum.</summary>
     /// <remarks>
-    /// A profile that has never seen the account's copy may not make it poorer by a mere tie, and one made anew after its
-    /// stored copy was lost not even with more rounds: what was lost may be what the account's copy holds.
+    /// The sum is stored in the frame that clears the mark, so that it is made once: a start that ends before that frame
+    /// makes it again from the account's copy, which has not taken it, and one after it only pushes it again. Nor does the
+    /// sum leave before it is on disk: after a crash, a mark still set there would add this copy to the server's sum.
     /// </remarks>
-    private bool IsAheadOf(UserProgressResponse server) =>
-        (!_mirror.IsRemade || Chips >= server.Chips) && (RoundsPlayed == server.RoundsPlayed
-            ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
-            : RoundsPlayed > server.RoundsPlayed);
+    private async Task<Winner> MergeAsync(string userId, UserProgressResponse server)
+    {
+        if (await ReadProfileAsync(userId) is not { } profile)
+            return Winner.Unknown;
+
+        TakeWithWhatWasDoneHere(profile, server);
+        DeviceFirstTimeLoggedIn = 1;
+        StoreAsUnchanged();
+        _mirror.IsUnsaved = true;
+        AllowPushes(userId);
+        await Preferences.Flush();
+        return Winner.Local;
+    }
 
     private async Task PullAsync()
     {
