@@ -42,8 +42,13 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
     }
 
     /// <summary>Replaces the file and its spare, unless the file has been left alone for this run.</summary>
+    /// <exception cref="LeftAloneException">The progress has been left alone: nothing of this run is kept.</exception>
     public void Write(Entries entries)
     {
+        // The secrets hold only what the backend gives again, so losing them must not hold the game back. The progress
+        // is another matter: whoever waits for it to reach the disk must learn that it never will in this run.
+        if (_isLeftAlone && protector is null)
+            throw new LeftAloneException($"{Name} could not be read at the start, so nothing is saved to it in this run.");
         if (_isLeftAlone)
             return;
 
@@ -168,3 +173,6 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
         return protector?.Value.Protect(bytes) ?? bytes;
     }
 }
+
+/// <summary>A write that was not tried, since the file was left alone at the start; its warning has been given then.</summary>
+internal sealed class LeftAloneException(string message) : IOException(message);

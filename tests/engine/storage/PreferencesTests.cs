@@ -167,7 +167,16 @@ public class PreferencesTests
         Assert.Equal(isSecret ? (1234, "") : (0, "secret"), Stored());
         Preferences.SetInt("chips", 99);
         ProtectedStorage.SetString("token", "new");
-        driver.Await(Preferences.Flush());
+
+        // The secrets are given again, but whoever waits for the progress to be saved must hear that it is not.
+        if (isSecret)
+            driver.Await(Preferences.Flush());
+        else
+        {
+            var failure = Assert.ThrowsAny<IOException>(() => driver.Await(Preferences.Flush()));
+            Assert.StartsWith($"{name} could not be read", failure.Message);
+        }
+
         var warning = Assert.Single(driver.Console);
         Assert.Equal(LogKind.Warning, warning.Kind);
         Assert.StartsWith($"{name} cannot be read", warning.Message);
