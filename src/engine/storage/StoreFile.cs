@@ -108,10 +108,21 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
             return entries;
 
         var spare = File.Exists(SparePath) ? Decode(SparePath) : null;
-        var aside = SetAside();
+        string aside;
+        try
+        {
+            aside = SetAside();
+            PrivateFile.Replace(path, Encode(spare ?? Empty));
+        }
+        catch (Exception error) when (IsOutOfReach(error) && spare is not null)
+        {
+            // The damaged file is then only replaced by the first write of the good copy's entries, if it can be.
+            EngineLog.Warning($"{Name} is damaged and could not be set aside ({error.Message}); its last good copy is used.");
+            return spare;
+        }
+
         EngineLog.Warning($"{Name} is damaged and was set aside as {aside}; " +
             (spare is null ? "there is no good copy, so it starts empty." : "its last good copy is used."));
-        PrivateFile.Replace(path, Encode(spare ?? Empty));
         return spare ?? Empty;
     }
 
