@@ -108,6 +108,19 @@ public sealed class RemoteRangeTests
         Assert.Equal((2, 0), (game.Profile.Level, game.Profile.Xp));
     }
 
+    // Within the range of chips, but twice of it is not: from level 3 on the reward is as large as chips can be.
+    [Fact]
+    public void A_level_up_reward_past_the_largest_amount_of_chips_pays_the_largest_rather_than_wrapping()
+    {
+        var options = RewardPlay.Changing(
+            LevelUpManager.RewardTable, "\"ExtraRewardPerSlot\":10", "\"ExtraRewardPerSlot\":9000000000000000000");
+        using var game = LevelUp(options);
+
+        Assert.Equal(3, game.Profile.Level);
+        Assert.InRange(game.Chips, 9_000_000_000_000_000_000, long.MaxValue);
+        Assert.Empty(game.Problems);
+    }
+
     private static string Outcome(string play, GameOptions options)
     {
         var (game, outcome) = Play(play, options);
