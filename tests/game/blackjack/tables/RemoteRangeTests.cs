@@ -49,6 +49,8 @@ public sealed class RemoteRangeTests
     [InlineData("level_up_reward_config", "\"CompensationPercentage\":2.5", "\"CompensationPercentage\":1e12", "CompensationPercentage", "level-up")]
     [InlineData("back_card_config", "\"ChipValue\":2000", "\"ChipValue\":-2000", "BackCardInfoList.ChipValue", "deck")]
     [InlineData("front_card_config", "\"ChipValue\":50000", "\"ChipValue\":-50000", "FrontCardInfoList.ChipValue", "start")]
+    [InlineData("shop_pack_config", "\"Value\":100000}", "\"Value\":-100000}", "ShopPacks.Value", "small pack")]
+    [InlineData("shop_pack_config", "\"Value\":100000}", "\"Value\":0}", "ShopPacks.Value", "small pack")]
     [InlineData("local_notification_config", "\"fireTimeOverride\":20", "\"fireTimeOverride\":1e10", "fireTimeOverride", "pause")]
     [InlineData("local_notification_config", "\"sameTriggerInterval\":30", "\"sameTriggerInterval\":1e10", "sameTriggerInterval", "pause")]
     public void A_value_out_of_range_leaves_the_compiled_table_with_one_warning(
@@ -144,6 +146,7 @@ public sealed class RemoteRangeTests
             "goals" => GameDriver.AtTable(prepare: it => it.Profile.SetLevel(11), options: options),
             "level-up" => LevelUp(options),
             "deck" => Deck(options),
+            "small pack" => SmallPack(options),
             "pause" => Pause(GameDriver.AtTable(options: options)),
             _ when play.StartsWith("round at level ") => Round(options, int.Parse(play["round at level ".Length..])),
             _ => throw new ArgumentException(play),
@@ -221,6 +224,13 @@ public sealed class RemoteRangeTests
         var game = GameDriver.AtTable(options: options);
         game.Tap("Cards", "Backs").Wait(1);
         game.Tap("back_card_4/Buy").Wait(1);
+        return game;
+    }
+
+    private static GameDriver SmallPack(GameOptions options)
+    {
+        var game = GameDriver.AtTable(options: options);
+        game.Tap("AddChips").WaitFor("Back").Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(1);
         return game;
     }
 
