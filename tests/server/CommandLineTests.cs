@@ -28,6 +28,36 @@ public class CommandLineTests : ServerFixture
         Assert.Equal(20, await (ann with { Server = restarted.Url }).Chips());
     }
 
+    // As an earlier version, or a copy by hand, left it: the folder 755 and its files 644, though the database holds the key.
+    [Fact]
+    public async Task A_start_takes_the_rights_of_others_from_an_existing_data_folder_and_all_that_it_holds()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        var folder = Path.Combine(Folder, "existing");
+        await (await LocalServer.StartAsync(folder)).DisposeAsync();
+        File.WriteAllText(Path.Combine(folder, "note.jsonl"), "");
+        const UnixFileMode ownerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        foreach (var file in Directory.GetFiles(folder))
+            File.SetUnixFileMode(file, ownerFile | others);
+        File.SetUnixFileMode(folder, ownerFile | UnixFileMode.UserExecute | others | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+
+        using (var process = Start("--data-dir", folder, "--port", "0"))
+        {
+            await process.StandardOutput.ReadLineAsync();
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+
+        Assert.Equal(ownerFile | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        var files = Directory.GetFiles(folder);
+        Assert.Contains(Path.Combine(folder, "server.db"), files);
+        foreach (var file in files)
+            Assert.Equal((file, ownerFile), (file, File.GetUnixFileMode(file)));
+    }
+
     [Fact]
     public async Task Accounts_are_listed_and_marked_while_the_server_runs()
     {

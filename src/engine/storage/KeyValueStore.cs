@@ -174,6 +174,10 @@ internal sealed class KeyValueStore(StoreFile file)
             write();
             return true;
         }
+        catch (LeftAloneException)
+        {
+            return false;
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
         {
             EngineLog.Error($"Could not save {file.Name}: {error.Message}");

@@ -32,7 +32,10 @@ public static class PrivateFile
     }
 
     /// <summary>Takes from all but the owner whatever rights they have on a folder and on all that it holds.</summary>
-    /// <remarks>Links are left alone, and so is what they lead to, which may lie outside.</remarks>
+    /// <remarks>
+    /// Links are left alone, and so is what they lead to, which may lie outside. So is what belongs to another user,
+    /// whose rights only that user may change: one warning names it, and what can be used is used as it is.
+    /// </remarks>
     public static void MakePrivate(string folder)
     {
         if (OperatingSystem.IsWindows())
@@ -41,10 +44,24 @@ public static class PrivateFile
         // A link is a reparse point here: it is neither changed nor followed. Hidden files are not skipped.
         var root = new DirectoryInfo(folder);
         var inside = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        var kept = new List<string>();
         foreach (var entry in root.EnumerateFileSystemInfos("*", inside).Prepend(root))
         {
-            if ((entry.UnixFileMode & Others) != 0)
-                entry.UnixFileMode &= ~Others;
+            try
+            {
+                if ((entry.UnixFileMode & Others) != 0)
+                    entry.UnixFileMode &= ~Others;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                kept.Add(entry == root ? "." : Path.GetRelativePath(root.FullName, entry.FullName));
+            }
+        }
+
+        if (kept.Count > 0)
+        {
+            EngineLog.Warning($"Others may still read what in '{folder}' belongs to another user, whose rights are " +
+                $"left as they are: {string.Join(", ", kept)}.");
         }
     }
 

@@ -42,8 +42,13 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
     }
 
     /// <summary>Replaces the file and its spare, unless the file has been left alone for this run.</summary>
+    /// <exception cref="LeftAloneException">The progress has been left alone: nothing of this run is kept.</exception>
     public void Write(Entries entries)
     {
+        // The secrets hold only what the backend gives again, so losing them must not hold the game back. The progress
+        // is another matter: whoever waits for it to reach the disk must learn that it never will in this run.
+        if (_isLeftAlone && protector is null)
+            throw new LeftAloneException($"{Name} could not be read at the start, so nothing is saved to it in this run.");
         if (_isLeftAlone)
             return;
 
@@ -103,10 +108,21 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
             return entries;
 
         var spare = File.Exists(SparePath) ? Decode(SparePath) : null;
-        var aside = SetAside();
+        string aside;
+        try
+        {
+            aside = SetAside();
+            PrivateFile.Replace(path, Encode(spare ?? Empty));
+        }
+        catch (Exception error) when (IsOutOfReach(error) && spare is not null)
+        {
+            // The damaged file is then only replaced by the first write of the good copy's entries, if it can be.
+            EngineLog.Warning($"{Name} is damaged and could not be set aside ({error.Message}); its last good copy is used.");
+            return spare;
+        }
+
         EngineLog.Warning($"{Name} is damaged and was set aside as {aside}; " +
             (spare is null ? "there is no good copy, so it starts empty." : "its last good copy is used."));
-        PrivateFile.Replace(path, Encode(spare ?? Empty));
         return spare ?? Empty;
     }
 
@@ -168,3 +184,6 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
         return protector?.Value.Protect(bytes) ?? bytes;
     }
 }
+
+/// <summary>A write that was not tried, since the file was left alone at the start; its warning has been given then.</summary>
+internal sealed class LeftAloneException(string message) : IOException(message);

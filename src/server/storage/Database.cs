@@ -100,13 +100,33 @@ internal sealed class Database : IDisposable
         return command;
     }
 
-    // What the intake keeps beside it may name the player too.
+    // What the intake keeps beside it may name the player too. A folder that exists, as an earlier version or a copy by
+    // hand may have left it, loses what others may do with it and with all that it holds, but for what belongs to another
+    // user, whose rights only that user may change. Links are neither changed nor followed.
     private static void CreatePrivateFolder(string folder)
     {
         if (OperatingSystem.IsWindows())
+        {
             Directory.CreateDirectory(folder);
-        else
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return;
+        }
+
+        const UnixFileMode others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+            UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        var root = Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var inside = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var entry in root.EnumerateFileSystemInfos("*", inside).Prepend(root))
+        {
+            try
+            {
+                if ((entry.UnixFileMode & others) != 0)
+                    entry.UnixFileMode &= ~others;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                // Another user's, and left as it is: the server can still use what it may read and write.
+            }
+        }
     }
 
     // The file holds the signing key and the install keys. SQLite gives its journal the same permissions.

@@ -145,6 +145,29 @@ public class PreferencesTests
         Assert.Equal(2, driver.Console.Count(line => line.Message.Contains("damaged")));
     }
 
+    // Something in the way of the set-aside copy, as a full disk would be: the last good copy is still there to use.
+    [Fact]
+    public void A_damaged_file_that_cannot_be_set_aside_still_gives_way_to_its_last_good_copy()
+    {
+        using var driver = new Driver();
+        Preferences.SetInt("chips", 1234);
+        ProtectedStorage.SetString("token", "secret");
+        string[] files = [FileOf(driver), FileOf(driver, ProtectedStorage.FileName)];
+
+        driver.NewLaunch(between: () => Array.ForEach(files, file =>
+        {
+            File.WriteAllText(file, "{\"chips\": 12");
+            Directory.CreateDirectory(file + ".damaged-1");
+        }));
+        Assert.Equal((1234, "secret"), (Preferences.GetInt("chips"), ProtectedStorage.GetString("token")));
+        Assert.Equal(2, driver.Console.Count(line => line.Message.Contains("could not be set aside")));
+        Preferences.SetInt("chips", 99);
+        driver.Await(Preferences.Flush());
+
+        driver.NewLaunch();
+        Assert.Equal((99, "secret"), (Preferences.GetInt("chips"), ProtectedStorage.GetString("token")));
+    }
+
     // Held open without sharing, as a backup tool may; a folder in its place fails to read as a file of another owner does.
     [Theory]
     [InlineData(ProtectedStorage.FileName, "held open")]
@@ -167,7 +190,16 @@ public class PreferencesTests
         Assert.Equal(isSecret ? (1234, "") : (0, "secret"), Stored());
         Preferences.SetInt("chips", 99);
         ProtectedStorage.SetString("token", "new");
-        driver.Await(Preferences.Flush());
+
+        // The secrets are given again, but whoever waits for the progress to be saved must hear that it is not.
+        if (isSecret)
+            driver.Await(Preferences.Flush());
+        else
+        {
+            var failure = Assert.ThrowsAny<IOException>(() => driver.Await(Preferences.Flush()));
+            Assert.StartsWith($"{name} could not be read", failure.Message);
+        }
+
         var warning = Assert.Single(driver.Console);
         Assert.Equal(LogKind.Warning, warning.Kind);
         Assert.StartsWith($"{name} cannot be read", warning.Message);

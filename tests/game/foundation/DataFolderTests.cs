@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using Tarvo.Blackjack.Desktop;
 
@@ -49,6 +50,24 @@ public sealed class DataFolderTests
         }
     }
 
+    // The game itself, as another user than the one who owns two files in its folder: root may change any file's rights.
+    [Fact]
+    public void Files_of_another_owner_keep_their_rights_with_a_warning_and_the_game_goes_on()
+    {
+        if (OperatingSystem.IsWindows() || !Environment.IsPrivilegedProcess || !File.Exists(SetPriv))
+            return;
+
+        var scratch = Directory.CreateTempSubdirectory("data-folder-").FullName;
+        try
+        {
+            StartAsNobodyBesideFilesOfRoot(scratch);
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
     [UnsupportedOSPlatform("windows")]
     private static void StartOnSharedFolder(string folder, string outside)
     {
@@ -86,5 +105,50 @@ public sealed class DataFolderTests
             modes);
         Assert.Equal(SharedFolder, File.GetUnixFileMode(outside));
         Assert.Equal(SharedFile, File.GetUnixFileMode(Path.Combine(outside, "note.txt")));
+    }
+
+    private const string SetPriv = "/usr/bin/setpriv";
+
+    [UnsupportedOSPlatform("windows")]
+    private static void StartAsNobodyBesideFilesOfRoot(string scratch)
+    {
+        var folder = Path.Combine(scratch, "data");
+        Directory.CreateDirectory(folder);
+        string[] foreign = ["startup.profile", ProtectedStorage.FileName];
+        foreach (var file in foreign.Select(name => Path.Combine(folder, name)))
+        {
+            File.WriteAllText(file, "kept");
+            File.SetUnixFileMode(file, SharedFile);
+        }
+
+        File.SetUnixFileMode(folder, SharedFolder);
+        Run("chown", "65534", scratch, folder);
+
+        // With no display the game stops at the window, once the data folder has been taken.
+        var start = new ProcessStartInfo(SetPriv,
+            ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", typeof(Launcher).Assembly.Location, "--data-dir", folder])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["DOTNET_CLI_HOME"] = scratch },
+        };
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)));
+
+        Assert.Equal("There is no display to open the game's window on.", errors.Trim());
+        var warning = Assert.Single(output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.All(foreign, name => Assert.Contains(name, warning));
+        Assert.Equal(OwnerFolder, File.GetUnixFileMode(folder));
+        Assert.All(foreign.Select(name => Path.Combine(folder, name)), file =>
+            Assert.Equal((SharedFile, "kept"), (File.GetUnixFileMode(file), File.ReadAllText(file))));
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var process = Process.Start(program, arguments);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 }

@@ -115,6 +115,28 @@ public class StoreTests
         Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
     }
 
+    // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.
+    [Fact]
+    public void A_pack_bought_while_the_progress_could_not_be_read_is_finished_only_once_its_credit_is_on_disk()
+    {
+        using var game = GameDriver.AtTable();
+        var progress = Path.Combine(game.DataFolder, Preferences.FileName);
+        FileStream? holder = null;
+        game.NewLaunch(between: () => holder = new FileStream(progress, FileMode.Open, FileAccess.Read, FileShare.None));
+        game.OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        var before = game.Chips;
+
+        Unstored(() => game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(5));
+        Assert.Equal(before + 100_000, game.Chips);
+        Assert.False(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+
+        Unstored(() => game.Restart(quitFirst: false, between: () => holder!.Dispose()).Wait(5));
+        Assert.Equal(110_000, game.Chips);
+        Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        game.Restart().Wait(5);
+        Assert.Equal(110_000, game.Chips);
+    }
+
     // The tile showed the pack at its place in the table, which may change by the next start.
     [Theory]
     [InlineData("Beginner pack", true, null)]

@@ -104,7 +104,7 @@ public static class LevelUpManager
     public static long GetRewardForLevel(int levelNumber)
     {
         var config = ConfigReward;
-        var least = config.MinReward + config.ExtraRewardPerSlot * SlotOf(levelNumber, config.LevelSlot);
+        var least = ChipMath.Add(config.MinReward, ChipMath.Multiply(config.ExtraRewardPerSlot, SlotOf(levelNumber, config.LevelSlot)));
         var compensation = (long)(config.CompensationPercentage * GetPerLevelTotalBet() / 100);
         ResetPerLevelTotalBet();
         return RoundReward(Math.Max(least, compensation));

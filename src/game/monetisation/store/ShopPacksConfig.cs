@@ -8,7 +8,12 @@ namespace Tarvo.Blackjack.Store;
 public sealed record ShopPack(string Id, long Value);
 
 [Stored]
-public sealed record ShopPackConfig(string Id, List<ShopPack> ShopPacks) : ITableEntry;
+public sealed record ShopPackConfig(string Id, List<ShopPack> ShopPacks) : ITableEntry
+{
+    // A pack of no chips would sell nothing, and one below zero would take chips at its delivery.
+    public IEnumerable<FieldRange> Ranges =>
+        ShopPacks.Select(pack => new FieldRange($"{nameof(ShopPacks)}.{nameof(pack.Value)}", pack.Value > 0));
+}
 
 /// <summary>The chip packs. The store window reads the remote value each time it opens.</summary>
 public static class ShopPacksConfig

@@ -34,8 +34,8 @@ public sealed class RemoteRangeTests
     [InlineData("social_config", "\"RewardChips\":15000", "\"RewardChips\":-15000", "RewardChips", "sign-in")]
     [InlineData("ad_not_purchased_reward_config", "\"Chips\":1000", "\"Chips\":-1000", "FreeChipInGame.Reward.Chips", "free chips")]
     [InlineData("goals_config", "\"BaseReward\":10000", "\"BaseReward\":-10000", "BaseReward", "goals")]
-    [InlineData("goals_config", "\"PackRewardMultiplier\":0.5", "\"PackRewardMultiplier\":\"Infinity\"", "PackRewardMultiplier", "start")]
-    [InlineData("achievements_config", "\"Multiplier\":2", "\"Multiplier\":\"NaN\"", "Multiplier", "start")]
+    [InlineData("goals_config", "\"PackRewardMultiplier\":0.5", "\"PackRewardMultiplier\":\"Infinity\"", "PackRewardMultiplier", "goal pack")]
+    [InlineData("achievements_config", "\"Multiplier\":2", "\"Multiplier\":\"NaN\"", "Multiplier", "achievement")]
     [InlineData("level_up_config", "\"MinRequiredXP\":150", "\"MinRequiredXP\":2147483647", "MinRequiredXP", "round at level 2")]
     [InlineData("level_up_config", "\"IncreasedPerSlotXP\":30", "\"IncreasedPerSlotXP\":100000000", "IncreasedPerSlotXP", "round at level 25")]
     [InlineData("level_up_config", "\"IncreasedPerSlotXP\":30", "\"IncreasedPerSlotXP\":-30", "IncreasedPerSlotXP", "round at level 25")]
@@ -48,7 +48,9 @@ public sealed class RemoteRangeTests
     [InlineData("level_up_reward_config", "\"ExtraRewardPerSlot\":10", "\"ExtraRewardPerSlot\":-10", "ExtraRewardPerSlot", "level-up")]
     [InlineData("level_up_reward_config", "\"CompensationPercentage\":2.5", "\"CompensationPercentage\":1e12", "CompensationPercentage", "level-up")]
     [InlineData("back_card_config", "\"ChipValue\":2000", "\"ChipValue\":-2000", "BackCardInfoList.ChipValue", "deck")]
-    [InlineData("front_card_config", "\"ChipValue\":50000", "\"ChipValue\":-50000", "FrontCardInfoList.ChipValue", "start")]
+    [InlineData("front_card_config", "\"ChipValue\":50000", "\"ChipValue\":-50000", "FrontCardInfoList.ChipValue", "card face")]
+    [InlineData("shop_pack_config", "\"Value\":100000}", "\"Value\":-100000}", "ShopPacks.Value", "small pack")]
+    [InlineData("shop_pack_config", "\"Value\":100000}", "\"Value\":0}", "ShopPacks.Value", "small pack")]
     [InlineData("local_notification_config", "\"fireTimeOverride\":20", "\"fireTimeOverride\":1e10", "fireTimeOverride", "pause")]
     [InlineData("local_notification_config", "\"sameTriggerInterval\":30", "\"sameTriggerInterval\":1e10", "sameTriggerInterval", "pause")]
     public void A_value_out_of_range_leaves_the_compiled_table_with_one_warning(
@@ -108,6 +110,19 @@ public sealed class RemoteRangeTests
         Assert.Equal((2, 0), (game.Profile.Level, game.Profile.Xp));
     }
 
+    // Within the range of chips, but twice of it is not: from level 3 on the reward is as large as chips can be.
+    [Fact]
+    public void A_level_up_reward_past_the_largest_amount_of_chips_pays_the_largest_rather_than_wrapping()
+    {
+        var options = RewardPlay.Changing(
+            LevelUpManager.RewardTable, "\"ExtraRewardPerSlot\":10", "\"ExtraRewardPerSlot\":9000000000000000000");
+        using var game = LevelUp(options);
+
+        Assert.Equal(3, game.Profile.Level);
+        Assert.InRange(game.Chips, 9_000_000_000_000_000_000, long.MaxValue);
+        Assert.Empty(game.Problems);
+    }
+
     private static string Outcome(string play, GameOptions options)
     {
         var (game, outcome) = Play(play, options);
@@ -131,6 +146,10 @@ public sealed class RemoteRangeTests
             "goals" => GameDriver.AtTable(prepare: it => it.Profile.SetLevel(11), options: options),
             "level-up" => LevelUp(options),
             "deck" => Deck(options),
+            "card face" => CardFace(options),
+            "achievement" => Achievement(options),
+            "goal pack" => GoalPack(options),
+            "small pack" => SmallPack(options),
             "pause" => Pause(GameDriver.AtTable(options: options)),
             _ when play.StartsWith("round at level ") => Round(options, int.Parse(play["round at level ".Length..])),
             _ => throw new ArgumentException(play),
@@ -208,6 +227,43 @@ public sealed class RemoteRangeTests
         var game = GameDriver.AtTable(options: options);
         game.Tap("Cards", "Backs").Wait(1);
         game.Tap("back_card_4/Buy").Wait(1);
+        return game;
+    }
+
+    // Dearer than the chips at hand, unless its price is taken for a gift.
+    private static GameDriver CardFace(GameOptions options)
+    {
+        var game = GameDriver.AtTable(chips: 60_000, options: options);
+        game.Tap("Cards", "Fronts").Wait(1).Tap("front_card_2/Buy").Wait(1);
+        return game;
+    }
+
+    // The first tier of the chips gained, claimed with the ad that multiplies it.
+    private static GameDriver Achievement(GameOptions options)
+    {
+        var game = GameDriver.AtTable(options: options);
+        game.Profile.AddChips(60_000);
+        game.Tap("Profile", "Achievements").Hammer("Profit!/Claim").WatchAd().UntilClosed();
+        return game;
+    }
+
+    // Every job of the first pack done and claimed, and then its bonus.
+    private static GameDriver GoalPack(GameOptions options)
+    {
+        var game = GameDriver.AtTable(prepare: it => it.Profile.SetLevel(11), options: options);
+        var goals = game.Goals();
+        goals.IsDailyTaskFinalRewardClaiming = false;
+        game.CompleteJobs();
+        for (var job = 0; job < 3; job++)
+            goals.ClaimJob(job);
+        game.Tap("Goals").Hammer("Bonus/Claim").Collect(GoalPlay.GoalPopup);
+        return game;
+    }
+
+    private static GameDriver SmallPack(GameOptions options)
+    {
+        var game = GameDriver.AtTable(options: options);
+        game.Tap("AddChips").WaitFor("Back").Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(1);
         return game;
     }
 
