@@ -1,7 +1,9 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Playtest;
 
@@ -12,7 +14,7 @@ namespace Tarvo.Playtest;
 /// be owed to something seen apart from it: a pack whose payment the simulated store has finished, or the amount that a
 /// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows.
 /// </remarks>
-internal sealed class Ledger
+internal sealed class Ledger(GameServer server)
 {
     /// <summary>The balance that a new player starts with.</summary>
     public const long NewPlayerChips = 10_000;
@@ -22,14 +24,19 @@ internal sealed class Ledger
 
     private static readonly string[] CostsChips = [UiScreenIds.PriorityWindow_Popup_Cards];
 
-    private readonly HashSet<long> _held = [];
-    private HashSet<long> _fallBacks = [];
+    // Where the game may start again from another balance than the books': a new player's after damage that took the profile
+    // record, until the host ends; the backend's copy of the account that such a profile has not met yet, with what was
+    // done on the copy made anew once the books follow that; the backend's copy of an account that a sign-in switched to.
     private bool _mayStartNew;
-    private bool _mayReturnToNew;
+    private Unmet? _unmet;
+    private long? _freshSince;
+    private long? _signedIn;
+    private HashSet<string> _finishedBefore = [];
+    private (string UserId, string InstallKey, string? Account) _user = ("", "", null);
+    private double _nextLook;
     private string? _lostProgress;
     private WindowCanvas? _scene;
     private double _sceneSince;
-    private long _seenBeforeScene;
     private readonly HashSet<string> _creditedOrders = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
@@ -43,6 +50,7 @@ internal sealed class Ledger
     private double _quietSince;
     private bool _hasStarted;
 
+    private enum Origin { NewPlayer, Account, Met, SignedIn }
 
     /// <summary>What the player must have.</summary>
     public long Expected { get; private set; }
@@ -56,7 +64,6 @@ internal sealed class Ledger
     public void Open(long chips)
     {
         Expected = _seen = chips;
-        _held.Add(chips);
         _hasStarted = true;
     }
 
@@ -65,7 +72,6 @@ internal sealed class Ledger
     {
         Expected += chips;
         _seen += chips;
-        _held.Add(Expected);
     }
 
     /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
@@ -79,81 +85,65 @@ internal sealed class Ledger
         }
 
         _round = null;
-        _mayStartNew = _mayReturnToNew = false;
+        _mayStartNew = false;
         foreach (var (_, offer) in _openRewards)
             _offers.Add(offer);
         _openRewards.Clear();
     }
 
-    /// <summary>Storage was damaged, or another account came in: the balances held until now may come back.</summary>
-    /// <param name="profileLost">
-    /// Whether the damage took the profile record itself, so that the game may start again as a new player once, until
-    /// the host ends. Damage to anything else, the record's bookkeeping too, must leave the progress where it was.
-    /// </param>
-    /// <param name="isEarlierAccount">
-    /// Whether a sign-in brought back an account that this install played before, whose copy may still hold the new
-    /// player's balance that the install held then.
-    /// </param>
-    public void MayFallBack(bool profileLost = false, bool isEarlierAccount = false)
+    /// <summary>
+    /// Damage took the profile record itself, before the start to come: that start may bring a new player's balance, and
+    /// a meeting with the account's copy on the backend may bring that copy, with what was done on the new one since.
+    /// </summary>
+    /// <remarks>Damage to anything else, the record's bookkeeping too, must leave the progress where it was.</remarks>
+    public void ProfileLost()
     {
-        _fallBacks = [.. _held.Where(held => held != NewPlayerChips)];
-        _mayStartNew |= profileLost;
-        _mayReturnToNew = isEarlierAccount && _held.Contains(NewPlayerChips);
+        (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
+        _unmet = server.AccountOf(_user.InstallKey) is { } account
+            ? new Unmet(account, AccountChips(account), server.ProgressOf(account))
+            : null;
     }
 
     /// <summary>
-    /// After damaged storage or a change of account the game may start again from a balance that it held before, or, where
-    /// the profile record was lost, from a new player's; each reward window of the new scene may add its offer once.
+    /// After damage that took the profile record, or a sign-in that switched accounts, a new scene may start from another
+    /// balance than the books': see the fields above. Each reward window of the new scene may add its offer once, and each
+    /// payment left open that is delivered again.
     /// </summary>
     /// <returns>Whether the game fell back, and the books with it. Any other balance is left to the books.</returns>
     public bool TryFallBack(GameDriver game, double now)
     {
         var chips = game.Chips;
+        if (!_hasStarted)
+            return false;
         NoteScene(game.Windows, now);
+        NoteUser(game);
         NotePurchases(game);
-
-        // A reward that a start or a reload gives comes with the balance, and its window with the scene.
-        var isNewScene = now - _sceneSince < Grace;
-        List<(string? Id, long Chips)> offers =
-            isNewScene ? [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips))] : [];
-        bool Follows(long start) => chips == start || (chips > start && SumOfSome(chips - start, offers) is not null);
+        if (now - _sceneSince >= Grace)
+            return false;
 
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
         List<(string? Id, long Chips)> paying =
-            [.. offers, .. _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).Select(order => ((string?)order.Id, order.Chips))];
-        List<string> paid = [];
-        bool FollowsPaying(long start)
-        {
-            if (Follows(start))
-                return true;
-            if (!isNewScene || chips <= start || SumOfSome(chips - start, paying) is not { } picked)
-                return false;
-            paid = [.. picked.Select(pick => pick.Id).OfType<string>()];
-            return true;
-        }
-
-        // A balance that came through the start or the reload as it was, with or without the new scene's rewards, is the
-        // books' to follow: a held one that some unpaid offer happens to fill up to it is no fall-back.
-        if (isNewScene && Follows(_seenBeforeScene))
-            return false;
-
-        // Nor is the last balance lifted by a pack that is being paid for, or by a reward that the books still owe.
-        List<(string? Id, long Chips)> owed =
         [
-            .. offers, .. _offers.Concat(_openRewards.Values).Select(offer => ((string?)null, offer)),
+            .. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips)),
             .. _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).Select(order => ((string?)order.Id, order.Chips)),
         ];
-        if (chips > _seen && SumOfSome(chips - _seen, owed) is not null)
-            return false;
+        List<(string? Id, long Chips)>? Fits(long start) =>
+            chips == start ? [] : chips > start ? SumOfSome(chips - start, paying) : null;
 
-        // The balance that the books follow already is no fall-back.
-        var starts = _mayStartNew || _mayReturnToNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks;
-        if (starts.Where(held => held != Expected).OrderBy(held => held != chips).Cast<long?>()
-            .FirstOrDefault(held => FollowsPaying(held!.Value)) is not { } start)
+        List<(long Start, Origin Kind)> starts = [];
+        if (_mayStartNew)
+            starts.Add((NewPlayerChips, Origin.NewPlayer));
+        if (_unmet is { } unmet)
+            starts.Add(_freshSince is { } since ? (_seen + Meeting(unmet, since, Expected), Origin.Met) : (unmet.Chips, Origin.Account));
+        if (_signedIn is { } copy)
+            starts.Add((copy, Origin.SignedIn));
+
+        if (starts.OrderBy(start => start.Start != chips).Select(start => (start.Start, start.Kind, Paid: Fits(start.Start)))
+            .FirstOrDefault(start => start.Paid is not null) is not { Paid: { } paid } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
             // say. A balance that the books follow may be a new player's by chance.
-            if (isNewScene && _round is null && Follows(NewPlayerChips) && !Follows(_seen) && !Follows(Expected))
+            if (_round is null && Fits(NewPlayerChips) is not null && Fits(_seen) is null && Fits(Expected) is null)
             {
                 _lostProgress ??=
                     $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost";
@@ -162,16 +152,26 @@ internal sealed class Ledger
             return false;
         }
 
-        // Each leave to start as a new player is for the one start or return that it was given for.
-        _mayStartNew &= start != NewPlayerChips;
-        _mayReturnToNew = false;
-        Expected = _seen = start;
-        _unexplained = 0;
+        if (taken.Kind == Origin.Met)
+        {
+            // What the books follow since the copy was made anew moves over to the account's copy, and stays owed.
+            Meet();
+            return true;
+        }
 
-        // A copy from before a payment was credited does not have its chips, and is not owed them again. A payment that the
-        // store has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
-        _creditedOrders.UnionWith(_orders.Where(order => order.IsFinished && !paid.Contains(order.Id)).Select(order => order.Id));
+        // The books follow a copy made anew until it meets the account's; every other start has met its copy.
+        (_mayStartNew, _signedIn) = (false, taken.Kind == Origin.SignedIn ? null : _signedIn);
+        if (taken.Kind == Origin.NewPlayer)
+            _freshSince = NewPlayerChips;
+        else
+            _unmet = null;
+        Expected = _seen = taken.Start;
+        _unexplained = 0;
         _offers.Clear();
+
+        // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
+        // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
+        _creditedOrders.UnionWith(_finishedBefore.Except(paid.Select(pick => pick.Id).OfType<string>()));
         return true;
     }
 
@@ -189,7 +189,8 @@ internal sealed class Ledger
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
         NoteScene(windows, now);
-        _mayReturnToNew &= now - _sceneSince < Grace;
+        NoteUser(game);
+        LookForMeeting(now);
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
@@ -240,10 +241,6 @@ internal sealed class Ledger
             _quietSince = now;
         }
 
-        // Any balance that the game has shown may come back later, from the server's copy or another account's: one from
-        // a round in play, too, with its stake out or its payout in.
-        _held.Add(chips);
-
         return _round is null && now - _quietSince >= Grace && _openRewards.Count == 0 ? Reconcile(chips) : null;
     }
 
@@ -291,10 +288,7 @@ internal sealed class Ledger
             _creditedOrders.UnionWith(withWindow.Select(pack => pack.Id));
             _creditedOrders.UnionWith(picked.Select(pick => pick.Id).OfType<string>());
             Expected += total;
-            if (chips != Expected)
-                return $"the balance is {chips}, the books say {Expected}";
-            _held.Add(Expected);
-            return null;
+            return chips != Expected ? $"the balance is {chips}, the books say {Expected}" : null;
         }
 
         return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}], "
@@ -352,8 +346,54 @@ internal sealed class Ledger
     private void NoteScene(WindowCanvas windows, double now)
     {
         if (windows != _scene)
-            (_scene, _sceneSince, _seenBeforeScene) = (windows, now, _seen);
+            (_scene, _sceneSince) = (windows, now);
     }
+
+    // A sign-in that moves this install's key to another account brings that account's copy. A new key, as after a lost
+    // account record, takes the progress along to the account that it gets, and switches nothing.
+    private void NoteUser(GameDriver game)
+    {
+        var user = game.Get<UserModel>();
+        if ((user.UserId, user.ClientInstallKey) == (_user.UserId, _user.InstallKey))
+            return;
+
+        var account = server.AccountOf(user.ClientInstallKey);
+        if (user.ClientInstallKey == _user.InstallKey && _user.Account is { } earlier && account is { } now && now != earlier)
+        {
+            (_signedIn, _finishedBefore) = (AccountChips(now), Finished());
+            (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+        }
+
+        _user = (user.UserId, user.ClientInstallKey, account ?? _user.Account);
+    }
+
+    // Only a meeting lets a profile made anew save over its account's copy.
+    private void LookForMeeting(double now)
+    {
+        if (_unmet is not { } unmet || _freshSince is null || now < _nextLook)
+            return;
+        _nextLook = now + 1;
+        if (!Equals(server.ProgressOf(unmet.Account), unmet.Progress))
+            Meet();
+    }
+
+    /// <summary>The account's copy takes the change that the books followed on the one made anew, and never goes below zero.</summary>
+    private static long Meeting(Unmet unmet, long since, long expected) => Math.Max(unmet.Chips + expected - since, 0) - expected;
+
+    private void Meet()
+    {
+        var change = Meeting(_unmet!, _freshSince!.Value, Expected);
+        (Expected, _seen) = (Expected + change, _seen + change);
+        (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+    }
+
+    // The backend's copy as a start takes it: one that has never played, nor ever counted, brings a new player's balance.
+    private long AccountChips(string account) =>
+        server.ProgressOf(account) is { } progress && (progress.RoundsPlayed > 0 || server.ProfileOf(account)?.DeviceFirstTimeLoggedIn > 0)
+            ? progress.Chips
+            : NewPlayerChips;
+
+    private HashSet<string> Finished() => [.. _orders.Where(order => order.IsFinished).Select(order => order.Id)];
 
     private void NotePurchases(GameDriver game)
     {
@@ -361,6 +401,9 @@ internal sealed class Ledger
         _orders = [.. game.Get<SimulatedStore>().Orders.Select(order =>
             (order.OrderId, packs.Find(pack => pack.Id == order.ProductId)?.Value ?? 0, order.IsFinished))];
     }
+
+    /// <summary>The backend's copy of an account, as it stood when the profile that has yet to meet it was lost.</summary>
+    private sealed record Unmet(string Account, long Chips, UserProgressResponse? Progress);
 
     /// <summary>One round as the cards have it.</summary>
     private sealed class Round(long bet)

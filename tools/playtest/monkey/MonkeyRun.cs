@@ -30,7 +30,7 @@ internal sealed class MonkeyRun : IDisposable
     private readonly GameServer _server;
     private readonly FaultyLine _line;
     private readonly GameDriver _game;
-    private readonly Ledger _ledger = new();
+    private readonly Ledger _ledger;
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -38,11 +38,6 @@ internal sealed class MonkeyRun : IDisposable
     private long _frames;
     private int _faultActionsLeft;
     private bool _serverDown;
-    private bool _mayFallBack;
-    private bool _accountChanged;
-    private string? _account;
-    private string _userId = "";
-    private readonly HashSet<string> _newPlayerAccounts = [];
     private double _lastGift = double.MinValue;
 
     public MonkeyRun(int seed, bool faults, bool trace = false)
@@ -57,6 +52,7 @@ internal sealed class MonkeyRun : IDisposable
             _ => new SimulationSettings(),
         };
         _server = new GameServer(new VirtualClock());
+        _ledger = new Ledger(_server);
         _line = new FaultyLine(_server.Url);
         _game = new GameDriver(new GameOptions
         {
@@ -267,9 +263,8 @@ internal sealed class MonkeyRun : IDisposable
             if (damage)
                 profileLost = DamageStorage();
         });
-        _mayFallBack |= damage;
-        if (damage)
-            _ledger.MayFallBack(profileLost);
+        if (profileLost)
+            _ledger.ProfileLost();
         Launch();
     }
 
@@ -476,28 +471,12 @@ internal sealed class MonkeyRun : IDisposable
         if (!_game.IsInGameScene)
             return;
 
-        // Once its storage has been damaged, the game may start again from a copy that it held before (with a late read of
-        // the server's, too), or as a new player where the profile record was lost. Signed in to another account, it plays
-        // that one's. A start or a reload may give a reward with it.
-        var user = _game.Get<UserModel>();
-        var account = $"{user.UserId}/{user.LastAuthId}";
-        if (_account is not null && account != _account)
-        {
-            _accountChanged = true;
-            _ledger.MayFallBack(isEarlierAccount: user.UserId != _userId && _newPlayerAccounts.Contains(user.UserId));
-        }
-
-        (_account, _userId) = (account, user.UserId);
-
-        // The accounts that this install played as a new player, whose copy may still hold that balance.
-        if (user.UserId != "" && _game.Chips == Ledger.NewPlayerChips)
-            _newPlayerAccounts.Add(user.UserId);
-        if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
-            && _ledger.TryFallBack(_game, Now))
+        // Where the profile record was lost, the game may start again as a new player or from its account's copy on the
+        // backend; signed in to another account, it plays that one's. A start or a reload may give a reward with it.
+        if (!_game.IsInRound && _game.Chips != _ledger.Expected && _ledger.TryFallBack(_game, Now))
         {
             var rewards = _game.Chips != _ledger.Expected ? $", and has {_game.Chips} with its rewards" : "";
             Note($"the game fell back to {_ledger.Expected} chips{rewards}");
-            _accountChanged = false;
         }
 
         DrainLog();
