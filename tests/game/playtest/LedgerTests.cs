@@ -286,8 +286,6 @@ public sealed class LedgerTests
             {
                 Game.Step();
                 _now += 1 / Game.FramesPerSecond;
-                if (!Game.IsInRound && Game.Chips != _ledger.Expected)
-                    _ledger.TryFallBack(Game, _now);
                 Failure = _ledger.Observe(Game, _now);
             }
         }

@@ -61,6 +61,15 @@ public sealed class GameServer : IDisposable
     /// <summary>The progress that the backend holds for an account, as the game last saved it; null before the first save.</summary>
     public UserProgressResponse? ProgressOf(string userId) => Record(userId, "progress", UserProgressResponse.Parser);
 
+    /// <summary>
+    /// The chips that the backend's copy of an account brings to a start; none where it never played nor ever counted, and
+    /// the start gives a new player's balance.
+    /// </summary>
+    public long? ChipsOf(string userId) =>
+        ProgressOf(userId) is { } progress && (progress.RoundsPlayed > 0 || ProfileOf(userId)?.DeviceFirstTimeLoggedIn > 0)
+            ? progress.Chips
+            : null;
+
     /// <inheritdoc cref="ProgressOf"/>
     public ProfileResponse? ProfileOf(string userId) => Record(userId, "profile", ProfileResponse.Parser);
 

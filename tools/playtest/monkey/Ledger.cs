@@ -25,16 +25,15 @@ internal sealed class Ledger(GameServer server)
     private static readonly string[] CostsChips = [UiScreenIds.PriorityWindow_Popup_Cards];
 
     // Where the game may start again from another balance than the books': a new player's after damage that took the profile
-    // record, until the host ends; the backend's copy of the account that such a profile has not met yet, with what was
-    // done on the copy made anew once the books follow that; the backend's copy of an account that a sign-in switched to.
+    // record, until the host ends; the backend's copy of the account that such a profile has not met yet, with the change
+    // that the books followed on the copy made anew since it began; the backend's copy of an account signed in to.
     private bool _mayStartNew;
-    private Unmet? _unmet;
+    private (string Account, long Chips, UserProgressResponse? Progress)? _unmet;
     private long? _freshSince;
     private long? _signedIn;
     private HashSet<string> _finishedBefore = [];
-    private (string UserId, string InstallKey, string? Account) _user = ("", "", null);
+    private (string Key, string? Account) _install = ("", null);
     private double _nextLook;
-    private string? _lostProgress;
     private WindowCanvas? _scene;
     private double _sceneSince;
     private readonly HashSet<string> _creditedOrders = [];
@@ -48,9 +47,9 @@ internal sealed class Ledger(GameServer server)
     private bool _deckShown;
     private bool _deckShowing;
     private double _quietSince;
-    private bool _hasStarted;
 
-    private enum Origin { NewPlayer, Account, Met, SignedIn }
+    /// <summary>Tells what the books did beside the game, such as a fall-back.</summary>
+    public Action<string> Note { get; init; } = _ => { };
 
     /// <summary>What the player must have.</summary>
     public long Expected { get; private set; }
@@ -60,19 +59,8 @@ internal sealed class Ledger(GameServer server)
     /// <summary>No round is in play, and every change has been accounted for.</summary>
     public bool IsSettled => _round is null && _unexplained == 0 && _openRewards.Count == 0;
 
-    /// <summary>Takes the balance as it is, at the first sight of a profile.</summary>
-    public void Open(long chips)
-    {
-        Expected = _seen = chips;
-        _hasStarted = true;
-    }
-
     /// <summary>Chips that the monkey itself gave the player.</summary>
-    public void Give(long chips)
-    {
-        Expected += chips;
-        _seen += chips;
-    }
+    public void Give(long chips) => (Expected, _seen) = (Expected + chips, _seen + chips);
 
     /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
     public void HostEnded()
@@ -86,115 +74,94 @@ internal sealed class Ledger(GameServer server)
 
         _round = null;
         _mayStartNew = false;
-        foreach (var (_, offer) in _openRewards)
-            _offers.Add(offer);
+        _offers.AddRange(_openRewards.Values);
         _openRewards.Clear();
     }
 
-    /// <summary>
-    /// Damage took the profile record itself, before the start to come: that start may bring a new player's balance, and
-    /// a meeting with the account's copy on the backend may bring that copy, with what was done on the new one since.
-    /// </summary>
-    /// <remarks>Damage to anything else, the record's bookkeeping too, must leave the progress where it was.</remarks>
+    /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
     public void ProfileLost()
     {
         (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
-        _unmet = server.AccountOf(_user.InstallKey) is { } account
-            ? new Unmet(account, AccountChips(account), server.ProgressOf(account))
+        _unmet = server.AccountOf(_install.Key) is { } account
+            ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
             : null;
     }
 
     /// <summary>
-    /// After damage that took the profile record, or a sign-in that switched accounts, a new scene may start from another
-    /// balance than the books': see the fields above. Each reward window of the new scene may add its offer once, and each
-    /// payment left open that is delivered again.
+    /// A new scene may start from a balance of those above, and each of its reward windows and payments left open that are
+    /// delivered again may add to it once. What is wrong, if the books can tell already; any other balance is theirs.
     /// </summary>
-    /// <returns>Whether the game fell back, and the books with it. Any other balance is left to the books.</returns>
-    public bool TryFallBack(GameDriver game, double now)
+    private string? TryFallBack(GameDriver game, long chips, double now)
     {
-        var chips = game.Chips;
-        if (!_hasStarted)
-            return false;
-        NoteScene(game.Windows, now);
-        NoteUser(game);
-        NotePurchases(game);
         if (now - _sceneSince >= Grace)
-            return false;
+            return null;
 
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
         List<(string? Id, long Chips)> paying =
-        [
-            .. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips)),
-            .. _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).Select(order => ((string?)order.Id, order.Chips)),
-        ];
+            [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips)), .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
         List<(string? Id, long Chips)>? Fits(long start) =>
             chips == start ? [] : chips > start ? SumOfSome(chips - start, paying) : null;
 
-        List<(long Start, Origin Kind)> starts = [];
-        if (_mayStartNew)
-            starts.Add((NewPlayerChips, Origin.NewPlayer));
-        if (_unmet is { } unmet)
-            starts.Add(_freshSince is { } since ? (_seen + Meeting(unmet, since, Expected), Origin.Met) : (unmet.Chips, Origin.Account));
-        if (_signedIn is { } copy)
-            starts.Add((copy, Origin.SignedIn));
+        // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
+        if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting()) is not null)
+        {
+            Meet();
+            return null;
+        }
 
-        if (starts.OrderBy(start => start.Start != chips).Select(start => (start.Start, start.Kind, Paid: Fits(start.Start)))
-            .FirstOrDefault(start => start.Paid is not null) is not { Paid: { } paid } taken)
+        // Each other start that may come now, and the leave that it uses up.
+        List<(long Start, Action Take)> starts = [];
+        if (_mayStartNew)
+            starts.Add((NewPlayerChips, () => _freshSince = NewPlayerChips));
+        if (_unmet is { } unmet && _freshSince is null)
+            starts.Add((unmet.Chips, () => _unmet = null));
+        if (_signedIn is { } copy)
+            starts.Add((copy, () => _signedIn = null));
+
+        if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start) is not null) is not { Take: { } take } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
             // say. A balance that the books follow may be a new player's by chance.
-            if (_round is null && Fits(NewPlayerChips) is not null && Fits(_seen) is null && Fits(Expected) is null)
-            {
-                _lostProgress ??=
-                    $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost";
-            }
-
-            return false;
+            return _round is null && Fits(NewPlayerChips) is not null && Fits(_seen) is null && Fits(Expected) is null
+                ? $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost"
+                : null;
         }
 
-        if (taken.Kind == Origin.Met)
-        {
-            // What the books follow since the copy was made anew moves over to the account's copy, and stays owed.
-            Meet();
-            return true;
-        }
-
-        // The books follow a copy made anew until it meets the account's; every other start has met its copy.
-        (_mayStartNew, _signedIn) = (false, taken.Kind == Origin.SignedIn ? null : _signedIn);
-        if (taken.Kind == Origin.NewPlayer)
-            _freshSince = NewPlayerChips;
-        else
-            _unmet = null;
+        var paid = Fits(taken.Start)!.Select(pick => pick.Id).OfType<string>();
+        _mayStartNew = false;
+        take();
         Expected = _seen = taken.Start;
         _unexplained = 0;
         _offers.Clear();
 
         // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
         // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
-        _creditedOrders.UnionWith(_finishedBefore.Except(paid.Select(pick => pick.Id).OfType<string>()));
-        return true;
+        _creditedOrders.UnionWith(_finishedBefore.Except(paid));
+        Note($"the game fell back to {Expected} chips{(chips != Expected ? $", and has {chips} with its rewards" : "")}");
+        return null;
     }
 
     /// <summary>Looks at the game after a frame, and says what is wrong, if anything.</summary>
     public string? Observe(GameDriver game, double now)
     {
+        // The balance is taken as it is at the first sight of a profile.
         var chips = game.Chips;
-        if (!_hasStarted)
-            Open(chips);
+        if (_scene is null)
+            (Expected, _seen) = (chips, chips);
         if (chips < 0)
             return $"the balance is {chips}";
-        if (_lostProgress is { } lost)
-            return lost;
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
-        NoteScene(windows, now);
-        NoteUser(game);
+        NoteScene(game, now);
+        NotePurchases(game);
         LookForMeeting(now);
+        if (!game.IsInRound && chips != Expected && TryFallBack(game, chips, now) is { } lost)
+            return lost;
+
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
-        NotePurchases(game);
 
         var playing = engine.GameData.IsRoundPlaying;
         if (_round is null && playing)
@@ -247,7 +214,7 @@ internal sealed class Ledger(GameServer server)
     /// <summary>Payments that the store has finished, and whose chips never came.</summary>
     public string? Close()
     {
-        var owed = _orders.Where(order => order.IsFinished && order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
+        var owed = Unpaid.Where(order => order.IsFinished).ToList();
         return owed.Count == 0 ? null : $"the store finished payments for [{string.Join(", ", owed.Select(order => order.Chips))}] chips that never came";
     }
 
@@ -258,7 +225,7 @@ internal sealed class Ledger(GameServer server)
         (_unexplained, _maySpend) = (0, false);
         _offers.Clear();
 
-        var packs = _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
+        var packs = Unpaid.ToList();
 
         // A window that offered a pack's amount may have been another reward's: each reading is tried, every pack first.
         // Past the eighth such pack the readings would be too many, and each further one goes with its window, as it came.
@@ -342,29 +309,24 @@ internal sealed class Ledger(GameServer server)
             .Select(screen => (screen, screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) as long? ?? 0))
             .Where(offer => offer.Item2 > 0);
 
-    // Every start and every reload brings a scene of its own.
-    private void NoteScene(WindowCanvas windows, double now)
+    // Every start and every reload brings a scene of its own. One after a sign-in that moved this install's key to another
+    // account brings that account's copy; a new key, as after a lost account record, takes the progress along to the
+    // account that it gets, and switches nothing.
+    private void NoteScene(GameDriver game, double now)
     {
-        if (windows != _scene)
-            (_scene, _sceneSince) = (windows, now);
-    }
-
-    // A sign-in that moves this install's key to another account brings that account's copy. A new key, as after a lost
-    // account record, takes the progress along to the account that it gets, and switches nothing.
-    private void NoteUser(GameDriver game)
-    {
-        var user = game.Get<UserModel>();
-        if ((user.UserId, user.ClientInstallKey) == (_user.UserId, _user.InstallKey))
+        if (game.Windows == _scene)
             return;
+        (_scene, _sceneSince) = (game.Windows, now);
 
-        var account = server.AccountOf(user.ClientInstallKey);
-        if (user.ClientInstallKey == _user.InstallKey && _user.Account is { } earlier && account is { } now && now != earlier)
+        var key = game.Get<UserModel>().ClientInstallKey;
+        var account = server.AccountOf(key);
+        if (key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier)
         {
-            (_signedIn, _finishedBefore) = (AccountChips(now), Finished());
+            (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
         }
 
-        _user = (user.UserId, user.ClientInstallKey, account ?? _user.Account);
+        _install = (key, account);
     }
 
     // Only a meeting lets a profile made anew save over its account's copy.
@@ -377,21 +339,19 @@ internal sealed class Ledger(GameServer server)
             Meet();
     }
 
-    /// <summary>The account's copy takes the change that the books followed on the one made anew, and never goes below zero.</summary>
-    private static long Meeting(Unmet unmet, long since, long expected) => Math.Max(unmet.Chips + expected - since, 0) - expected;
+    /// <summary>How far the books move as the account's copy takes the change followed on the one made anew, never below zero.</summary>
+    private long Meeting() => Math.Max(_unmet!.Value.Chips + Expected - _freshSince!.Value, 0) - Expected;
 
     private void Meet()
     {
-        var change = Meeting(_unmet!, _freshSince!.Value, Expected);
+        var change = Meeting();
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+        Note($"the copy made anew met its account's, which moves the books by {change} chips to {Expected}");
     }
 
-    // The backend's copy as a start takes it: one that has never played, nor ever counted, brings a new player's balance.
-    private long AccountChips(string account) =>
-        server.ProgressOf(account) is { } progress && (progress.RoundsPlayed > 0 || server.ProfileOf(account)?.DeviceFirstTimeLoggedIn > 0)
-            ? progress.Chips
-            : NewPlayerChips;
+    private IEnumerable<(string Id, long Chips, bool IsFinished)> Unpaid =>
+        _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id));
 
     private HashSet<string> Finished() => [.. _orders.Where(order => order.IsFinished).Select(order => order.Id)];
 
@@ -401,9 +361,6 @@ internal sealed class Ledger(GameServer server)
         _orders = [.. game.Get<SimulatedStore>().Orders.Select(order =>
             (order.OrderId, packs.Find(pack => pack.Id == order.ProductId)?.Value ?? 0, order.IsFinished))];
     }
-
-    /// <summary>The backend's copy of an account, as it stood when the profile that has yet to meet it was lost.</summary>
-    private sealed record Unmet(string Account, long Chips, UserProgressResponse? Progress);
 
     /// <summary>One round as the cards have it.</summary>
     private sealed class Round(long bet)

@@ -52,7 +52,7 @@ internal sealed class MonkeyRun : IDisposable
             _ => new SimulationSettings(),
         };
         _server = new GameServer(new VirtualClock());
-        _ledger = new Ledger(_server);
+        _ledger = new Ledger(_server) { Note = Note };
         _line = new FaultyLine(_server.Url);
         _game = new GameDriver(new GameOptions
         {
@@ -470,14 +470,6 @@ internal sealed class MonkeyRun : IDisposable
         SeeScreens();
         if (!_game.IsInGameScene)
             return;
-
-        // Where the profile record was lost, the game may start again as a new player or from its account's copy on the
-        // backend; signed in to another account, it plays that one's. A start or a reload may give a reward with it.
-        if (!_game.IsInRound && _game.Chips != _ledger.Expected && _ledger.TryFallBack(_game, Now))
-        {
-            var rewards = _game.Chips != _ledger.Expected ? $", and has {_game.Chips} with its rewards" : "";
-            Note($"the game fell back to {_ledger.Expected} chips{rewards}");
-        }
 
         DrainLog();
 
