@@ -81,12 +81,14 @@ public sealed class LedgerTests
     }
 
     // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
-    // (10000) buys a Small pack (110000). When it meets the account's copy, that copy takes the pack: 610000. A game that
-    // let the account's copy win instead (510000) has lost the pack.
+    // (10000) buys a Small pack (110000). When it meets the account's copy, that copy takes the pack: 610000. The game is
+    // played as it is, or made to come up with the account's copy as it was (the pack lost, whether or not the game saved
+    // the merged copy meanwhile) or with the merged one.
     [Theory]
-    [InlineData(false, null)]
-    [InlineData(true, "400000 chips came from nowhere")]
-    public void A_pack_bought_on_a_profile_made_anew_is_owed_when_it_meets_the_accounts_copy(bool accountWins, string? failure)
+    [InlineData(null, false)]
+    [InlineData(510_000L, true)]
+    [InlineData(610_000L, false)]
+    public void A_pack_bought_on_a_profile_made_anew_is_owed_when_it_meets_the_accounts_copy(long? comeUp, bool isLost)
     {
         using var books = new Books(510_000);
         books.Game.Server.Stop();
@@ -100,14 +102,14 @@ public sealed class LedgerTests
         books.Game.Server.Start();
         books.Restart(isProfileLost: false, prepare: game =>
         {
-            if (accountWins)
-                game.Profile.SetChips(510_000);
+            if (comeUp is { } chips)
+                game.Profile.SetChips(chips);
         });
 
-        if (failure is null)
-            Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
+        if (isLost)
+            Assert.Contains("chips came from nowhere", books.Failure);
         else
-            Assert.StartsWith(failure, books.Failure);
+            Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
     [Fact]
