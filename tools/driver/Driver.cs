@@ -119,11 +119,21 @@ public partial class Driver : ILogHandler, IDisposable
     }
 
     /// <summary>Ends the host, with its quit callbacks or without, and begins an empty one on the same data folder.</summary>
-    public void NewLaunch(bool quitFirst = true, Action? between = null)
+    /// <param name="quitFirst">Whether the host hears of its end, and writes its stores as it goes.</param>
+    /// <param name="between">Runs while no host does.</param>
+    /// <param name="lostFrames">
+    /// For a kill: the stores keep only what was committed by the end of the frame this many frames before the last
+    /// one, as if the background writer had stored nothing since. Without it, an end without a quit still writes
+    /// everything on the way down.
+    /// </param>
+    public void NewLaunch(bool quitFirst = true, Action? between = null, int? lostFrames = null)
     {
         if (quitFirst)
             Host.Quit();
-        Host.Dispose();
+        if (lostFrames is { } lost)
+            Host.Kill(lost);
+        else
+            Host.Dispose();
         ThrowErrors();
         between?.Invoke();
         Host = NewHost();

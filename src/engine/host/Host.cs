@@ -220,6 +220,18 @@ public sealed class Host : IDisposable
         Ambient.Value = null;
     }
 
+    /// <summary>
+    /// Ends as a process that was killed: no node hears of it, and the stores keep what had reached the disk
+    /// <paramref name="lostFrames"/> frames before the last, not what the background writer had yet to store.
+    /// </summary>
+    /// <remarks>For a driver of tests, so that such a crash replays; <see cref="Dispose"/> alone writes everything.</remarks>
+    internal void Kill(int lostFrames)
+    {
+        if (_state.TryGetValue(typeof(Storage), out var storage))
+            ((Storage)storage).Kill(lostFrames);
+        Dispose();
+    }
+
     internal void ChangeSuspensions(int by) => _suspensions += by;
 
     /// <summary>Runs an action on the calling thread with this host current, without taking that thread for the main one.</summary>

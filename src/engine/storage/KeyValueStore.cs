@@ -12,9 +12,15 @@ internal sealed class KeyValueStore(StoreFile file)
     private static readonly TimeSpan RestAfterFailure = TimeSpan.FromSeconds(2);
     private const int MaxRetries = 5;
 
+    /// <summary>The most frames that <see cref="Kill"/> can take back.</summary>
+    public const int MaxLostFrames = 900;
+
     private readonly Lock _memory = new(), _disk = new();
     private readonly SemaphoreSlim _wake = new(0);
+    private readonly Queue<Version> _frames = new();
     private Entries? _current, _committed, _written;
+    private long _committedNumber;
+    private Version _kept;
     private bool _isWriterRunning, _isUrgent, _isClosed;
 
     public bool IsSealed { get; set; }
@@ -51,6 +57,7 @@ internal sealed class KeyValueStore(StoreFile file)
                 return;
 
             _committed = _current;
+            _committedNumber++;
             if (!_isWriterRunning)
                 Task.Run(KeepWriting).Forget();
             else if (isUrgent && _wake.CurrentCount == 0)
@@ -60,35 +67,69 @@ internal sealed class KeyValueStore(StoreFile file)
     }
 
     /// <summary>Returns once the last committed state is on disk.</summary>
-    public void Write()
+    /// <param name="isWaitedFor">Whether the game goes on only once it is there, so that no crash may take it back.</param>
+    public void Write(bool isWaitedFor = true)
     {
         lock (_disk)
         {
             Entries state;
+            long number;
             lock (_memory)
             {
-                if (_isClosed || _committed == _written)
+                if (_isClosed || _committed is null)
                     return;
-                state = _committed!;
+                (state, number) = (_committed, _committedNumber);
             }
 
-            file.Write(state);
+            if (state != _written)
+                file.Write(state);
             lock (_memory)
+            {
                 _written = state;
+                if (isWaitedFor && number > _kept.Number)
+                    _kept = new Version(number, state);
+            }
         }
     }
 
-    public bool TryWrite()
+    public bool TryWrite(bool isWaitedFor = true) => Try(() => Write(isWaitedFor));
+
+    /// <summary>Commits as at the end of a frame, and keeps the state for <see cref="Kill"/>.</summary>
+    public void CommitFrame()
     {
-        try
+        Commit();
+        lock (_memory)
         {
-            Write();
-            return true;
+            _frames.Enqueue(new Version(_committedNumber, _committed));
+            if (_frames.Count > MaxLostFrames + 1)
+                _frames.Dequeue();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+    }
+
+    /// <summary>Lets go of the file as a process killed before the writer had stored the last frames would.</summary>
+    /// <remarks>
+    /// The disk is left with the state committed at the end of the frame <paramref name="lostFrames"/> before the last,
+    /// whatever the writer had really stored by then, unless the game had waited for a later one to reach it. A real
+    /// writer may lag by any number of frames; this one lags by as many as it is told, so that a crash replays.
+    /// </remarks>
+    public void Kill(int lostFrames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lostFrames);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(lostFrames, MaxLostFrames);
+        lock (_disk)
         {
-            EngineLog.Error($"Could not save {file.Name}: {error.Message}");
-            return false;
+            Version state;
+            lock (_memory)
+            {
+                _isClosed = true;
+                if (_current is null)
+                    return;
+                var frame = _frames.Count > lostFrames ? _frames.ElementAt(_frames.Count - 1 - lostFrames) : _kept;
+                state = frame.Number > _kept.Number ? frame : _kept;
+            }
+
+            if (state.Entries != _written)
+                Try(() => file.Write(state.Entries!));
         }
     }
 
@@ -109,18 +150,42 @@ internal sealed class KeyValueStore(StoreFile file)
             lock (_memory)
             {
                 _current = _committed = _written = StoreFile.Empty;
+                _kept = new Version(++_committedNumber, StoreFile.Empty);
                 file.Delete();
             }
         }
     }
 
-    private Entries Load() => _current ??= _committed = _written = file.Read();
+    private Entries Load()
+    {
+        if (_current is null)
+        {
+            _current = _committed = _written = file.Read();
+            _kept = new Version(_committedNumber, _current);
+        }
+
+        return _current;
+    }
+
+    private bool Try(Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            EngineLog.Error($"Could not save {file.Name}: {error.Message}");
+            return false;
+        }
+    }
 
     private async Task KeepWriting()
     {
         for (var failures = 0; ;)
         {
-            failures = TryWrite() ? 0 : failures + 1;
+            failures = TryWrite(isWaitedFor: false) ? 0 : failures + 1;
             await _wake.WaitAsync(failures == 0 ? RestAfterWrite : RestAfterFailure).ConfigureAwait(false);
             lock (_memory)
             {
@@ -131,4 +196,7 @@ internal sealed class KeyValueStore(StoreFile file)
             }
         }
     }
+
+    /// <summary>A committed state and its number in the order of commits; a number stands for one state.</summary>
+    private readonly record struct Version(long Number, Entries? Entries);
 }

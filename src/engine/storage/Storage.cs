@@ -16,7 +16,7 @@ internal sealed class Storage : IDisposable
         Protected = new KeyValueStore(new StoreFile(Path.Combine(folder, ProtectedStorage.FileName), protector));
         _stores = [Plain, Protected];
 
-        _host.FrameEnded += Commit;
+        _host.FrameEnded += () => Array.ForEach(_stores, store => store.CommitFrame());
         _host.PauseChanged += _ => WriteNow();
         _host.Quitting += WriteNow;
     }
@@ -38,6 +38,9 @@ internal sealed class Storage : IDisposable
         Commit();
         return _host.Track(Task.Run(() => Array.ForEach(_stores, store => store.Write())));
     }
+
+    /// <inheritdoc cref="KeyValueStore.Kill"/>
+    public void Kill(int lostFrames) => Array.ForEach(_stores, store => store.Kill(lostFrames));
 
     public void Dispose()
     {

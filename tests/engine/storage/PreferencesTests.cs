@@ -79,6 +79,52 @@ public class PreferencesTests
     }
 
     [Theory]
+    [InlineData(null, 11)]
+    [InlineData(0, 10)]
+    [InlineData(3, 7)]
+    [InlineData(9, 1)]
+    [InlineData(10, -1)]
+    [InlineData(KeyValueStore.MaxLostFrames, -1)]
+    public void A_kill_loses_the_frames_that_it_is_told_and_an_end_without_a_quit_loses_nothing(int? lostFrames, int kept)
+    {
+        using var driver = new Driver();
+        Preferences.SetInt("frame", -1);
+        driver.NewLaunch();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            Preferences.SetInt("frame", frame);
+            ProtectedStorage.SetString("frame", $"{frame}");
+            driver.Step();
+        }
+
+        // Not yet committed; and by now the writer has stored the last frame, which a kill takes back all the same.
+        Preferences.SetInt("frame", 11);
+        ProtectedStorage.SetString("frame", "11");
+        Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(FileOf(driver)).Contains("\"frame\": 10"), 60_000));
+        driver.NewLaunch(quitFirst: false, lostFrames: lostFrames);
+
+        Assert.Equal(kept, Preferences.GetInt("frame"));
+        Assert.Equal(kept < 0 ? "" : $"{kept}", ProtectedStorage.GetString("frame"));
+        Assert.Empty(driver.Console);
+    }
+
+    [Fact]
+    public void A_kill_keeps_what_the_game_waited_to_see_on_disk_and_what_a_pause_wrote()
+    {
+        using var driver = new Driver();
+        Preferences.SetInt("flushed", 1);
+        driver.Await(Preferences.Flush());
+        Preferences.SetInt("paused", 1);
+        driver.Host.SetPaused(true);
+        Preferences.SetInt("lost", 1);
+        driver.Step().Step();
+
+        driver.NewLaunch(quitFirst: false, lostFrames: 100);
+
+        Assert.Equal((1, 1, 0), (Preferences.GetInt("flushed"), Preferences.GetInt("paused"), Preferences.GetInt("lost")));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"chips\": 12")]
     [InlineData("[1]")]

@@ -3,7 +3,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
+using Tarvo.Blackjack.Protocol.Game.UserPurchases;
 using Tarvo.Blackjack.Server;
+using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors.Analytics;
@@ -262,6 +265,80 @@ public sealed class AccountStartupTests
         Assert.Equal(played, Kept());
         game.Restart();
         Assert.Equal(played, Kept());
+    }
+
+    // A backend whose database went missing, or was set aside because it was damaged, knows the install key no more.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_backend_that_comes_back_without_its_file_gets_the_devices_copy_under_the_account_that_it_makes(
+        bool hasSignedIn, bool isRunning)
+    {
+        using var game = GameDriver.AtTable();
+        UserDecksModel Decks() => game.Get<UserDecksModel>();
+        (int, long, bool, string) Kept() =>
+            (game.Profile.RoundsPlayed, game.Chips, Decks().IsDeckUnlocked("back_card_4"), Decks().SelectedDeckId);
+        IHttpClient Client() => game.Get<IHttpClient>();
+        (int, long, bool, string) OnServer()
+        {
+            var progress = game.Await(Client().PostAsync<UserProgressResponse>(ServerConstants.GetUserProgressMethod)).Data!;
+            var styles = game.Await(Client().PostAsync<UserPurchasesResponse>(ServerConstants.GetPurchaseMethod)).Data!;
+            var stored = JsonNode.Parse(styles.DeckStyles is { Length: > 0 } text ? text : "{}")!;
+            var owned = stored["_unlockedDecksList"]?.AsArray().Select(id => (string?)id) ?? [];
+            return (progress.RoundsPlayed, progress.Chips, owned.Contains("back_card_4"), (string?)stored["_selectedDeckId"] ?? "");
+        }
+
+        void PlayAWin() => game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        void LoseTheDatabase()
+        {
+            var folder = game.Server.Running.DataFolder;
+            game.Server.Stop();
+            foreach (var file in Directory.GetFiles(folder, "server.db*"))
+                File.Move(file, file + ".damaged");
+            game.Server.Start();
+        }
+
+        // A sign-in that kept the install on its own account.
+        if (hasSignedIn)
+        {
+            var facebook = game.Get<FacebookSignInHandler>();
+            game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Until(() => facebook.IsDestroyed);
+            game.WaitForGameScene().WaitFor("Collect").Tap("Collect");
+        }
+
+        PlayAWin();
+        game.Tap("Cards", "Backs", "back_card_4/Buy", "back_card_4/Equip", "Close").Wait(2);
+        var played = Kept();
+        Assert.Equal((1, hasSignedIn ? 23_100 : 8_100, true, "back_card_4"), played);
+        Assert.Equal(played, OnServer());
+        var oldUser = game.Get<UserModel>().UserId;
+
+        if (isRunning)
+        {
+            // The first push meets a token that the backend refuses, and the next one identifies the install again.
+            LoseTheDatabase();
+            PlayAWin();
+            PlayAWin();
+            played = Kept();
+        }
+        else
+        {
+            game.NewLaunch(between: LoseTheDatabase);
+            game.Launch();
+        }
+
+        game.Until(() => game.Profile.IsSettled).Wait(2);
+        Assert.NotEqual(oldUser, game.Get<UserModel>().UserId);
+        Assert.Equal(played, Kept());
+        var (rounds, chips, _, _) = OnServer();
+        Assert.Equal((played.Item1, played.Item2), (rounds, chips));
+
+        // A running game sends its styles with their next change, or at the next start.
+        if (!isRunning)
+            Assert.Equal(played, OnServer());
+        game.Restart().Wait(2);
+        Assert.Equal((played, played), (Kept(), OnServer()));
     }
 
     [Fact]

@@ -56,6 +56,20 @@ public sealed class HourlyBonusTests
     }
 
     [Fact]
+    public void Chips_from_the_box_that_a_kill_kept_from_the_disk_come_back_from_the_server_with_their_claim()
+    {
+        using var game = WithBoxReady();
+        var beforeTap = game.Host.FrameCount;
+        game.Tap(Box).Wait(2.5).Tap("Claim").Until(() => game.Windows.Current is null).Wait(1);
+        Assert.Equal(13_000, game.Chips);
+
+        // The device holds neither the chips nor the claim; the server's copy holds both, and wins the tie.
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeTap));
+        Assert.Equal((13_000, false), (game.Chips, game.CanTap(Box)));
+        Assert.StartsWith("00:1", game.CaptionOf(Box));
+    }
+
+    [Fact]
     public void An_answer_from_before_the_claim_that_comes_after_it_does_not_open_the_box_again()
     {
         using var game = WithBoxReady();

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.SignInWithApple;
 using Tarvo.Blackjack.Social;
 using Tarvo.Vendors.Apple;
@@ -39,6 +40,50 @@ public sealed class SignInTests
         SignIn(second, "Alice Archer");
         Assert.Equal(25_777, second.Chips);
         Assert.Equal(25_777, second.Restart().Chips);
+    }
+
+    // The reward belongs to the account, so a device that has not read the account's copy cannot know that it is due.
+    [Theory]
+    [InlineData(true, ServerConstants.GetProfileMethod, ServerConstants.GetUserProgressMethod, ServerConstants.GetPurchaseMethod)]
+    [InlineData(true, ServerConstants.GetUserProgressMethod)]
+    [InlineData(true, ServerConstants.GetProfileMethod)]
+    [InlineData(false, ServerConstants.GetProfileMethod, ServerConstants.GetUserProgressMethod, ServerConstants.GetPurchaseMethod)]
+    [InlineData(false, ServerConstants.GetProfileMethod)]
+    public void A_sign_in_that_cannot_read_the_account_offers_its_reward_only_once_the_accounts_copy_says_it_is_due(
+        bool wasRewarded, params string[] failing)
+    {
+        using var server = new GameServer();
+        long balance;
+        using (var first = NewInstall(server))
+        {
+            SignIn(first, "Alice Archer");
+            first.WaitFor("Collect").Tap("Collect").Profile.AddChips(777);
+            if (!wasRewarded)
+                first.Profile.UpdateFacebookFirstTimeLoggedIn(0);
+            first.Wait(1);
+            balance = first.Chips;
+        }
+
+        using var second = NewInstall(server);
+        Web.Interceptor = (call, send) =>
+            failing.Contains(call.Url.AbsolutePath) ? Task.FromResult(WebReply.Answered(500)) : send(call);
+        SignIn(second, "Alice Archer");
+        second.Wait(3);
+        Assert.Equal((false, 10_000), (second.CanTap("Collect"), second.Chips));
+
+        // The next push reads the account's copy, which wins over the guest's and comes in by a reload.
+        Web.Interceptor = null;
+        second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().Wait(5);
+        if (!wasRewarded)
+        {
+            second.WaitFor("Collect").Tap("Collect");
+            balance += 15_000;
+        }
+
+        second.Wait(3);
+        Assert.Equal((balance, false), (second.Chips, second.CanTap("Collect")));
+        second.Restart().Wait(3);
+        Assert.Equal((balance, false), (second.Chips, second.CanTap("Collect")));
     }
 
     [Theory]
@@ -90,6 +135,39 @@ public sealed class SignInTests
         game.Restart(quitFirst: false);
 
         Assert.Equal((false, 10_000), (Facebook(game).IsLoggedIn(), game.Chips));
+    }
+
+    [Fact]
+    public void A_sign_in_whose_answer_a_crash_cut_off_still_moves_the_install_onto_the_accounts_own_copy()
+    {
+        using var server = new GameServer();
+        long balance;
+        using (var first = NewInstall(server))
+        {
+            SignIn(first, "Alice Archer");
+            first.WaitFor("Collect").Tap("Collect").Wait(1);
+            balance = first.Chips;
+        }
+
+        // More rounds on the guest's own account, which the backend has moved off by the time the game dies.
+        using var second = NewInstall(server);
+        for (var round = 0; round < 3; round++)
+            second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        var moved = false;
+        Web.Interceptor = (call, send) =>
+            call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod ? Unanswered(send(call)) : send(call);
+        Pick(second, "Alice Archer").Until(() => moved);
+
+        second.Restart(quitFirst: false);
+        Assert.Equal((0, balance), (second.Profile.RoundsPlayed, second.Chips));
+        Assert.Equal((0, balance), (second.Restart().Profile.RoundsPlayed, second.Chips));
+
+        async Task<WebReply> Unanswered(Task<WebReply> sent)
+        {
+            await sent;
+            moved = true;
+            return await new TaskCompletionSource<WebReply>().Task;
+        }
     }
 
     [Fact]

@@ -219,6 +219,28 @@ public class RoundOnTableTests
     }
 
     [Theory]
+    [InlineData(false, true, 900, 1)]
+    [InlineData(true, true, 900, 1)]
+    [InlineData(true, false, 1_000, 0)]
+    public void A_kill_keeps_a_round_whole_or_takes_it_back_whole_when_its_deal_never_reached_a_disk(
+        bool isDealLost, bool isServerUp, long chips, int rounds)
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: "Ts 9h Td 9c").Bet(100);
+        if (!isServerUp)
+            game.Server.Stop();
+        var beforeDeal = game.Host.FrameCount;
+        game.Tap("Deal").Wait(0.5);
+        Assert.Equal((900, true), (game.Chips, game.IsInRound));
+
+        // The server's copy, pushed with the deal, is ahead of the device's.
+        game.Restart(quitFirst: false, lostFrames: isDealLost ? (int)(game.Host.FrameCount - beforeDeal) : 0);
+
+        var profile = game.Profile;
+        Assert.Equal((chips, rounds, 100L * rounds), (profile.Chips, profile.RoundsPlayed, profile.TotalBet));
+        Assert.False(game.IsInRound);
+    }
+
+    [Theory]
     [InlineData(1920, false)]
     [InlineData(1920, true)]
     [InlineData(1440, false)]

@@ -105,9 +105,10 @@ public sealed partial class GameDriver : Driver
     /// <summary>Ends the game, in order or as a crash would, and launches it again on the same data.</summary>
     /// <param name="quitFirst">Whether the game hears of its end.</param>
     /// <param name="between">Runs while the game does not, as when the clock is to move on by a day.</param>
-    public GameDriver Restart(bool quitFirst = true, Action? between = null)
+    /// <param name="lostFrames">For a kill that came before the preferences of the last frames reached the disk.</param>
+    public GameDriver Restart(bool quitFirst = true, Action? between = null, int? lostFrames = null)
     {
-        NewLaunch(quitFirst, between);
+        NewLaunch(quitFirst, between, lostFrames);
         return Launch();
     }
 

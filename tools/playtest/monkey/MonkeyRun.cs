@@ -242,10 +242,13 @@ internal sealed class MonkeyRun : IDisposable
         Frames((int)(seconds * FramesPerSecond));
     }
 
-    // A restart in order or as a crash, sometimes a day or more later, sometimes on damaged storage.
+    // A restart in order or as a crash, sometimes a day or more later, sometimes on damaged storage. Half of the crashes
+    // are kills that come before the background writer has stored the last frames, mostly a few, now and then seconds.
     private void Restart()
     {
         var quit = _random.Next(2) == 0;
+        int? lostFrames = quit || _random.Next(2) == 0 ? null
+            : _random.Next(4) == 0 ? _random.Next(8, (int)(4 * FramesPerSecond)) : _random.Next(0, 8);
         var later = _random.Next(4) switch
         {
             0 => TimeSpan.Zero,
@@ -254,7 +257,8 @@ internal sealed class MonkeyRun : IDisposable
             _ => TimeSpan.FromDays(_random.Next(1, 4)),
         };
         var damage = _faults && _random.Next(3) == 0;
-        Note($"restart{(quit ? "" : " as a crash")}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
+        var crash = lostFrames is { } lost ? $" as a kill that lost {lost} frames" : " as a crash";
+        Note($"restart{(quit ? "" : crash)}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
         _ledger.HostEnded();
         var profileLost = false;
         _game.NewLaunch(quit, () =>
@@ -262,7 +266,7 @@ internal sealed class MonkeyRun : IDisposable
             _game.Clock.Advance(later);
             if (damage)
                 profileLost = DamageStorage();
-        });
+        }, lostFrames);
         if (profileLost)
             _ledger.ProfileLost();
         Launch();

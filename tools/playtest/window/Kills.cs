@@ -29,6 +29,9 @@ internal static class Kills
 
         /// <summary>While a window is open in front of the table.</summary>
         Popup,
+
+        /// <summary>Just after the first change of the holdings once a round's result is out: its payment on its way to the disk.</summary>
+        RoundEnd,
     }
 
     public static Command Command()
@@ -121,7 +124,7 @@ internal static class Kills
     {
         private readonly Random _random;
         private int _wanted;
-        private bool _isArmed = true;
+        private bool _isArmed = true, _isRoundOver;
 
         public Killer(Random random)
         {
@@ -133,7 +136,7 @@ internal static class Kills
             {
                 Moment.Anytime => (TimeSpan.FromSeconds(random.NextDouble() * 12), 0),
                 Moment.Saving => (TimeSpan.FromSeconds(40), random.Next(1, 10)),
-                Moment.MidRound => (TimeSpan.FromSeconds(40), random.Next(1, 4)),
+                Moment.MidRound or Moment.RoundEnd => (TimeSpan.FromSeconds(40), random.Next(1, 4)),
                 _ => (TimeSpan.FromSeconds(40), 1),
             };
         }
@@ -149,13 +152,18 @@ internal static class Kills
         /// <summary>How long after this report to kill, if it is the moment.</summary>
         public TimeSpan? Strikes(WindowReport? last, WindowReport now)
         {
+            _isRoundOver |= now is { InRound: false } && last is { InRound: true };
             var isMoment = Moment switch
             {
                 Moment.Saving => now.Holdings != last?.Holdings,
+                Moment.RoundEnd => _isRoundOver && now.Holdings != last?.Holdings,
                 Moment.MidRound => now.InRound && last is { InRound: false },
                 Moment.Popup => now.Window is not null && now.Window != last?.Window,
                 _ => false,
             };
+
+            // Each round's end counts once.
+            _isRoundOver &= !isMoment;
             if (!_isArmed || !isMoment || --_wanted > 0)
                 return null;
 
@@ -163,7 +171,7 @@ internal static class Kills
             return Moment switch
             {
                 // The writer rests a tenth of a second between writes: strike before, during and after one.
-                Moment.Saving => TimeSpan.FromMilliseconds(_random.Next(0, 250)),
+                Moment.Saving or Moment.RoundEnd => TimeSpan.FromMilliseconds(_random.Next(0, 250)),
                 Moment.MidRound => TimeSpan.FromMilliseconds(_random.Next(0, 2000)),
                 _ => TimeSpan.FromMilliseconds(_random.Next(100, 2500)),
             };

@@ -74,8 +74,14 @@ internal sealed class MirroredRecord
 
     public bool IsKeptForAnotherThan(string? userId) => userId is not null && Owner != "" && Owner != userId;
 
+    /// <summary>The record has been settled against the copy of the account that the client speaks for.</summary>
+    public bool IsSettledWithCurrentUser => WasRead && CurrentUserId is { } userId && Owner == userId;
+
     /// <summary>Whether the record kept under this key belongs to an account.</summary>
     public static bool IsOwned(string key) => OwnerOf(key) != "";
+
+    /// <summary>Whether the record kept under this key belongs to this account.</summary>
+    public static bool IsOwnedBy(string key, string userId) => OwnerOf(key) == userId;
 
     /// <summary>
     /// Lets the next account identified claim the record kept under this key as its own, holding what that account lacks.

@@ -23,6 +23,7 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     private const string KeychainUserIdKey = "tarvo.project.user_id";
 
     private static readonly ILogger Logger = LogManager.ForChannel("UserModel");
+    private static readonly string[] ProgressKeys = [UserProfileModel.StorageKey, UserDecksModel.StorageKey];
 
     /// <summary>The record of a new installation.</summary>
     public UserModel()
@@ -36,6 +37,10 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     [Stored("m_Email")] public string Email { get; private set; } = "";
     [Stored("m_IsCcpaEnabled")] public bool IsCcpaEnabled { get; private set; }
     [Stored("m_IsGdprAccepted")] public bool IsGdprAccepted { get; private set; }
+
+    /// <summary>A sign-in has been sent that may have moved this installation to another account.</summary>
+    [Stored("m_IsSignInPending")] public bool IsSignInPending { get; private set; }
+
     [Stored("m_LastAuthId")] public string LastAuthId { get; private set; } = "";
     [Stored("m_LastAuthPlatform")] public string LastAuthPlatform { get; private set; } = "";
     [Stored("m_Name")] public string Name { get; private set; } = "";
@@ -97,8 +102,16 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     {
         // The old account's token would otherwise claim the progress back for it at a start without the network.
         AuthorizationHandler.ForgetStoredUser();
-        MirroredRecord.Release(UserProfileModel.StorageKey);
-        MirroredRecord.Release(UserDecksModel.StorageKey);
+        Array.ForEach(ProgressKeys, MirroredRecord.Release);
+    }
+
+    private static void ReleaseProgressOf(string userId)
+    {
+        foreach (var key in ProgressKeys.Where(key => MirroredRecord.IsOwnedBy(key, userId)))
+        {
+            Logger.Warning("The backend no longer knows this installation; \"{Key:l}\" goes to the account that it has now", key);
+            MirroredRecord.Release(key);
+        }
     }
 
     public static void ClearKeychain() => KeychainManager.Remove(KeychainUserIdKey, KeychainAccessGroup.App);
@@ -109,11 +122,27 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         Preferences.SetString(StorageKey, RecordJson.Write(this));
     }
 
+    /// <summary>Takes the account that an identification names.</summary>
+    /// <remarks>
+    /// Only a sign-in moves an installation to another account, and then that account's copy wins. Without one, another
+    /// account means that the backend has forgotten the installation, having lost its data: what was played on the account
+    /// before may be all that is left of it, so it goes to the new one, as for a lost install key.
+    /// </remarks>
     public void SetUserId(string userId)
     {
+        if (UserId != "" && userId != UserId)
+        {
+            if (!IsSignInPending)
+                ReleaseProgressOf(UserId);
+            IsSignInPending = false;
+        }
+
         Change(() => UserId = userId);
         KeychainManager.Save(KeychainUserIdKey, userId, KeychainAccessGroup.App, syncToCloud: true);
     }
+
+    /// <summary>Notes that a sign-in is about to be sent, or that its answer has kept the installation where it was.</summary>
+    public void SetSignInPending(bool isPending) => Change(() => IsSignInPending = isPending);
 
     public void SetPushToken(string token)
     {

@@ -99,6 +99,10 @@ public sealed partial class UserProfileModel
         DailyTaskProgress = progress.DailyTaskProgress;
         AchievementProgress = progress.AchievementsProgress;
         _locationIndex = progress.LocationIndex;
+
+        // A claim of the hourly chips travels with them: a copy that wins with the chips and not the claim pays them twice.
+        if (StoredDate.Parse(progress.HourlyRewardTime) is not null)
+            HourlyRewardTime = progress.HourlyRewardTime;
     }
 
     private sealed record State(ProfileSaveRequest Profile, UserProgressSaveRequest Progress);

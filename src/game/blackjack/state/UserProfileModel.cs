@@ -62,6 +62,12 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
     /// <summary>The achievements' own JSON.</summary>
     [Stored("_achievementProgress")] public string AchievementProgress { get; private set; } = "";
 
+    /// <summary>
+    /// It has been settled against the copy of the account that the client speaks for, so that what it says of the account,
+    /// such as whether the sign-in reward was given, is the account's word.
+    /// </summary>
+    public bool IsSettledWithAccount => _mirror.IsSettledWithCurrentUser;
+
     /// <summary>The selected location; the first one while the selection lies outside the location table.</summary>
     public int LocationIndex =>
         _locationIndex >= 0 && _locationIndex < GameLocationManager.Config.LocationInfoSet.Count ? _locationIndex : 0;

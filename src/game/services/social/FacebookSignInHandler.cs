@@ -123,7 +123,9 @@ public sealed class FacebookSignInHandler : Node, IFacebookSession
         if (IsReadyToShowFacebookReward() && !_authenticator.IsFacebookAuthenticated)
             LogOut();
 
-        if (IsReadyToShowFacebookReward())
+        // The reward is the account's: until its copy has been read, this one cannot tell whether another device gave it.
+        // After a switch of account, the read that comes later wins over this copy, and brings the reward, if due, by a reload.
+        if (IsReadyToShowFacebookReward() && _profile.IsSettledWithAccount)
         {
             _profile.SetFacebookFirstTimeLoggedIn(Rewarded);
             _profile.SaveLocal();

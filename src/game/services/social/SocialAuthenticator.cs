@@ -103,7 +103,14 @@ public sealed class SocialAuthenticator
     private async Task<bool> Authenticate(Provider provider, AuthenticationProvider identity)
     {
         var request = new AuthenticationRequest { AuthenticationPlatform = provider.Platform, AuthenticationProvider = identity };
+        // On disk before the request leaves: the backend may move the installation even if its answer never comes.
+        m_UserModel.SetSignInPending(true);
+        await Preferences.Flush();
         var response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
+
+        // An answer that does not move the installation leaves it on the account that it has.
+        if (response is { IsSuccess: true, Data.InvalidateAuthority: null })
+            m_UserModel.SetSignInPending(false);
         if (!response.IsSuccess || response.Data.Error is not null)
         {
             LogFailure(provider, response.Data?.Error is { } error ? $"({error.Code}) {error.Message}" : response.Error);
