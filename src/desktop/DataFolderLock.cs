@@ -11,9 +11,24 @@ internal static class DataFolderLock
             // The lock file may be left from an earlier run, so opening it does not prove that new files can be made.
             var probe = Path.Combine(PrivateFile.CreateFolder(folder).FullName, $"probe-{Environment.ProcessId}");
             File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
-            if (new FileInfo(Path.Combine(folder, Preferences.FileName)) is { Exists: true } progress)
-                progress.Open(FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete).Dispose();
-            return Lock(folder);
+
+            // A folder in place of the progress is not a new player's folder: the progress could never be saved.
+            var progress = Path.Combine(folder, Preferences.FileName);
+            if (Path.Exists(progress))
+                File.Open(progress, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete).Dispose();
+
+            var held = Lock(folder);
+            try
+            {
+                // Earlier versions, or the player, may have made the folder or what is in it readable by others.
+                PrivateFile.MakePrivate(folder);
+                return held;
+            }
+            catch
+            {
+                held.Dispose();
+                throw;
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

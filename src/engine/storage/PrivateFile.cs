@@ -5,6 +5,9 @@ public static class PrivateFile
 {
     private const UnixFileMode ReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    private const UnixFileMode Others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+        UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
     /// <summary>Replaces a file in one step: whenever the process dies, the file is wholly old or wholly new.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> contents)
     {
@@ -26,6 +29,23 @@ public static class PrivateFile
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = ReadWrite;
         return new FileStream(path, options);
+    }
+
+    /// <summary>Takes from all but the owner whatever rights they have on a folder and on all that it holds.</summary>
+    /// <remarks>Links are left alone, and so is what they lead to, which may lie outside.</remarks>
+    public static void MakePrivate(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        // A link is a reparse point here: it is neither changed nor followed. Hidden files are not skipped.
+        var root = new DirectoryInfo(folder);
+        var inside = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var entry in root.EnumerateFileSystemInfos("*", inside).Prepend(root))
+        {
+            if ((entry.UnixFileMode & Others) != 0)
+                entry.UnixFileMode &= ~Others;
+        }
     }
 
     public static DirectoryInfo CreateFolder(string path) => OperatingSystem.IsWindows()

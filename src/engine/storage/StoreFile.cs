@@ -20,29 +20,45 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // Set when the file, or the key that it is encrypted under, cannot be reached: the run keeps its entries in memory.
+    private volatile bool _isLeftAlone;
+
     public string Name { get; } = Path.GetFileName(path);
 
     private string SparePath => path + ".bak";
 
+    /// <summary>The entries on disk, or none if they cannot be read now, in which case the file is left as it is.</summary>
     public Entries Read()
     {
-        // Replacing never leaves a gap, so a missing file was removed on purpose and the spare must not bring it back.
-        if (!File.Exists(path))
+        try
+        {
+            return ReadOrRecover();
+        }
+        catch (Exception error) when (IsOutOfReach(error))
+        {
+            LeaveAlone("cannot be read", error);
             return Empty;
-        if (Decode(path) is { } entries)
-            return entries;
-
-        var spare = File.Exists(SparePath) ? Decode(SparePath) : null;
-        var aside = SetAside();
-        EngineLog.Warning($"{Name} is damaged and was set aside as {aside}; " +
-            (spare is null ? "there is no good copy, so it starts empty." : "its last good copy is used."));
-        PrivateFile.Replace(path, Encode(spare ?? Empty));
-        return spare ?? Empty;
+        }
     }
 
+    /// <summary>Replaces the file and its spare, unless the file has been left alone for this run.</summary>
     public void Write(Entries entries)
     {
-        var bytes = Encode(entries);
+        if (_isLeftAlone)
+            return;
+
+        byte[] bytes;
+        try
+        {
+            bytes = Encode(entries);
+        }
+        catch (Exception error) when (IsOutOfReach(error))
+        {
+            // Only the key can fail here, and it fails again at every try.
+            LeaveAlone("cannot be written", error);
+            return;
+        }
+
         PrivateFile.Replace(path, bytes);
         PrivateFile.Replace(SparePath, bytes);
     }
@@ -59,6 +75,8 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
         File.Delete(path);
     }
 
+    private static bool IsOutOfReach(Exception error) => error is IOException or UnauthorizedAccessException;
+
     private static object? ReadValue(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => value.GetString(),
@@ -73,6 +91,29 @@ internal sealed class StoreFile(string path, Lazy<IDataProtector>? protector = n
     {
         var text = float.IsFinite(value) ? value.ToString(CultureInfo.InvariantCulture) : "null";
         return long.TryParse(text, CultureInfo.InvariantCulture, out _) ? text + ".0" : text;
+    }
+
+    private Entries ReadOrRecover()
+    {
+        // Replacing never leaves a gap, so a missing file was removed on purpose and the spare must not bring it back.
+        // A folder in its place is not missing: it cannot be read.
+        if (!Path.Exists(path))
+            return Empty;
+        if (Decode(path) is { } entries)
+            return entries;
+
+        var spare = File.Exists(SparePath) ? Decode(SparePath) : null;
+        var aside = SetAside();
+        EngineLog.Warning($"{Name} is damaged and was set aside as {aside}; " +
+            (spare is null ? "there is no good copy, so it starts empty." : "its last good copy is used."));
+        PrivateFile.Replace(path, Encode(spare ?? Empty));
+        return spare ?? Empty;
+    }
+
+    private void LeaveAlone(string what, Exception error)
+    {
+        _isLeftAlone = true;
+        EngineLog.Warning($"{Name} {what} ({error.Message}), so it is left as it is and this run keeps its entries in memory.");
     }
 
     private string SetAside()

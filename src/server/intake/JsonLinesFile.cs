@@ -11,6 +11,16 @@ internal sealed class JsonLinesFile(string path)
     // The file is for people to read, and never goes into a web page.
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // What the game reports may name the player, so only the owner reads it.
+    private static readonly FileStreamOptions Appending = OperatingSystem.IsWindows()
+        ? new() { Mode = FileMode.Append, Access = FileAccess.Write }
+        : new()
+        {
+            Mode = FileMode.Append,
+            Access = FileAccess.Write,
+            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+        };
+
     private readonly Lock _gate = new();
 
     public void Append(object value)
@@ -20,7 +30,8 @@ internal sealed class JsonLinesFile(string path)
         {
             if (new FileInfo(path) is { Exists: true } file && file.Length + line.Length > MaxBytes)
                 File.Move(path, Path.ChangeExtension(path, ".old.jsonl"), overwrite: true);
-            File.AppendAllBytes(path, line);
+            using var journal = new FileStream(path, Appending);
+            journal.Write(line);
         }
     }
 }

@@ -20,7 +20,7 @@ internal sealed class Database : IDisposable
 
     public static Database Open(string folder)
     {
-        Directory.CreateDirectory(folder);
+        CreatePrivateFolder(folder);
         var path = Path.Combine(folder, FileName);
         CreatePrivateFile(path);
 
@@ -98,6 +98,15 @@ internal sealed class Database : IDisposable
 
         command.CommandText = string.Format(sql.Format, names);
         return command;
+    }
+
+    // What the intake keeps beside it may name the player too.
+    private static void CreatePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(folder);
+        else
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     // The file holds the signing key and the install keys. SQLite gives its journal the same permissions.

@@ -26,7 +26,8 @@ public interface IStoreController
 {
     IReadOnlyList<Product> Products { get; }
 
-    void InitiatePurchase(Product product);
+    /// <param name="developerPayload">Kept with the order and delivered with it, every time.</param>
+    void InitiatePurchase(Product product, string developerPayload);
 
     /// <summary>Finishes a purchase that was left pending; until then it is delivered again at every start.</summary>
     void ConfirmPendingPurchase(Product product);

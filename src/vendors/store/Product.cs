@@ -14,7 +14,8 @@ public sealed record ProductMetadata(
     string LocalizedTitle, string LocalizedDescription, decimal LocalizedPrice,
     string LocalizedPriceString, string IsoCurrencyCode);
 
-/// <summary>A product of the store. The copy that a purchase delivers also has that purchase's id and receipt.</summary>
+/// <summary>A product of the store.</summary>
+/// <remarks>The copy that a purchase delivers also has that purchase's id, its receipt and its payload.</remarks>
 public sealed record Product(ProductDefinition Definition, ProductMetadata Metadata, bool AvailableToPurchase = true)
 {
     public string Id => Definition.Id;
@@ -22,6 +23,9 @@ public sealed record Product(ProductDefinition Definition, ProductMetadata Metad
     public string TransactionId { get; init; } = "";
 
     public string Receipt { get; init; } = "";
+
+    /// <summary>What the game gave the store when it started the purchase.</summary>
+    public string DeveloperPayload { get; init; } = "";
 }
 
 public sealed record PurchaseEventArgs(Product PurchasedProduct);

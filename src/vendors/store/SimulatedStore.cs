@@ -43,9 +43,9 @@ public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExte
         });
     }
 
-    public void InitiatePurchase(Product product)
+    public void InitiatePurchase(Product product, string developerPayload)
     {
-        Journal.Note(new { product.Id });
+        Journal.Note(new { product.Id, developerPayload });
         if (_isBusy || !product.AvailableToPurchase)
         {
             var reason = _isBusy ? PurchaseFailureReason.ExistingPurchasePending : PurchaseFailureReason.ProductUnavailable;
@@ -60,7 +60,7 @@ public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExte
         else if (product.Definition.Type == ProductType.NonConsumable && Orders.Any(order => order.ProductId == product.Id))
             Refuse(sheet, product, PurchaseFailureReason.DuplicateTransaction);
         else
-            Offer(sheet, product);
+            Offer(sheet, product, developerPayload);
     }
 
     public void ConfirmPendingPurchase(Product product)
@@ -79,7 +79,7 @@ public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExte
         });
     }
 
-    private void Offer(SystemSheet sheet, Product product) => sheet.Show(
+    private void Offer(SystemSheet sheet, Product product, string developerPayload) => sheet.Show(
         Sheets.Item(
             Sheets.Monogram("21", AppColor),
             product.Metadata.LocalizedTitle,
@@ -89,7 +89,7 @@ public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExte
         Sheets.Note("This is a test purchase: no money moves."),
         Sheets.Actions(
             sheet.Choice("Cancel", () => Fail(product, PurchaseFailureReason.UserCancelled)),
-            Sheets.Button("Buy", () => Charge(sheet, product), isPrimary: true)));
+            Sheets.Button("Buy", () => Charge(sheet, product, developerPayload), isPrimary: true)));
 
     private void Refuse(SystemSheet sheet, Product product, PurchaseFailureReason reason) => sheet.Show(
         Sheets.Title(reason switch
@@ -102,9 +102,9 @@ public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExte
         Sheets.Actions(sheet.Choice("OK", () => Fail(product, reason), isPrimary: true)));
 
     // The order is booked at the tap and delivered when the sheet has gone: the game may be killed in between.
-    private void Charge(SystemSheet sheet, Product product)
+    private void Charge(SystemSheet sheet, Product product, string developerPayload)
     {
-        if (_ledger.Book(product.Id) is not { } order)
+        if (_ledger.Book(product.Id, developerPayload) is not { } order)
         {
             Refuse(sheet, product, PurchaseFailureReason.PaymentDeclined);
             return;
@@ -137,7 +137,12 @@ public sealed class SimulatedStore : IStoreService, IStoreController, IStoreExte
 
     private void Deliver(Product product, StoreOrder order)
     {
-        var bought = product with { TransactionId = order.OrderId, Receipt = StoreListing.Receipt(product, order) };
+        var bought = product with
+        {
+            TransactionId = order.OrderId,
+            Receipt = StoreListing.Receipt(product, order),
+            DeveloperPayload = order.DeveloperPayload,
+        };
         if (_listener?.ProcessPurchase(new PurchaseEventArgs(bought)) == PurchaseProcessingResult.Complete)
             _ledger.Finish(order.OrderId);
     }

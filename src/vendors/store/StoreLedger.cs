@@ -1,7 +1,13 @@
 namespace Tarvo.Vendors.Store;
 
 /// <summary>A payment, as the store remembers it.</summary>
-public sealed record StoreOrder(string OrderId, string ProductId, long PurchaseTime, string Token, bool IsFinished = false);
+public sealed record StoreOrder(
+    string OrderId,
+    string ProductId,
+    long PurchaseTime,
+    string Token,
+    bool IsFinished = false,
+    string DeveloperPayload = "");
 
 /// <summary>The store's own books, in "store-ledger.json". A change counts only once it is on disk.</summary>
 internal sealed class StoreLedger
@@ -14,10 +20,11 @@ internal sealed class StoreLedger
     public IReadOnlyList<StoreOrder> Orders => _orders;
 
     /// <summary>Takes a payment; null when it could not be booked.</summary>
-    public StoreOrder? Book(string productId)
+    public StoreOrder? Book(string productId, string developerPayload)
     {
+        var time = GameTime.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         var order = new StoreOrder(
-            $"SIM.{Guid.NewGuid()}", productId, GameTime.Clock.GetUtcNow().ToUnixTimeMilliseconds(), $"{Guid.NewGuid():N}");
+            $"SIM.{Guid.NewGuid()}", productId, time, $"{Guid.NewGuid():N}", DeveloperPayload: developerPayload);
         return Replace([.. _orders, order]) ? order : null;
     }
 

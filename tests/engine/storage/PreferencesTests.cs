@@ -145,6 +145,55 @@ public class PreferencesTests
         Assert.Equal(2, driver.Console.Count(line => line.Message.Contains("damaged")));
     }
 
+    // Held open without sharing, as a backup tool may; a folder in its place fails to read as a file of another owner does.
+    [Theory]
+    [InlineData(ProtectedStorage.FileName, "held open")]
+    [InlineData(Preferences.FileName, "held open")]
+    [InlineData(ProtectedStorage.FileName, "a folder in its place")]
+    [InlineData(ProtectedStorage.FileName, "a file in place of the key folder")]
+    public void A_file_that_cannot_be_read_is_left_as_it_is_and_its_store_lives_in_memory_for_the_run(
+        string name, string obstacle)
+    {
+        using var driver = new Driver();
+        Preferences.SetInt("chips", 1234);
+        ProtectedStorage.SetString("token", "secret");
+        driver.NewLaunch();
+        var copies = CopiesOf(driver, name);
+        var isSecret = name == ProtectedStorage.FileName;
+
+        var undo = () => { };
+        driver.NewLaunch(between: () => undo = Obstruct(driver, name, obstacle));
+        (int, string) Stored() => (Preferences.GetInt("chips"), ProtectedStorage.GetString("token"));
+        Assert.Equal(isSecret ? (1234, "") : (0, "secret"), Stored());
+        Preferences.SetInt("chips", 99);
+        ProtectedStorage.SetString("token", "new");
+        driver.Await(Preferences.Flush());
+        var warning = Assert.Single(driver.Console);
+        Assert.Equal(LogKind.Warning, warning.Kind);
+        Assert.StartsWith($"{name} cannot be read", warning.Message);
+
+        driver.NewLaunch(between: () => undo());
+        Assert.Equal(copies, CopiesOf(driver, name));
+        Assert.Equal(isSecret ? (99, "secret") : (1234, "new"), Stored());
+        Assert.Single(driver.Console);
+    }
+
+    [Fact]
+    public void Secrets_without_a_key_folder_live_in_memory_for_the_run_and_a_flush_still_succeeds()
+    {
+        using var driver = new Driver();
+        File.WriteAllText(FileOf(driver, "keys"), "");
+        ProtectedStorage.SetString("token", "secret");
+        Preferences.SetInt("chips", 1234);
+        driver.Await(Preferences.Flush());
+
+        Assert.Equal("secret", ProtectedStorage.GetString("token"));
+        Assert.False(File.Exists(FileOf(driver, ProtectedStorage.FileName)));
+        Assert.StartsWith($"{ProtectedStorage.FileName} cannot be written", Assert.Single(driver.Console).Message);
+        driver.NewLaunch();
+        Assert.Equal((1234, ""), (Preferences.GetInt("chips"), ProtectedStorage.GetString("token")));
+    }
+
     [Fact]
     public void Secrets_are_not_readable_on_disk()
     {
@@ -187,6 +236,40 @@ public class PreferencesTests
 
         Assert.Equal("""{"n":99,"text":"a\nb"}""", journal.ReadLines()[^1]);
         Assert.InRange(new DirectoryInfo(FileOf(driver, "vendor")).GetFiles().Sum(file => file.Length), 200, 400);
+    }
+
+    // The store's file and its copies, by name, with what they hold.
+    private static Dictionary<string, string> CopiesOf(Driver driver, string name) => Directory
+        .GetFiles(driver.DataFolder, name + "*")
+        .ToDictionary(file => Path.GetFileName(file), file => Convert.ToBase64String(File.ReadAllBytes(file)));
+
+    private static Action Obstruct(Driver driver, string name, string obstacle)
+    {
+        var path = FileOf(driver, name);
+        switch (obstacle)
+        {
+            case "held open":
+                var holder = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                return holder.Dispose;
+            case "a folder in its place":
+                var bytes = File.ReadAllBytes(path);
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                return () =>
+                {
+                    Directory.Delete(path);
+                    File.WriteAllBytes(path, bytes);
+                };
+            default:
+                var keys = FileOf(driver, "keys");
+                Directory.Move(keys, keys + ".away");
+                File.WriteAllText(keys, "");
+                return () =>
+                {
+                    File.Delete(keys);
+                    Directory.Move(keys + ".away", keys);
+                };
+        }
     }
 
     private static string FileOf(Driver driver, string name = Preferences.FileName) => Path.Combine(driver.DataFolder, name);

@@ -341,6 +341,44 @@ public sealed class AccountStartupTests
         Assert.Equal((played, played), (Kept(), OnServer()));
     }
 
+    // Held open without sharing, as a backup or sync tool may hold it, or encrypted under keys whose folder is now a file.
+    [Theory]
+    [InlineData("held open")]
+    [InlineData("a file in place of the key folder")]
+    public void Secrets_that_cannot_be_read_are_left_as_they_are_and_the_backend_signs_the_player_in_again(string obstacle)
+    {
+        using var game = GameDriver.AtTable();
+        game.Stack("Th 9c Ts 8d").Bet(100).Tap("Deal").PlayOutRound();
+        var userId = game.Get<UserModel>().UserId;
+        var secrets = Path.Combine(game.DataFolder, ProtectedStorage.FileName);
+        var keys = Path.Combine(game.DataFolder, "keys");
+        var earlierProblems = game.Problems.Count;
+
+        game.NewLaunch();
+        var before = Copies();
+        FileStream? holder = null;
+        if (obstacle == "held open")
+            holder = new FileStream(secrets, FileMode.Open, FileAccess.Read, FileShare.None);
+        else
+        {
+            Directory.Move(keys, keys + ".away");
+            File.WriteAllText(keys, "");
+        }
+
+        game.Launch().Wait(5);
+        holder?.Dispose();
+
+        Assert.Equal((10_100, userId), (game.Chips, game.Get<UserModel>().UserId));
+        Assert.True(game.Get<IHttpClient>().AuthorizationHandler.IsIdentified);
+        var warning = Assert.Single(game.Problems.Skip(earlierProblems));
+        Assert.StartsWith($"| Engine | {ProtectedStorage.FileName} cannot be read", warning);
+        game.NewLaunch();
+        Assert.Equal(before, Copies());
+
+        Dictionary<string, string> Copies() => Directory.GetFiles(game.DataFolder, ProtectedStorage.FileName + "*")
+            .ToDictionary(file => Path.GetFileName(file), file => Convert.ToBase64String(File.ReadAllBytes(file)));
+    }
+
     [Fact]
     public void An_opt_out_of_sale_reaches_the_ad_network()
     {

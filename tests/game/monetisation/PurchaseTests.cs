@@ -100,12 +100,17 @@ public class PurchaseTests
         Assert.Equal((WithSmall, true), (app.Profile.Chips, Store.Orders[0].IsFinished));
     }
 
-    [Fact]
-    public void An_unfinished_purchase_waits_for_the_profile_and_is_worth_the_remote_pack()
+    // A purchase that offered no amount, as the template's own store makes, is worth the pack that the store sells
+    // now, if that gives chips at all, and else the pack as the game was built with it.
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(0, 100_000)]
+    [InlineData(-100_000, 100_000)]
+    public void An_unfinished_purchase_waits_for_the_profile_and_is_worth_the_remote_pack(long value, long credited)
     {
         using var app = Launch();
         app.Remote["shop_pack_config"] =
-            """{"ConfigId":"1","Configs":[{"Id":"1","ShopPacks":[{"Id":"bj.chips.small","Value":5}]}]}""";
+            $$"""{"ConfigId":"1","Configs":[{"Id":"1","ShopPacks":[{"Id":"bj.chips.small","Value":{{value}}}]}]}""";
         _purchases.PurchaseProduct(Small, null);
         app.Tap("Buy");
         Kill(loadProfile: false);
@@ -113,7 +118,9 @@ public class PurchaseTests
 
         app.Await(app.Profile.SynchronizeAsync());
         app.Until(() => Store.Orders[0].IsFinished);
-        Assert.Equal(Fresh + 5, app.Profile.Chips);
+        Assert.Equal(Fresh + credited, app.Profile.Chips);
+        Kill();
+        Assert.Equal(Fresh + credited, app.Profile.Chips);
     }
 
     [Fact]

@@ -68,6 +68,85 @@ public class StoreTests
         Assert.Equal(110_000, game.Restart(quitFirst: false).Chips);
     }
 
+    // From the tap on, nothing reaches the preferences file: the disk is full, or the background writer lags and the
+    // game is killed before it has stored anything since. A full disk stays full through the next start.
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public void A_pack_whose_credit_did_not_reach_the_disk_is_paid_once_after_every_restart(
+        bool isServerUp, bool isServerUpAtNextStart, bool isKilledBeforeTheWrite)
+    {
+        using var game = GameDriver.AtTable();
+        if (!isServerUp)
+            game.Server.Stop();
+        var (obstacle, beforeTap) = (game.BlockPreferences(), game.Host.FrameCount);
+        Unstored(() => game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect"));
+        game.WaitFor("Collect").Tap("Collect").Wait(5);
+        Assert.Equal(110_000, game.Chips);
+
+        int? lostFrames = null;
+        if (isKilledBeforeTheWrite)
+        {
+            obstacle.Delete();
+            lostFrames = (int)(game.Host.FrameCount - beforeTap);
+        }
+
+        List<long> chips = [];
+        Unstored(() => game.Restart(quitFirst: false, between: () =>
+        {
+            if (isServerUpAtNextStart)
+                game.Server.Start();
+        }, lostFrames));
+        game.WaitForGameScene().Wait(5);
+        chips.Add(game.Chips);
+
+        game.Restart(quitFirst: false, between: () =>
+        {
+            obstacle.Refresh();
+            if (obstacle.Exists)
+                obstacle.Delete();
+            game.Server.Start();
+        }).Wait(5);
+        chips.Add(game.Chips);
+        chips.Add(game.Restart(quitFirst: false).Chips);
+        Assert.Equal([110_000, 110_000, 110_000], chips);
+        Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+    }
+
+    // The tile showed the pack at its place in the table, which may change by the next start.
+    [Theory]
+    [InlineData("Beginner pack", true, null)]
+    [InlineData("Small pack", false, -100_000L)]
+    [InlineData("Small pack", false, 0L)]
+    public void A_tile_pays_what_it_showed_when_the_game_dies_right_after_Buy(
+        string tile, bool smallPackFirst, long? smallPackLater)
+    {
+        List<ShopPack> packs =
+        [
+            new("bj.offer.special", 1_000_000), new("bj.chips.beginner", 25_000), new("bj.chips.small", 100_000),
+            new("bj.chips.medium", 300_000), new("bj.chips.large", 500_000), new("bj.chips.extralarge", 5_000_000),
+        ];
+        if (smallPackFirst)
+            (packs[1], packs[2]) = (packs[2], packs[1]);
+        using var game = GameDriver.AtTable(options: new GameOptions().With(ShopPacksConfig.Table, new("0", packs)));
+
+        game.OpenStore().Tap(tile, "Buy");
+        game.Restart(quitFirst: false, between: () =>
+        {
+            if (smallPackLater is { } value)
+                game.Serve(ShopPacksConfig.Table, new("0", packs.ConvertAll(pack => pack with
+                {
+                    Value = pack.Id == PurchaseConstants.SmallPackKey ? value : pack.Value,
+                })));
+        });
+
+        Assert.Equal(110_000, game.Chips);
+        Assert.Equal(110_000, game.Restart(quitFirst: false).Chips);
+        Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+    }
+
     [Fact]
     public void Cancelling_changes_nothing_and_leaving_offers_chips_for_an_ad_once_in_a_cool_down()
     {
@@ -237,9 +316,16 @@ public class StoreTests
         Assert.Contains("sim:purchase", game.AttributionEvents());
     }
 
+    // A credit that cannot be stored fails loudly, and is left to the next start.
+    private static void Unstored(Action play)
+    {
+        if (Record.Exception(play) is { } error)
+            Assert.Contains(Preferences.FileName, error.Message);
+    }
+
     private sealed record Shelf(IReadOnlyList<Product> Products) : IStoreController
     {
-        public void InitiatePurchase(Product product) => throw new NotSupportedException();
+        public void InitiatePurchase(Product product, string developerPayload) => throw new NotSupportedException();
 
         public void ConfirmPendingPurchase(Product product) => throw new NotSupportedException();
     }

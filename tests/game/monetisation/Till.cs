@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Vendors.Attribution;
+using Tarvo.Vendors.RemoteConfig;
 using Tarvo.ZuriPlatform.Analytics;
 
 namespace Tarvo.Blackjack.Tests.Monetisation;
@@ -42,6 +44,24 @@ internal static class Till
     {
         options.RemoteConfig[table.Key] = new RemoteTable<T>(table.Key, entry).GetDefaultConfig();
         return options;
+    }
+
+    /// <summary>Has a table's entry in force from the next launch on, as if an earlier one had fetched it.</summary>
+    /// <remarks>For the time between two launches, when no host runs.</remarks>
+    public static void Serve<T>(this GameDriver game, RemoteTable<T> table, T entry) where T : class, ITableEntry
+    {
+        var values = JsonSerializer.Serialize(
+            new Dictionary<string, string> { [table.Key] = new RemoteTable<T>(table.Key, entry).GetDefaultConfig() });
+        foreach (var file in new[] { SimulatedRemoteConfig.FileName, "remote-config-active.json" })
+            File.WriteAllText(Path.Combine(game.DataFolder, file), values);
+    }
+
+    /// <summary>Makes every write of the preferences fail until the folder returned is deleted.</summary>
+    /// <remarks>The file keeps what was last written: all that the game holds now.</remarks>
+    public static DirectoryInfo BlockPreferences(this GameDriver game)
+    {
+        game.Await(Preferences.Flush());
+        return Directory.CreateDirectory(Path.Combine(game.DataFolder, Preferences.FileName + ".tmp"));
     }
 }
 

@@ -54,6 +54,26 @@ public class IntakeTests : ServerFixture
             Lines("logs.old").Concat(Lines("logs")).Select(line => line.Length));
     }
 
+    [Fact]
+    public async Task A_server_keeps_the_folder_that_it_makes_and_what_it_writes_there_to_their_owner()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        var folder = Path.Combine(Folder, "new");
+        await using (var server = await LocalServer.StartAsync(folder, Clock))
+        {
+            Assert.Equal(200, await Post(server.LogsUrl, new StringContent("[{}]")));
+            await Player.Install(server.Url, "ann");
+        }
+
+        var others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        Assert.Contains(Path.Combine(folder, "logs.jsonl"), Directory.GetFiles(folder));
+        foreach (var file in Directory.GetFiles(folder))
+            Assert.Equal((file, default(UnixFileMode)), (file, File.GetUnixFileMode(file) & others));
+    }
+
     private static string Events(int size) => $$"""[{"message":"{{new string('x', size)}}"}]""";
 
     private static FormUrlEncodedContent Form(string docs) =>

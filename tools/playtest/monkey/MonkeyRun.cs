@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
@@ -18,11 +19,16 @@ internal sealed class MonkeyRun : IDisposable
     private const double FramesPerSecond = 30;
     private const int TapsBetweenChecks = 500;
 
+    // Numbers that read well and mean nothing a table can use: below zero, past 32 bits, past a date, or no number at all.
+    private static readonly JsonNode[] BelowZero = [-1, -3_000, int.MinValue, long.MinValue];
+    private static readonly JsonNode[] WildNumbers = [.. BelowZero, 0, int.MaxValue, 1e10, 1e12, 1e39, "NaN", "Infinity", "-Infinity"];
+
     private static readonly string[] WaysOn =
         ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Buy"];
 
     private readonly int _seed;
     private readonly bool _faults;
+    private readonly bool _wildConfig;
     private readonly bool _trace;
     private long _tracedChips;
     private string _tracedScreens = "";
@@ -40,9 +46,9 @@ internal sealed class MonkeyRun : IDisposable
     private bool _serverDown;
     private double _lastGift = double.MinValue;
 
-    public MonkeyRun(int seed, bool faults, bool trace = false)
+    public MonkeyRun(int seed, bool faults, bool wildConfig = false, bool trace = false)
     {
-        (_seed, _faults, _trace, _random) = (seed, faults, trace, new Random(seed));
+        (_seed, _faults, _wildConfig, _trace, _random) = (seed, faults, wildConfig, trace, new Random(seed));
 
         // Some installs come from campaigns that get ads on coming back, or from a network that gets commercial breaks.
         _world = (seed % 4) switch
@@ -61,8 +67,30 @@ internal sealed class MonkeyRun : IDisposable
             Seed = seed,
             FramesPerSecond = FramesPerSecond,
             Simulation = _world,
+            RemoteConfig = wildConfig ? WildConfig() : [],
         });
     }
+
+    // Every remote table as compiled, but for a number or two of it that the seed makes wild. The books price a pack by the
+    // table in force, which the store reads only once it opens; so a pack is given a value that the store refuses.
+    private Dictionary<string, string> WildConfig() => GameTables.All.ToDictionary(table => table.Key, table =>
+    {
+        var (json, wild) = (JsonNode.Parse(table.GetDefaultConfig())!, table == ShopPacksConfig.Table ? BelowZero : WildNumbers);
+        var numbers = Leaves(json).Where(leaf => leaf.GetValueKind() == JsonValueKind.Number).ToList();
+        foreach (var number in numbers.OrderBy(_ => _random.Next()).Take(_random.Next(1, 3)))
+            number.ReplaceWith(wild[_random.Next(wild.Length)].DeepClone());
+        if (_trace)
+            Console.WriteLine($"seed {_seed}: remote \"{table.Key}\" is {json.ToJsonString()}");
+        return json.ToJsonString();
+    });
+
+    private static IEnumerable<JsonValue> Leaves(JsonNode? node) => node switch
+    {
+        JsonObject members => members.SelectMany(member => Leaves(member.Value)),
+        JsonArray items => items.SelectMany(Leaves),
+        JsonValue value => [value],
+        _ => [],
+    };
 
     // The seconds in which the game ran: a change waits for its window only while the game can show it.
     private double Now => _frames / FramesPerSecond;
@@ -104,7 +132,7 @@ internal sealed class MonkeyRun : IDisposable
         }
 
         if (failure is not null)
-            failure = $"seed {_seed}{(_faults ? " with faults" : "")}: {failure}\n  last steps: {string.Join(" | ", _lastSteps)}";
+            failure = $"seed {_seed}{(_faults ? " with faults" : "")}{(_wildConfig ? " in a wild world" : "")}: {failure}\n  last steps: {string.Join(" | ", _lastSteps)}";
         return new MonkeyResult(_seed, _taps, _ledger.Rounds, _screens, failure);
     }
 

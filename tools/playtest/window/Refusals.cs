@@ -38,6 +38,7 @@ internal static class Refusals
             var dataFolder = Path.Combine(folder.Path, "data");
             Seed(dataFolder);
             prepare?.Invoke(dataFolder);
+            var seeded = Snapshot(dataFolder);
 
             var (code, errors) = Start(arguments(dataFolder), displayName);
             SetMode(dataFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
@@ -47,7 +48,7 @@ internal static class Refusals
                 failures.Add($"{name}: the game exited with 0.");
             if (lines.Length != 1)
                 failures.Add($"{name}: the game said {lines.Length} lines, not one.");
-            if (Directory.Exists(dataFolder) && !IsKept(dataFolder))
+            if (!IsKept(dataFolder, seeded))
                 failures.Add($"{name}: the player's data changed.");
         }
 
@@ -57,6 +58,7 @@ internal static class Refusals
         Check("bad server address", data => ["--data-dir", data, "--server-url", "ftp://example.org"], display.Name);
         Check("unknown environment", data => ["--data-dir", data, "--environment", "Staging"], display.Name);
         Check("data folder under a file", data => ["--data-dir", Path.Combine(data, Preferences.FileName, "inside")], display.Name);
+        Check("a folder in place of the progress", data => ["--data-dir", data], display.Name, ReplaceProgressWithFolder);
         // The superuser may write anywhere.
         if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
             Check("read-only data folder", data => ["--data-dir", data], display.Name, MakeReadOnly);
@@ -96,7 +98,8 @@ internal static class Refusals
         };
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEnd();
+        // Drained in the background, or a game that does not refuse would wait on a full pipe and this on it.
+        _ = game.StandardOutput.ReadToEndAsync();
         if (!game.WaitForExit(Patience))
         {
             game.Kill();
@@ -106,17 +109,37 @@ internal static class Refusals
         return (game.ExitCode, errors.Result.ReplaceLineEndings("\n"));
     }
 
+    // The progress, its spare and the secrets, as the player's data that a refused start must leave as it was.
     private static void Seed(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
-        File.WriteAllText(Path.Combine(dataFolder, Preferences.FileName), Kept);
-        File.WriteAllText(Path.Combine(dataFolder, Preferences.FileName + ".bak"), Kept);
+        foreach (var name in new[] { Preferences.FileName, ProtectedStorage.FileName })
+        {
+            File.WriteAllText(Path.Combine(dataFolder, name), Kept);
+            File.WriteAllText(Path.Combine(dataFolder, name + ".bak"), Kept);
+        }
     }
 
-    private static bool IsKept(string dataFolder) =>
-        File.ReadAllText(Path.Combine(dataFolder, Preferences.FileName)) == Kept &&
-        File.ReadAllText(Path.Combine(dataFolder, Preferences.FileName + ".bak")) == Kept &&
-        !Directory.EnumerateFiles(dataFolder, Preferences.FileName + ".damaged*").Any();
+    private static Dictionary<string, string> Snapshot(string dataFolder) => Directory
+        .EnumerateFileSystemEntries(dataFolder, "*", SearchOption.AllDirectories)
+        .ToDictionary(
+            entry => Path.GetRelativePath(dataFolder, entry),
+            entry => File.Exists(entry) ? File.ReadAllText(entry) : "folder");
+
+    // Every entry that was there holds what it held, and none was set aside as damaged.
+    private static bool IsKept(string dataFolder, Dictionary<string, string> seeded)
+    {
+        var now = Snapshot(dataFolder);
+        return seeded.All(entry => now.GetValueOrDefault(entry.Key) == entry.Value) &&
+            !now.Keys.Any(name => name.Contains(".damaged"));
+    }
+
+    private static void ReplaceProgressWithFolder(string dataFolder)
+    {
+        var progress = Path.Combine(dataFolder, Preferences.FileName);
+        File.Delete(progress);
+        Directory.CreateDirectory(progress);
+    }
 
     private static void MakeReadOnly(string dataFolder) => SetMode(dataFolder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 

@@ -1,13 +1,22 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvo.Blackjack.GamePlay;
 
 /// <summary>A card back or a set of faces, and its price in chips; 0 is free.</summary>
 [Stored]
-public sealed record CardStyleInfo(string ID, long ChipValue);
+public sealed record CardStyleInfo(string ID, long ChipValue)
+{
+    /// <summary>A price below zero would give chips for a style.</summary>
+    public static IEnumerable<FieldRange> Prices(List<CardStyleInfo> styles, [CallerArgumentExpression(nameof(styles))] string list = "") =>
+        styles.Select(style => FieldRange.Chips(style.ChipValue, $"{list}.{nameof(ChipValue)}"));
+}
 
 [Stored]
 public sealed record BackCardConfig(string Id, List<CardStyleInfo> BackCardInfoList) : ITableEntry
 {
     public bool IsPlayable => BackCardInfoList.Count > 0;
+
+    public IEnumerable<FieldRange> Ranges => CardStyleInfo.Prices(BackCardInfoList);
 }
 
 [Stored]
@@ -15,6 +24,8 @@ public sealed record FrontCardConfig(
     string Id, List<CardStyleInfo> FrontCardInfoList, List<CardStyleInfo> FrontCardInfoListNew) : ITableEntry
 {
     public bool IsPlayable => FrontCardInfoList.Count > 0;
+
+    public IEnumerable<FieldRange> Ranges => [.. CardStyleInfo.Prices(FrontCardInfoList), .. CardStyleInfo.Prices(FrontCardInfoListNew)];
 }
 
 /// <summary>The two catalogues of card styles. The first style of each stands for the location's own cards.</summary>

@@ -135,7 +135,7 @@ public sealed partial class GameDataCommunicator
         var (first, last) = (Preferences.GetInt(FirstPushRequestKey), Preferences.GetInt(LastPushRequestKey));
         var rounds = GetRoundPlayed();
         var isDue = rounds >= config.FirstPushNotificationRequestRounds
-            && (first == 0 || rounds >= config.SubsequentPushNotificationRequestRounds + (last == 0 ? first : last));
+            && (first == 0 || rounds >= (long)config.SubsequentPushNotificationRequestRounds + (last == 0 ? first : last));
         if (isDue)
             Preferences.SetInt(first == 0 ? FirstPushRequestKey : LastPushRequestKey, rounds);
         return isDue;

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.BlackJack.Protocol.Game.Profile;
@@ -11,6 +12,7 @@ public sealed partial class UserProfileModel
     private string? _mayPushFor;
     private string? _serverWonFor;
     private Task? _synchronization;
+    private int _heldChanges, _storedChanges;
 
     private enum Winner { Unknown, Local, Server, Neither }
 
@@ -29,7 +31,7 @@ public sealed partial class UserProfileModel
             return;
 
         // A round that was played while the reload waited does not reopen the question.
-        var winner = userId == serverWonFor ? Winner.Server : await DecideAsync(userId);
+        var winner = userId == serverWonFor && !_mirror.IsRemade ? Winner.Server : await DecideAsync(userId, mayMerge: true);
         if (winner is Winner.Server or Winner.Neither)
             await PullAsync();
         else if (winner == Winner.Local)
@@ -38,6 +40,13 @@ public sealed partial class UserProfileModel
 
     /// <summary>Takes the server's copy, whatever this one holds.</summary>
     public Task LoadFromServerAsync() => _mirror.Enqueue(PullAsync);
+
+    /// <summary>Lets no push carry what the preferences hold now before it is on disk.</summary>
+    /// <remarks>
+    /// For chips credited beside a note of their own, as a purchase's are: a server's copy that had the chips while the
+    /// device lost the note would have them credited again at the next start.
+    /// </remarks>
+    public void HoldPushesUntilStored() => _heldChanges++;
 
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
     public void SaveRemote() => _mirror.RequestPush(async () =>
@@ -54,6 +63,9 @@ public sealed partial class UserProfileModel
 
         var sent = Snapshot();
         var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, ProfileDocument());
+        if (!await StoreHeldChangesAsync())
+            return false;
+
         var progress =
             await _mirror.CallAsync<UserProgressResponse>(userId, ServerConstants.SaveUserProgressMethod, ProgressDocument());
         if (profile is null || progress is null)
@@ -63,6 +75,26 @@ public sealed partial class UserProfileModel
         {
             StoreAsUnchanged();
             _mirror.IsUnsaved = false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Stores what pushes were held for, and says whether it is on disk.</summary>
+    private async Task<bool> StoreHeldChangesAsync()
+    {
+        for (var held = _heldChanges; held != _storedChanges; held = _heldChanges)
+        {
+            try
+            {
+                await Preferences.Flush();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+            {
+                return false;
+            }
+
+            _storedChanges = held;
         }
 
         return true;
@@ -99,12 +131,18 @@ public sealed partial class UserProfileModel
         return true;
     }
 
-    private async Task<Winner> DecideAsync(string userId)
+    /// <param name="mayMerge">
+    /// Whether a profile made anew may take the account's copy in at once, as at a start or a reload; in play, only a reload
+    /// can show what it takes.
+    /// </param>
+    private async Task<Winner> DecideAsync(string userId, bool mayMerge = false)
     {
         if (await ReadProgressAsync(userId) is not { } server)
             return Winner.Unknown;
         if (_mirror.IsKeptForAnotherThan(userId))
             return Winner.Server;
+        if (_mirror.IsRemade)
+            return mayMerge ? await MergeAsync(userId, server) : Winner.Server;
         if (!IsAheadOf(server))
             return _mirror.WasRead && HasSameProgressAs(server) ? Winner.Neither : Winner.Server;
 
@@ -124,14 +162,30 @@ public sealed partial class UserProfileModel
     }
 
     /// <summary>More rounds win. A tie is ours when we hold changes that the server lacks, such as chips just bought.</summary>
+    /// <remarks>A profile that has never seen the account's copy may not make it poorer by a mere tie.</remarks>
+    private bool IsAheadOf(UserProgressResponse server) => RoundsPlayed == server.RoundsPlayed
+        ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
+        : RoundsPlayed > server.RoundsPlayed;
+
+    /// <summary>Takes the account's copy into a profile made anew, with what was done here since, and keeps the sum.</summary>
     /// <remarks>
-    /// A profile that has never seen the account's copy may not make it poorer by a mere tie, and one made anew after its
-    /// stored copy was lost not even with more rounds: what was lost may be what the account's copy holds.
+    /// The sum is stored in the frame that clears the mark, so that it is made once: a start that ends before that frame
+    /// makes it again from the account's copy, which has not taken it, and one after it only pushes it again. Nor does the
+    /// sum leave before it is on disk: after a crash, a mark still set there would add this copy to the server's sum.
     /// </remarks>
-    private bool IsAheadOf(UserProgressResponse server) =>
-        (!_mirror.IsRemade || Chips >= server.Chips) && (RoundsPlayed == server.RoundsPlayed
-            ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
-            : RoundsPlayed > server.RoundsPlayed);
+    private async Task<Winner> MergeAsync(string userId, UserProgressResponse server)
+    {
+        if (await ReadProfileAsync(userId) is not { } profile)
+            return Winner.Unknown;
+
+        TakeWithWhatWasDoneHere(profile, server);
+        DeviceFirstTimeLoggedIn = 1;
+        StoreAsUnchanged();
+        _mirror.IsUnsaved = true;
+        AllowPushes(userId);
+        await Preferences.Flush();
+        return Winner.Local;
+    }
 
     private async Task PullAsync()
     {

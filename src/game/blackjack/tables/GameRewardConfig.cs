@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarvo.Blackjack.UserSettings;
 
 namespace Tarvo.Blackjack.GamePlay;
@@ -7,23 +8,40 @@ public enum GameRewardAdPriority { NoAds, Interstitial, Rewarded }
 
 /// <param name="Multiplier">What watching an ad multiplies the reward by; 0 where it cannot.</param>
 [Stored]
-public sealed record GameReward(long Chips, float Multiplier);
+public sealed record GameReward(long Chips, float Multiplier)
+{
+    /// <param name="path">Where the reward stands in its entry.</param>
+    public static IEnumerable<FieldRange> RangesOf(GameReward reward, [CallerArgumentExpression(nameof(reward))] string path = "") =>
+    [
+        FieldRange.Chips(reward.Chips, $"{path}.{nameof(Chips)}"),
+        FieldRange.Multiplier(reward.Multiplier, $"{path}.{nameof(Multiplier)}"),
+    ];
+}
 
 /// <param name="IntervalTime">Minutes until it is offered again; 0 for a one-time reward.</param>
 [Stored]
 public sealed record GameProgressReward(GameReward Reward, float IntervalTime);
 
+/// <param name="HourlyReward">Carried, but not read: the hourly chips have a table of their own.</param>
+/// <param name="FbLoginReward">Carried, but not read: so has the sign-in reward.</param>
 [Stored]
 public sealed record GameProgressRewardConfig(
     string Id, GameProgressReward StartingBalance, GameProgressReward HourlyReward, GameProgressReward FbLoginReward)
-    : ITableEntry;
+    : ITableEntry
+{
+    public IEnumerable<FieldRange> Ranges => [FieldRange.Chips(StartingBalance.Reward.Chips)];
+}
 
 [Stored]
 public sealed record GameDailyReward(int Day, long Chips);
 
 [Stored]
 public sealed record GameDailyRewardConfig(
-    string Id, List<GameDailyReward> GameDailyRewards, GameRewardAdPriority RewardAdPriority) : ITableEntry;
+    string Id, List<GameDailyReward> GameDailyRewards, GameRewardAdPriority RewardAdPriority) : ITableEntry
+{
+    public IEnumerable<FieldRange> Ranges =>
+        GameDailyRewards.Select(day => FieldRange.Chips(day.Chips, $"{nameof(GameDailyRewards)}.{nameof(day.Chips)}"));
+}
 
 /// <param name="CooldownTime">Minutes between two uses.</param>
 [Stored]
@@ -41,7 +59,18 @@ public sealed record GameAdRewardConfig(
     GameRewardAdPlacement FreeChipInStore,
     GameRewardAdPlacement LevelUp,
     GameRewardAdPlacement DailyTask2XReward,
-    GameRewardAdPlacement DailyTaskClaimButton) : ITableEntry;
+    GameRewardAdPlacement DailyTaskClaimButton) : ITableEntry
+{
+    public IEnumerable<FieldRange> Ranges =>
+    [
+        .. GameReward.RangesOf(FreeChipInGame.Reward),
+        .. GameReward.RangesOf(FreeChipInTray.Reward),
+        .. GameReward.RangesOf(FreeChipInStore.Reward),
+        .. GameReward.RangesOf(LevelUp.Reward),
+        .. GameReward.RangesOf(DailyTask2XReward.Reward),
+        .. GameReward.RangesOf(DailyTaskClaimButton.Reward),
+    ];
+}
 
 /// <summary>The starting balance, the daily calendar, and the rewards for watching ads.</summary>
 public static class GameRewardConfig

@@ -6,6 +6,13 @@ public sealed record LeaderboardScoreConfig(
     : ITableEntry, IOutcomeRanks
 {
     public bool IsPlayable => ScoreGainRanges.Count > 0 && ScoreGainRanges.All(range => range.MaxBet > range.MinBet);
+
+    // A stake is never below zero; from there on, the span of a range fits in 64 bits.
+    public IEnumerable<FieldRange> Ranges =>
+    [
+        .. OutcomeRanks.RangesOf(this, ScoreGainRanges, nameof(ScoreGainRanges)),
+        .. ScoreGainRanges.Select(range => FieldRange.Chips(range.MinBet, $"{nameof(ScoreGainRanges)}.{nameof(range.MinBet)}")),
+    ];
 }
 
 /// <summary>Leaderboard points for settled stakes.</summary>

@@ -11,14 +11,39 @@ public sealed record LevelUpConfig(
     int LevelSlot, int MinRequiredXP, int IncreasedPerSlotXP, List<GainRange> XpGainRanges, List<XpWeightValue> WeightValues)
     : ITableEntry, IOutcomeRanks
 {
+    // No player climbs this far: the compiled table asks one and a half billion points of experience for it.
+    private const int HighestLevel = 10_000;
+
     public bool IsPlayable => XpGainRanges.Count > 0 && WeightValues.Count >= 2
         && WeightValues.Zip(WeightValues.Skip(1)).All(pair => pair.First.Value < pair.Second.Value);
+
+    /// <summary>The requirement is held in 32 bits, and must never fall from one level to the next.</summary>
+    public IEnumerable<FieldRange> Ranges =>
+    [
+        FieldRange.AtLeast(1, MinRequiredXP),
+        FieldRange.AtLeast(0, LevelSlot),
+        FieldRange.AtLeast(0, IncreasedPerSlotXP),
+        new($"{nameof(MinRequiredXP)} and {nameof(IncreasedPerSlotXP)}", RequiredXpAt(HighestLevel) <= int.MaxValue),
+        .. OutcomeRanks.RangesOf(this, XpGainRanges, nameof(XpGainRanges)),
+    ];
+
+    public long RequiredXpAt(int level) => MinRequiredXP + (long)LevelUpManager.SlotOf(level, LevelSlot) * IncreasedPerSlotXP;
 }
 
 /// <param name="CompensationPercentage">The share of all stakes since the last level-up that the reward is raised to.</param>
 [Stored]
 public sealed record LevelUpRewardConfig(
-    string Id, long MinReward, int LevelSlot, long ExtraRewardPerSlot, float CompensationPercentage) : ITableEntry;
+    string Id, long MinReward, int LevelSlot, long ExtraRewardPerSlot, float CompensationPercentage) : ITableEntry
+{
+    // A share above all of the stakes would pay back more than the level took.
+    public IEnumerable<FieldRange> Ranges =>
+    [
+        FieldRange.Chips(MinReward),
+        FieldRange.AtLeast(0, LevelSlot),
+        FieldRange.Chips(ExtraRewardPerSlot),
+        new(nameof(CompensationPercentage), CompensationPercentage is >= 0 and <= 100),
+    ];
+}
 
 /// <summary>Experience for settled stakes, what a level requires, and what it pays.</summary>
 public static class LevelUpManager
@@ -48,8 +73,7 @@ public static class LevelUpManager
     public static LevelUpConfig ConfigLevelUp => LevelTable.Active;
     public static LevelUpRewardConfig ConfigReward => RewardTable.Active;
 
-    public static int GetRequiredXpForLevel(int levelNumber) =>
-        ConfigLevelUp.MinRequiredXP + SlotOf(levelNumber, ConfigLevelUp.LevelSlot) * ConfigLevelUp.IncreasedPerSlotXP;
+    public static int GetRequiredXpForLevel(int levelNumber) => (int)ConfigLevelUp.RequiredXpAt(levelNumber);
 
     public static int GetXpForBet(long betAmount, HandStatus handStatus, int level)
     {
@@ -70,8 +94,8 @@ public static class LevelUpManager
     {
         var level = gameData.GetLevel();
         var xp = GetXpForBet(betAmount, handStatus, level);
-        var total = gameData.GetCurrentXP() + xp;
-        gameData.CurrentRoundXP += xp;
+        var total = (int)Math.Min((long)gameData.GetCurrentXP() + xp, int.MaxValue);
+        gameData.CurrentRoundXP = (int)Math.Min((long)gameData.CurrentRoundXP + xp, int.MaxValue);
         gameData.PreviousXP = total;
         gameData.SetCurrentXP(Math.Min(GetRequiredXpForLevel(level), total));
     }
@@ -111,7 +135,7 @@ public static class LevelUpManager
         Preferences.Save();
     }
 
-    private static int SlotOf(int level, int levelsPerSlot) => levelsPerSlot == 0 ? 0 : (level - 1) / levelsPerSlot;
+    internal static int SlotOf(int level, int levelsPerSlot) => levelsPerSlot == 0 ? 0 : (level - 1) / levelsPerSlot;
 
     private static double ToTenths(double value) => Math.Round(value * 10) / 10;
 }

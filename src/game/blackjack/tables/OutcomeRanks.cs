@@ -15,6 +15,20 @@ public sealed record GainRange(int LevelLimit, float MinGain, float MaxGain, lon
 
 internal static class OutcomeRanks
 {
+    /// <summary>Multipliers and gains below zero would take experience or points for a stake.</summary>
+    public static IEnumerable<FieldRange> RangesOf(IOutcomeRanks ranks, List<GainRange> gains, string list) =>
+    [
+        FieldRange.Multiplier(ranks.BlackjackRank, nameof(ranks.BlackjackRank)),
+        FieldRange.Multiplier(ranks.WinRank, nameof(ranks.WinRank)),
+        FieldRange.Multiplier(ranks.PushRank, nameof(ranks.PushRank)),
+        FieldRange.Multiplier(ranks.LostRank, nameof(ranks.LostRank)),
+        .. gains.SelectMany(range => (FieldRange[])
+        [
+            FieldRange.Multiplier(range.MinGain, $"{list}.{nameof(range.MinGain)}"),
+            FieldRange.Multiplier(range.MaxGain, $"{list}.{nameof(range.MaxGain)}"),
+        ]),
+    ];
+
     public static float RankFor(this IOutcomeRanks ranks, HandStatus status) => status switch
     {
         HandStatus.Blackjack => ranks.BlackjackRank,

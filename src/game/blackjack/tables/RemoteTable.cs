@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tarvo.Vendors.RemoteConfig;
@@ -12,6 +13,35 @@ public interface ITableEntry
 
     /// <summary>False when it lacks something that the game cannot do without, such as the first item of a list.</summary>
     bool IsPlayable => true;
+
+    /// <summary>
+    /// The fields whose values the game can run on only within a range. A remote value with any entry out of its range is
+    /// ignored, as an unreadable one is: a reward below zero would take chips, and a wait past a date would stop a screen.
+    /// </summary>
+    IEnumerable<FieldRange> Ranges => [];
+}
+
+/// <summary>A field of a table's entry, and whether its value lies in the range that the game can run on.</summary>
+public readonly record struct FieldRange(string Field, bool IsInRange)
+{
+    /// <summary>The longest wait that a table may set, in minutes: a year. A date that far ahead can always be written.</summary>
+    public const double LongestWait = 365 * 24 * 60;
+
+    /// <summary>Chips that a player is given or pays: below zero they would take what they give, or give what they take.</summary>
+    public static FieldRange Chips(long chips, [CallerArgumentExpression(nameof(chips))] string field = "") =>
+        new(field, chips >= 0);
+
+    /// <summary>A factor of a reward, which an ad applies: a number, and not below zero.</summary>
+    public static FieldRange Multiplier(double factor, [CallerArgumentExpression(nameof(factor))] string field = "") =>
+        AtLeast(0, factor, field);
+
+    /// <summary>Minutes that a timer counts down and a reminder is dated by: at least the least, and at most a year.</summary>
+    public static FieldRange Minutes(double least, double minutes, [CallerArgumentExpression(nameof(minutes))] string field = "") =>
+        new(field, minutes >= least && minutes <= LongestWait);
+
+    /// <summary>A finite number, not below the least; not a number is not in range.</summary>
+    public static FieldRange AtLeast(double least, double value, [CallerArgumentExpression(nameof(value))] string field = "") =>
+        new(field, value >= least && double.IsFinite(value));
 }
 
 /// <summary>A table that remote configuration may replace: <c>{"ConfigId": "0", "Configs": [{"Id": "0", ...}]}</c>.</summary>
@@ -37,7 +67,10 @@ public abstract class RemoteTable(string key)
     /// <summary>The compiled default as JSON.</summary>
     public abstract string GetDefaultConfig();
 
-    /// <summary>Puts the key's current remote value in force. An empty, unreadable or unplayable one changes nothing.</summary>
+    /// <summary>
+    /// Puts the key's current remote value in force. An empty, unreadable or unplayable one changes nothing, nor does one
+    /// with a value out of its range.
+    /// </summary>
     public abstract void SetRemoteConfig();
 }
 
@@ -83,22 +116,30 @@ public sealed class RemoteTable<TEntry>(string key, TEntry compiledDefault, stri
         if (string.IsNullOrEmpty(text))
             return null;
 
+        string refusal;
         try
         {
             var header = RecordJson.Read<Header>(text);
             using var json = JsonDocument.Parse(text);
             var hasList = json.RootElement.TryGetProperty(listName, out var list) && list.ValueKind != JsonValueKind.Null;
             var entries = hasList ? RecordJson.Read<List<TEntry>>(list.GetRawText()) : [];
-            if (Select(header.ConfigId, entries) is not { IsPlayable: false })
+            var outOfRange = entries.SelectMany(entry => entry.Ranges).Where(range => !range.IsInRange).Select(range => range.Field)
+                .FirstOrDefault();
+            if (outOfRange is null && Select(header.ConfigId, entries) is not { IsPlayable: false })
                 return (header.ConfigId, entries);
 
-            EngineLog.Warning($"The remote value of \"{Key}\" selects an entry that cannot be played, and is ignored");
+            refusal = outOfRange is null
+                ? $"The remote value of \"{Key}\" selects an entry that cannot be played, and is ignored"
+                : $"The remote value of \"{Key}\" has {outOfRange} out of range, and is ignored";
         }
         catch (JsonException error)
         {
-            EngineLog.Warning($"The remote value of \"{Key}\" is unreadable and is ignored: {error.Message}");
+            refusal = $"The remote value of \"{Key}\" is unreadable and is ignored: {error.Message}";
         }
 
+        // A table may be read more than once in a run, as the store's is at each opening: its refusal is told once.
+        if (Host.Current.Get<RefusedValues>().Add((Key, text)))
+            EngineLog.Warning(refusal);
         return null;
     }
 
@@ -108,4 +149,6 @@ public sealed class RemoteTable<TEntry>(string key, TEntry compiledDefault, stri
     private sealed record Loaded(string ConfigId, IReadOnlyList<TEntry> Entries, TEntry Active);
 
     private sealed class LoadedTables : Dictionary<string, Loaded>;
+
+    private sealed class RefusedValues : HashSet<(string Key, string Text)>;
 }

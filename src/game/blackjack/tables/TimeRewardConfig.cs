@@ -5,7 +5,13 @@ namespace Tarvo.Blackjack.GamePlay;
 [Stored]
 public sealed record TimeRewardsConfig(
     string Id, bool IsActive, float Time, long RewardChips, GameRewardAdPriority AdPriority, float Multiplier, int StartRound)
-    : ITableEntry;
+    : ITableEntry
+{
+    // The box asks the server for the time whenever its countdown ends: a wait under a minute would ask more often than
+    // once a minute. With no wait at all the box stays open, and counts nothing down.
+    public IEnumerable<FieldRange> Ranges =>
+        [FieldRange.Chips(RewardChips), FieldRange.Minutes(Time == 0 ? 0 : 1, Time), FieldRange.Multiplier(Multiplier)];
+}
 
 /// <summary>The lobby's hourly free chips.</summary>
 public static class TimeRewardConfig

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvo.Blackjack;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
@@ -36,12 +37,21 @@ public sealed partial class PurchaseController
         return PurchaseProcessingResult.Pending;
     }
 
-    // The store window may not have been opened yet, so the table in force may be older than the remote one.
-    private static ShopPack? PackOf(Product product)
+    // What the tap offered; without an offer, the pack on sale now, unless it gives no chips, and then the one built
+    // in. The store window may not have been opened yet, so the table in force may be older than the remote one.
+    private static long? ChipsOf(Product product) =>
+        long.TryParse(product.DeveloperPayload, NumberStyles.None, CultureInfo.InvariantCulture, out var offered)
+            && offered > 0
+            ? offered
+            : ChipsOf(product, ShopPacksConfig.Table.PeekRemote() ?? ShopPacksConfig.ShopConfig)
+            ?? ChipsOf(product, ShopPacksConfig.Compiled);
+
+    private static long? ChipsOf(Product product, ShopPackConfig table)
     {
-        var packs = (ShopPacksConfig.Table.PeekRemote() ?? ShopPacksConfig.ShopConfig).ShopPacks;
-        return packs.Find(pack => pack.Id == product.Id)
+        var packs = table.ShopPacks;
+        var pack = packs.Find(pack => pack.Id == product.Id)
             ?? packs.Zip(PurchaseConstants.ChipPacks).FirstOrDefault(tile => tile.Second == product.Id).First;
+        return pack is { Value: > 0 } ? pack.Value : null;
     }
 
     private void DeliverAdRemoval(Product product)
@@ -75,8 +85,8 @@ public sealed partial class PurchaseController
     {
         var before = profile.Chips;
         Guard.Run(() => TakeRequestFor(product)?.Succeed?.Invoke(product));
-        if (profile.Chips <= before && PackOf(product) is { } pack)
-            Guard.Run(profile.AddChips, pack.Value);
+        if (profile.Chips <= before && ChipsOf(product) is { } chips)
+            Guard.Run(profile.AddChips, chips);
         if (profile.Chips <= before && profile.Chips < long.MaxValue)
         {
             Logger.Warning("Purchase '{Id:l}' could not be credited, and stays unfinished", product.Id);
@@ -85,6 +95,7 @@ public sealed partial class PurchaseController
 
         profile.SaveLocal();
         Credited = [.. Credited, product.TransactionId];
+        profile.HoldPushesUntilStored();
         Conclude(product);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Serilog;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Vendors.Store;
@@ -60,16 +61,21 @@ public sealed partial class PurchaseController : IStoreListener
 
     /// <summary>Starts a purchase. At most one of the callbacks runs, once, and only for this product.</summary>
     /// <param name="purchaseSucceed">
-    /// May grant the product, but only before it returns: if the balance has not risen by then, the chips are credited by
-    /// the product's id.
+    /// May grant the product, but only before it returns: if the balance has not risen by then, the chips are credited
+    /// without it.
     /// </param>
-    public void PurchaseProduct(string productId, PurchaseSucceed? purchaseSucceed, PurchaseFailed? purchaseFailed = null)
+    /// <param name="chips">
+    /// What a pack was offered for. The store keeps it with the order, so that the purchase credits it even when it
+    /// arrives without its callback, after a crash, whatever the pack table says by then.
+    /// </param>
+    public void PurchaseProduct(
+        string productId, PurchaseSucceed? purchaseSucceed, PurchaseFailed? purchaseFailed = null, long chips = 0)
     {
         if (GetProductById(productId) is not { } product)
             return;
 
         _request = new Request(productId, purchaseSucceed, purchaseFailed);
-        _storeController!.InitiatePurchase(product);
+        _storeController!.InitiatePurchase(product, chips > 0 ? chips.ToString(CultureInfo.InvariantCulture) : "");
     }
 
     /// <summary>Only Apple's stores need asking; the others deliver what is owned at every start.</summary>

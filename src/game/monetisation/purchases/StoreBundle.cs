@@ -6,9 +6,14 @@ namespace Tarvo.VivuRadaRavaroza.Purchase;
 /// <param name="Sku">The product's id.</param>
 public sealed record StoreBundle(string Sku, params StoreItem[] Items)
 {
+    private const string ChipsId = "coins";
+
     public static StoreBundle AdRemoval => new(PurchaseConstants.RemoveAdsKey, new StoreItem("Remove Ads", "ads.remove", 1));
 
-    public static StoreBundle OfChips(string sku, long chips) => new(sku, new StoreItem("Chips", "coins", chips));
+    /// <summary>The chips that it gives; none for the ad removal.</summary>
+    public long Chips => Items.FirstOrDefault(item => item.GameId == ChipsId)?.Amount ?? 0;
+
+    public static StoreBundle OfChips(string sku, long chips) => new(sku, new StoreItem("Chips", ChipsId, chips));
 }
 
 /// <param name="GameId">What payment analytics calls the reward.</param>

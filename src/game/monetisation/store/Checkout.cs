@@ -21,6 +21,7 @@ public sealed class Checkout(
     public Product? OnSale(string productId) =>
         purchases.GetProductById(productId) is { Metadata.LocalizedPrice: > 0 } product ? product : null;
 
+    /// <param name="bundle">What was offered: if the game dies before <paramref name="onBought"/>, its chips come later.</param>
     /// <param name="onBought">Gets the product with its receipt. Nothing runs for a purchase that fails or is cancelled.</param>
     public void Buy(Product product, StoreBundle bundle, string reason, string feature, Action<Product> onBought)
     {
@@ -30,7 +31,7 @@ public sealed class Checkout(
             payments.BuildPaymentCompleteAnalyticsEvent(bought, bundle, reason, feature).Log();
             StoreVisit.NoteSuccess();
             onBought(bought);
-        });
+        }, chips: bundle.Chips);
     }
 
     public void HandOver(string sku, long chips) => Congratulation.Grant(windows, profile, new()

@@ -13,7 +13,8 @@ public sealed record ShopPackConfig(string Id, List<ShopPack> ShopPacks) : ITabl
 /// <summary>The chip packs. The store window reads the remote value each time it opens.</summary>
 public static class ShopPacksConfig
 {
-    public static readonly RemoteTable<ShopPackConfig> Table = new("shop_pack_config", new("0",
+    /// <summary>The packs that the game was built with.</summary>
+    public static readonly ShopPackConfig Compiled = new("0",
     [
         new("bj.offer.special", 1_000_000),
         new("bj.chips.beginner", 25_000),
@@ -21,7 +22,9 @@ public static class ShopPacksConfig
         new("bj.chips.medium", 300_000),
         new("bj.chips.large", 500_000),
         new("bj.chips.extralarge", 5_000_000),
-    ]))
+    ]);
+
+    public static readonly RemoteTable<ShopPackConfig> Table = new("shop_pack_config", Compiled)
     {
         IsReadByOwner = true,
     };

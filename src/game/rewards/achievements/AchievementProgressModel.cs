@@ -75,6 +75,26 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
             Save(_loaded);
     }
 
+    /// <summary>
+    /// Two copies of the progress as one: each achievement as far as either copy has taken it, so that nothing claimed in one
+    /// can be claimed again. Entries pair by position, and only where both are of the same kind.
+    /// </summary>
+    public static string Merge(string progress, string other)
+    {
+        if (StoredText.Read<Document>(other, "achievement progress")?.Record.Progress is not { Count: > 0 } theirs)
+            return progress;
+        if (StoredText.Read<Document>(progress, "achievement progress")?.Record is not { Progress.Count: > 0 } ours)
+            return other;
+
+        foreach (var (job, their) in ours.Progress.Zip(theirs).Where(pair => pair.First.ConfigId == pair.Second.ConfigId))
+        {
+            job.JobNProgress = Math.Max(job.JobNProgress, their.JobNProgress);
+            job.Status = job.Status > their.Status ? job.Status : their.Status;
+        }
+
+        return RecordJson.Write(new Document(ours));
+    }
+
     private void Save(AchievementProgress progress) =>
         profile.UpdateAchievementProgress(RecordJson.Write(new Document(progress)));
 

@@ -6,7 +6,10 @@ namespace Tarvo.Blackjack.UserProfile;
 /// <param name="Multiplier">What watching an ad multiplies a reward by.</param>
 [Stored]
 public sealed record AchievementConfig(
-    string Id, bool IsActive, string FileName, GameRewardAdPriority AdPriority, float Multiplier) : ITableEntry;
+    string Id, bool IsActive, string FileName, GameRewardAdPriority AdPriority, float Multiplier) : ITableEntry
+{
+    public IEnumerable<FieldRange> Ranges => [FieldRange.Multiplier(Multiplier)];
+}
 
 public static class AchievementsConfig
 {

@@ -8,7 +8,10 @@ namespace Tarvo.Blackjack.DailyTask;
 [Stored]
 public sealed record DailyTaskConfigs(
     string Id, bool IsActive, string FileName, long BaseReward, long MinimumChipsForGoalsBet, double PackRewardMultiplier,
-    int CycleStartIndex, int MinimumLevelForGoalsActivation) : ITableEntry;
+    int CycleStartIndex, int MinimumLevelForGoalsActivation) : ITableEntry
+{
+    public IEnumerable<FieldRange> Ranges => [FieldRange.Chips(BaseReward), FieldRange.Multiplier(PackRewardMultiplier)];
+}
 
 public static class DailyTaskConfig
 {

@@ -82,6 +82,49 @@ public sealed class DailyTaskProgressModel(UserProfileModel profile)
         SaveToUserProfileModel();
     }
 
+    /// <summary>
+    /// Two copies of the progress as one: each pack and job as far as either copy has taken it, so that nothing claimed in
+    /// one can be claimed again. A copy in a later cycle stands alone, since its cycle has started the packs over.
+    /// </summary>
+    public static string Merge(string progress, string other)
+    {
+        if (StoredText.Read<Document>(other, "goal progress")?.TaskProgress is not { } theirs)
+            return progress;
+        if (StoredText.Read<Document>(progress, "goal progress")?.TaskProgress is not { } ours)
+            return other;
+        if (ours.RecycleCount != theirs.RecycleCount)
+            return ours.RecycleCount > theirs.RecycleCount ? progress : other;
+
+        foreach (var pack in theirs.PackProgresses)
+        {
+            if (ours.PackProgresses.Find(kept => kept.PackID == pack.PackID) is not { } kept)
+            {
+                ours.PackProgresses.Add(pack);
+                continue;
+            }
+
+            kept.Status = Max(kept.Status, pack.Status);
+            foreach (var job in pack.JobProgresses)
+            {
+                if (kept.JobProgresses.Find(keptJob => keptJob.JobIndex == job.JobIndex) is not { } keptJob)
+                {
+                    kept.JobProgresses.Add(job);
+                    continue;
+                }
+
+                keptJob.Status = Max(keptJob.Status, job.Status);
+                keptJob.JobNProgress = Math.Max(keptJob.JobNProgress, job.JobNProgress);
+            }
+        }
+
+        ours.TotalPacksClaimed = Math.Max(ours.TotalPacksClaimed, theirs.TotalPacksClaimed);
+        if (theirs.LastPlayingPack.PackId > ours.LastPlayingPack.PackId)
+            ours.LastPlayingPack = theirs.LastPlayingPack;
+        return RecordJson.Write(new Document(ours));
+    }
+
+    private static ProgressStatus Max(ProgressStatus status, ProgressStatus other) => status > other ? status : other;
+
     private static bool IsInCycle(PackProgress pack) => pack.PackID >= DailyTaskConfig.Config.CycleStartIndex;
 
     private void Change<T>(T? record, Action<T> change) where T : class

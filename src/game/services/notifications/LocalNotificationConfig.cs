@@ -25,6 +25,14 @@ public sealed record LocalNotificationConfig(
     double sameTriggerInterval,
     List<LocalNotificationInfo> NotificationInfoSet) : ITableEntry
 {
+    // A reminder is dated this far ahead, and reminders are spaced by the interval.
+    public IEnumerable<FieldRange> Ranges =>
+    [
+        FieldRange.Minutes(0, sameTriggerInterval),
+        .. NotificationInfoSet.Select(info =>
+            FieldRange.Minutes(0, info.fireTimeOverride, $"{nameof(NotificationInfoSet)}.{nameof(info.fireTimeOverride)}")),
+    ];
+
     public static readonly RemoteTable<LocalNotificationConfig> Table = new("local_notification_config", new(
         "0",
         offTimeStart: "01:0:0 AM",

@@ -5,7 +5,10 @@ namespace Tarvo.Blackjack.Social;
 /// <param name="IsActiveLobby">The lobby may show its sign-in reward button.</param>
 /// <param name="IntervalTime">Minutes from the first check until the sign-in is offered.</param>
 [Stored]
-public sealed record SocialConfigs(string Id, bool IsActiveLobby, long RewardChips, float IntervalTime) : ITableEntry;
+public sealed record SocialConfigs(string Id, bool IsActiveLobby, long RewardChips, float IntervalTime) : ITableEntry
+{
+    public IEnumerable<FieldRange> Ranges => [FieldRange.Chips(RewardChips)];
+}
 
 /// <summary>The reward for the first Facebook sign-in.</summary>
 public static class SocialConfig

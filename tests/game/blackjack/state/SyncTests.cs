@@ -1,4 +1,6 @@
+using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
 using Tarvo.Blackjack.Server;
@@ -97,13 +99,14 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.Equal(900, phone.Profile.Chips);
     }
 
+    // A profile made anew that loses 9,500 of its 10,000 takes them from the account's copy, which holds only 900.
     [Theory]
-    [InlineData("get-user-progress", false)]
-    [InlineData("get-profile", false)]
-    [InlineData("/", false)]
-    [InlineData("get-user-progress", true)]
-    [InlineData("/", true)]
-    public void After_a_missed_read_a_copy_with_more_rounds_is_never_overwritten(string failing, bool isProfileLost)
+    [InlineData("get-user-progress", false, 900)]
+    [InlineData("get-profile", false, 900)]
+    [InlineData("/", false, 900)]
+    [InlineData("get-user-progress", true, 0)]
+    [InlineData("/", true, 0)]
+    public void After_a_missed_read_a_copy_with_more_rounds_is_never_overwritten(string failing, bool isProfileLost, long chips)
     {
         using var phone = NewPhone().Start().Play(rounds: 2, chips: 200).PlayElsewhere(rounds: 5, chips: 900);
         if (isProfileLost)
@@ -121,7 +124,8 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.Equal((500, 900), (phone.Profile.Chips, phone.OnServer.Chips));
 
         phone.Reload();
-        Assert.Equal((900, false), (phone.Profile.Chips, phone.Profile.IsReloadDue));
+        Assert.Equal((chips, false), (phone.Profile.Chips, phone.Profile.IsReloadDue));
+        Assert.Equal(chips, phone.OnServer.Chips);
     }
 
     [Fact]
@@ -174,43 +178,193 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.Equal((900, true), (phone.OnServer.Chips, phone.Profile.IsReloadDue));
     }
 
-    [Fact]
-    public void What_replaces_an_unreadable_profile_does_not_win_a_tie_against_bought_chips()
-    {
-        using var phone = NewPhone().Start().Do(profile => profile.AddChips(1_000_000)).LoseProfile();
-
-        phone.Start(failing: "/").Do(profile => profile.AddChips(1_500)).Start();
-
-        Assert.Equal(1_010_000, phone.Profile.Chips);
-    }
-
     public enum ProfileLoss { None, Garbled, WrongKind, Gone }
 
-    // What a lost record held is unknown here, and may be just what the account's copy holds: a profile made anew in its
-    // place wins on rounds only where it leaves the account no poorer. A new installation's account is new, and its play wins.
+    // What a lost record held is unknown here, and may be just what the account's copy holds: the account's copy takes what
+    // was done on the profile made anew in its place, never falling below nothing. A new installation's account is new, and
+    // its play wins.
     [Theory]
-    [InlineData(ProfileLoss.Garbled, 1_010_500, 1, 1_010_500)]
-    [InlineData(ProfileLoss.WrongKind, 1_010_500, 1, 1_010_500)]
-    [InlineData(ProfileLoss.Gone, 1_010_500, 1, 1_010_500)]
-    [InlineData(ProfileLoss.Garbled, 11_500, 2, 11_500)]
-    [InlineData(ProfileLoss.Gone, 5_000, 2, 11_500)]
-    [InlineData(ProfileLoss.None, 0, 2, 11_500)]
-    public void A_profile_made_anew_for_a_lost_one_wins_on_rounds_only_where_it_leaves_the_account_no_poorer(
-        ProfileLoss loss, long accountChips, int rounds, long chips)
+    [InlineData(ProfileLoss.Garbled, 1, 1_010_500, 2, 11_500, 3, 1_012_000)]
+    [InlineData(ProfileLoss.WrongKind, 1, 1_010_500, 2, 11_500, 3, 1_012_000)]
+    [InlineData(ProfileLoss.Gone, 1, 1_010_500, 2, 11_500, 3, 1_012_000)]
+    [InlineData(ProfileLoss.Garbled, 1, 11_500, 2, 11_500, 3, 13_000)]
+    [InlineData(ProfileLoss.Gone, 1, 5_000, 2, 11_500, 3, 6_500)]
+    [InlineData(ProfileLoss.Garbled, 0, 1_010_000, 0, 11_500, 0, 1_011_500)]
+    [InlineData(ProfileLoss.Garbled, 1, 5_000, 2, 1_000, 3, 0)]
+    [InlineData(ProfileLoss.None, 0, 0, 2, 11_500, 2, 11_500)]
+    public void A_profile_made_anew_for_a_lost_one_adds_what_was_done_on_it_to_the_accounts_copy(
+        ProfileLoss loss, int accountRounds, long accountChips, int freshRounds, long freshChips, int rounds, long chips)
     {
         using var phone = NewPhone();
         if (loss != ProfileLoss.None)
-            phone.Start().Play(rounds: 1, chips: accountChips).LoseProfile(loss);
+            phone.Start().Play(accountRounds, accountChips).LoseProfile(loss);
 
-        phone.Start(failing: "/").Play(rounds: 2, chips: 11_500).Start();
+        phone.Start(failing: "/").Play(freshRounds, freshChips).Start();
 
         Assert.Equal((rounds, chips), (phone.Profile.RoundsPlayed, phone.Profile.Chips));
         Assert.Equal((rounds, chips), (phone.OnServer.RoundsPlayed, phone.OnServer.Chips));
+        Assert.Equal((rounds, chips), (phone.Start().Profile.RoundsPlayed, phone.Profile.Chips));
 
         // Once the two have met, this copy is the account's again, and what it loses at the table stays lost.
-        phone.Start(failing: "/").Play(rounds: rounds + 1, chips: chips - 500).Start();
-        Assert.Equal((rounds + 1, chips - 500), (phone.OnServer.RoundsPlayed, phone.OnServer.Chips));
+        phone.Start(failing: "/").Play(rounds + 1, chips / 2).Start();
+        Assert.Equal((rounds + 1, chips / 2), (phone.OnServer.RoundsPlayed, phone.OnServer.Chips));
     }
+
+    // The account holds 510,000 and the profile made anew 110,000 after a pack. However the meeting fails, the pack counts once.
+    [Theory]
+    [InlineData("get-user-progress", null)]
+    [InlineData("get-profile", null)]
+    [InlineData("save-profile", null)]
+    [InlineData("save-user-progress", null)]
+    [InlineData("save-", null)]
+    [InlineData(null, "save-user-progress")]
+    [InlineData(null, "save-profile")]
+    [InlineData(null, "save-")]
+    [InlineData("save-user-progress", "save-profile")]
+    public void A_pack_on_a_profile_made_anew_counts_once_through_a_meeting_that_fails_halfway(string? failing, string? losing)
+    {
+        using var phone = NewPhone().Start().Play(rounds: 1, chips: 510_000).LoseProfile();
+        phone.Start(failing: "/").Do(profile => profile.AddChips(100_000));
+
+        phone.Start(failing, losing).Start().Start();
+
+        Assert.Equal((1, 610_000), (phone.Profile.RoundsPlayed, phone.Profile.Chips));
+        Assert.Equal((1, 610_000), (phone.OnServer.RoundsPlayed, phone.OnServer.Chips));
+    }
+
+    // A second damage takes what the copy that it destroys held alone, and nothing that the account's copy has taken: the
+    // first pack is lost with a record that had not met the account's copy, or whose sum the server never took.
+    [Theory]
+    [InlineData(false, null, null, 530_000)]
+    [InlineData(true, "save-", null, 530_000)]
+    [InlineData(true, null, "save-", 630_000)]
+    [InlineData(true, null, null, 630_000)]
+    public void A_second_damage_takes_no_chip_twice(bool meetsBetween, string? failing, string? losing, long chips)
+    {
+        using var phone = NewPhone().Start().Play(rounds: 1, chips: 510_000).LoseProfile();
+        phone.Start(failing: "/").Do(profile => profile.AddChips(100_000));
+        if (meetsBetween)
+            phone.Start(failing, losing);
+
+        phone.LoseProfile().Start(failing: "/").Do(profile => profile.AddChips(20_000)).Start().Start();
+
+        Assert.Equal((chips, chips), (phone.Profile.Chips, phone.OnServer.Chips));
+    }
+
+    // Counts add up, experience too, from which the level follows; a record, a reward's clock and a claim take the later,
+    // and what the player chose on the profile made anew stands.
+    [Theory]
+    [InlineData(true, "2030-01-07 00:00:00", 1, "Bo", 3)]
+    [InlineData(false, "2030-01-05 00:00:00", 4, "Ada", 2)]
+    public void The_accounts_copy_takes_the_counts_of_a_profile_made_anew_and_the_later_of_each_record_and_clock(
+        bool choosesHere, string dailyRewardDate, int dailyRewardDay, string name, int location)
+    {
+        using var phone = NewPhone().Start().Do(profile =>
+        {
+            profile.SetHandsWon(2);
+            profile.SetBiggestWin(4_000);
+            profile.SetTotalBet(3_000);
+            profile.SetScore(900);
+            profile.SetTimePlayed(1.5f);
+            profile.SetLevel(3);
+            profile.SetXp(50);
+            profile.SetDailyRewardReceivedDate("2030-01-05 00:00:00");
+            profile.SetDailyRewardDay(4);
+            profile.SetHourlyRewardTime("2030-01-06 10:00:00");
+            profile.UpdateName("Ada");
+            profile.UpdateLocationIndex(2);
+        }).Play(rounds: 3, chips: 50_000).LoseProfile();
+
+        phone.Start(failing: "/").Do(profile =>
+        {
+            profile.SetHandsWon(1);
+            profile.SetBiggestWin(9_000);
+            profile.SetTotalBet(800);
+            profile.SetScore(300);
+            profile.SetTimePlayed(0.5f);
+            profile.SetLevel(2);
+            profile.SetXp(20);
+            profile.SetDailyRewardReceivedDate("2030-01-07 00:00:00");
+            profile.SetDailyRewardDay(choosesHere ? 1 : 0);
+            profile.SetHourlyRewardTime("2030-01-04 10:00:00");
+            if (choosesHere)
+            {
+                profile.UpdateName("Bo");
+                profile.UpdateLocationIndex(3);
+            }
+        }).Play(rounds: 2, chips: 11_200).Start();
+
+        // 380 points of experience on the account, to level 3, and 170 here, to level 2: 550 reach level 4 and 10 more.
+        var (profile, server) = (phone.Profile, phone.OnServer);
+        Assert.Equal(
+            (5, 51_200L, 3, 9_000L, 3_800L, 1_200L, 2f, 4, 10),
+            (profile.RoundsPlayed, profile.Chips, profile.HandsWon, profile.BiggestWin, profile.TotalBet, profile.Score,
+                profile.TimePlayed, profile.Level, profile.Xp));
+        Assert.Equal(
+            (5, 51_200L, 3, 9_000L, 3_800L, 1_200L, 2f, 4, 10),
+            (server.RoundsPlayed, server.Chips, server.HandsWon, server.BiggestWin, server.TotalBet, server.Score,
+                server.TimePlayed, server.Level, server.Xp));
+        Assert.Equal(
+            (dailyRewardDate, dailyRewardDay, "2030-01-06 10:00:00", name, location),
+            (profile.DailyRewardReceivedDate, profile.DailyRewardDay, profile.HourlyRewardTime, profile.Name,
+                profile.LocationIndex));
+        Assert.Equal(
+            (dailyRewardDate, dailyRewardDay, "2030-01-06 10:00:00", name, location),
+            (server.DailyRewardReceivedDate, server.DailyRewardDay, server.HourlyRewardTime,
+                phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name, server.LocationIndex));
+    }
+
+    // Each goal and achievement is as far as either copy has taken it, so that none is claimed twice.
+    [Fact]
+    public void The_accounts_copy_takes_the_goals_and_achievements_of_a_profile_made_anew_as_far_as_either_has_come()
+    {
+        using var phone = NewPhone().Start();
+        var goals = Goals(phone);
+        goals.UpdateTaskProgress(1, 0, 5, 5);
+        goals.ClaimedJob(1, 0);
+        goals.ClaimedPack(1);
+        goals.UpdateTaskProgress(2, 0, 3, 3);
+        goals.ClaimedJob(2, 0);
+        goals.UpdateTaskProgress(2, 1, 1, 4);
+        goals.SaveToUserProfileModel();
+        phone.Do(profile => profile.UpdateAchievementProgress(
+            Achievements((10, AchievementProgressStatus.Claimed), (25, AchievementProgressStatus.Ongoing)))).LoseProfile();
+
+        phone.Start(failing: "/");
+        goals = Goals(phone);
+        goals.UpdateTaskProgress(1, 0, 5, 5);
+        goals.UpdateTaskProgress(2, 1, 3, 4);
+        goals.UpdateTaskProgress(2, 2, 2, 2);
+        goals.ClaimedJob(2, 2);
+        phone.Do(profile => profile.UpdateAchievementProgress(
+            Achievements((10, AchievementProgressStatus.Complete), (40, AchievementProgressStatus.Claimed)))).Start();
+
+        goals = Goals(phone);
+        Assert.Equal(
+            [(1, 0, ProgressStatus.Claimed, 5L), (2, 0, ProgressStatus.Claimed, 3), (2, 1, ProgressStatus.Ongoing, 3),
+                (2, 2, ProgressStatus.Claimed, 2)],
+            goals.TaskProgress.PackProgresses.SelectMany(pack =>
+                pack.JobProgresses.Select(job => (pack.PackID, job.JobIndex, job.Status, job.JobNProgress))).Order());
+        Assert.Equal(
+            [ProgressStatus.Claimed, ProgressStatus.Ongoing], goals.TaskProgress.PackProgresses.Select(pack => pack.Status));
+        Assert.Equal(
+            [(10, AchievementProgressStatus.Claimed), (40, AchievementProgressStatus.Claimed)],
+            RecordJson.Read<AchievementsText>(phone.Profile.AchievementProgress).Record.Progress
+                .Select(job => (job.JobNProgress, job.Status)));
+        Assert.Equal(phone.Profile.DailyTaskProgress, phone.OnServer.DailyTaskProgress);
+        Assert.Equal(phone.Profile.AchievementProgress, phone.OnServer.AchievementsProgress);
+    }
+
+    private static DailyTaskProgressModel Goals(Phone phone)
+    {
+        var goals = new DailyTaskProgressModel(phone.Profile);
+        goals.Load();
+        return goals;
+    }
+
+    private static string Achievements(params (long Progress, AchievementProgressStatus Status)[] jobs) => RecordJson.Write(
+        new AchievementsText(new([.. jobs.Select(job =>
+            new AchievementJobProgress { ConfigId = "rounds", JobNProgress = job.Progress, Status = job.Status })])));
 
     [Theory]
     [InlineData("get-", null)]
@@ -296,6 +450,8 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.True(phone.Decks.IsDeckUnlocked("back_card_9"));
     }
 
+    private sealed record AchievementsText([property: Stored("achievementProgress")] AchievementProgress Record);
+
     private Phone NewPhone(string? key = null) => new(shared.Server.Url) { InstallKey = key ?? Guid.NewGuid().ToString() };
 
     /// <summary>An installation on which every request whose path holds a certain text fails.</summary>
@@ -309,10 +465,13 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         public UserProgressResponse OnServer => Read<UserProgressResponse>(ServerConstants.GetUserProgressMethod);
         public string StylesOnServer => Read<UserPurchasesResponse>(ServerConstants.GetPurchaseMethod).DeckStyles;
 
-        public Phone Start(string? failing = null)
+        /// <summary>Calls whose path holds this text reach the server, but their answers are lost.</summary>
+        public string? Losing { get; set; }
+
+        public Phone Start(string? failing = null, string? losing = null)
         {
             Settle().Relaunch();
-            Failing = failing;
+            (Failing, Losing) = (failing, losing);
             Web.Interceptor = Intercept;
             return Load(isReload: false);
         }
@@ -367,9 +526,9 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         /// <summary>Asks the server directly, whatever is failing for the game.</summary>
         public T Read<T>(string path, UserProgressSaveRequest? message = null) where T : class, Google.Protobuf.IMessage, new()
         {
-            (var failing, Failing) = (Failing, null);
+            (var failing, var losing, Failing, Losing) = (Failing, Losing, null, null);
             var reply = Await(Client.PostAsync<T>(path, message));
-            Failing = failing;
+            (Failing, Losing) = (failing, losing);
             return reply.Data!;
         }
 
@@ -398,7 +557,7 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
             _inFlight++;
             var reply = await send(call);
             _inFlight--;
-            return reply;
+            return Losing is not null && call.Url.AbsolutePath.Contains(Losing) ? WebReply.Failed("The answer was lost") : reply;
         }
     }
 }
