@@ -112,6 +112,34 @@ public sealed class LedgerTests
             Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
+    // A kill that lost the frames since the deal takes the round back whole, and the books go back with it; a balance from
+    // before those frames is none that the kill could bring back.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(1_000L, "-400 chips came from nowhere")]
+    public void A_kill_takes_the_books_back_only_over_the_frames_that_it_lost(long? comeUp, string? failure)
+    {
+        using var books = new Books(1_000);
+        books.Game.Server.Stop();
+        books.Give(500);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100);
+        var beforeDeal = books.Game.Host.FrameCount;
+        books.Game.Tap("Deal");
+        books.Watch(0.5);
+        Assert.Equal((1_400, true), (books.Game.Chips, books.Game.IsInRound));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal), prepare: game =>
+        {
+            if (comeUp is { } chips)
+                game.Profile.SetChips(chips);
+        });
+
+        if (failure is null)
+            Assert.Equal((null, 1_500), (books.Failure, books.Game.Chips));
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {
@@ -261,10 +289,11 @@ public sealed class LedgerTests
         /// little after.
         /// </summary>
         public void Restart(
-            bool isProfileLost, Action? comeUp = null, double settle = 0.5, Action? between = null, Action<GameDriver>? prepare = null)
+            bool isProfileLost, Action? comeUp = null, double settle = 0.5, Action? between = null, Action<GameDriver>? prepare = null,
+            int? lostFrames = null)
         {
-            _ledger.HostEnded();
-            Game.NewLaunch(between: between);
+            _ledger.HostEnded((lostFrames ?? 0) / Game.FramesPerSecond);
+            Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
             if (isProfileLost)
                 _ledger.ProfileLost();
             Game.Launch(prepare);

@@ -22,6 +22,9 @@ internal sealed class Ledger(GameServer server)
     // How long a change may wait for the window or the store order that owes it.
     private const double Grace = 4;
 
+    // The most that a kill loses of what the game stored, in seconds of play.
+    private const double KillsLoseAtMost = 5;
+
     private static readonly string[] CostsChips = [UiScreenIds.PriorityWindow_Popup_Cards];
 
     // Where the game may start again from another balance than the books': a new player's after damage that took the profile
@@ -33,6 +36,9 @@ internal sealed class Ledger(GameServer server)
     private long? _signedIn;
     private HashSet<string> _finishedBefore = [];
     private (string Key, string? Account) _install = ("", null);
+    private readonly Queue<(double At, long Chips)> _lately = new();
+    private long[] _killedBack = [];
+    private double _now;
     private double _nextLook;
     private WindowCanvas? _scene;
     private double _sceneSince;
@@ -63,8 +69,10 @@ internal sealed class Ledger(GameServer server)
     public void Give(long chips) => (Expected, _seen) = (Expected + chips, _seen + chips);
 
     /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
-    public void HostEnded()
+    /// <param name="lostSeconds">A kill lost what the game stored in these last seconds, and may bring back a balance of them.</param>
+    public void HostEnded(double lostSeconds = 0)
     {
+        _killedBack = lostSeconds > 0 ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6).Select(seen => seen.Chips).Distinct()] : [];
         // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
@@ -109,14 +117,14 @@ internal sealed class Ledger(GameServer server)
             return null;
         }
 
-        // Each other start that may come now, and the leave that it uses up.
-        List<(long Start, Action Take)> starts = [];
+        // Each other start that may come now, the leave that it uses up, and whether it took the copy with the chips it lacks.
+        List<(long Start, Action Take, bool IsLoss)> starts = [.. _killedBack.Select(start => (start, (Action)(() => _killedBack = []), false))];
         if (_mayStartNew)
-            starts.Add((NewPlayerChips, () => _freshSince = NewPlayerChips));
+            starts.Add((NewPlayerChips, () => _freshSince = NewPlayerChips, true));
         if (_unmet is { } unmet && _freshSince is null)
-            starts.Add((unmet.Chips, () => _unmet = null));
+            starts.Add((unmet.Chips, () => _unmet = null, true));
         if (_signedIn is { } copy)
-            starts.Add((copy, () => _signedIn = null));
+            starts.Add((copy, () => _signedIn = null, true));
 
         if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start) is not null) is not { Take: { } take } taken)
         {
@@ -136,7 +144,8 @@ internal sealed class Ledger(GameServer server)
 
         // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
         // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
-        _creditedOrders.UnionWith(_finishedBefore.Except(paid));
+        if (taken.IsLoss)
+            _creditedOrders.UnionWith(_finishedBefore.Except(paid));
         Note($"the game fell back to {Expected} chips{(chips != Expected ? $", and has {chips} with its rewards" : "")}");
         return null;
     }
@@ -155,6 +164,10 @@ internal sealed class Ledger(GameServer server)
         var (engine, table) = (game.Engine, game.Table);
         NoteScene(game, now);
         NotePurchases(game);
+        _now = now;
+        _lately.Enqueue((now, chips));
+        while (_lately.Peek().At < now - KillsLoseAtMost)
+            _lately.Dequeue();
         LookForMeeting(now);
         if (!game.IsInRound && chips != Expected && TryFallBack(game, chips, now) is { } lost)
             return lost;

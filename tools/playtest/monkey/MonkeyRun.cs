@@ -287,7 +287,7 @@ internal sealed class MonkeyRun : IDisposable
         var damage = _faults && _random.Next(3) == 0;
         var crash = lostFrames is { } lost ? $" as a kill that lost {lost} frames" : " as a crash";
         Note($"restart{(quit ? "" : crash)}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
-        _ledger.HostEnded();
+        _ledger.HostEnded(lostSeconds: (lostFrames ?? 0) / FramesPerSecond);
         var profileLost = false;
         _game.NewLaunch(quit, () =>
         {
