@@ -140,6 +140,22 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // A pack is credited just before a kill that loses a few frames in which nothing changed: the balance comes through as
+    // it was, and the books still owe the pack to its payment.
+    [Fact]
+    public void A_balance_that_comes_through_a_kill_as_it_was_is_the_books_to_follow()
+    {
+        using var books = new Books(Held);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.Watch(0.5);
+        books.Restart(isProfileLost: false, lostFrames: 3);
+
+        Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {

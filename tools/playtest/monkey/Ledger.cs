@@ -72,7 +72,10 @@ internal sealed class Ledger(GameServer server)
     /// <param name="lostSeconds">A kill lost what the game stored in these last seconds, and may bring back a balance of them.</param>
     public void HostEnded(double lostSeconds = 0)
     {
-        _killedBack = lostSeconds > 0 ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6).Select(seen => seen.Chips).Distinct()] : [];
+        // A balance that comes through as it was is the books' to follow, with whatever they still have to explain.
+        _killedBack = lostSeconds > 0
+            ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6 && seen.Chips != _seen).Select(seen => seen.Chips).Distinct()]
+            : [];
         // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
