@@ -1,8 +1,12 @@
+using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Monetisation;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Blackjack.Tests.Playtest;
 
@@ -12,26 +16,31 @@ public sealed class LedgerTests
     private const long Held = 500_000;
     private const long Reward = 15_000;
 
-    // The game is made to come up with a balance after a restart on damaged storage, with a reward window or without,
-    // where the books say 600000. A new player's balance is a fall-back only where the profile record was lost.
+    // The backend holds 500000 for the account, and the install went on to 550000 and 600000 without reaching it. The game
+    // is then made to come up with a balance after a restart on damaged storage, with a reward window or without. Only where
+    // the damage took the profile record may that be a new player's balance or the backend's copy, and nothing else.
     [Theory]
-    [InlineData(false, Held, false, null)]
-    [InlineData(false, Held, true, null)]
+    [InlineData(true, Held, false, null)]
     [InlineData(true, Held, true, null)]
     [InlineData(true, Ledger.NewPlayerChips, false, null)]
     [InlineData(true, Ledger.NewPlayerChips, true, null)]
+    [InlineData(true, Held + 50_000, false, "-50000 chips came from nowhere")] // held here, never on the backend
+    [InlineData(true, 123_456, false, "-476544 chips came from nowhere")] // a balance never held
+    [InlineData(false, Held, false, "-100000 chips came from nowhere")] // the backend's copy, with the profile readable
+    [InlineData(false, Held, true, "-85000 chips came from nowhere")]
     [InlineData(false, Ledger.NewPlayerChips, false,
         "the game came back as a new player with 10000 chips after 600000, though no profile record was lost")]
     [InlineData(false, Ledger.NewPlayerChips, true,
         "the game came back as a new player with 25000 chips after 600000, though no profile record was lost")]
     [InlineData(false, Held + Reward, true, "-70000 chips came from nowhere")] // the reward twice
-    [InlineData(true, 123_456, false, "-476544 chips came from nowhere")] // a balance never held
-    public void After_damaged_storage_the_books_follow_a_held_balance_or_a_new_players_where_the_profile_was_lost(
+    public void After_damaged_storage_the_books_follow_every_chip_unless_the_profile_was_lost_and_then_the_backends_copy(
         bool isProfileLost, long start, bool isRewarded, string? failure)
     {
         using var books = new Books(Held);
-        books.Give(100_000);
-        books.Restart(isProfileLost, () =>
+        books.Game.Server.Stop();
+        books.Give(50_000);
+        books.Give(50_000);
+        books.Restart(isProfileLost, comeUp: () =>
         {
             books.Game.Profile.SetChips(start);
             if (isRewarded)
@@ -44,41 +53,107 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
-    // A sign-in that brings back an earlier account of this install may bring a copy that never left a new player's balance;
-    // a new account that the game made for itself may not.
+    // A sign-in that moves the install to an account of another install's brings that account's copy, and no other balance.
     [Theory]
-    [InlineData(true, false, null)]
-    [InlineData(true, true, null)]
-    [InlineData(false, false, "the game came back as a new player with 10000 chips after 600000, though no profile record was lost")]
-    public void An_earlier_account_may_bring_back_the_new_players_balance_that_it_held(
-        bool isEarlierAccount, bool isRewarded, string? failure)
+    [InlineData(null, null)]
+    [InlineData(Held, "-100000 chips came from nowhere")]
+    public void A_sign_in_to_another_account_brings_the_backends_copy_of_it(long? comeUp, string? failure)
     {
-        using var books = new Books(Ledger.NewPlayerChips);
-        books.Give(Held + 100_000 - Ledger.NewPlayerChips);
-        books.Restart(isProfileLost: false, () =>
+        using var server = new GameServer();
+        using (var other = new GameDriver(new() { Server = server }).OpenTable())
         {
-            books.Game.Profile.SetChips(Ledger.NewPlayerChips);
-            if (isRewarded)
-                GrantReward(books.Game);
-        }, isEarlierAccount: isEarlierAccount);
+            SignIn(other, "Alice Archer");
+            other.Tap("Collect").Profile.AddChips(777);
+            other.Wait(1);
+        }
+
+        using var books = new Books(Held, server);
+        books.Give(100_000);
+        SignIn(books.Game, "Alice Archer");
+        if (comeUp is { } chips)
+            books.Game.Profile.SetChips(chips);
+        books.Collect();
 
         if (failure is null)
-            Assert.Null(books.Failure);
+            Assert.Equal((null, 25_777), (books.Failure, books.Game.Chips));
         else
             Assert.StartsWith(failure, books.Failure);
     }
 
-    // The earlier account's leave is for its own return: a later start that comes up as a new player has lost the progress.
-    [Fact]
-    public void An_earlier_accounts_leave_to_bring_back_the_new_players_balance_is_used_once()
+    // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
+    // (10000) buys a Small pack (110000). When it meets the account's copy, that copy takes the pack: 610000. The game is
+    // played as it is, or made to come up with the account's copy as it was (the pack lost, whether or not the game saved
+    // the merged copy meanwhile) or with the merged one.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(510_000L, true)]
+    [InlineData(610_000L, false)]
+    public void A_pack_bought_on_a_profile_made_anew_is_owed_when_it_meets_the_accounts_copy(long? comeUp, bool isLost)
     {
-        using var books = new Books(Ledger.NewPlayerChips);
-        books.Give(Held + 100_000 - Ledger.NewPlayerChips);
-        books.Restart(isProfileLost: false, () => { }, isEarlierAccount: true);
-        Assert.Null(books.Failure);
+        using var books = new Books(510_000);
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        Assert.Equal((null, Ledger.NewPlayerChips), (books.Failure, books.Game.Chips));
 
-        books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(Ledger.NewPlayerChips), isDamaged: false);
-        Assert.StartsWith("the game came back as a new player with 10000 chips after 600000", books.Failure);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Collect();
+        Assert.Equal((null, 110_000), (books.Failure, books.Game.Chips));
+
+        books.Game.Server.Start();
+        books.Restart(isProfileLost: false, prepare: game =>
+        {
+            if (comeUp is { } chips)
+                game.Profile.SetChips(chips);
+        });
+
+        if (isLost)
+            Assert.Contains("chips came from nowhere", books.Failure);
+        else
+            Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
+    }
+
+    // A kill that lost the frames since the deal takes the round back whole, and the books go back with it; a balance from
+    // before those frames is none that the kill could bring back.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(1_000L, "-400 chips came from nowhere")]
+    public void A_kill_takes_the_books_back_only_over_the_frames_that_it_lost(long? comeUp, string? failure)
+    {
+        using var books = new Books(1_000);
+        books.Game.Server.Stop();
+        books.Give(500);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100);
+        var beforeDeal = books.Game.Host.FrameCount;
+        books.Game.Tap("Deal");
+        books.Watch(0.5);
+        Assert.Equal((1_400, true), (books.Game.Chips, books.Game.IsInRound));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal), prepare: game =>
+        {
+            if (comeUp is { } chips)
+                game.Profile.SetChips(chips);
+        });
+
+        if (failure is null)
+            Assert.Equal((null, 1_500), (books.Failure, books.Game.Chips));
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
+    // A pack is credited just before a kill that loses a few frames in which nothing changed: the balance comes through as
+    // it was, and the books still owe the pack to its payment.
+    [Fact]
+    public void A_balance_that_comes_through_a_kill_as_it_was_is_the_books_to_follow()
+    {
+        using var books = new Books(Held);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.Watch(0.5);
+        books.Restart(isProfileLost: false, lostFrames: 3);
+
+        Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
     [Fact]
@@ -86,6 +161,7 @@ public sealed class LedgerTests
     {
         using var books = new Books(Held);
         books.Give(100_000);
+        books.Game.Server.Stop();
         books.Restart(isProfileLost: true, () =>
         {
             books.Game.Profile.SetChips(Ledger.NewPlayerChips);
@@ -103,12 +179,13 @@ public sealed class LedgerTests
     {
         using var books = new Books(Held);
         books.Give(100_000);
-        books.Restart(isProfileLost: false, () => { }, settle: 6);
-        books.Game.Profile.SetChips(Held);
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, settle: 6);
+        books.Game.Profile.SetChips(Ledger.NewPlayerChips);
         GrantReward(books.Game);
         books.Collect();
 
-        Assert.StartsWith("-85000 chips came from nowhere", books.Failure);
+        Assert.StartsWith("-575000 chips came from nowhere", books.Failure);
     }
 
     // A reward paid just before a crash comes through it with the balance, and the new start offers chips that come when
@@ -118,13 +195,13 @@ public sealed class LedgerTests
     {
         const long free = 100_000 + Reward;
         using var books = new Books(Held);
-        books.Restart(isProfileLost: false, () => { });
+        books.Restart(isProfileLost: false);
         books.Give(100_000);
         GrantReward(books.Game);
         books.Watch(0.5);
         books.Restart(isProfileLost: false, () => books.Game.Windows.OpenWindow(
             UiScreenIds.PriorityWindow_Popup_Time_Free_Chip_Congrates,
-            new CongratulationTimeFreeChipPopupWindowProperties { Reward = free }), isDamaged: false);
+            new CongratulationTimeFreeChipPopupWindowProperties { Reward = free }));
         books.Game.Tap("Claim").Profile.AddChips(free);
         books.Watch(8);
 
@@ -157,7 +234,7 @@ public sealed class LedgerTests
         using var books = new Books(Held);
         books.Give(200_000);
         books.Give(-100_000);
-        books.Restart(isProfileLost: false, () => { }, settle: 6);
+        books.Restart(isProfileLost: false, settle: 6);
         books.Game.OpenStore().Tap("Small pack", "Buy");
         books.Watch(1);
         if (books.Game.CanTap("Collect"))
@@ -177,17 +254,38 @@ public sealed class LedgerTests
         RewardCollectedModel = new RewardCollectedModel("social_connect", chips, "fb_connect", Mult: 1, IsFree: 1),
     };
 
+    private static void SignIn(GameDriver game, string user)
+    {
+        var handler = game.Get<FacebookSignInHandler>();
+        game.Tap("Settings", "Sign in with Facebook", user).Until(() => handler.IsDestroyed);
+        game.WaitForGameScene();
+    }
+
+    // As damaged storage may leave it: the profile record replaced with text that is no record, its marks kept.
+    private static void LoseProfile(GameDriver game)
+    {
+        var path = Path.Combine(game.DataFolder, Preferences.FileName);
+        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        values[UserProfileModel.StorageKey] = "#garbled#";
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
     /// <summary>A game at its table and the books of it, looked at after every frame as the monkey does.</summary>
     private sealed class Books : IDisposable
     {
-        private readonly Ledger _ledger = new();
+        private readonly Ledger _ledger;
         private double _now;
-        private bool _mayFallBack;
 
-        public Books(long chips)
+        /// <summary>Opens the table with a balance, and waits until the backend holds it.</summary>
+        public Books(long chips, GameServer? server = null)
         {
-            Game = GameDriver.AtTable(chips);
+            Game = GameDriver.AtTable(chips, options: new() { Server = server });
+            _ledger = new Ledger(Game.Server);
             Watch(1);
+            var user = Game.Get<UserModel>().UserId;
+            for (var wait = 0; wait < 20 && Game.Server.ProgressOf(user)?.Chips != chips; wait++)
+                Watch(0.5);
+            Assert.Equal(chips, Game.Server.ProgressOf(user)?.Chips);
         }
 
         public GameDriver Game { get; }
@@ -202,19 +300,21 @@ public sealed class LedgerTests
         }
 
         /// <summary>
-        /// Restarts on storage that lost the profile record or something else, or with an earlier account, or as a plain
-        /// crash after earlier damage, and makes the game come up so.
+        /// Restarts, on storage that lost the profile record or not, and makes the game come up so: <paramref name="between"/>
+        /// runs while it is down, <paramref name="prepare"/> before the game scene opens, and <paramref name="comeUp"/> a
+        /// little after.
         /// </summary>
         public void Restart(
-            bool isProfileLost, Action comeUp, double settle = 0.5, bool isEarlierAccount = false, bool isDamaged = true)
+            bool isProfileLost, Action? comeUp = null, double settle = 0.5, Action? between = null, Action<GameDriver>? prepare = null,
+            int? lostFrames = null)
         {
-            _ledger.HostEnded();
-            Game.Restart();
-            if (isDamaged)
-                _ledger.MayFallBack(isProfileLost, isEarlierAccount);
-            _mayFallBack = true;
+            _ledger.HostEnded((lostFrames ?? 0) / Game.FramesPerSecond);
+            Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
+            if (isProfileLost)
+                _ledger.ProfileLost();
+            Game.Launch(prepare);
             Watch(settle);
-            comeUp();
+            comeUp?.Invoke();
             Collect();
         }
 
@@ -233,8 +333,6 @@ public sealed class LedgerTests
             {
                 Game.Step();
                 _now += 1 / Game.FramesPerSecond;
-                if (_mayFallBack && !Game.IsInRound && Game.Chips != _ledger.Expected)
-                    _ledger.TryFallBack(Game, _now);
                 Failure = _ledger.Observe(Game, _now);
             }
         }

@@ -1,6 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Server;
+using Tarvo.BlackJack.Protocol.Game.Profile;
 
 namespace Tarvo.Playtest;
 
@@ -51,10 +54,51 @@ public sealed class GameServer : IDisposable
         return reader.ReadToEnd();
     }
 
+    /// <summary>The account that the backend keeps an install key on, if it has been told of the key.</summary>
+    public string? AccountOf(string installKey) =>
+        Query("SELECT account_id FROM installs WHERE install_key = $key", installKey, kind: "", row => row.GetString(0));
+
+    /// <summary>The progress that the backend holds for an account, as the game last saved it; null before the first save.</summary>
+    public UserProgressResponse? ProgressOf(string userId) => Record(userId, "progress", UserProgressResponse.Parser);
+
+    /// <summary>
+    /// The chips that the backend's copy of an account brings to a start; none where it never played nor ever counted, and
+    /// the start gives a new player's balance.
+    /// </summary>
+    public long? ChipsOf(string userId) =>
+        ProgressOf(userId) is { } progress && (progress.RoundsPlayed > 0 || ProfileOf(userId)?.DeviceFirstTimeLoggedIn > 0)
+            ? progress.Chips
+            : null;
+
+    /// <inheritdoc cref="ProgressOf"/>
+    public ProfileResponse? ProfileOf(string userId) => Record(userId, "profile", ProfileResponse.Parser);
+
     public void Dispose()
     {
         Release();
         _folder.Delete(recursive: true);
+    }
+
+    private T? Record<T>(string userId, string kind, Google.Protobuf.MessageParser<T> parser)
+        where T : class, Google.Protobuf.IMessage<T> =>
+        Query("SELECT body FROM records WHERE account_id = $key AND kind = $kind", userId, kind, row => parser.ParseFrom((byte[])row[0]));
+
+    // Read beside the server, whether it is up or down, as its write-ahead journal lets a second reader do.
+    private T? Query<T>(string sql, string key, string kind, Func<SqliteDataReader, T> read) where T : class
+    {
+        var path = Path.Combine(_folder.FullName, "server.db");
+        if (!File.Exists(path))
+            return null;
+
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ConnectionString);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$kind", kind);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? read(reader) : null;
     }
 
     private static Socket Reserve(int port)

@@ -1,7 +1,9 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Playtest;
 
@@ -12,7 +14,7 @@ namespace Tarvo.Playtest;
 /// be owed to something seen apart from it: a pack whose payment the simulated store has finished, or the amount that a
 /// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows.
 /// </remarks>
-internal sealed class Ledger
+internal sealed class Ledger(GameServer server)
 {
     /// <summary>The balance that a new player starts with.</summary>
     public const long NewPlayerChips = 10_000;
@@ -20,16 +22,26 @@ internal sealed class Ledger
     // How long a change may wait for the window or the store order that owes it.
     private const double Grace = 4;
 
+    // The most that a kill loses of what the game stored, in seconds of play.
+    private const double KillsLoseAtMost = 5;
+
     private static readonly string[] CostsChips = [UiScreenIds.PriorityWindow_Popup_Cards];
 
-    private readonly HashSet<long> _held = [];
-    private HashSet<long> _fallBacks = [];
+    // Where the game may start again from another balance than the books': a new player's after damage that took the profile
+    // record, until the host ends; the backend's copy of the account that such a profile has not met yet, with the change
+    // that the books followed on the copy made anew since it began; the backend's copy of an account signed in to.
     private bool _mayStartNew;
-    private bool _mayReturnToNew;
-    private string? _lostProgress;
+    private (string Account, long Chips, UserProgressResponse? Progress)? _unmet;
+    private long? _freshSince;
+    private long? _signedIn;
+    private HashSet<string> _finishedBefore = [];
+    private (string Key, string? Account) _install = ("", null);
+    private readonly Queue<(double At, long Chips)> _lately = new();
+    private long[] _killedBack = [];
+    private double _now;
+    private double _nextLook;
     private WindowCanvas? _scene;
     private double _sceneSince;
-    private long _seenBeforeScene;
     private readonly HashSet<string> _creditedOrders = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
@@ -41,8 +53,9 @@ internal sealed class Ledger
     private bool _deckShown;
     private bool _deckShowing;
     private double _quietSince;
-    private bool _hasStarted;
 
+    /// <summary>Tells what the books did beside the game, such as a fall-back.</summary>
+    public Action<string> Note { get; init; } = _ => { };
 
     /// <summary>What the player must have.</summary>
     public long Expected { get; private set; }
@@ -52,25 +65,17 @@ internal sealed class Ledger
     /// <summary>No round is in play, and every change has been accounted for.</summary>
     public bool IsSettled => _round is null && _unexplained == 0 && _openRewards.Count == 0;
 
-    /// <summary>Takes the balance as it is, at the first sight of a profile.</summary>
-    public void Open(long chips)
-    {
-        Expected = _seen = chips;
-        _held.Add(chips);
-        _hasStarted = true;
-    }
-
     /// <summary>Chips that the monkey itself gave the player.</summary>
-    public void Give(long chips)
-    {
-        Expected += chips;
-        _seen += chips;
-        _held.Add(Expected);
-    }
+    public void Give(long chips) => (Expected, _seen) = (Expected + chips, _seen + chips);
 
     /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
-    public void HostEnded()
+    /// <param name="lostSeconds">A kill lost what the game stored in these last seconds, and may bring back a balance of them.</param>
+    public void HostEnded(double lostSeconds = 0)
     {
+        // A balance that comes through as it was is the books' to follow, with whatever they still have to explain.
+        _killedBack = lostSeconds > 0
+            ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6 && seen.Chips != _seen).Select(seen => seen.Chips).Distinct()]
+            : [];
         // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
@@ -79,121 +84,100 @@ internal sealed class Ledger
         }
 
         _round = null;
-        _mayStartNew = _mayReturnToNew = false;
-        foreach (var (_, offer) in _openRewards)
-            _offers.Add(offer);
+        _mayStartNew = false;
+        _offers.AddRange(_openRewards.Values);
         _openRewards.Clear();
     }
 
-    /// <summary>Storage was damaged, or another account came in: the balances held until now may come back.</summary>
-    /// <param name="profileLost">
-    /// Whether the damage took the profile record itself, so that the game may start again as a new player once, until
-    /// the host ends. Damage to anything else, the record's bookkeeping too, must leave the progress where it was.
-    /// </param>
-    /// <param name="isEarlierAccount">
-    /// Whether a sign-in brought back an account that this install played before, whose copy may still hold the new
-    /// player's balance that the install held then.
-    /// </param>
-    public void MayFallBack(bool profileLost = false, bool isEarlierAccount = false)
+    /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
+    public void ProfileLost()
     {
-        _fallBacks = [.. _held.Where(held => held != NewPlayerChips)];
-        _mayStartNew |= profileLost;
-        _mayReturnToNew = isEarlierAccount && _held.Contains(NewPlayerChips);
+        (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
+        _unmet = server.AccountOf(_install.Key) is { } account
+            ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
+            : null;
     }
 
     /// <summary>
-    /// After damaged storage or a change of account the game may start again from a balance that it held before, or, where
-    /// the profile record was lost, from a new player's; each reward window of the new scene may add its offer once.
+    /// A new scene may start from a balance of those above, and each of its reward windows and payments left open that are
+    /// delivered again may add to it once. What is wrong, if the books can tell already; any other balance is theirs.
     /// </summary>
-    /// <returns>Whether the game fell back, and the books with it. Any other balance is left to the books.</returns>
-    public bool TryFallBack(GameDriver game, double now)
+    private string? TryFallBack(GameDriver game, long chips, double now)
     {
-        var chips = game.Chips;
-        NoteScene(game.Windows, now);
-        NotePurchases(game);
-
-        // A reward that a start or a reload gives comes with the balance, and its window with the scene.
-        var isNewScene = now - _sceneSince < Grace;
-        List<(string? Id, long Chips)> offers =
-            isNewScene ? [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips))] : [];
-        bool Follows(long start) => chips == start || (chips > start && SumOfSome(chips - start, offers) is not null);
+        if (now - _sceneSince >= Grace)
+            return null;
 
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
         List<(string? Id, long Chips)> paying =
-            [.. offers, .. _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).Select(order => ((string?)order.Id, order.Chips))];
-        List<string> paid = [];
-        bool FollowsPaying(long start)
+            [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips)), .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
+        List<(string? Id, long Chips)>? Fits(long start) =>
+            chips == start ? [] : chips > start ? SumOfSome(chips - start, paying) : null;
+
+        // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
+        if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting()) is not null)
         {
-            if (Follows(start))
-                return true;
-            if (!isNewScene || chips <= start || SumOfSome(chips - start, paying) is not { } picked)
-                return false;
-            paid = [.. picked.Select(pick => pick.Id).OfType<string>()];
-            return true;
+            Meet();
+            return null;
         }
 
-        // A balance that came through the start or the reload as it was, with or without the new scene's rewards, is the
-        // books' to follow: a held one that some unpaid offer happens to fill up to it is no fall-back.
-        if (isNewScene && Follows(_seenBeforeScene))
-            return false;
+        // Each other start that may come now, the leave that it uses up, and whether it took the copy with the chips it lacks.
+        List<(long Start, Action Take, bool IsLoss)> starts = [.. _killedBack.Select(start => (start, (Action)(() => _killedBack = []), false))];
+        if (_mayStartNew)
+            starts.Add((NewPlayerChips, () => _freshSince = NewPlayerChips, true));
+        if (_unmet is { } unmet && _freshSince is null)
+            starts.Add((unmet.Chips, () => _unmet = null, true));
+        if (_signedIn is { } copy)
+            starts.Add((copy, () => _signedIn = null, true));
 
-        // Nor is the last balance lifted by a pack that is being paid for, or by a reward that the books still owe.
-        List<(string? Id, long Chips)> owed =
-        [
-            .. offers, .. _offers.Concat(_openRewards.Values).Select(offer => ((string?)null, offer)),
-            .. _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).Select(order => ((string?)order.Id, order.Chips)),
-        ];
-        if (chips > _seen && SumOfSome(chips - _seen, owed) is not null)
-            return false;
-
-        // The balance that the books follow already is no fall-back.
-        var starts = _mayStartNew || _mayReturnToNew ? _fallBacks.Append(NewPlayerChips) : _fallBacks;
-        if (starts.Where(held => held != Expected).OrderBy(held => held != chips).Cast<long?>()
-            .FirstOrDefault(held => FollowsPaying(held!.Value)) is not { } start)
+        if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start) is not null) is not { Take: { } take } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
             // say. A balance that the books follow may be a new player's by chance.
-            if (isNewScene && _round is null && Follows(NewPlayerChips) && !Follows(_seen) && !Follows(Expected))
-            {
-                _lostProgress ??=
-                    $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost";
-            }
-
-            return false;
+            return _round is null && Fits(NewPlayerChips) is not null && Fits(_seen) is null && Fits(Expected) is null
+                ? $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost"
+                : null;
         }
 
-        // Each leave to start as a new player is for the one start or return that it was given for.
-        _mayStartNew &= start != NewPlayerChips;
-        _mayReturnToNew = false;
-        Expected = _seen = start;
+        var paid = Fits(taken.Start)!.Select(pick => pick.Id).OfType<string>();
+        _mayStartNew = false;
+        take();
+        Expected = _seen = taken.Start;
         _unexplained = 0;
-
-        // A copy from before a payment was credited does not have its chips, and is not owed them again. A payment that the
-        // store has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
-        _creditedOrders.UnionWith(_orders.Where(order => order.IsFinished && !paid.Contains(order.Id)).Select(order => order.Id));
         _offers.Clear();
-        return true;
+
+        // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
+        // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
+        if (taken.IsLoss)
+            _creditedOrders.UnionWith(_finishedBefore.Except(paid));
+        Note($"the game fell back to {Expected} chips{(chips != Expected ? $", and has {chips} with its rewards" : "")}");
+        return null;
     }
 
     /// <summary>Looks at the game after a frame, and says what is wrong, if anything.</summary>
     public string? Observe(GameDriver game, double now)
     {
+        // The balance is taken as it is at the first sight of a profile.
         var chips = game.Chips;
-        if (!_hasStarted)
-            Open(chips);
+        if (_scene is null)
+            (Expected, _seen) = (chips, chips);
         if (chips < 0)
             return $"the balance is {chips}";
-        if (_lostProgress is { } lost)
-            return lost;
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
-        NoteScene(windows, now);
-        _mayReturnToNew &= now - _sceneSince < Grace;
+        NoteScene(game, now);
+        NotePurchases(game);
+        _now = now;
+        _lately.Enqueue((now, chips));
+        while (_lately.Peek().At < now - KillsLoseAtMost)
+            _lately.Dequeue();
+        LookForMeeting(now);
+        if (!game.IsInRound && chips != Expected && TryFallBack(game, chips, now) is { } lost)
+            return lost;
+
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
-        NotePurchases(game);
 
         var playing = engine.GameData.IsRoundPlaying;
         if (_round is null && playing)
@@ -240,17 +224,13 @@ internal sealed class Ledger
             _quietSince = now;
         }
 
-        // Any balance that the game has shown may come back later, from the server's copy or another account's: one from
-        // a round in play, too, with its stake out or its payout in.
-        _held.Add(chips);
-
         return _round is null && now - _quietSince >= Grace && _openRewards.Count == 0 ? Reconcile(chips) : null;
     }
 
     /// <summary>Payments that the store has finished, and whose chips never came.</summary>
     public string? Close()
     {
-        var owed = _orders.Where(order => order.IsFinished && order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
+        var owed = Unpaid.Where(order => order.IsFinished).ToList();
         return owed.Count == 0 ? null : $"the store finished payments for [{string.Join(", ", owed.Select(order => order.Chips))}] chips that never came";
     }
 
@@ -261,7 +241,7 @@ internal sealed class Ledger
         (_unexplained, _maySpend) = (0, false);
         _offers.Clear();
 
-        var packs = _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id)).ToList();
+        var packs = Unpaid.ToList();
 
         // A window that offered a pack's amount may have been another reward's: each reading is tried, every pack first.
         // Past the eighth such pack the readings would be too many, and each further one goes with its window, as it came.
@@ -291,10 +271,7 @@ internal sealed class Ledger
             _creditedOrders.UnionWith(withWindow.Select(pack => pack.Id));
             _creditedOrders.UnionWith(picked.Select(pick => pick.Id).OfType<string>());
             Expected += total;
-            if (chips != Expected)
-                return $"the balance is {chips}, the books say {Expected}";
-            _held.Add(Expected);
-            return null;
+            return chips != Expected ? $"the balance is {chips}, the books say {Expected}" : null;
         }
 
         return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}], "
@@ -348,12 +325,51 @@ internal sealed class Ledger
             .Select(screen => (screen, screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) as long? ?? 0))
             .Where(offer => offer.Item2 > 0);
 
-    // Every start and every reload brings a scene of its own.
-    private void NoteScene(WindowCanvas windows, double now)
+    // Every start and every reload brings a scene of its own. One after a sign-in that moved this install's key to another
+    // account brings that account's copy; a new key, as after a lost account record, takes the progress along to the
+    // account that it gets, and switches nothing.
+    private void NoteScene(GameDriver game, double now)
     {
-        if (windows != _scene)
-            (_scene, _sceneSince, _seenBeforeScene) = (windows, now, _seen);
+        if (game.Windows == _scene)
+            return;
+        (_scene, _sceneSince) = (game.Windows, now);
+
+        var key = game.Get<UserModel>().ClientInstallKey;
+        var account = server.AccountOf(key);
+        if (key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier)
+        {
+            (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
+            (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+        }
+
+        _install = (key, account);
     }
+
+    // Only a meeting lets a profile made anew save over its account's copy.
+    private void LookForMeeting(double now)
+    {
+        if (_unmet is not { } unmet || _freshSince is null || now < _nextLook)
+            return;
+        _nextLook = now + 1;
+        if (!Equals(server.ProgressOf(unmet.Account), unmet.Progress))
+            Meet();
+    }
+
+    /// <summary>How far the books move as the account's copy takes the change followed on the one made anew, never below zero.</summary>
+    private long Meeting() => Math.Max(_unmet!.Value.Chips + Expected - _freshSince!.Value, 0) - Expected;
+
+    private void Meet()
+    {
+        var change = Meeting();
+        (Expected, _seen) = (Expected + change, _seen + change);
+        (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+        Note($"the copy made anew met its account's, which moves the books by {change} chips to {Expected}");
+    }
+
+    private IEnumerable<(string Id, long Chips, bool IsFinished)> Unpaid =>
+        _orders.Where(order => order.Chips > 0 && !_creditedOrders.Contains(order.Id));
+
+    private HashSet<string> Finished() => [.. _orders.Where(order => order.IsFinished).Select(order => order.Id)];
 
     private void NotePurchases(GameDriver game)
     {

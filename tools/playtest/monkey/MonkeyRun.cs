@@ -36,7 +36,7 @@ internal sealed class MonkeyRun : IDisposable
     private readonly GameServer _server;
     private readonly FaultyLine _line;
     private readonly GameDriver _game;
-    private readonly Ledger _ledger = new();
+    private readonly Ledger _ledger;
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -44,11 +44,6 @@ internal sealed class MonkeyRun : IDisposable
     private long _frames;
     private int _faultActionsLeft;
     private bool _serverDown;
-    private bool _mayFallBack;
-    private bool _accountChanged;
-    private string? _account;
-    private string _userId = "";
-    private readonly HashSet<string> _newPlayerAccounts = [];
     private double _lastGift = double.MinValue;
 
     public MonkeyRun(int seed, bool faults, bool wildConfig = false, bool trace = false)
@@ -63,6 +58,7 @@ internal sealed class MonkeyRun : IDisposable
             _ => new SimulationSettings(),
         };
         _server = new GameServer(new VirtualClock());
+        _ledger = new Ledger(_server) { Note = Note };
         _line = new FaultyLine(_server.Url);
         _game = new GameDriver(new GameOptions
         {
@@ -291,7 +287,7 @@ internal sealed class MonkeyRun : IDisposable
         var damage = _faults && _random.Next(3) == 0;
         var crash = lostFrames is { } lost ? $" as a kill that lost {lost} frames" : " as a crash";
         Note($"restart{(quit ? "" : crash)}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
-        _ledger.HostEnded();
+        _ledger.HostEnded(lostSeconds: (lostFrames ?? 0) / FramesPerSecond);
         var profileLost = false;
         _game.NewLaunch(quit, () =>
         {
@@ -299,9 +295,8 @@ internal sealed class MonkeyRun : IDisposable
             if (damage)
                 profileLost = DamageStorage();
         }, lostFrames);
-        _mayFallBack |= damage;
-        if (damage)
-            _ledger.MayFallBack(profileLost);
+        if (profileLost)
+            _ledger.ProfileLost();
         Launch();
     }
 
@@ -507,30 +502,6 @@ internal sealed class MonkeyRun : IDisposable
         SeeScreens();
         if (!_game.IsInGameScene)
             return;
-
-        // Once its storage has been damaged, the game may start again from a copy that it held before (with a late read of
-        // the server's, too), or as a new player where the profile record was lost. Signed in to another account, it plays
-        // that one's. A start or a reload may give a reward with it.
-        var user = _game.Get<UserModel>();
-        var account = $"{user.UserId}/{user.LastAuthId}";
-        if (_account is not null && account != _account)
-        {
-            _accountChanged = true;
-            _ledger.MayFallBack(isEarlierAccount: user.UserId != _userId && _newPlayerAccounts.Contains(user.UserId));
-        }
-
-        (_account, _userId) = (account, user.UserId);
-
-        // The accounts that this install played as a new player, whose copy may still hold that balance.
-        if (user.UserId != "" && _game.Chips == Ledger.NewPlayerChips)
-            _newPlayerAccounts.Add(user.UserId);
-        if ((_mayFallBack || _accountChanged) && !_game.IsInRound && _game.Chips != _ledger.Expected
-            && _ledger.TryFallBack(_game, Now))
-        {
-            var rewards = _game.Chips != _ledger.Expected ? $", and has {_game.Chips} with its rewards" : "";
-            Note($"the game fell back to {_ledger.Expected} chips{rewards}");
-            _accountChanged = false;
-        }
 
         DrainLog();
 
