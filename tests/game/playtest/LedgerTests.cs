@@ -156,6 +156,28 @@ public sealed class LedgerTests
         Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
+    // A reward is paid in the last frames before a kill that loses them, but the backend took the balance with it, and its
+    // copy comes back; the new start offers the same amount again, which comes when it is claimed. The balance came through
+    // the kill as it was, and is the books' to follow: it is no fall-back to the balance before the reward plus the offer.
+    [Fact]
+    public void A_balance_that_the_backend_brings_back_through_a_kill_is_no_fall_back()
+    {
+        using var books = new Books(Held);
+        var beforeReward = books.Game.Host.FrameCount;
+        GrantReward(books.Game);
+        books.Watch(0.5);
+        Assert.Equal(Held + Reward, books.Game.Chips);
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeReward),
+            prepare: game => game.Profile.SetChips(Held + Reward), settle: 0.1, comeUp: () => books.Game.Windows.OpenWindow(
+                UiScreenIds.PriorityWindow_Popup_Time_Free_Chip_Congrates,
+                new CongratulationTimeFreeChipPopupWindowProperties { Reward = Reward }));
+        books.Game.Tap("Claim").Profile.AddChips(Reward);
+        books.Watch(8);
+
+        Assert.Equal((null, Held + 2 * Reward), (books.Failure, books.Game.Chips));
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {

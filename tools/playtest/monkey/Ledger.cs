@@ -104,7 +104,9 @@ internal sealed class Ledger(GameServer server)
     /// </summary>
     private string? TryFallBack(GameDriver game, long chips, double now)
     {
-        if (now - _sceneSince >= Grace)
+        // A balance that came through the end as it was, as when the backend's copy brings back what a kill lost, is the
+        // books' to follow, whatever a held balance and an offer of the new scene would add up to.
+        if (now - _sceneSince >= Grace || chips == _seen)
             return null;
 
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
