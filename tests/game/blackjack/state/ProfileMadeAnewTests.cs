@@ -91,12 +91,7 @@ public sealed class ProfileMadeAnewTests
         var expected = (
             Rounds: account.RoundsPlayed + (freshResult != 0 ? 1 : 0),
             Chips: Math.Max(account.Chips + (buysPack ? Pack : 0) + freshResult * Stake, 0));
-        game.Until(() => game.Profile.IsSettled);
-        Assert.Equal(expected, (game.Profile.RoundsPlayed, game.Chips));
-        Assert.Equal(expected, Progress(OnServer(game)));
-        game.Restart();
-        Assert.Equal(expected, (game.Profile.RoundsPlayed, game.Chips));
-        Assert.Equal(expected, Progress(OnServer(game)));
+        HoldsThroughARestart(game, expected);
     }
 
     // The sum could not reach the disk, and the game dies before it has stored anything since: the disk still holds the
@@ -116,12 +111,19 @@ public sealed class ProfileMadeAnewTests
         var obstacle = game.BlockPreferences();
         game.Restart(quitFirst: false, between: game.Server.Start);
         game.Until(() => game.Profile.IsSettled);
+        // The round's push would carry the sum, which the disk lacks.
         PlayRound(game, won: true);
         game.Wait(2);
         obstacle.Delete();
         game.Restart(quitFirst: false, lostFrames: (int)game.Host.FrameCount);
 
         var expected = (account.RoundsPlayed, account.Chips + Pack);
+        HoldsThroughARestart(game, expected);
+    }
+
+    /// <summary>Both copies hold these rounds and chips once the start has settled, and again after a restart.</summary>
+    private static void HoldsThroughARestart(GameDriver game, (int Rounds, long Chips) expected)
+    {
         game.Until(() => game.Profile.IsSettled);
         Assert.Equal(expected, (game.Profile.RoundsPlayed, game.Chips));
         Assert.Equal(expected, Progress(OnServer(game)));
