@@ -38,8 +38,8 @@ public sealed partial class UserProfileModel
         // A fresh profile's calendar stands at its first day until it pays, and its clock may have been set without a claim.
         if (here.DailyRewardDay != 0 && IsLater(here.DailyRewardReceivedDate, DailyRewardReceivedDate))
             (DailyRewardReceivedDate, DailyRewardDay) = (here.DailyRewardReceivedDate, here.DailyRewardDay);
-        if (IsLater(server.HourlyRewardTime, here.HourlyRewardTime))
-            HourlyRewardTime = server.HourlyRewardTime;
+        if (IsLater(here.HourlyRewardTime, HourlyRewardTime))
+            HourlyRewardTime = here.HourlyRewardTime;
         DailyTaskProgress = DailyTaskProgressModel.Merge(DailyTaskProgress, here.DailyTaskProgress);
         AchievementProgress = AchievementProgressModel.Merge(AchievementProgress, here.AchievementsProgress);
         FacebookFirstTimeLoggedIn = Math.Max(FacebookFirstTimeLoggedIn, names.FacebookFirstTimeLoggedIn);

@@ -171,7 +171,8 @@ public sealed partial class UserProfileModel
     /// <remarks>
     /// The sum is stored in the frame that clears the mark, so that it is made once: a start that ends before that frame
     /// makes it again from the account's copy, which has not taken it, and one after it only pushes it again. Nor does the
-    /// sum leave before it is on disk: after a crash, a mark still set there would add this copy to the server's sum.
+    /// sum leave before it is on disk: after a crash, a mark still set there would add this copy to the server's sum. A
+    /// sum that cannot be stored holds every push until it is.
     /// </remarks>
     private async Task<Winner> MergeAsync(string userId, UserProgressResponse server)
     {
@@ -182,8 +183,12 @@ public sealed partial class UserProfileModel
         DeviceFirstTimeLoggedIn = 1;
         StoreAsUnchanged();
         _mirror.IsUnsaved = true;
+        _mirror.MarkRead(userId);
+        HoldPushesUntilStored();
+        if (!await StoreHeldChangesAsync())
+            return Winner.Unknown;
+
         AllowPushes(userId);
-        await Preferences.Flush();
         return Winner.Local;
     }
 

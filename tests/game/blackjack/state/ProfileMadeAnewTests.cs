@@ -91,6 +91,39 @@ public sealed class ProfileMadeAnewTests
         var expected = (
             Rounds: account.RoundsPlayed + (freshResult != 0 ? 1 : 0),
             Chips: Math.Max(account.Chips + (buysPack ? Pack : 0) + freshResult * Stake, 0));
+        HoldsThroughARestart(game, expected);
+    }
+
+    // The sum could not reach the disk, and the game dies before it has stored anything since: the disk still holds the
+    // profile made anew, so the next start makes the sum again, from an account's copy that must not have taken it yet.
+    [Fact]
+    public void A_pack_on_a_profile_made_anew_counts_once_when_the_sum_did_not_reach_the_disk()
+    {
+        using var game = GameDriver.AtTable(chips: 510_000);
+        var account = OnServer(game);
+        game.NewLaunch();
+        Preferences.SetString(UserProfileModel.StorageKey, "{");
+        game.Server.Stop();
+        game.Launch();
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+        Assert.Equal(10_000 + Pack, game.Chips);
+
+        var obstacle = game.BlockPreferences();
+        game.Restart(quitFirst: false, between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled);
+        // The round's push would carry the sum, which the disk lacks.
+        PlayRound(game, won: true);
+        game.Wait(2);
+        obstacle.Delete();
+        game.Restart(quitFirst: false, lostFrames: (int)game.Host.FrameCount);
+
+        var expected = (account.RoundsPlayed, account.Chips + Pack);
+        HoldsThroughARestart(game, expected);
+    }
+
+    /// <summary>Both copies hold these rounds and chips once the start has settled, and again after a restart.</summary>
+    private static void HoldsThroughARestart(GameDriver game, (int Rounds, long Chips) expected)
+    {
         game.Until(() => game.Profile.IsSettled);
         Assert.Equal(expected, (game.Profile.RoundsPlayed, game.Chips));
         Assert.Equal(expected, Progress(OnServer(game)));

@@ -254,10 +254,12 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
     // Counts add up, experience too, from which the level follows; a record, a reward's clock and a claim take the later,
     // and what the player chose on the profile made anew stands.
     [Theory]
-    [InlineData(true, "2030-01-07 00:00:00", 1, "Bo", 3)]
-    [InlineData(false, "2030-01-05 00:00:00", 4, "Ada", 2)]
+    [InlineData(true, "2030-01-07 00:00:00", 1, "2030-01-04 10:00:00", "2030-01-06 10:00:00", "Bo", 3)]
+    [InlineData(false, "2030-01-05 00:00:00", 4, "2030-01-04 10:00:00", "2030-01-06 10:00:00", "Ada", 2)]
+    [InlineData(false, "2030-01-05 00:00:00", 4, "2030-01-08 10:00:00", "2030-01-08 10:00:00", "Ada", 2)]
     public void The_accounts_copy_takes_the_counts_of_a_profile_made_anew_and_the_later_of_each_record_and_clock(
-        bool choosesHere, string dailyRewardDate, int dailyRewardDay, string name, int location)
+        bool choosesHere, string dailyRewardDate, int dailyRewardDay, string hourlyHere, string hourly, string name,
+        int location)
     {
         using var phone = NewPhone().Start().Do(profile =>
         {
@@ -286,7 +288,7 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
             profile.SetXp(20);
             profile.SetDailyRewardReceivedDate("2030-01-07 00:00:00");
             profile.SetDailyRewardDay(choosesHere ? 1 : 0);
-            profile.SetHourlyRewardTime("2030-01-04 10:00:00");
+            profile.SetHourlyRewardTime(hourlyHere);
             if (choosesHere)
             {
                 profile.UpdateName("Bo");
@@ -305,11 +307,11 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
             (server.RoundsPlayed, server.Chips, server.HandsWon, server.BiggestWin, server.TotalBet, server.Score,
                 server.TimePlayed, server.Level, server.Xp));
         Assert.Equal(
-            (dailyRewardDate, dailyRewardDay, "2030-01-06 10:00:00", name, location),
+            (dailyRewardDate, dailyRewardDay, hourly, name, location),
             (profile.DailyRewardReceivedDate, profile.DailyRewardDay, profile.HourlyRewardTime, profile.Name,
                 profile.LocationIndex));
         Assert.Equal(
-            (dailyRewardDate, dailyRewardDay, "2030-01-06 10:00:00", name, location),
+            (dailyRewardDate, dailyRewardDay, hourly, name, location),
             (server.DailyRewardReceivedDate, server.DailyRewardDay, server.HourlyRewardTime,
                 phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name, server.LocationIndex));
     }
