@@ -1,0 +1,38 @@
+namespace Tarvo.Blackjack.UserProfile;
+
+// What the table has made the player's and the game has not handed over yet. It is kept in the record beside the chips, so
+// that a payment and the end of its debt are saved together, and it never goes to the server, whose copy holds only chips
+// that were paid: a copy that wins there can carry a payout once at most.
+public sealed partial class UserProfileModel
+{
+    /// <summary>The level whose reward no level-up window has paid yet; 0 when none is owed.</summary>
+    [Stored("_levelRewardOwed")] public int LevelRewardOwed { get; private set; }
+
+    /// <summary>The present level was reached here, and its reward has not been paid.</summary>
+    /// <remarks>A mark for another level went with progress that the server's copy has replaced.</remarks>
+    public bool IsLevelRewardOwed => LevelRewardOwed != 0 && LevelRewardOwed == Level;
+
+    /// <summary>Takes experience earned at the table, like <see cref="UpdateXp"/>; a level that it reaches is owed its reward.</summary>
+    public void EarnXp(int xp)
+    {
+        var level = Level;
+        UpdateXp(xp);
+        if (Level != level)
+            LevelRewardOwed = Level;
+    }
+
+    /// <summary>Credits a level's reward, and ends what that level was owed in the same save.</summary>
+    public void PayLevelReward(int level, long chips)
+    {
+        if (LevelRewardOwed == level)
+            LevelRewardOwed = 0;
+        AddChips(chips);
+    }
+
+    /// <summary>Drops the mark of a level whose reward is no longer owed.</summary>
+    public void ForgetLevelRewardOfOtherLevels()
+    {
+        if (LevelRewardOwed != 0 && !IsLevelRewardOwed)
+            LevelRewardOwed = 0;
+    }
+}
