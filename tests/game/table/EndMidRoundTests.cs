@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Tests.Rewards;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Router;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
@@ -9,6 +10,21 @@ namespace Tarvo.Blackjack.Tests.Table;
 /// <summary>A game that ends in the middle of a round, by a quit or a crash: what the round owed comes once, at the next launch.</summary>
 public sealed class EndMidRoundTests
 {
+    public enum Moment
+    {
+        /// <summary>The player has yet to move.</summary>
+        PlayersTurn,
+
+        /// <summary>The player has stood, and the dealer's third card is on its way.</summary>
+        DealersDraw,
+
+        /// <summary>The result is decided, and its banner or celebration shows.</summary>
+        Banner,
+
+        /// <summary>The banner is over, and the chips slide.</summary>
+        Slide,
+    }
+
     public enum Ending
     {
         QuitInTheClearing,
@@ -16,6 +32,32 @@ public sealed class EndMidRoundTests
         CrashBehindAWindow,
         CrashBehindAPopup,
         ReloadInTheClearing,
+    }
+
+    [Theory]
+    [InlineData("Ts 9h Td 9c", "Stand", Moment.Banner, 10_100)]
+    [InlineData("Ts 9h Td 9c", "Stand", Moment.Slide, 10_100)]
+    [InlineData("Ts 9h 9d Tc", "Stand", Moment.Banner, 10_000)]
+    [InlineData("Ts 9h 9d Tc", "Stand", Moment.Slide, 10_000)]
+    [InlineData("As 9h Kd Tc", "", Moment.Banner, 10_150)]
+    [InlineData("As 9h Kd Tc", "", Moment.Slide, 10_150)]
+    [InlineData("Ts 9h Td 9c", "", Moment.PlayersTurn, 9_900)]
+    [InlineData("Ts 9h Td 6c 2s", "Stand", Moment.DealersDraw, 9_900)]
+    public void A_result_decided_before_a_crash_is_paid_once_at_the_next_launch_and_a_stake_without_one_is_lost(
+        string cards, string taps, Moment crashAt, long chips)
+    {
+        using var game = GameDriver.AtTable(cards: cards);
+        game.Bet(100).Tap("Deal").Tap(taps.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        ReachMoment(game, crashAt);
+        Assert.Equal(9_900, game.Chips);
+
+        Assert.Equal(chips, game.Restart(quitFirst: false).Chips);
+        Assert.Equal(chips, game.Restart().Chips);
+
+        // The server's copy took the payout once, as chips.
+        game.Wait(1).NewLaunch();
+        Preferences.Delete(UserProfileModel.StorageKey);
+        Assert.Equal(chips, game.Launch().Chips);
     }
 
     [Theory]
@@ -86,5 +128,28 @@ public sealed class EndMidRoundTests
 
         game.Restart(quitFirst: false).Wait(1);
         Assert.Equal((null, paid), (game.Windows.Current?.Id, game.Chips));
+    }
+
+    private static void ReachMoment(GameDriver game, Moment moment)
+    {
+        switch (moment)
+        {
+            case Moment.PlayersTurn:
+                game.WaitFor("Stand");
+                break;
+            case Moment.DealersDraw:
+                game.Until(() => game.Table.DealerCards.Count == 3);
+                Assert.False(game.Engine.IsFinalResultShown);
+                break;
+            case Moment.Banner:
+                game.Until(() => game.Engine.IsFinalResultShown).Wait(0.5);
+                break;
+            case Moment.Slide:
+                game.Until(() => game.Engine.IsFinalResultShown);
+                var stake = game.Table.Hand1ChipStack!;
+                var standing = stake.LocalPosition;
+                game.Until(() => game.Showing<ChipStackBehavior>().Count() > 1 || stake.LocalPosition != standing);
+                break;
+        }
     }
 }

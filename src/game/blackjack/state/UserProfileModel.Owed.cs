@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.GamePlay;
+
 namespace Tarvo.Blackjack.UserProfile;
 
 // What the table has made the player's and the game has not handed over yet. It is kept in the record beside the chips, so
@@ -7,6 +9,9 @@ public sealed partial class UserProfileModel
 {
     /// <summary>The level whose reward no level-up window has paid yet; 0 when none is owed.</summary>
     [Stored("_levelRewardOwed")] public int LevelRewardOwed { get; private set; }
+
+    /// <summary>What decided results pay and their hand-over has not credited yet.</summary>
+    [Stored("_payoutOwed")] public long PayoutOwed { get; private set; }
 
     /// <summary>The present level was reached here, and its reward has not been paid.</summary>
     /// <remarks>A mark for another level went with progress that the server's copy has replaced.</remarks>
@@ -34,5 +39,23 @@ public sealed partial class UserProfileModel
     {
         if (LevelRewardOwed != 0 && !IsLevelRewardOwed)
             LevelRewardOwed = 0;
+    }
+
+    /// <summary>A result has been decided. This changes memory only: the caller saves.</summary>
+    public void OwePayout(long chips) => PayoutOwed = ChipMath.Add(PayoutOwed, chips);
+
+    /// <summary>A decided result is being credited. This changes memory only: the caller credits the chips and saves.</summary>
+    public void EndPayout(long chips) => PayoutOwed = Math.Max(PayoutOwed - chips, 0);
+
+    /// <summary>At a start, credits what results won in a run that ended before they were handed over.</summary>
+    private void PayOwedPayout()
+    {
+        if (PayoutOwed <= 0)
+            return;
+
+        EngineLog.Info($"A round that ended before its hand-over is paid {PayoutOwed} chips");
+        Chips = ChipMath.Add(Chips, PayoutOwed);
+        PayoutOwed = 0;
+        SaveLocal();
     }
 }
