@@ -169,6 +169,37 @@ public sealed class LedgerTests
         Assert.Equal(Held + 200_000, books.Game.Chips);
     }
 
+    // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once. One before the
+    // result forfeits the stake. A game that pays nothing for the decided hand, pays it twice, or gives a stake back fails.
+    [Theory]
+    [InlineData(true, 0, null)]
+    [InlineData(true, -200, "-200 chips came from nowhere")]
+    [InlineData(true, 200, "200 chips came from nowhere")]
+    [InlineData(false, 0, null)]
+    [InlineData(false, 100, "100 chips came from nowhere")]
+    public void A_round_whose_result_was_decided_before_a_crash_is_owed_its_payout_at_the_next_start(
+        bool isDecided, long changed, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
+        books.Watch(0.1);
+        if (isDecided)
+        {
+            books.Game.Tap("Stand");
+            books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+            books.Watch(0.5);
+        }
+
+        Assert.Equal(Held - 100, books.Game.Chips);
+        books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(books.Game.Chips + changed), isDamaged: false);
+
+        Assert.Equal(Held + (isDecided ? 100 : -100) + changed, books.Game.Chips);
+        if (failure is null)
+            Assert.Null(books.Failure);
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
@@ -225,6 +256,15 @@ public sealed class LedgerTests
             if (Game.CanTap("Collect"))
                 Game.Tap("Collect");
             Watch(8);
+        }
+
+        public void WatchUntil(Func<bool> condition)
+        {
+            for (var left = 30.0; !condition() && Failure is null; left -= 1 / Game.FramesPerSecond)
+            {
+                Assert.True(left > 0, "What was waited for never came.");
+                Watch(1 / Game.FramesPerSecond);
+            }
         }
 
         public void Watch(double seconds)

@@ -68,9 +68,25 @@ internal sealed class Ledger
         _held.Add(Expected);
     }
 
-    /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
+    /// <summary>
+    /// The host has gone: a stake in play is forfeited unless its result was decided, which the next start pays if its
+    /// hand-over had not; what the round had paid back already is kept.
+    /// </summary>
     public void HostEnded()
     {
+        if (_round is { } cut)
+        {
+            // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come.
+            var decided = cut.OwedForDecided();
+            if (cut.SawReward)
+                _offers.AddRange(decided.Where(chips => chips > 0));
+            else if (decided.Sum() - cut.Credited is > 0 and var unpaid)
+            {
+                Expected += unpaid;
+                _seen += unpaid;
+            }
+        }
+
         // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
@@ -367,6 +383,8 @@ internal sealed class Ledger
     {
         private readonly List<(int Hands, int Playing)> _raises = [];
         private List<PlayingCard>[] _hands = [];
+        private bool[] _decided = [];
+        private bool _isInsuranceDecided;
         private List<PlayingCard> _dealer = [];
         private bool _wasSplit;
         private long _insurance;
@@ -395,8 +413,10 @@ internal sealed class Ledger
             if (hands.Length == 0 && engine.DealerHand.Cards.Count == 0)
                 return;
             _hands = [.. hands.Select(hand => hand.Cards.ToList())];
+            _decided = [.. hands.Select(hand => hand.DidResultShown)];
             _wasSplit |= hands.Any(hand => hand.IsSplited);
             _dealer = [.. engine.DealerHand.Cards];
+            _isInsuranceDecided |= _insurance > 0 && !engine.IsInsuranceClaimed;
         }
 
         public string? TakeStake(long amount, BlackjackMaster engine, bool isSpending)
@@ -415,7 +435,13 @@ internal sealed class Ledger
         }
 
         /// <summary>What the hands are worth by the cards: even money, 3:2 for a blackjack, 2:1 for insurance.</summary>
-        public long Owed()
+        public long Owed() => Worth().Sum(part => part.Chips);
+
+        /// <summary>What each result that the table had decided is worth, as <see cref="Owed"/> has it.</summary>
+        public List<long> OwedForDecided() => [.. Worth().Where(part => part.IsDecided).Select(part => part.Chips)];
+
+        /// <summary>The insurance, then each hand, with whether the table had decided its result.</summary>
+        private IEnumerable<(long Chips, bool IsDecided)> Worth()
         {
             var doubled = new bool[Math.Max(_hands.Length, 2)];
             var raises = _raises.ToList();
@@ -426,22 +452,18 @@ internal sealed class Ledger
 
             var dealer = Total(_dealer);
             var dealerNatural = _dealer.Count == 2 && dealer == 21;
-            var owed = dealerNatural ? _insurance * 3 : 0;
+            yield return (dealerNatural ? _insurance * 3 : 0, _isInsuranceDecided);
             for (var i = 0; i < _hands.Length; i++)
             {
                 var (hand, stake) = (_hands[i], doubled[i] ? Bet * 2 : Bet);
                 var total = Total(hand);
-                if (!_wasSplit && hand.Count == 2 && total == 21)
-                    owed += dealerNatural ? Bet : Bet * 2 + Bet / 2;
-                else if (total > 21 || dealerNatural)
-                    continue;
-                else if (dealer > 21 || total > dealer)
-                    owed += stake * 2;
-                else if (total == dealer)
-                    owed += stake;
+                var owed = !_wasSplit && hand.Count == 2 && total == 21 ? (dealerNatural ? Bet : Bet * 2 + Bet / 2)
+                    : total > 21 || dealerNatural ? 0
+                    : dealer > 21 || total > dealer ? stake * 2
+                    : total == dealer ? stake
+                    : 0;
+                yield return (owed, _decided.ElementAtOrDefault(i));
             }
-
-            return owed;
         }
 
         public override string ToString() =>
