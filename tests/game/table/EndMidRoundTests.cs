@@ -60,6 +60,31 @@ public sealed class EndMidRoundTests
         Assert.Equal(chips, game.Launch().Chips);
     }
 
+    // A kill that loses the frames from the one that decided the result, or reached the level, takes the round back to
+    // where it stood before that frame: the stake is lost, or the level not reached. One that keeps that frame keeps what
+    // it owed, and the next start pays it.
+    [Theory]
+    [InlineData(false, true, 10_100, 2)]
+    [InlineData(false, false, 9_900, 2)]
+    [InlineData(true, true, 10_100 + 70, 3)]
+    [InlineData(true, false, 10_100, 2)]
+    public void A_kill_keeps_what_a_round_owes_with_the_frame_that_owed_it(bool isLevelUp, bool isKept, long chips, int level)
+    {
+        using var game = RewardPlay.Regular();
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand");
+        game.Until(() => isLevelUp ? game.Profile.Level == 3 : game.Engine.IsFinalResultShown);
+        var owedIn = game.Host.FrameCount;
+        game.Wait(0.2);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - owedIn) + (isKept ? 0 : 1)).Wait(1);
+        if (game.Windows.Current is LevelUpPopupPriorityWindowController)
+            game.TapTwice("Claim").UntilClosed();
+        game.Wait(1);
+        Assert.Equal((chips, level), (game.Chips, game.Profile.Level));
+        Assert.Equal(chips, game.Restart().Chips);
+    }
+
     [Theory]
     [InlineData(Ending.QuitInTheClearing)]
     [InlineData(Ending.CrashInTheClearing)]
@@ -128,6 +153,30 @@ public sealed class EndMidRoundTests
 
         game.Restart(quitFirst: false).Wait(1);
         Assert.Equal((null, paid), (game.Windows.Current?.Id, game.Chips));
+    }
+
+    // The window waits behind a popup while the round's push lands, then pays; a kill takes back what the disk had not
+    // stored by then, after the server has heard of the reward. The server's copy has the chips, so it wins the next start.
+    [Fact]
+    public void A_level_up_reward_that_reached_the_server_is_not_paid_again_after_a_kill_that_lost_its_payment()
+    {
+        using var game = RewardPlay.Regular();
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        game.Until(() => !game.IsInRound).Wait(1);
+
+        game.TapTwice("Claim").Until(() => game.Windows.Current is LevelUpPopupPriorityWindowController);
+        var paidIn = game.Host.FrameCount;
+        game.Wait(1);
+        Assert.Equal(10_100 + 1_000 + 70, game.Chips);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - paidIn + 1)).Wait(1);
+        if (game.Windows.Current is LevelUpPopupPriorityWindowController)
+            game.TapTwice("Claim").UntilClosed();
+        game.Wait(1);
+        Assert.Equal(10_100 + 1_000 + 70, game.Chips);
+        Assert.Equal(10_100 + 1_000 + 70, game.Restart().Chips);
     }
 
     private static void ReachMoment(GameDriver game, Moment moment)

@@ -27,10 +27,18 @@ public sealed partial class UserProfileModel
     }
 
     /// <summary>Credits a level's reward, and ends what that level was owed in the same save.</summary>
+    /// <remarks>
+    /// The window that pays comes after the start has settled the record with the server's copy, so a copy there that had
+    /// the chips while the device lost the end of the debt would win with the level still owed: no push carries them first.
+    /// </remarks>
     public void PayLevelReward(int level, long chips)
     {
         if (LevelRewardOwed == level)
+        {
             LevelRewardOwed = 0;
+            HoldPushesUntilStored();
+        }
+
         AddChips(chips);
     }
 
@@ -48,6 +56,10 @@ public sealed partial class UserProfileModel
     public void EndPayout(long chips) => PayoutOwed = Math.Max(PayoutOwed - chips, 0);
 
     /// <summary>At a start, credits what results won in a run that ended before they were handed over.</summary>
+    /// <remarks>
+    /// Before the record meets the server's copy, so that whichever of the two wins holds the payout once: a copy there that
+    /// has it already came from this record after its hand-over.
+    /// </remarks>
     private void PayOwedPayout()
     {
         if (PayoutOwed <= 0)
