@@ -169,31 +169,37 @@ public sealed class LedgerTests
         Assert.Equal(Held + 200_000, books.Game.Chips);
     }
 
-    // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once. One before the
-    // result forfeits the stake. A game that pays nothing for the decided hand, pays it twice, or gives a stake back fails.
+    // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once. A kill that lost
+    // the frame that decided it takes it back with the stake, as a crash before the result does. A game that pays nothing
+    // for a decided hand that reached the disk, pays it twice, or gives a stake back fails.
     [Theory]
-    [InlineData(true, 0, null)]
-    [InlineData(true, -200, "-200 chips came from nowhere")]
-    [InlineData(true, 200, "200 chips came from nowhere")]
-    [InlineData(false, 0, null)]
-    [InlineData(false, 100, "100 chips came from nowhere")]
+    [InlineData(true, false, 0, 100, null)]
+    [InlineData(true, false, -200, -100, "-200 chips came from nowhere")]
+    [InlineData(true, false, 200, 300, "200 chips came from nowhere")]
+    [InlineData(true, true, 0, -100, null)]
+    [InlineData(false, false, 0, -100, null)]
+    [InlineData(false, false, 100, 0, "100 chips came from nowhere")]
     public void A_round_whose_result_was_decided_before_a_crash_is_owed_its_payout_at_the_next_start(
-        bool isDecided, long changed, string? failure)
+        bool isDecided, bool isDecisionLost, long changed, long net, string? failure)
     {
         using var books = new Books(Held);
         books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
         books.Watch(0.1);
+        var decidedIn = long.MaxValue;
         if (isDecided)
         {
             books.Game.Tap("Stand");
             books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+            decidedIn = books.Game.Host.FrameCount;
             books.Watch(0.5);
         }
 
         Assert.Equal(Held - 100, books.Game.Chips);
-        books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(books.Game.Chips + changed), isDamaged: false);
+        var lostFrames = isDecisionLost ? (int)(books.Game.Host.FrameCount - decidedIn + 1) : (int?)null;
+        books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(books.Game.Chips + changed), isDamaged: false,
+            lostFrames: lostFrames);
 
-        Assert.Equal(Held + (isDecided ? 100 : -100) + changed, books.Game.Chips);
+        Assert.Equal(Held + net, books.Game.Chips);
         if (failure is null)
             Assert.Null(books.Failure);
         else
@@ -236,11 +242,13 @@ public sealed class LedgerTests
         /// Restarts on storage that lost the profile record or something else, or with an earlier account, or as a plain
         /// crash after earlier damage, and makes the game come up so.
         /// </summary>
+        /// <param name="lostFrames">For a kill that lost the last frames, how many.</param>
         public void Restart(
-            bool isProfileLost, Action comeUp, double settle = 0.5, bool isEarlierAccount = false, bool isDamaged = true)
+            bool isProfileLost, Action comeUp, double settle = 0.5, bool isEarlierAccount = false, bool isDamaged = true,
+            int? lostFrames = null)
         {
-            _ledger.HostEnded();
-            Game.Restart();
+            _ledger.HostEnded(lostFrames is { } lost ? Game.Host.FrameCount - lost : long.MaxValue);
+            Game.Restart(quitFirst: lostFrames is null, lostFrames: lostFrames);
             if (isDamaged)
                 _ledger.MayFallBack(isProfileLost, isEarlierAccount);
             _mayFallBack = true;

@@ -72,15 +72,20 @@ internal sealed class Ledger
     /// The host has gone: a stake in play is forfeited unless its result was decided, which the next start pays if its
     /// hand-over had not; what the round had paid back already is kept.
     /// </summary>
-    public void HostEnded()
+    /// <param name="keptThrough">
+    /// For a kill that lost the last frames, the last frame that reached the disk: a result decided after it may be taken
+    /// back with its stake, unless the game waited for the disk since.
+    /// </param>
+    public void HostEnded(long keptThrough = long.MaxValue)
     {
         if (_round is { } cut)
         {
             // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come.
             var decided = cut.OwedForDecided();
-            if (cut.SawReward)
-                _offers.AddRange(decided.Where(chips => chips > 0));
-            else if (decided.Sum() - cut.Credited is > 0 and var unpaid)
+            var isSure = !cut.SawReward && decided.All(result => result.DecidedIn <= keptThrough);
+            if (!isSure)
+                _offers.AddRange(decided.Select(result => result.Chips).Where(chips => chips > 0));
+            else if (decided.Sum(result => result.Chips) - cut.Credited is > 0 and var unpaid)
             {
                 Expected += unpaid;
                 _seen += unpaid;
@@ -221,7 +226,7 @@ internal sealed class Ledger
 
         if (_round is { } round)
         {
-            round.Look(engine);
+            round.Look(engine, game.Host.FrameCount);
             round.SawReward |= _openRewards.Count > 0 || _maySpend;
             if (delta < 0 && round.TakeStake(-delta, engine, isSpending: _deckShowing) is { } odd)
                 return odd;
@@ -383,8 +388,8 @@ internal sealed class Ledger
     {
         private readonly List<(int Hands, int Playing)> _raises = [];
         private List<PlayingCard>[] _hands = [];
-        private bool[] _decided = [];
-        private bool _isInsuranceDecided;
+        private long?[] _decidedIn = [];
+        private long? _insuranceDecidedIn;
         private List<PlayingCard> _dealer = [];
         private bool _wasSplit;
         private long _insurance;
@@ -407,16 +412,18 @@ internal sealed class Ledger
             return true;
         }
 
-        public void Look(BlackjackMaster engine)
+        /// <param name="frame">The frame that has just run, in which what is new here was decided.</param>
+        public void Look(BlackjackMaster engine, long frame)
         {
             var hands = engine.PlayerAvailableHands.Where(hand => hand.Cards.Count > 0).ToArray();
             if (hands.Length == 0 && engine.DealerHand.Cards.Count == 0)
                 return;
             _hands = [.. hands.Select(hand => hand.Cards.ToList())];
-            _decided = [.. hands.Select(hand => hand.DidResultShown)];
+            _decidedIn = [.. hands.Select((hand, i) => hand.DidResultShown ? _decidedIn.ElementAtOrDefault(i) ?? frame : (long?)null)];
             _wasSplit |= hands.Any(hand => hand.IsSplited);
             _dealer = [.. engine.DealerHand.Cards];
-            _isInsuranceDecided |= _insurance > 0 && !engine.IsInsuranceClaimed;
+            if (_insurance > 0 && !engine.IsInsuranceClaimed)
+                _insuranceDecidedIn ??= frame;
         }
 
         public string? TakeStake(long amount, BlackjackMaster engine, bool isSpending)
@@ -437,11 +444,12 @@ internal sealed class Ledger
         /// <summary>What the hands are worth by the cards: even money, 3:2 for a blackjack, 2:1 for insurance.</summary>
         public long Owed() => Worth().Sum(part => part.Chips);
 
-        /// <summary>What each result that the table had decided is worth, as <see cref="Owed"/> has it.</summary>
-        public List<long> OwedForDecided() => [.. Worth().Where(part => part.IsDecided).Select(part => part.Chips)];
+        /// <summary>What each result that the table had decided is worth, as <see cref="Owed"/> has it, and when it was decided.</summary>
+        public List<(long Chips, long DecidedIn)> OwedForDecided() =>
+            [.. Worth().Where(part => part.DecidedIn is not null).Select(part => (part.Chips, part.DecidedIn!.Value))];
 
-        /// <summary>The insurance, then each hand, with whether the table had decided its result.</summary>
-        private IEnumerable<(long Chips, bool IsDecided)> Worth()
+        /// <summary>The insurance, then each hand, with the frame in which the table decided its result, if it had.</summary>
+        private IEnumerable<(long Chips, long? DecidedIn)> Worth()
         {
             var doubled = new bool[Math.Max(_hands.Length, 2)];
             var raises = _raises.ToList();
@@ -452,7 +460,7 @@ internal sealed class Ledger
 
             var dealer = Total(_dealer);
             var dealerNatural = _dealer.Count == 2 && dealer == 21;
-            yield return (dealerNatural ? _insurance * 3 : 0, _isInsuranceDecided);
+            yield return (dealerNatural ? _insurance * 3 : 0, _insuranceDecidedIn);
             for (var i = 0; i < _hands.Length; i++)
             {
                 var (hand, stake) = (_hands[i], doubled[i] ? Bet * 2 : Bet);
@@ -462,7 +470,7 @@ internal sealed class Ledger
                     : dealer > 21 || total > dealer ? stake * 2
                     : total == dealer ? stake
                     : 0;
-                yield return (owed, _decided.ElementAtOrDefault(i));
+                yield return (owed, _decidedIn.ElementAtOrDefault(i));
             }
         }
 

@@ -291,7 +291,7 @@ internal sealed class MonkeyRun : IDisposable
         var damage = _faults && _random.Next(3) == 0;
         var crash = lostFrames is { } lost ? $" as a kill that lost {lost} frames" : " as a crash";
         Note($"restart{(quit ? "" : crash)}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
-        _ledger.HostEnded();
+        _ledger.HostEnded(lostFrames is { } lostAtEnd ? _game.Host.FrameCount - lostAtEnd : long.MaxValue);
         var profileLost = false;
         _game.NewLaunch(quit, () =>
         {
