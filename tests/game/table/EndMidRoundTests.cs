@@ -60,18 +60,25 @@ public sealed class EndMidRoundTests
         Assert.Equal(chips, game.Launch().Chips);
     }
 
-    // A kill that loses the frames from the one that decided the result, or reached the level, takes the round back to
-    // where it stood before that frame: the stake is lost, or the level not reached. One that keeps that frame keeps what
-    // it owed, and the next start pays it.
+    // With the server down, a kill that loses the frames from the one that decided the result, or reached the level, takes
+    // the round back to where it stood before that frame: the stake is lost, or the level not reached. One that keeps that
+    // frame keeps what it owed, and the next start pays it. With the server up, the chips that the hand-over credits and the
+    // level that it reaches go to the server only once they are on disk, so the kill cannot take them back: nor the level,
+    // its reward, or the experience, whichever copy wins the next start.
     [Theory]
-    [InlineData(false, true, 10_100, 2)]
-    [InlineData(false, false, 9_900, 2)]
-    [InlineData(true, true, 10_100 + 70, 3)]
-    [InlineData(true, false, 10_100, 2)]
-    public void A_kill_keeps_what_a_round_owes_with_the_frame_that_owed_it(bool isLevelUp, bool isKept, long chips, int level)
+    [InlineData(false, false, true, 10_100, 2)]
+    [InlineData(false, false, false, 9_900, 2)]
+    [InlineData(false, true, true, 10_100 + 70, 3)]
+    [InlineData(false, true, false, 10_100, 2)]
+    [InlineData(true, false, false, 9_900, 2)]
+    [InlineData(true, true, false, 10_100 + 70, 3)]
+    public void A_kill_keeps_what_a_round_owes_with_the_frame_that_owed_it(
+        bool isServerUp, bool isLevelUp, bool isKept, long chips, int level)
     {
         using var game = RewardPlay.Regular();
         game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        if (!isServerUp)
+            game.Server.Stop();
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand");
         game.Until(() => isLevelUp ? game.Profile.Level == 3 : game.Engine.IsFinalResultShown);
         var owedIn = game.Host.FrameCount;
@@ -82,7 +89,7 @@ public sealed class EndMidRoundTests
             game.TapTwice("Claim").UntilClosed();
         game.Wait(1);
         Assert.Equal((chips, level), (game.Chips, game.Profile.Level));
-        Assert.Equal(chips, game.Restart().Chips);
+        Assert.Equal(chips, game.Restart(between: isServerUp ? null : game.Server.Start).Chips);
     }
 
     [Theory]

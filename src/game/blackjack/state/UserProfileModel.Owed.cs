@@ -18,12 +18,19 @@ public sealed partial class UserProfileModel
     public bool IsLevelRewardOwed => LevelRewardOwed != 0 && LevelRewardOwed == Level;
 
     /// <summary>Takes experience earned at the table, like <see cref="UpdateXp"/>; a level that it reaches is owed its reward.</summary>
+    /// <remarks>
+    /// No push carries the level before its mark is on disk: a server's copy that won the next start with the level and
+    /// without the mark would never pay the reward.
+    /// </remarks>
     public void EarnXp(int xp)
     {
         var level = Level;
         UpdateXp(xp);
-        if (Level != level)
-            LevelRewardOwed = Level;
+        if (Level == level)
+            return;
+
+        LevelRewardOwed = Level;
+        HoldPushesUntilStored();
     }
 
     /// <summary>Credits a level's reward, and ends what that level was owed in the same save.</summary>
@@ -53,7 +60,18 @@ public sealed partial class UserProfileModel
     public void OwePayout(long chips) => PayoutOwed = ChipMath.Add(PayoutOwed, chips);
 
     /// <summary>A decided result is being credited. This changes memory only: the caller credits the chips and saves.</summary>
-    public void EndPayout(long chips) => PayoutOwed = Math.Max(PayoutOwed - chips, 0);
+    /// <remarks>
+    /// No push carries the chips before the end of the debt is on disk, since a server's copy that had them would lose the
+    /// next start to this record paying them again, and with it what the hand-over added besides.
+    /// </remarks>
+    public void EndPayout(long chips)
+    {
+        if (PayoutOwed <= 0)
+            return;
+
+        PayoutOwed = Math.Max(PayoutOwed - chips, 0);
+        HoldPushesUntilStored();
+    }
 
     /// <summary>At a start, credits what results won in a run that ended before they were handed over.</summary>
     /// <remarks>
