@@ -68,14 +68,37 @@ internal sealed class Ledger(GameServer server)
     /// <summary>Chips that the monkey itself gave the player.</summary>
     public void Give(long chips) => (Expected, _seen) = (Expected + chips, _seen + chips);
 
-    /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
-    /// <param name="lostSeconds">A kill lost what the game stored in these last seconds, and may bring back a balance of them.</param>
-    public void HostEnded(double lostSeconds = 0)
+    /// <summary>
+    /// The host has gone: a stake in play is forfeited unless its result was decided, which the next start pays if its
+    /// hand-over had not; what the round had paid back already is kept.
+    /// </summary>
+    /// <param name="game">The game whose host has gone.</param>
+    /// <param name="lostFrames">
+    /// A kill lost what the game stored in these last frames, and may bring back a balance of them; a result decided in
+    /// them may be taken back with its stake, unless the game waited for the disk since.
+    /// </param>
+    public void HostEnded(GameDriver game, int lostFrames = 0)
     {
         // A balance that comes through as it was is the books' to follow, with whatever they still have to explain.
-        _killedBack = lostSeconds > 0
+        var lostSeconds = lostFrames / game.FramesPerSecond;
+        _killedBack = lostFrames > 0
             ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6 && seen.Chips != _seen).Select(seen => seen.Chips).Distinct()]
             : [];
+        var keptThrough = lostFrames > 0 ? game.Host.FrameCount - lostFrames : long.MaxValue;
+        if (_round is { } cut)
+        {
+            // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come.
+            var decided = cut.OwedForDecided();
+            var isSure = !cut.SawReward && decided.All(result => result.DecidedIn <= keptThrough);
+            if (!isSure)
+                _offers.AddRange(decided.Select(result => result.Chips).Where(chips => chips > 0));
+            else if (decided.Sum(result => result.Chips) - cut.Credited is > 0 and var unpaid)
+            {
+                Expected += unpaid;
+                _seen += unpaid;
+            }
+        }
+
         // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
@@ -189,7 +212,7 @@ internal sealed class Ledger(GameServer server)
 
         if (_round is { } round)
         {
-            round.Look(engine);
+            round.Look(engine, game.Host.FrameCount);
             round.SawReward |= _openRewards.Count > 0 || _maySpend;
             if (delta < 0 && round.TakeStake(-delta, engine, isSpending: _deckShowing) is { } odd)
                 return odd;
@@ -383,6 +406,8 @@ internal sealed class Ledger(GameServer server)
     {
         private readonly List<(int Hands, int Playing)> _raises = [];
         private List<PlayingCard>[] _hands = [];
+        private long?[] _decidedIn = [];
+        private long? _insuranceDecidedIn;
         private List<PlayingCard> _dealer = [];
         private bool _wasSplit;
         private long _insurance;
@@ -405,14 +430,18 @@ internal sealed class Ledger(GameServer server)
             return true;
         }
 
-        public void Look(BlackjackMaster engine)
+        /// <param name="frame">The frame that has just run, in which what is new here was decided.</param>
+        public void Look(BlackjackMaster engine, long frame)
         {
             var hands = engine.PlayerAvailableHands.Where(hand => hand.Cards.Count > 0).ToArray();
             if (hands.Length == 0 && engine.DealerHand.Cards.Count == 0)
                 return;
             _hands = [.. hands.Select(hand => hand.Cards.ToList())];
+            _decidedIn = [.. hands.Select((hand, i) => hand.DidResultShown ? _decidedIn.ElementAtOrDefault(i) ?? frame : (long?)null)];
             _wasSplit |= hands.Any(hand => hand.IsSplited);
             _dealer = [.. engine.DealerHand.Cards];
+            if (_insurance > 0 && !engine.IsInsuranceClaimed)
+                _insuranceDecidedIn ??= frame;
         }
 
         public string? TakeStake(long amount, BlackjackMaster engine, bool isSpending)
@@ -431,7 +460,14 @@ internal sealed class Ledger(GameServer server)
         }
 
         /// <summary>What the hands are worth by the cards: even money, 3:2 for a blackjack, 2:1 for insurance.</summary>
-        public long Owed()
+        public long Owed() => Worth().Sum(part => part.Chips);
+
+        /// <summary>What each result that the table had decided is worth, as <see cref="Owed"/> has it, and when it was decided.</summary>
+        public List<(long Chips, long DecidedIn)> OwedForDecided() =>
+            [.. Worth().Where(part => part.DecidedIn is not null).Select(part => (part.Chips, part.DecidedIn!.Value))];
+
+        /// <summary>The insurance, then each hand, with the frame in which the table decided its result, if it had.</summary>
+        private IEnumerable<(long Chips, long? DecidedIn)> Worth()
         {
             var doubled = new bool[Math.Max(_hands.Length, 2)];
             var raises = _raises.ToList();
@@ -442,22 +478,18 @@ internal sealed class Ledger(GameServer server)
 
             var dealer = Total(_dealer);
             var dealerNatural = _dealer.Count == 2 && dealer == 21;
-            var owed = dealerNatural ? _insurance * 3 : 0;
+            yield return (dealerNatural ? _insurance * 3 : 0, _insuranceDecidedIn);
             for (var i = 0; i < _hands.Length; i++)
             {
                 var (hand, stake) = (_hands[i], doubled[i] ? Bet * 2 : Bet);
                 var total = Total(hand);
-                if (!_wasSplit && hand.Count == 2 && total == 21)
-                    owed += dealerNatural ? Bet : Bet * 2 + Bet / 2;
-                else if (total > 21 || dealerNatural)
-                    continue;
-                else if (dealer > 21 || total > dealer)
-                    owed += stake * 2;
-                else if (total == dealer)
-                    owed += stake;
+                var owed = !_wasSplit && hand.Count == 2 && total == 21 ? (dealerNatural ? Bet : Bet * 2 + Bet / 2)
+                    : total > 21 || dealerNatural ? 0
+                    : dealer > 21 || total > dealer ? stake * 2
+                    : total == dealer ? stake
+                    : 0;
+                yield return (owed, _decidedIn.ElementAtOrDefault(i));
             }
-
-            return owed;
         }
 
         public override string ToString() =>
