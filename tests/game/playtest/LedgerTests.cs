@@ -282,6 +282,44 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // A win of 100 that reaches the next level, and a crash: during its banner, before the round has paid, or in the
+    // clearing, before the level's window came. The next start pays what the record holds as owed, and the next deal goes
+    // on. Wiping that mark from the record while the game is down makes the game forget what it owed: the books fail.
+    [Theory]
+    [InlineData("_payoutOwed", false, null)]
+    [InlineData("_payoutOwed", true, "-200 chips came from nowhere")]
+    [InlineData("_levelRewardOwed", false, null)]
+    [InlineData("_levelRewardOwed", true, "level 2 was reached, and its reward of 60 chips never came")]
+    public void What_the_record_holds_as_owed_across_a_crash_is_owed_by_the_cards_and_the_level_table(
+        string mark, bool isWiped, string? failure)
+    {
+        using var books = new Books(Held);
+        var level = books.Game.Profile.Level;
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        if (mark == "_payoutOwed")
+            books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+        else
+            books.WatchUntil(() => books.Game.Profile.Level > level);
+        books.Watch(0.5);
+        Assert.Null(books.Game.Windows.Current);
+
+        books.Restart(isProfileLost: false, between: isWiped ? () => WipeMark(books.Game, mark) : null, lostFrames: 0);
+        for (var claims = 0; claims < 3 && books.Game.CanTap("Claim"); claims++)
+        {
+            books.Game.Tap("Claim");
+            books.Watch(2);
+        }
+
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal");
+        books.Watch(1);
+
+        if (failure is null)
+            Assert.Null(books.Failure);
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
@@ -303,6 +341,18 @@ public sealed class LedgerTests
         var path = Path.Combine(game.DataFolder, Preferences.FileName);
         var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         values[UserProfileModel.StorageKey] = "#garbled#";
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
+    // As a game that forgot what it owed would leave the record: the mark of a debt set to nothing.
+    private static void WipeMark(GameDriver game, string mark)
+    {
+        var path = Path.Combine(game.DataFolder, Preferences.FileName);
+        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var profile = JsonNode.Parse(values[UserProfileModel.StorageKey]!.GetValue<string>())!.AsObject();
+        Assert.NotEqual(0, profile[mark]!.GetValue<long>());
+        profile[mark] = 0;
+        values[UserProfileModel.StorageKey] = profile.ToJsonString();
         File.WriteAllText(path, values.ToJsonString());
     }
 

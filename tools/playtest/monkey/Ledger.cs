@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Store;
@@ -12,7 +13,9 @@ namespace Tarvo.Playtest;
 /// A round is worked out from the cards that the engine dealt and the stakes that left the balance: each stake must be
 /// the bet, or half of it for insurance, and what the round pays back must be what the cards say. Every other change must
 /// be owed to something seen apart from it: a pack whose payment the simulated store has finished, or the amount that a
-/// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows.
+/// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows. Each level that
+/// play reaches is owed its reward from the level table, once, whether or not its window is seen: the next deal fails
+/// where none came.
 /// </remarks>
 internal sealed class Ledger(GameServer server)
 {
@@ -45,6 +48,8 @@ internal sealed class Ledger(GameServer server)
     private readonly HashSet<string> _creditedOrders = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
+    private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
+    private int _level;
     private Round? _round;
     private long _seen;
     private long _unexplained;
@@ -171,7 +176,11 @@ internal sealed class Ledger(GameServer server)
         // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
         // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
         if (taken.IsLoss)
+        {
             _creditedOrders.UnionWith(_finishedBefore.Except(paid));
+            _levelsOwed.Clear();
+        }
+
         Note($"the game fell back to {Expected} chips{(chips != Expected ? $", and has {chips} with its rewards" : "")}");
         return null;
     }
@@ -188,6 +197,7 @@ internal sealed class Ledger(GameServer server)
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
+        NoteLevel(game);
         NoteScene(game, now);
         NotePurchases(game);
         _now = now;
@@ -201,10 +211,16 @@ internal sealed class Ledger(GameServer server)
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
+        if (NoteLevelWindows(windows) is { } wrong)
+            return wrong;
 
         var playing = engine.GameData.IsRoundPlaying;
         if (_round is null && playing)
         {
+            // The table deals only once the window of a level reached has come and gone.
+            if (_levelsOwed.FirstOrDefault(owed => !owed.Value.IsOffered) is { Key: > 0 } unpaid)
+                return $"level {unpaid.Key} was reached, and its reward of {unpaid.Value.Chips} chips never came";
+
             _round = new Round(table.CurrentBetAmount);
             Expected -= _round.Bet;
             delta += _round.Bet;
@@ -342,6 +358,45 @@ internal sealed class Ledger(GameServer server)
         }
     }
 
+    // A level that play reached in this scene is owed what the level table pays for it after the stakes that the game counted
+    // towards it, read before its window starts that count anew. A level that a new scene brings is none that play reached
+    // here; one that a kill took back is owed no more.
+    private void NoteLevel(GameDriver game)
+    {
+        var level = game.Profile.Level;
+        if (game.Windows == _scene && level == _level + 1)
+            _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
+        foreach (var above in _levelsOwed.Keys.Where(owed => owed > level).ToList())
+            _levelsOwed.Remove(above);
+        _level = level;
+    }
+
+    // The window of a level owed must offer what the table pays, or its multiple after an ad; once it has gone, the level
+    // is paid.
+    private string? NoteLevelWindows(WindowCanvas windows)
+    {
+        var showing = windows.Screens.OfType<LevelUpPopupPriorityWindowController>().Where(window => window.Active).ToList();
+        foreach (var window in showing)
+        {
+            var level = window.Properties.LevelNumber;
+            if (window.RewardedChips == 0 || !_levelsOwed.TryGetValue(level, out var owed))
+                continue;
+            var ad = GameRewardConfig.AdRewards.LevelUp;
+            var multiple = new AdOffer(ad.Reward.Multiplier, ad.AdPriority, "").Multiply(owed.Chips);
+            if (window.RewardedChips != owed.Chips && window.RewardedChips != multiple)
+                return $"the window of level {level} offered {window.RewardedChips} chips, the level table pays {owed.Chips}";
+            _levelsOwed[level] = owed with { IsOffered = true };
+        }
+
+        foreach (var paid in _levelsOwed.Where(owed => owed.Value.IsOffered).Select(owed => owed.Key).ToList())
+        {
+            if (!showing.Any(window => window.Properties.LevelNumber == paid))
+                _levelsOwed.Remove(paid);
+        }
+
+        return null;
+    }
+
     /// <summary>The reward windows on the screen, with the chips that each offers.</summary>
     private static IEnumerable<(Screen Screen, long Chips)> Offers(WindowCanvas windows) =>
         windows.Screens.Where(screen => screen.Active)
@@ -363,6 +418,7 @@ internal sealed class Ledger(GameServer server)
         {
             (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+            _levelsOwed.Clear();
         }
 
         _install = (key, account);
