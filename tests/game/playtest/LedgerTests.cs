@@ -268,6 +268,80 @@ public sealed class LedgerTests
         Assert.Equal(Held + 200_000, books.Game.Chips);
     }
 
+    // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once. A kill that lost
+    // the frame that decided it takes it back with the stake, as a crash before the result does. A game that pays nothing
+    // for a decided hand that reached the disk, pays it twice, or gives a stake back fails.
+    [Theory]
+    [InlineData(true, false, 0, 100, null)]
+    [InlineData(true, false, -200, -100, "-200 chips came from nowhere")]
+    [InlineData(true, false, 200, 300, "200 chips came from nowhere")]
+    [InlineData(true, true, 0, -100, null)]
+    [InlineData(false, false, 0, -100, null)]
+    [InlineData(false, false, 100, 0, "100 chips came from nowhere")]
+    public void A_round_whose_result_was_decided_before_a_crash_is_owed_its_payout_at_the_next_start(
+        bool isDecided, bool isDecisionLost, long changed, long net, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
+        books.Watch(0.1);
+        var decidedIn = long.MaxValue;
+        if (isDecided)
+        {
+            books.Game.Tap("Stand");
+            books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+            decidedIn = books.Game.Host.FrameCount;
+            books.Watch(0.5);
+        }
+
+        Assert.Equal(Held - 100, books.Game.Chips);
+        var lostFrames = isDecisionLost ? (int)(books.Game.Host.FrameCount - decidedIn + 1) : (int?)null;
+        books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(books.Game.Chips + changed), lostFrames: lostFrames);
+
+        Assert.Equal(Held + net, books.Game.Chips);
+        if (failure is null)
+            Assert.Null(books.Failure);
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
+    // A win of 100 that reaches the next level, and a crash: during its banner, before the round has paid, or in the
+    // clearing, before the level's window came. The next start pays what the record holds as owed, and the next deal goes
+    // on. Wiping that mark from the record while the game is down makes the game forget what it owed: the books fail.
+    [Theory]
+    [InlineData("_payoutOwed", false, null)]
+    [InlineData("_payoutOwed", true, "-200 chips came from nowhere")]
+    [InlineData("_levelRewardOwed", false, null)]
+    [InlineData("_levelRewardOwed", true, "level 2 was reached, and its reward of 60 chips never came")]
+    public void What_the_record_holds_as_owed_across_a_crash_is_owed_by_the_cards_and_the_level_table(
+        string mark, bool isWiped, string? failure)
+    {
+        using var books = new Books(Held);
+        var level = books.Game.Profile.Level;
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        if (mark == "_payoutOwed")
+            books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+        else
+            books.WatchUntil(() => books.Game.Profile.Level > level);
+        books.Watch(0.5);
+        Assert.Null(books.Game.Windows.Current);
+
+        books.Restart(isProfileLost: false, between: isWiped ? () => WipeMark(books.Game, mark) : null, lostFrames: 0);
+        for (var claims = 0; claims < 3 && books.Game.CanTap("Claim"); claims++)
+        {
+            books.Game.Tap("Claim");
+            books.Watch(2);
+        }
+
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal");
+        books.Watch(1);
+
+        if (failure is null)
+            Assert.Null(books.Failure);
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
@@ -289,6 +363,18 @@ public sealed class LedgerTests
         var path = Path.Combine(game.DataFolder, Preferences.FileName);
         var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         values[UserProfileModel.StorageKey] = "#garbled#";
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
+    // As a game that forgot what it owed would leave the record: the mark of a debt set to nothing.
+    private static void WipeMark(GameDriver game, string mark)
+    {
+        var path = Path.Combine(game.DataFolder, Preferences.FileName);
+        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var profile = JsonNode.Parse(values[UserProfileModel.StorageKey]!.GetValue<string>())!.AsObject();
+        Assert.NotEqual(0, profile[mark]!.GetValue<long>());
+        profile[mark] = 0;
+        values[UserProfileModel.StorageKey] = profile.ToJsonString();
         File.WriteAllText(path, values.ToJsonString());
     }
 
@@ -326,11 +412,12 @@ public sealed class LedgerTests
         /// runs while it is down, <paramref name="prepare"/> before the game scene opens, and <paramref name="comeUp"/> a
         /// little after.
         /// </summary>
+        /// <param name="lostFrames">For a kill that lost the last frames, how many.</param>
         public void Restart(
             bool isProfileLost, Action? comeUp = null, double settle = 0.5, Action? between = null, Action<GameDriver>? prepare = null,
             int? lostFrames = null)
         {
-            _ledger.HostEnded((lostFrames ?? 0) / Game.FramesPerSecond);
+            _ledger.HostEnded(Game, lostFrames ?? 0);
             Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
             if (isProfileLost)
                 _ledger.ProfileLost();
@@ -347,6 +434,15 @@ public sealed class LedgerTests
             if (Game.CanTap("Collect"))
                 Game.Tap("Collect");
             Watch(8);
+        }
+
+        public void WatchUntil(Func<bool> condition)
+        {
+            for (var left = 30.0; !condition() && Failure is null; left -= 1 / Game.FramesPerSecond)
+            {
+                Assert.True(left > 0, "What was waited for never came.");
+                Watch(1 / Game.FramesPerSecond);
+            }
         }
 
         public void Watch(double seconds)

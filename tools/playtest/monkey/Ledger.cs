@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Store;
@@ -12,7 +13,9 @@ namespace Tarvo.Playtest;
 /// A round is worked out from the cards that the engine dealt and the stakes that left the balance: each stake must be
 /// the bet, or half of it for insurance, and what the round pays back must be what the cards say. Every other change must
 /// be owed to something seen apart from it: a pack whose payment the simulated store has finished, or the amount that a
-/// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows.
+/// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows. Each level that
+/// play reaches is owed its reward from the level table, once, whether or not its window is seen: the next deal fails
+/// where none came.
 /// </remarks>
 internal sealed class Ledger(GameServer server)
 {
@@ -45,6 +48,8 @@ internal sealed class Ledger(GameServer server)
     private readonly HashSet<string> _creditedOrders = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
+    private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
+    private int _level;
     private Round? _round;
     private long _seen;
     private long _unexplained;
@@ -68,14 +73,37 @@ internal sealed class Ledger(GameServer server)
     /// <summary>Chips that the monkey itself gave the player.</summary>
     public void Give(long chips) => (Expected, _seen) = (Expected + chips, _seen + chips);
 
-    /// <summary>The host has gone: a stake in play is forfeited, and what the round had paid back already is kept.</summary>
-    /// <param name="lostSeconds">A kill lost what the game stored in these last seconds, and may bring back a balance of them.</param>
-    public void HostEnded(double lostSeconds = 0)
+    /// <summary>
+    /// The host has gone: a stake in play is forfeited unless its result was decided, which the next start pays if its
+    /// hand-over had not; what the round had paid back already is kept.
+    /// </summary>
+    /// <param name="game">The game whose host has gone.</param>
+    /// <param name="lostFrames">
+    /// A kill lost what the game stored in these last frames, and may bring back a balance of them; a result decided in
+    /// them may be taken back with its stake, unless the game waited for the disk since.
+    /// </param>
+    public void HostEnded(GameDriver game, int lostFrames = 0)
     {
         // A balance that comes through as it was is the books' to follow, with whatever they still have to explain.
-        _killedBack = lostSeconds > 0
+        var lostSeconds = lostFrames / game.FramesPerSecond;
+        _killedBack = lostFrames > 0
             ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6 && seen.Chips != _seen).Select(seen => seen.Chips).Distinct()]
             : [];
+        var keptThrough = lostFrames > 0 ? game.Host.FrameCount - lostFrames : long.MaxValue;
+        if (_round is { } cut)
+        {
+            // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come.
+            var decided = cut.OwedForDecided();
+            var isSure = !cut.SawReward && decided.All(result => result.DecidedIn <= keptThrough);
+            if (!isSure)
+                _offers.AddRange(decided.Select(result => result.Chips).Where(chips => chips > 0));
+            else if (decided.Sum(result => result.Chips) - cut.Credited is > 0 and var unpaid)
+            {
+                Expected += unpaid;
+                _seen += unpaid;
+            }
+        }
+
         // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
@@ -150,7 +178,11 @@ internal sealed class Ledger(GameServer server)
         // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
         // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
         if (taken.IsLoss)
+        {
             _creditedOrders.UnionWith(_finishedBefore.Except(paid));
+            _levelsOwed.Clear();
+        }
+
         Note($"the game fell back to {Expected} chips{(chips != Expected ? $", and has {chips} with its rewards" : "")}");
         return null;
     }
@@ -167,6 +199,7 @@ internal sealed class Ledger(GameServer server)
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
+        NoteLevel(game);
         NoteScene(game, now);
         NotePurchases(game);
         _now = now;
@@ -180,10 +213,16 @@ internal sealed class Ledger(GameServer server)
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
+        if (NoteLevelWindows(windows) is { } wrong)
+            return wrong;
 
         var playing = engine.GameData.IsRoundPlaying;
         if (_round is null && playing)
         {
+            // The table deals only once the window of a level reached has come and gone.
+            if (_levelsOwed.FirstOrDefault(owed => !owed.Value.IsOffered) is { Key: > 0 } unpaid)
+                return $"level {unpaid.Key} was reached, and its reward of {unpaid.Value.Chips} chips never came";
+
             _round = new Round(table.CurrentBetAmount);
             Expected -= _round.Bet;
             delta += _round.Bet;
@@ -191,7 +230,7 @@ internal sealed class Ledger(GameServer server)
 
         if (_round is { } round)
         {
-            round.Look(engine);
+            round.Look(engine, game.Host.FrameCount);
             round.SawReward |= _openRewards.Count > 0 || _maySpend;
             if (delta < 0 && round.TakeStake(-delta, engine, isSpending: _deckShowing) is { } odd)
                 return odd;
@@ -321,6 +360,45 @@ internal sealed class Ledger(GameServer server)
         }
     }
 
+    // A level that play reached in this scene is owed what the level table pays for it after the stakes that the game counted
+    // towards it, read before its window starts that count anew. A level that a new scene brings is none that play reached
+    // here; one that a kill took back is owed no more.
+    private void NoteLevel(GameDriver game)
+    {
+        var level = game.Profile.Level;
+        if (game.Windows == _scene && level == _level + 1)
+            _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
+        foreach (var above in _levelsOwed.Keys.Where(owed => owed > level).ToList())
+            _levelsOwed.Remove(above);
+        _level = level;
+    }
+
+    // The window of a level owed must offer what the table pays, or its multiple after an ad; once it has gone, the level
+    // is paid.
+    private string? NoteLevelWindows(WindowCanvas windows)
+    {
+        var showing = windows.Screens.OfType<LevelUpPopupPriorityWindowController>().Where(window => window.Active).ToList();
+        foreach (var window in showing)
+        {
+            var level = window.Properties.LevelNumber;
+            if (window.RewardedChips == 0 || !_levelsOwed.TryGetValue(level, out var owed))
+                continue;
+            var ad = GameRewardConfig.AdRewards.LevelUp;
+            var multiple = new AdOffer(ad.Reward.Multiplier, ad.AdPriority, "").Multiply(owed.Chips);
+            if (window.RewardedChips != owed.Chips && window.RewardedChips != multiple)
+                return $"the window of level {level} offered {window.RewardedChips} chips, the level table pays {owed.Chips}";
+            _levelsOwed[level] = owed with { IsOffered = true };
+        }
+
+        foreach (var paid in _levelsOwed.Where(owed => owed.Value.IsOffered).Select(owed => owed.Key).ToList())
+        {
+            if (!showing.Any(window => window.Properties.LevelNumber == paid))
+                _levelsOwed.Remove(paid);
+        }
+
+        return null;
+    }
+
     /// <summary>The reward windows on the screen, with the chips that each offers.</summary>
     private static IEnumerable<(Screen Screen, long Chips)> Offers(WindowCanvas windows) =>
         windows.Screens.Where(screen => screen.Active)
@@ -342,6 +420,7 @@ internal sealed class Ledger(GameServer server)
         {
             (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+            _levelsOwed.Clear();
         }
 
         _install = (key, account);
@@ -385,6 +464,8 @@ internal sealed class Ledger(GameServer server)
     {
         private readonly List<(int Hands, int Playing)> _raises = [];
         private List<PlayingCard>[] _hands = [];
+        private long?[] _decidedIn = [];
+        private long? _insuranceDecidedIn;
         private List<PlayingCard> _dealer = [];
         private bool _wasSplit;
         private long _insurance;
@@ -407,14 +488,18 @@ internal sealed class Ledger(GameServer server)
             return true;
         }
 
-        public void Look(BlackjackMaster engine)
+        /// <param name="frame">The frame that has just run, in which what is new here was decided.</param>
+        public void Look(BlackjackMaster engine, long frame)
         {
             var hands = engine.PlayerAvailableHands.Where(hand => hand.Cards.Count > 0).ToArray();
             if (hands.Length == 0 && engine.DealerHand.Cards.Count == 0)
                 return;
             _hands = [.. hands.Select(hand => hand.Cards.ToList())];
+            _decidedIn = [.. hands.Select((hand, i) => hand.DidResultShown ? _decidedIn.ElementAtOrDefault(i) ?? frame : (long?)null)];
             _wasSplit |= hands.Any(hand => hand.IsSplited);
             _dealer = [.. engine.DealerHand.Cards];
+            if (_insurance > 0 && !engine.IsInsuranceClaimed)
+                _insuranceDecidedIn ??= frame;
         }
 
         public string? TakeStake(long amount, BlackjackMaster engine, bool isSpending)
@@ -433,7 +518,14 @@ internal sealed class Ledger(GameServer server)
         }
 
         /// <summary>What the hands are worth by the cards: even money, 3:2 for a blackjack, 2:1 for insurance.</summary>
-        public long Owed()
+        public long Owed() => Worth().Sum(part => part.Chips);
+
+        /// <summary>What each result that the table had decided is worth, as <see cref="Owed"/> has it, and when it was decided.</summary>
+        public List<(long Chips, long DecidedIn)> OwedForDecided() =>
+            [.. Worth().Where(part => part.DecidedIn is not null).Select(part => (part.Chips, part.DecidedIn!.Value))];
+
+        /// <summary>The insurance, then each hand, with the frame in which the table decided its result, if it had.</summary>
+        private IEnumerable<(long Chips, long? DecidedIn)> Worth()
         {
             var doubled = new bool[Math.Max(_hands.Length, 2)];
             var raises = _raises.ToList();
@@ -444,22 +536,18 @@ internal sealed class Ledger(GameServer server)
 
             var dealer = Total(_dealer);
             var dealerNatural = _dealer.Count == 2 && dealer == 21;
-            var owed = dealerNatural ? _insurance * 3 : 0;
+            yield return (dealerNatural ? _insurance * 3 : 0, _insuranceDecidedIn);
             for (var i = 0; i < _hands.Length; i++)
             {
                 var (hand, stake) = (_hands[i], doubled[i] ? Bet * 2 : Bet);
                 var total = Total(hand);
-                if (!_wasSplit && hand.Count == 2 && total == 21)
-                    owed += dealerNatural ? Bet : Bet * 2 + Bet / 2;
-                else if (total > 21 || dealerNatural)
-                    continue;
-                else if (dealer > 21 || total > dealer)
-                    owed += stake * 2;
-                else if (total == dealer)
-                    owed += stake;
+                var owed = !_wasSplit && hand.Count == 2 && total == 21 ? (dealerNatural ? Bet : Bet * 2 + Bet / 2)
+                    : total > 21 || dealerNatural ? 0
+                    : dealer > 21 || total > dealer ? stake * 2
+                    : total == dealer ? stake
+                    : 0;
+                yield return (owed, _decidedIn.ElementAtOrDefault(i));
             }
-
-            return owed;
         }
 
         public override string ToString() =>

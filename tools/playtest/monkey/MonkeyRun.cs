@@ -287,7 +287,7 @@ internal sealed class MonkeyRun : IDisposable
         var damage = _faults && _random.Next(3) == 0;
         var crash = lostFrames is { } lost ? $" as a kill that lost {lost} frames" : " as a crash";
         Note($"restart{(quit ? "" : crash)}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
-        _ledger.HostEnded(lostSeconds: (lostFrames ?? 0) / FramesPerSecond);
+        _ledger.HostEnded(_game, lostFrames ?? 0);
         var profileLost = false;
         _game.NewLaunch(quit, () =>
         {
@@ -336,7 +336,7 @@ internal sealed class MonkeyRun : IDisposable
         profile.SetRoundsPlayed(_random.Next(50, 3_000));
         _ledger.Give(chips - profile.Chips);
         profile.UpdateChips(chips);
-        _ledger.HostEnded();
+        _ledger.HostEnded(_game);
         _game.NewLaunch();
         Launch();
     }

@@ -8,7 +8,8 @@ namespace Tarvo.Playtest;
 /// <remarks>
 /// The record is what the game showed: every change of the player's holdings, as the game reported it, timed when it
 /// was read. The next start must find what was in force a second before the kill, or something that came after it:
-/// a stake in play, or a reward whose window had not opened, may be forfeited, but nothing older.
+/// a stake in play whose result was not decided, or a reward whose window had not opened, may be forfeited, but nothing
+/// older. A level that was owed its reward may come with the window that pays it as the start opens it.
 /// </remarks>
 internal static class Kills
 {
@@ -69,11 +70,13 @@ internal static class Kills
         // The last start only checks the last kill.
         for (var start = 0; start <= count; start++)
         {
-            var (seen, killedAt, moment) = PlayAndKill(display, folder.Path, start < count ? new Killer(random) : null);
+            var (seen, levelReward, killedAt, moment) = PlayAndKill(display, folder.Path, start < count ? new Killer(random) : null);
             if (seen.Count == 0)
                 return (start, 0, moments, [.. failures, $"Start {start} never reached the table."]);
-            if (start > 0 && !allowed.Contains(seen[0].Holdings))
-                failures.Add($"Start {start}, after a kill {moments[^1]}, found {seen[0].Holdings}, not one of: {string.Join("; ", allowed)}");
+            var found = seen[0].Holdings;
+            var beforeLevelReward = found with { Chips = found.Chips - levelReward, IsLevelRewardOwed = true };
+            if (start > 0 && !allowed.Contains(found) && !(levelReward > 0 && allowed.Contains(beforeLevelReward)))
+                failures.Add($"Start {start}, after a kill {moments[^1]}, found {found}, not one of: {string.Join("; ", allowed)}");
 
             // What was in force a second before the kill, or anything since.
             var lastSettled = Math.Max(0, seen.FindLastIndex(state => killedAt - state.At >= Settled));
@@ -85,7 +88,8 @@ internal static class Kills
         return (count, allowed[^1].Rounds, moments, failures);
     }
 
-    private static (List<(TimeSpan At, Holdings Holdings)> Seen, TimeSpan KilledAt, Moment Moment) PlayAndKill(
+    /// <returns>The holdings seen, and what a level-up window in front at the first of them had credited.</returns>
+    private static (List<(TimeSpan At, Holdings Holdings)> Seen, long LevelReward, TimeSpan KilledAt, Moment Moment) PlayAndKill(
         VirtualDisplay display, string dataFolder, Killer? killer)
     {
         using var game = WindowRun.Start(display, dataFolder, seconds: 3600);
@@ -100,13 +104,18 @@ internal static class Kills
 
         using var timer = new Timer(_ => Kill(), null, Patience, Timeout.InfiniteTimeSpan);
         var seen = new List<(TimeSpan, Holdings)>();
+        var levelReward = 0L;
         WindowReport? last = null;
         foreach (var report in WindowRun.Reports(game))
         {
             if (report.Holdings is null)
                 continue;
             if (seen.Count == 0)
+            {
                 timer.Change(killer?.Deadline ?? TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+                levelReward = report.LevelReward;
+            }
+
             seen.Add((clock.Elapsed, report.Holdings));
             if (killer?.Strikes(last, report) is { } delay)
                 timer.Change(delay, Timeout.InfiniteTimeSpan);
@@ -115,7 +124,7 @@ internal static class Kills
 
         game.WaitForExit();
         return killedAt > TimeSpan.Zero
-            ? (seen, killedAt, killer?.Struck ?? Moment.Anytime)
+            ? (seen, levelReward, killedAt, killer?.Struck ?? Moment.Anytime)
             : throw new PlaytestException($"The game ended by itself with code {game.ExitCode}.");
     }
 

@@ -3,22 +3,27 @@ using System.Diagnostics;
 using System.Text.Json;
 using Tarvo.Blackjack.Desktop;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.UserProfile;
 
 namespace Tarvo.Playtest;
 
-/// <summary>What the player has.</summary>
-internal sealed record Holdings(long Chips, int Rounds, int Level, int Xp, long TotalBet, int HandsWon, int DailyRewardDay, string HourlyRewardTime)
+/// <summary>What the player has: the chips count those that decided results owe, and the level may be owed its reward.</summary>
+internal sealed record Holdings(
+    long Chips, int Rounds, int Level, int Xp, long TotalBet, int HandsWon, int DailyRewardDay, string HourlyRewardTime,
+    bool IsLevelRewardOwed)
 {
     public override string ToString() =>
-        $"{Chips} chips, {Rounds} rounds, level {Level} ({Xp} xp), {TotalBet} bet, {HandsWon} won, daily day {DailyRewardDay}, hourly at '{HourlyRewardTime}'";
+        $"{Chips} chips, {Rounds} rounds, level {Level} ({Xp} xp{(IsLevelRewardOwed ? ", reward owed" : "")}), {TotalBet} bet, {HandsWon} won, daily day {DailyRewardDay}, hourly at '{HourlyRewardTime}'";
 }
 
 /// <summary>
 /// A line from a game that plays itself: at the table, what the player has, the window in front and whether cards are
-/// out, whenever one of them changes; at the end, its figures.
+/// out, whenever one of them changes, with what the level-up window in front credited as it opened; at the end, its
+/// figures.
 /// </summary>
-internal sealed record WindowReport(Holdings? Holdings = null, string? Window = null, bool InRound = false, FrameFigures? Figures = null);
+internal sealed record WindowReport(
+    Holdings? Holdings = null, string? Window = null, bool InRound = false, FrameFigures? Figures = null, long LevelReward = 0);
 
 /// <summary>The real desktop game in a process of its own, played by an <see cref="AutoPlayer"/> and reporting on its output.</summary>
 internal static class WindowRun
@@ -57,7 +62,7 @@ internal static class WindowRun
         var (player, meter) = (new AutoPlayer(), new FrameMeter(loop));
         var tableSince = (double?)null;
         var (scene, profile, engine, windows) = (default(Scene), default(UserProfileModel)!, default(BlackjackMaster)!, default(WindowCanvas)!);
-        var reported = default((long, int, int, int, long, int, int, string, string?, bool));
+        var reported = default((long, int, int, int, long, int, int, string, string?, bool, bool));
 
         // Ahead of the storage's own handler, so that no state reaches the disk unreported. It allocates nothing until
         // something changes, so as not to weigh on the frames that it measures.
@@ -71,13 +76,15 @@ internal static class WindowRun
                 (engine, windows) = (Scenes.Require<BlackjackMaster>(), Scenes.Require<WindowCanvas>());
             }
 
-            var now = (profile.Chips, profile.RoundsPlayed, profile.Level, profile.Xp, profile.TotalBet, profile.HandsWon,
-                profile.DailyRewardDay, profile.HourlyRewardTime, windows.Current?.Id, engine.IsInitialCardsGiven && !engine.IsFinalResultShown);
+            var now = (Blackjack.ChipMath.Add(profile.Chips, profile.PayoutOwed), profile.RoundsPlayed, profile.Level, profile.Xp,
+                profile.TotalBet, profile.HandsWon, profile.DailyRewardDay, profile.HourlyRewardTime, windows.Current?.Id,
+                engine.IsInitialCardsGiven && !engine.IsFinalResultShown, profile.IsLevelRewardOwed);
             if (now != reported)
             {
                 reported = now;
-                Report(new WindowReport(
-                    new Holdings(now.Item1, now.Item2, now.Item3, now.Item4, now.Item5, now.Item6, now.Item7, now.Item8), now.Item9, now.Item10));
+                var holdings = new Holdings(now.Item1, now.Item2, now.Item3, now.Item4, now.Item5, now.Item6, now.Item7, now.Item8, now.Item11);
+                var levelReward = windows.Current is LevelUpPopupPriorityWindowController levelUp ? levelUp.RewardedChips : 0;
+                Report(new WindowReport(holdings, now.Item9, now.Item10, LevelReward: levelReward));
             }
 
             tableSince ??= GameTime.RealSeconds;

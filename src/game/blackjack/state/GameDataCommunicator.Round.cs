@@ -63,11 +63,22 @@ public sealed partial class GameDataCommunicator
             RateUsParameterUpdate();
     }
 
+    /// <summary>A stack's result has been decided: what it pays is the player's, whether or not its hand-over comes.</summary>
+    /// <remarks>Stored at once, in the frame that decides it; the next start pays it if the game ends first.</remarks>
+    public void Owe(Payout payout)
+    {
+        _profile.OwePayout(payout.Credit);
+        _profile.SaveLocal();
+    }
+
     /// <summary>Books one stack, when it has been handed over: chips, statistics, experience and score.</summary>
     public void Settle(Payout payout)
     {
         if (payout.IsWon || payout.Status == HandStatus.Push)
+        {
+            _profile.EndPayout(payout.Credit);
             AddCoins(payout.Credit);
+        }
 
         if (payout.IsWon)
         {

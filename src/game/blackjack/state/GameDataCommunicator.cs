@@ -89,7 +89,7 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     public void SetCurrentXP(int xp)
     {
         var isLevelUp = xp >= LevelUpManager.GetRequiredXpForLevel(GetLevel());
-        Change(_profile.UpdateXp, xp);
+        Change(_profile.EarnXp, xp);
         if (isLevelUp)
             Analytics?.LevelUp(PreviousXP);
     }
@@ -123,6 +123,12 @@ public sealed partial class GameDataCommunicator(BlackjackMaster blackjackMaster
     {
         if (IsReayToShowDailyRewardPopup() && Scenes.Find<IFacebookSession>()?.IsReadyToShowFacebookReward() != true)
             ShowDailyRewardPopup();
+
+        // The run or the scene that reached the level ended before its window paid.
+        if (_profile.IsLevelRewardOwed)
+            ShowLevelupPopup();
+        else
+            _profile.ForgetLevelRewardOfOtherLevels();
         _previousPackId = Scenes.Find<IGoalPacks>()?.GetOngoingProgress().PackId ?? 0;
     }
 

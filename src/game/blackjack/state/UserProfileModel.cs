@@ -87,6 +87,7 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
 
         Level = Math.Max(Level, 1);
         StoreAsUnchanged();
+        PayOwedPayout();
     }
 
     public void SaveLocal()

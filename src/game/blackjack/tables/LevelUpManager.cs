@@ -103,10 +103,17 @@ public static class LevelUpManager
     /// <summary>Ask once for each level-up: it starts the total of the stakes anew.</summary>
     public static long GetRewardForLevel(int levelNumber)
     {
+        var reward = RewardFor(levelNumber, GetPerLevelTotalBet());
+        ResetPerLevelTotalBet();
+        return reward;
+    }
+
+    /// <summary>What the reward table pays for a level reached after these stakes, leaving their total as it is.</summary>
+    public static long RewardFor(int levelNumber, long perLevelTotalBet)
+    {
         var config = ConfigReward;
         var least = ChipMath.Add(config.MinReward, ChipMath.Multiply(config.ExtraRewardPerSlot, SlotOf(levelNumber, config.LevelSlot)));
-        var compensation = (long)(config.CompensationPercentage * GetPerLevelTotalBet() / 100);
-        ResetPerLevelTotalBet();
+        var compensation = (long)(config.CompensationPercentage * perLevelTotalBet / 100);
         return RoundReward(Math.Max(least, compensation));
     }
 

@@ -24,7 +24,7 @@ public sealed partial class LevelUpPopupPriorityWindowController()
         _isReadyToShowRateUsPopup = GameData.IsReadyToShowRateUsPopup();
         _textLevel.Text = $"{Properties.LevelNumber}";
         ShowReward(LevelUpManager.GetRewardForLevel(Properties.LevelNumber), _pile);
-        Profile.AddChips(RewardedChips);
+        Profile.PayLevelReward(Properties.LevelNumber, RewardedChips);
     }
 
     protected override void Present()

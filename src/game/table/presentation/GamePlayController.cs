@@ -208,6 +208,7 @@ public sealed partial class GamePlayController : Node, ITableController
 
     private async Task Settle(ChipStackBehavior stake, Payout payout)
     {
+        _gameData.Owe(payout);
         _audio.MusicVolumeAdjust();
         _audio.Play(payout.IsWon || payout.Status == HandStatus.Push ? "Win" : "Lost");
         await WaitFor(_hud.ShowResult(payout.Status, forInsurance: stake == InsuranceChipStack));

@@ -1,0 +1,91 @@
+using Tarvo.Blackjack.GamePlay;
+
+namespace Tarvo.Blackjack.UserProfile;
+
+// What the table has made the player's and the game has not handed over yet. It is kept in the record beside the chips, so
+// that a payment and the end of its debt are saved together, and it never goes to the server, whose copy holds only chips
+// that were paid: a copy that wins there can carry a payout once at most.
+public sealed partial class UserProfileModel
+{
+    /// <summary>The level whose reward no level-up window has paid yet; 0 when none is owed.</summary>
+    [Stored("_levelRewardOwed")] public int LevelRewardOwed { get; private set; }
+
+    /// <summary>What decided results pay and their hand-over has not credited yet.</summary>
+    [Stored("_payoutOwed")] public long PayoutOwed { get; private set; }
+
+    /// <summary>The present level was reached here, and its reward has not been paid.</summary>
+    /// <remarks>A mark for another level went with progress that the server's copy has replaced.</remarks>
+    public bool IsLevelRewardOwed => LevelRewardOwed != 0 && LevelRewardOwed == Level;
+
+    /// <summary>Takes experience earned at the table, like <see cref="UpdateXp"/>; a level that it reaches is owed its reward.</summary>
+    /// <remarks>
+    /// No push carries the level before its mark is on disk: a server's copy that won the next start with the level and
+    /// without the mark would never pay the reward.
+    /// </remarks>
+    public void EarnXp(int xp)
+    {
+        var level = Level;
+        UpdateXp(xp);
+        if (Level == level)
+            return;
+
+        LevelRewardOwed = Level;
+        HoldPushesUntilStored();
+    }
+
+    /// <summary>Credits a level's reward, and ends what that level was owed in the same save.</summary>
+    /// <remarks>
+    /// The window that pays comes after the start has settled the record with the server's copy, so a copy there that had
+    /// the chips while the device lost the end of the debt would win with the level still owed: no push carries them first.
+    /// </remarks>
+    public void PayLevelReward(int level, long chips)
+    {
+        if (LevelRewardOwed == level)
+        {
+            LevelRewardOwed = 0;
+            HoldPushesUntilStored();
+        }
+
+        AddChips(chips);
+    }
+
+    /// <summary>Drops the mark of a level whose reward is no longer owed.</summary>
+    public void ForgetLevelRewardOfOtherLevels()
+    {
+        if (LevelRewardOwed != 0 && !IsLevelRewardOwed)
+            LevelRewardOwed = 0;
+    }
+
+    /// <summary>A result has been decided. This changes memory only: the caller saves.</summary>
+    public void OwePayout(long chips) => PayoutOwed = ChipMath.Add(PayoutOwed, chips);
+
+    /// <summary>A decided result is being credited. This changes memory only: the caller credits the chips and saves.</summary>
+    /// <remarks>
+    /// No push carries the chips before the end of the debt is on disk, since a server's copy that had them would lose the
+    /// next start to this record paying them again, and with it what the hand-over added besides.
+    /// </remarks>
+    public void EndPayout(long chips)
+    {
+        if (PayoutOwed <= 0)
+            return;
+
+        PayoutOwed = Math.Max(PayoutOwed - chips, 0);
+        HoldPushesUntilStored();
+    }
+
+    /// <summary>At a start, credits what results won in a run that ended before they were handed over.</summary>
+    /// <remarks>
+    /// Before the record meets the server's copy, so that whichever of the two wins holds the payout once: a copy there that
+    /// has it already came from this record after its hand-over.
+    /// </remarks>
+    private void PayOwedPayout()
+    {
+        if (PayoutOwed <= 0)
+            return;
+
+        EngineLog.Info($"A round that ended before its hand-over is paid {PayoutOwed} chips");
+        Chips = ChipMath.Add(Chips, PayoutOwed);
+        PayoutOwed = 0;
+        SaveLocal();
+    }
+}

@@ -1,0 +1,211 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Tests.Rewards;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.ZuriPlatform.Router;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
+
+namespace Tarvo.Blackjack.Tests.Table;
+
+/// <summary>A game that ends in the middle of a round, by a quit or a crash: what the round owed comes once, at the next launch.</summary>
+public sealed class EndMidRoundTests
+{
+    public enum Moment
+    {
+        /// <summary>The player has yet to move.</summary>
+        PlayersTurn,
+
+        /// <summary>The player has stood, and the dealer's third card is on its way.</summary>
+        DealersDraw,
+
+        /// <summary>The result is decided, and its banner or celebration shows.</summary>
+        Banner,
+
+        /// <summary>The banner is over, and the chips slide.</summary>
+        Slide,
+    }
+
+    public enum Ending
+    {
+        QuitInTheClearing,
+        CrashInTheClearing,
+        CrashBehindAWindow,
+        CrashBehindAPopup,
+        ReloadInTheClearing,
+    }
+
+    [Theory]
+    [InlineData("Ts 9h Td 9c", "Stand", Moment.Banner, 10_100)]
+    [InlineData("Ts 9h Td 9c", "Stand", Moment.Slide, 10_100)]
+    [InlineData("Ts 9h 9d Tc", "Stand", Moment.Banner, 10_000)]
+    [InlineData("Ts 9h 9d Tc", "Stand", Moment.Slide, 10_000)]
+    [InlineData("As 9h Kd Tc", "", Moment.Banner, 10_150)]
+    [InlineData("As 9h Kd Tc", "", Moment.Slide, 10_150)]
+    [InlineData("Ts 9h Td 9c", "", Moment.PlayersTurn, 9_900)]
+    [InlineData("Ts 9h Td 6c 2s", "Stand", Moment.DealersDraw, 9_900)]
+    public void A_result_decided_before_a_crash_is_paid_once_at_the_next_launch_and_a_stake_without_one_is_lost(
+        string cards, string taps, Moment crashAt, long chips)
+    {
+        using var game = GameDriver.AtTable(cards: cards);
+        game.Bet(100).Tap("Deal").Tap(taps.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        ReachMoment(game, crashAt);
+        Assert.Equal(9_900, game.Chips);
+
+        Assert.Equal(chips, game.Restart(quitFirst: false).Chips);
+        Assert.Equal(chips, game.Restart().Chips);
+
+        // The server's copy took the payout once, as chips.
+        game.Wait(1).NewLaunch();
+        Preferences.Delete(UserProfileModel.StorageKey);
+        Assert.Equal(chips, game.Launch().Chips);
+    }
+
+    // With the server down, a kill that loses the frames from the one that decided the result, or reached the level, takes
+    // the round back to where it stood before that frame: the stake is lost, or the level not reached. One that keeps that
+    // frame keeps what it owed, and the next start pays it. With the server up, the chips that the hand-over credits and the
+    // level that it reaches go to the server only once they are on disk, so the kill cannot take them back: nor the level,
+    // its reward, or the experience, whichever copy wins the next start.
+    [Theory]
+    [InlineData(false, false, true, 10_100, 2)]
+    [InlineData(false, false, false, 9_900, 2)]
+    [InlineData(false, true, true, 10_100 + 70, 3)]
+    [InlineData(false, true, false, 10_100, 2)]
+    [InlineData(true, false, false, 9_900, 2)]
+    [InlineData(true, true, false, 10_100 + 70, 3)]
+    public void A_kill_keeps_what_a_round_owes_with_the_frame_that_owed_it(
+        bool isServerUp, bool isLevelUp, bool isKept, long chips, int level)
+    {
+        using var game = RewardPlay.Regular();
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        if (!isServerUp)
+            game.Server.Stop();
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand");
+        game.Until(() => isLevelUp ? game.Profile.Level == 3 : game.Engine.IsFinalResultShown);
+        var owedIn = game.Host.FrameCount;
+        game.Wait(0.2);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - owedIn) + (isKept ? 0 : 1)).Wait(1);
+        if (game.Windows.Current is LevelUpPopupPriorityWindowController)
+            game.TapTwice("Claim").UntilClosed();
+        game.Wait(1);
+        Assert.Equal((chips, level), (game.Chips, game.Profile.Level));
+        Assert.Equal(chips, game.Restart(between: isServerUp ? null : game.Server.Start).Chips);
+    }
+
+    [Theory]
+    [InlineData(Ending.QuitInTheClearing)]
+    [InlineData(Ending.CrashInTheClearing)]
+    [InlineData(Ending.CrashBehindAWindow)]
+    [InlineData(Ending.CrashBehindAPopup)]
+    [InlineData(Ending.ReloadInTheClearing)]
+    public void A_level_reached_before_its_window_brings_the_window_back_and_pays_once(Ending ending)
+    {
+        // Level 3 opens no table, and pays 70.
+        const long reward = 70;
+        using var game = RewardPlay.Regular();
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100);
+        var other = 0L;
+        switch (ending)
+        {
+            case Ending.CrashBehindAWindow:
+                game.Tap("Auto deal", "Stand", "Profile").Until(() => !game.IsInRound);
+                break;
+            case Ending.CrashBehindAPopup:
+                // A reward that pays as it opens, and is still up when the round ends.
+                other = 1_000;
+                game.Tap("Deal", "Stand").Windows.OpenWindow(
+                    PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = other });
+                game.Until(() => !game.IsInRound);
+                break;
+            default:
+                game.Tap("Deal", "Stand").Until(() => game.Table.IsClearing);
+                break;
+        }
+
+        Assert.Equal((3, 10_100 + other), (game.Profile.Level, game.Chips));
+        Assert.NotEqual(PriorityWindow_Popup_LevelUp, game.Windows.Current?.Id);
+        switch (ending)
+        {
+            case Ending.QuitInTheClearing:
+                game.Restart();
+                break;
+            case Ending.ReloadInTheClearing:
+                game.Get<IRouter>().Push("/Preloader");
+                game.WaitForGameScene();
+                break;
+            default:
+                game.Restart(quitFirst: false);
+                break;
+        }
+
+        var expected = 10_100 + other + reward;
+        var window = Assert.IsType<LevelUpPopupPriorityWindowController>(game.WaitFor("Claim").Windows.Current);
+        Assert.Equal(3, window.Properties.LevelNumber);
+        game.TapTwice("Claim").UntilClosed().Wait(1);
+        Assert.Equal(expected, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(1);
+        Assert.Equal((null, expected), (game.Windows.Current?.Id, game.Chips));
+    }
+
+    [Fact]
+    public void A_level_up_window_that_paid_as_it_opened_is_not_shown_again_after_a_crash()
+    {
+        using var game = RewardPlay.Regular();
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Claim");
+        var paid = game.Chips;
+        Assert.Equal(10_100 + 70, paid);
+
+        game.Restart(quitFirst: false).Wait(1);
+        Assert.Equal((null, paid), (game.Windows.Current?.Id, game.Chips));
+    }
+
+    // The window waits behind a popup while the round's push lands, then pays; a kill takes back what the disk had not
+    // stored by then, after the server has heard of the reward. The server's copy has the chips, so it wins the next start.
+    [Fact]
+    public void A_level_up_reward_that_reached_the_server_is_not_paid_again_after_a_kill_that_lost_its_payment()
+    {
+        using var game = RewardPlay.Regular();
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        game.Until(() => !game.IsInRound).Wait(1);
+
+        game.TapTwice("Claim").Until(() => game.Windows.Current is LevelUpPopupPriorityWindowController);
+        var paidIn = game.Host.FrameCount;
+        game.Wait(1);
+        Assert.Equal(10_100 + 1_000 + 70, game.Chips);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - paidIn + 1)).Wait(1);
+        if (game.Windows.Current is LevelUpPopupPriorityWindowController)
+            game.TapTwice("Claim").UntilClosed();
+        game.Wait(1);
+        Assert.Equal(10_100 + 1_000 + 70, game.Chips);
+        Assert.Equal(10_100 + 1_000 + 70, game.Restart().Chips);
+    }
+
+    private static void ReachMoment(GameDriver game, Moment moment)
+    {
+        switch (moment)
+        {
+            case Moment.PlayersTurn:
+                game.WaitFor("Stand");
+                break;
+            case Moment.DealersDraw:
+                game.Until(() => game.Table.DealerCards.Count == 3);
+                Assert.False(game.Engine.IsFinalResultShown);
+                break;
+            case Moment.Banner:
+                game.Until(() => game.Engine.IsFinalResultShown).Wait(0.5);
+                break;
+            case Moment.Slide:
+                game.Until(() => game.Engine.IsFinalResultShown);
+                var stake = game.Table.Hand1ChipStack!;
+                var standing = stake.LocalPosition;
+                game.Until(() => game.Showing<ChipStackBehavior>().Count() > 1 || stake.LocalPosition != standing);
+                break;
+        }
+    }
+}
