@@ -156,6 +156,29 @@ public sealed class LedgerTests
         Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
+    // A pack is credited, and a round dealt before the books have put the pack to its payment. A kill that loses the frames
+    // since the deal brings back the balance with the pack in it: its payment is paid, and owed nothing more.
+    [Fact]
+    public void A_pack_in_a_balance_that_a_kill_brings_back_is_paid()
+    {
+        using var books = new Books(Held);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.Watch(1.5);
+        books.Game.Server.Stop();
+        books.Game.Stack("Ts 9h Td 9c").Bet(100);
+        var beforeDeal = books.Game.Host.FrameCount;
+        books.Game.Tap("Deal");
+        books.Watch(0.5);
+        Assert.Equal((Held + 100_000 - 100, true), (books.Game.Chips, books.Game.IsInRound));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal));
+
+        Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {
