@@ -56,7 +56,7 @@ public sealed class LedgerTests
     // A sign-in that moves the install to an account of another install's brings that account's copy, and no other balance.
     [Theory]
     [InlineData(null, null)]
-    [InlineData(Held, "-100000 chips came from nowhere")]
+    [InlineData(Held, "474223 chips came from nowhere")]
     public void A_sign_in_to_another_account_brings_the_backends_copy_of_it(long? comeUp, string? failure)
     {
         using var server = new GameServer();
@@ -70,6 +70,10 @@ public sealed class LedgerTests
         using var books = new Books(Held, server);
         books.Give(100_000);
         SignIn(books.Game, "Alice Archer");
+
+        // The reward comes once the account's copy has been read, which may take more than the second that Collect waits.
+        for (var waited = 0.0; waited < 10 && !books.Game.CanTap("Collect"); waited += 0.1)
+            books.Watch(0.1);
         if (comeUp is { } chips)
             books.Game.Profile.SetChips(chips);
         books.Collect();
@@ -176,6 +180,29 @@ public sealed class LedgerTests
         books.Watch(8);
 
         Assert.Equal((null, Held + 2 * Reward), (books.Failure, books.Game.Chips));
+    }
+
+    // A pack is credited, and a round dealt before the books have put the pack to its payment. A kill that loses the frames
+    // since the deal brings back the balance with the pack in it: its payment is paid, and owed nothing more.
+    [Fact]
+    public void A_pack_in_a_balance_that_a_kill_brings_back_is_paid()
+    {
+        using var books = new Books(Held);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.Watch(1.5);
+        books.Game.Server.Stop();
+        books.Game.Stack("Ts 9h Td 9c").Bet(100);
+        var beforeDeal = books.Game.Host.FrameCount;
+        books.Game.Tap("Deal");
+        books.Watch(0.5);
+        Assert.Equal((Held + 100_000 - 100, true), (books.Game.Chips, books.Game.IsInRound));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal));
+
+        Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
     [Fact]

@@ -46,6 +46,8 @@ internal sealed class Ledger(GameServer server)
     private WindowCanvas? _scene;
     private double _sceneSince;
     private readonly HashSet<string> _creditedOrders = [];
+    // The payments that the store had finished when the books last took in every change.
+    private HashSet<string> _finishedAtReconcile = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
     private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
@@ -182,6 +184,12 @@ internal sealed class Ledger(GameServer server)
             _creditedOrders.UnionWith(_finishedBefore.Except(paid));
             _levelsOwed.Clear();
         }
+        else
+        {
+            // A balance that a kill brings back was stored after the credit of every payment that the store has finished: it
+            // holds those that the books had still to take in.
+            _creditedOrders.UnionWith(Finished().Except(_finishedAtReconcile).Except(paid));
+        }
 
         Note($"the game fell back to {Expected} chips{(chips != Expected ? $", and has {chips} with its rewards" : "")}");
         return null;
@@ -311,6 +319,7 @@ internal sealed class Ledger(GameServer server)
 
             _creditedOrders.UnionWith(withWindow.Select(pack => pack.Id));
             _creditedOrders.UnionWith(picked.Select(pick => pick.Id).OfType<string>());
+            _finishedAtReconcile = Finished();
             Expected += total;
             return chips != Expected ? $"the balance is {chips}, the books say {Expected}" : null;
         }
