@@ -370,13 +370,17 @@ internal sealed class Ledger(GameServer server)
     }
 
     // A level that play reached in this scene is owed what the level table pays for it after the stakes that the game counted
-    // towards it, read before its window starts that count anew. A level that a new scene brings is none that play reached
-    // here; one that a kill took back is owed no more.
+    // towards it, read before its window starts that count anew: rounds played while the window waits count too, and the
+    // count only grows until then. A level that a new scene brings is none that play reached here; one that a kill took back
+    // is owed no more.
     private void NoteLevel(GameDriver game)
     {
         var level = game.Profile.Level;
+        var pays = LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet());
         if (game.Windows == _scene && level == _level + 1)
-            _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
+            _levelsOwed[level] = (pays, false);
+        else if (_levelsOwed.TryGetValue(level, out var owed) && !owed.IsOffered && pays > owed.Chips)
+            _levelsOwed[level] = owed with { Chips = pays };
         foreach (var above in _levelsOwed.Keys.Where(owed => owed > level).ToList())
             _levelsOwed.Remove(above);
         _level = level;
