@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Tests.Rewards;
@@ -27,6 +28,8 @@ public sealed class EndMidRoundTests
 
     public enum Ending
     {
+        /// <summary>The run goes on, and the window comes after the clearing.</summary>
+        None,
         QuitInTheClearing,
         CrashInTheClearing,
         CrashBehindAWindow,
@@ -104,40 +107,9 @@ public sealed class EndMidRoundTests
         const long reward = 70;
         using var game = RewardPlay.Regular();
         game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
-        game.Stack("Ts 9h Td 9c").Bet(100);
-        var other = 0L;
-        switch (ending)
-        {
-            case Ending.CrashBehindAWindow:
-                game.Tap("Auto deal", "Stand", "Profile").Until(() => !game.IsInRound);
-                break;
-            case Ending.CrashBehindAPopup:
-                // A reward that pays as it opens, and is still up when the round ends.
-                other = 1_000;
-                game.Tap("Deal", "Stand").Windows.OpenWindow(
-                    PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = other });
-                game.Until(() => !game.IsInRound);
-                break;
-            default:
-                game.Tap("Deal", "Stand").Until(() => game.Table.IsClearing);
-                break;
-        }
-
+        var other = EndBeforeTheLevelUpWindow(game, ending);
         Assert.Equal((3, 10_100 + other), (game.Profile.Level, game.Chips));
-        Assert.NotEqual(PriorityWindow_Popup_LevelUp, game.Windows.Current?.Id);
-        switch (ending)
-        {
-            case Ending.QuitInTheClearing:
-                game.Restart();
-                break;
-            case Ending.ReloadInTheClearing:
-                game.Get<IRouter>().Push("/Preloader");
-                game.WaitForGameScene();
-                break;
-            default:
-                game.Restart(quitFirst: false);
-                break;
-        }
+        StartAgain(game, ending);
 
         var expected = 10_100 + other + reward;
         var window = Assert.IsType<LevelUpPopupPriorityWindowController>(game.WaitFor("Claim").Windows.Current);
@@ -184,6 +156,113 @@ public sealed class EndMidRoundTests
         game.Wait(1);
         Assert.Equal(10_100 + 1_000 + 70, game.Chips);
         Assert.Equal(10_100 + 1_000 + 70, game.Restart().Chips);
+    }
+
+    // The goal that counts levels and the analytics hear of a level once, whether it was reached and rewarded in one run or
+    // the window that pays came back at the next one.
+    [Theory]
+    [InlineData(Ending.None)]
+    [InlineData(Ending.QuitInTheClearing)]
+    [InlineData(Ending.CrashInTheClearing)]
+    [InlineData(Ending.CrashBehindAWindow)]
+    [InlineData(Ending.CrashBehindAPopup)]
+    [InlineData(Ending.ReloadInTheClearing)]
+    public void A_level_reached_before_a_run_ends_counts_once_towards_the_goals(Ending ending)
+    {
+        // A goal of "Get 4 levels" is in progress from level 6; level 12 opens no table.
+        using var game = GoalPlay.Player(level: 11);
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(11) - 1);
+        var reports = game.Listen("level:up", "level_xp");
+        EndBeforeTheLevelUpWindow(game, ending);
+        Assert.Equal(12, game.Profile.Level);
+        StartAgain(game, ending);
+        if (ending is not (Ending.None or Ending.ReloadInTheClearing))
+            reports.AddRange(game.Listen("level:up", "level_xp"));
+
+        game.Collect(PriorityWindow_Popup_LevelUp).Wait(1);
+        Assert.Equal(1, LevelUpsCounted(game));
+        Assert.Single(reports);
+        game.Restart(quitFirst: false).Wait(1);
+        Assert.Equal(1, LevelUpsCounted(game));
+    }
+
+    // The window waits behind a popup, then pays; the kill takes back the frame that paid, and the window comes back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_counts_once_towards_the_goals_after_a_kill_that_lost_the_frame_of_its_reward(bool isServerUp)
+    {
+        using var game = GoalPlay.Player(level: 11, hasServer: isServerUp);
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(11) - 1);
+        EndBeforeTheLevelUpWindow(game, Ending.CrashBehindAPopup);
+        game.Wait(1);
+        game.TapTwice("Claim").Until(() => game.Windows.Current is LevelUpPopupPriorityWindowController);
+        var paidIn = game.Host.FrameCount;
+        game.Wait(1);
+        Assert.Equal(1, LevelUpsCounted(game));
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - paidIn + 1)).Wait(1);
+        if (game.Windows.Current is LevelUpPopupPriorityWindowController)
+            game.Collect(PriorityWindow_Popup_LevelUp).Wait(1);
+        Assert.Equal(1, LevelUpsCounted(game));
+        game.Restart().Wait(1);
+        Assert.Equal(1, LevelUpsCounted(game));
+    }
+
+    private static long LevelUpsCounted(GameDriver game)
+    {
+        var goals = game.Get<DailyTaskPackHandler>();
+        var job = goals.GetOnGoingPack().Jobs.FindIndex(job => job.GoalConfigId == "level_up");
+        return goals.GetOngoingProgress().Jobs.SingleOrDefault(state => state.Index == job)?.Progress ?? 0;
+    }
+
+    /// <summary>Plays a round that reaches the next level, and stops where the run ends before the level-up window.</summary>
+    /// <returns>What a popup that the window waits behind paid.</returns>
+    private static long EndBeforeTheLevelUpWindow(GameDriver game, Ending ending)
+    {
+        game.Stack("Ts 9h Td 9c").Bet(100);
+        var other = 0L;
+        switch (ending)
+        {
+            case Ending.None:
+                game.Tap("Deal", "Stand").WaitFor("Claim");
+                return other;
+            case Ending.CrashBehindAWindow:
+                game.Tap("Auto deal", "Stand", "Profile").Until(() => !game.IsInRound);
+                break;
+            case Ending.CrashBehindAPopup:
+                // A reward that pays as it opens, and is still up when the round ends.
+                other = 1_000;
+                game.Tap("Deal", "Stand").Windows.OpenWindow(
+                    PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = other });
+                game.Until(() => !game.IsInRound);
+                break;
+            default:
+                game.Tap("Deal", "Stand").Until(() => game.Table.IsClearing);
+                break;
+        }
+
+        Assert.NotEqual(PriorityWindow_Popup_LevelUp, game.Windows.Current?.Id);
+        return other;
+    }
+
+    private static void StartAgain(GameDriver game, Ending ending)
+    {
+        switch (ending)
+        {
+            case Ending.None:
+                break;
+            case Ending.QuitInTheClearing:
+                game.Restart();
+                break;
+            case Ending.ReloadInTheClearing:
+                game.Get<IRouter>().Push("/Preloader");
+                game.WaitForGameScene();
+                break;
+            default:
+                game.Restart(quitFirst: false);
+                break;
+        }
     }
 
     private static void ReachMoment(GameDriver game, Moment moment)

@@ -37,10 +37,9 @@ public sealed partial class GameDataCommunicator
         PriorityWindow_Popup_DailyReward,
         new DailyRewardPopupWindowProperties { GameDailyRewardConfig = GameRewardConfig.DailyRewardConfig });
 
+    /// <remarks>The goals and achievements hear of the level from the window, as it pays.</remarks>
     public void ShowLevelupPopup()
     {
-        GameEvents.FireEventOnLevelUpNTimes(1);
-        GameEvents.FireEventOnNLevelReachedAchievement(GetLevel());
         RateUsParameterUpdate();
         _windowCanvas.OpenWindow(PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = GetLevel() });
     }

@@ -25,6 +25,11 @@ public sealed partial class LevelUpPopupPriorityWindowController()
         _textLevel.Text = $"{Properties.LevelNumber}";
         ShowReward(LevelUpManager.GetRewardForLevel(Properties.LevelNumber), _pile);
         Profile.PayLevelReward(Properties.LevelNumber, RewardedChips);
+
+        // Counted in the frame that ends the debt, which the disk keeps or loses with it: a window that comes back at the
+        // next start because the last run ended before it paid is the first to count the level.
+        GameEvents.FireEventOnLevelUpNTimes(1);
+        GameEvents.FireEventOnNLevelReachedAchievement(Properties.LevelNumber);
     }
 
     protected override void Present()
