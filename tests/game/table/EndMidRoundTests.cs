@@ -60,6 +60,31 @@ public sealed class EndMidRoundTests
         Assert.Equal(chips, game.Launch().Chips);
     }
 
+    // With the server down, only the disk holds the round. Nothing that follows a stake is shown before the disk has it,
+    // so a kill that loses every frame since the last tap cannot take a stake back: it is forfeited with the round.
+    [Theory]
+    [InlineData("Ts 9h Td 9c", "Deal", Moment.PlayersTurn, 9_900)]
+    [InlineData("6s 9h 5d 6c Ts 2s", "Deal,Double", Moment.DealersDraw, 9_800)]
+    [InlineData("8s 9h 8d Tc 3h 2c", "Deal,Split", Moment.PlayersTurn, 9_800)]
+    [InlineData("Tc As Td 8h", "Deal,Insure", Moment.PlayersTurn, 9_850)]
+    public void A_kill_that_loses_every_frame_since_the_last_tap_forfeits_the_stakes(
+        string cards, string taps, Moment killAt, long chips)
+    {
+        using var game = GameDriver.AtTable(cards: cards).Bet(100);
+        game.Server.Stop();
+        var moves = taps.Split(',');
+        game.Tap(moves[..^1]).WaitFor(moves[^1]);
+        var beforeTap = game.Host.FrameCount;
+        game.Tap(moves[^1]);
+        ReachMoment(game, killAt);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeTap)).Wait(1);
+        Assert.Equal((chips, 1, false), (game.Chips, game.Profile.RoundsPlayed, game.IsInRound));
+        Assert.Equal(chips, game.Restart(quitFirst: false).Chips);
+        game.Restart(between: game.Server.Start).Wait(1);
+        Assert.Equal(chips, game.Chips);
+    }
+
     // With the server down, a kill that loses the frames from the one that decided the result, or reached the level, takes
     // the round back to where it stood before that frame: the stake is lost, or the level not reached. One that keeps that
     // frame keeps what it owed, and the next start pays it. With the server up, the chips that the hand-over credits and the

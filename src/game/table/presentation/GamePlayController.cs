@@ -153,6 +153,7 @@ public sealed partial class GamePlayController : Node, ITableController
         await card.HitTo(point.Position + new Vector3(step, CardThickness, 0) * (cards.Count - 1));
 
         var isHoleCard = hand is { Cards.Count: 2, Is2ndCardFaceDown: true };
+        await WaitFor(_gameData.StakesStored);
         if (!isHoleCard)
             _audio.Play("FlipCard");
         await card.FlipFace(faceUp: !isHoleCard, animated: !isHoleCard);
@@ -179,6 +180,7 @@ public sealed partial class GamePlayController : Node, ITableController
 
     private async Task TurnHoleCard()
     {
+        await WaitFor(_gameData.StakesStored);
         _audio.Play("FlipCard");
         await _dealerCards[1].FlipFace(faceUp: true, animated: true);
         _hud.UpdateHandsCardCount();
