@@ -300,13 +300,15 @@ public sealed class LedgerTests
     }
 
     // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once. A kill that lost
-    // the frame that decided it takes it back with the stake, as a crash before the result does. A game that pays nothing
-    // for a decided hand that reached the disk, pays it twice, or gives a stake back fails.
+    // the frame that decided it may take it back with the stake, as a crash before the result does, where the disk did
+    // not take the result. A game that pays nothing for a decided hand that reached the disk, pays it twice, or gives a
+    // stake back fails.
     [Theory]
     [InlineData(true, false, 0, 100, null)]
     [InlineData(true, false, -200, -100, "-200 chips came from nowhere")]
     [InlineData(true, false, 200, 300, "200 chips came from nowhere")]
-    [InlineData(true, true, 0, -100, null)]
+    [InlineData(true, true, 0, 100, null)]
+    [InlineData(true, true, -200, -100, null)]
     [InlineData(false, false, 0, -100, null)]
     [InlineData(false, false, 100, 0, "100 chips came from nowhere")]
     public void A_round_whose_result_was_decided_before_a_crash_is_owed_its_payout_at_the_next_start(

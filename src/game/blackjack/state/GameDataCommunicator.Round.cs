@@ -74,11 +74,15 @@ public sealed partial class GameDataCommunicator
     }
 
     /// <summary>A stack's result has been decided: what it pays is the player's, whether or not its hand-over comes.</summary>
-    /// <remarks>Stored at once, in the frame that decides it; the next start pays it if the game ends first.</remarks>
-    public void Owe(Payout payout)
+    /// <remarks>
+    /// Stored at once, in the frame that decides it; the next start pays it if the game ends first. The result is shown
+    /// once the returned task completes, so that no kill can take back a result that the player saw.
+    /// </remarks>
+    public Task Owe(Payout payout)
     {
         _profile.OwePayout(payout.Credit);
         _profile.SaveLocal();
+        return Store();
     }
 
     /// <summary>Books one stack, when it has been handed over: chips, statistics, experience and score.</summary>
