@@ -116,12 +116,14 @@ public sealed class LedgerTests
             Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
-    // A kill that lost the frames since the deal takes the round back whole, and the books go back with it; a balance from
-    // before those frames is none that the kill could bring back.
+    // A kill lost the frames since the deal. The game waits for the deal to reach the disk, so the stake stays forfeited;
+    // where the disk did not take it, the round comes back whole, and the books go back with it. A balance from before
+    // those frames is none that the kill could bring back.
     [Theory]
-    [InlineData(null, null)]
-    [InlineData(1_000L, "-400 chips came from nowhere")]
-    public void A_kill_takes_the_books_back_only_over_the_frames_that_it_lost(long? comeUp, string? failure)
+    [InlineData(null, 1_400L, null)]
+    [InlineData(1_500L, 1_500L, null)]
+    [InlineData(1_000L, 0L, "-400 chips came from nowhere")]
+    public void A_kill_takes_the_books_back_only_over_the_frames_that_it_lost(long? comeUp, long chips, string? failure)
     {
         using var books = new Books(1_000);
         books.Game.Server.Stop();
@@ -139,7 +141,7 @@ public sealed class LedgerTests
         });
 
         if (failure is null)
-            Assert.Equal((null, 1_500), (books.Failure, books.Game.Chips));
+            Assert.Equal((null, chips), (books.Failure, books.Game.Chips));
         else
             Assert.StartsWith(failure, books.Failure);
     }
@@ -183,7 +185,8 @@ public sealed class LedgerTests
     }
 
     // A pack is credited, and a round dealt before the books have put the pack to its payment. A kill that loses the frames
-    // since the deal brings back the balance with the pack in it: its payment is paid, and owed nothing more.
+    // since the deal, on a disk that did not take the deal, brings back the balance with the pack in it: its payment is
+    // paid, and owed nothing more.
     [Fact]
     public void A_pack_in_a_balance_that_a_kill_brings_back_is_paid()
     {
@@ -200,7 +203,8 @@ public sealed class LedgerTests
         books.Watch(0.5);
         Assert.Equal((Held + 100_000 - 100, true), (books.Game.Chips, books.Game.IsInRound));
 
-        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal));
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal),
+            prepare: game => game.Profile.SetChips(Held + 100_000));
 
         Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
@@ -296,13 +300,15 @@ public sealed class LedgerTests
     }
 
     // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once. A kill that lost
-    // the frame that decided it takes it back with the stake, as a crash before the result does. A game that pays nothing
-    // for a decided hand that reached the disk, pays it twice, or gives a stake back fails.
+    // the frame that decided it may take it back with the stake, as a crash before the result does, where the disk did
+    // not take the result. A game that pays nothing for a decided hand that reached the disk, pays it twice, or gives a
+    // stake back fails.
     [Theory]
     [InlineData(true, false, 0, 100, null)]
     [InlineData(true, false, -200, -100, "-200 chips came from nowhere")]
     [InlineData(true, false, 200, 300, "200 chips came from nowhere")]
-    [InlineData(true, true, 0, -100, null)]
+    [InlineData(true, true, 0, 100, null)]
+    [InlineData(true, true, -200, -100, null)]
     [InlineData(false, false, 0, -100, null)]
     [InlineData(false, false, 100, 0, "100 chips came from nowhere")]
     public void A_round_whose_result_was_decided_before_a_crash_is_owed_its_payout_at_the_next_start(

@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Blackjack.Tests.Rewards;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Router;
@@ -63,17 +64,60 @@ public sealed class EndMidRoundTests
         Assert.Equal(chips, game.Launch().Chips);
     }
 
-    // With the server down, a kill that loses the frames from the one that decided the result, or reached the level, takes
-    // the round back to where it stood before that frame: the stake is lost, or the level not reached. One that keeps that
-    // frame keeps what it owed, and the next start pays it. With the server up, the chips that the hand-over credits and the
-    // level that it reaches go to the server only once they are on disk, so the kill cannot take them back: nor the level,
-    // its reward, or the experience, whichever copy wins the next start.
+    // With the server down, only the disk holds the round. Nothing that follows a stake is shown before the disk has it,
+    // nor a result before what it pays is there, so a kill that loses every frame since the last tap can neither take a
+    // stake back nor a result that was shown: the stakes are forfeited before the result, and it is paid once after it.
+    [Theory]
+    [InlineData("Ts 9h Td 9c", "Deal", Moment.PlayersTurn, 9_900)]
+    [InlineData("6s 9h 5d 6c Ts 2s", "Deal,Double", Moment.DealersDraw, 9_800)]
+    [InlineData("8s 9h 8d Tc 3h 2c", "Deal,Split", Moment.PlayersTurn, 9_800)]
+    [InlineData("Tc As Td 8h", "Deal,Insure", Moment.PlayersTurn, 9_850)]
+    [InlineData("Ts 9h Td 9c", "Deal,Stand", Moment.Banner, 10_100)]
+    [InlineData("Ts 9h 9d Tc", "Deal,Stand", Moment.Slide, 10_000)]
+    [InlineData("As 9h Kd Tc", "Deal", Moment.Banner, 10_150)]
+    [InlineData("6s 9h 5d 6c Ts 2s", "Deal,Double", Moment.Banner, 10_200)]
+    [InlineData("8s 9h 8d 8c Ts Tc", "Deal,Split,Stand,Stand", Moment.Banner, 10_200)]
+    public void A_kill_that_loses_every_frame_since_the_last_tap_forfeits_the_stakes_or_pays_the_result_once(
+        string cards, string taps, Moment killAt, long chips)
+    {
+        using var game = GameDriver.AtTable(cards: cards).Bet(100);
+        game.Server.Stop();
+        var moves = taps.Split(',');
+        game.Tap(moves[..^1]).WaitFor(moves[^1]);
+        var beforeTap = game.Host.FrameCount;
+        game.Tap(moves[^1]);
+        ReachMoment(game, killAt);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeTap)).Wait(1);
+        Assert.Equal((chips, 1, false), (game.Chips, game.Profile.RoundsPlayed, game.IsInRound));
+        Assert.Equal(chips, game.Restart(quitFirst: false).Chips);
+        game.Restart(between: game.Server.Start).Wait(1);
+        Assert.Equal(chips, game.Chips);
+    }
+
+    // A disk that refuses to store the round holds it up no more than it holds up the rest of the game.
+    [Fact]
+    public void A_round_plays_on_where_the_disk_refuses_its_stakes_and_its_result()
+    {
+        using var game = GameDriver.AtTable(cards: "6s 9h 5d 6c Ts 2s").Bet(100);
+        game.BlockPreferences();
+        game.Tap("Deal", "Double").WaitFor("Deal");
+        Assert.Equal(10_200, game.Chips);
+        Assert.Contains(game.Problems, problem => problem.Contains("the disk could not store"));
+    }
+
+    // The result is shown only once what it pays is on disk, so a kill that loses the frames from the one that decided it
+    // still pays it at the next start. With the server down, one that loses the frame that reached the level takes the
+    // round back to where it stood before that frame: the level is not reached, and the start pays what the result owed.
+    // One that keeps that frame keeps what it owed. With the server up, the chips that the hand-over credits and the level
+    // that it reaches go to the server only once they are on disk, so the kill cannot take them back: nor the level, its
+    // reward, or the experience, whichever copy wins the next start.
     [Theory]
     [InlineData(false, false, true, 10_100, 2)]
-    [InlineData(false, false, false, 9_900, 2)]
+    [InlineData(false, false, false, 10_100, 2)]
     [InlineData(false, true, true, 10_100 + 70, 3)]
     [InlineData(false, true, false, 10_100, 2)]
-    [InlineData(true, false, false, 9_900, 2)]
+    [InlineData(true, false, false, 10_100, 2)]
     [InlineData(true, true, false, 10_100 + 70, 3)]
     public void A_kill_keeps_what_a_round_owes_with_the_frame_that_owed_it(
         bool isServerUp, bool isLevelUp, bool isKept, long chips, int level)

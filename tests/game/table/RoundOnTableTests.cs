@@ -218,12 +218,12 @@ public class RoundOnTableTests
         Assert.Equal((1_200, 1, 1, 200), (profile.Chips, profile.RoundsPlayed, profile.DoubleDownWins, profile.TotalBet));
     }
 
+    // The cards come only once the deal is on disk, so a kill that loses every frame since cannot take the stake back.
     [Theory]
-    [InlineData(false, true, 900, 1)]
-    [InlineData(true, true, 900, 1)]
-    [InlineData(true, false, 1_000, 0)]
-    public void A_kill_keeps_a_round_whole_or_takes_it_back_whole_when_its_deal_never_reached_a_disk(
-        bool isDealLost, bool isServerUp, long chips, int rounds)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_kill_after_the_deal_keeps_the_round_whole_whether_or_not_the_server_heard_of_it(bool isDealLost, bool isServerUp)
     {
         using var game = GameDriver.AtTable(chips: 1_000, cards: "Ts 9h Td 9c").Bet(100);
         if (!isServerUp)
@@ -232,11 +232,11 @@ public class RoundOnTableTests
         game.Tap("Deal").Wait(0.5);
         Assert.Equal((900, true), (game.Chips, game.IsInRound));
 
-        // The server's copy, pushed with the deal, is ahead of the device's.
+        // With the server up, its copy took the deal too.
         game.Restart(quitFirst: false, lostFrames: isDealLost ? (int)(game.Host.FrameCount - beforeDeal) : 0);
 
         var profile = game.Profile;
-        Assert.Equal((chips, rounds, 100L * rounds), (profile.Chips, profile.RoundsPlayed, profile.TotalBet));
+        Assert.Equal((900, 1, 100L), (profile.Chips, profile.RoundsPlayed, profile.TotalBet));
         Assert.False(game.IsInRound);
     }
 

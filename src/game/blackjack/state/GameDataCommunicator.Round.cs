@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Tarvo.Blackjack.GamePlay;
 
 // The books of a round: stakes, results, payouts, and the report at its end.
@@ -43,6 +45,13 @@ public sealed partial class GameDataCommunicator
         TotalUIOpenTimeForSingleAction += time - UIOpenStartTime;
     }
 
+    /// <summary>Completes once the stakes taken so far are on disk, with all else that the frames that took them stored.</summary>
+    /// <remarks>
+    /// The table shows no card after a stake before then: a kill that took a stake back with the frames that stored it
+    /// would be a way to undo a round that looks bad.
+    /// </remarks>
+    public Task StakesStored { get; private set; } = Task.CompletedTask;
+
     /// <summary>Takes a bet, double, split or insurance, and adds it to the lifetime, level and round totals.</summary>
     public void TakeStake(long amount)
     {
@@ -50,6 +59,7 @@ public sealed partial class GameDataCommunicator
         SetTotalBet(ChipMath.Add(GetTotalBet(), amount));
         LevelUpManager.AddAmountToPerLevelTotalBet(amount);
         Round.CurrentRoundTotalBet = ChipMath.Add(Round.CurrentRoundTotalBet, amount);
+        StakesStored = StoreOnceTheFrameEnds();
     }
 
     /// <summary>The marketing partner hears of an installation's first deal, and of no other.</summary>
@@ -64,11 +74,15 @@ public sealed partial class GameDataCommunicator
     }
 
     /// <summary>A stack's result has been decided: what it pays is the player's, whether or not its hand-over comes.</summary>
-    /// <remarks>Stored at once, in the frame that decides it; the next start pays it if the game ends first.</remarks>
-    public void Owe(Payout payout)
+    /// <remarks>
+    /// Stored at once, in the frame that decides it; the next start pays it if the game ends first. The result is shown
+    /// once the returned task completes, so that no kill can take back a result that the player saw.
+    /// </remarks>
+    public Task Owe(Payout payout)
     {
         _profile.OwePayout(payout.Credit);
         _profile.SaveLocal();
+        return Store();
     }
 
     /// <summary>Books one stack, when it has been handed over: chips, statistics, experience and score.</summary>
@@ -101,6 +115,30 @@ public sealed partial class GameDataCommunicator
     {
         GameEvents.FireEventOnRoundFinished();
         _profile.SaveRemote();
+    }
+
+    // The deal counts the round and moves goals after its stake, in the same frame: they go to disk together.
+    private async Task StoreOnceTheFrameEnds()
+    {
+        await NextFrame();
+        await Store();
+    }
+
+    /// <summary>Completes when the preferences are on disk as they stand now, or when the disk has refused them.</summary>
+    /// <remarks>
+    /// A disk that refuses holds no round up: the game plays on with what it could not store, as it does everywhere else
+    /// on a full disk, and the background writer goes on trying.
+    /// </remarks>
+    private static async Task Store()
+    {
+        try
+        {
+            await Preferences.Flush();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            Logger.Warning("The round goes on with what the disk could not store: {Reason:l}", error.Message);
+        }
     }
 
     private void OnRoundStarted()

@@ -100,13 +100,7 @@ public sealed partial class GamePlayController : Node, ITableController
     public void ControlResultShown(BlackjackHand hand)
     {
         _gameData.RecordResult(hand.Status);
-        if (hand.Status == HandStatus.Blackjack)
-        {
-            Add(new BlackJackAnimation()).SetupForCard(hand.Cards[0], hand.Cards[1]);
-            _audio.PlayBlackJack();
-        }
-
-        StepAfter(Settle(StakeInPlay, Payout.ForHand(StakeInPlay.TotalValue, StakeInPlay.IsDouble, hand.Status)));
+        StepAfter(Settle(StakeInPlay, Payout.ForHand(StakeInPlay.TotalValue, StakeInPlay.IsDouble, hand.Status), hand));
     }
 
     protected override void OnCreated()
@@ -153,6 +147,7 @@ public sealed partial class GamePlayController : Node, ITableController
         await card.HitTo(point.Position + new Vector3(step, CardThickness, 0) * (cards.Count - 1));
 
         var isHoleCard = hand is { Cards.Count: 2, Is2ndCardFaceDown: true };
+        await WaitFor(_gameData.StakesStored);
         if (!isHoleCard)
             _audio.Play("FlipCard");
         await card.FlipFace(faceUp: !isHoleCard, animated: !isHoleCard);
@@ -179,6 +174,7 @@ public sealed partial class GamePlayController : Node, ITableController
 
     private async Task TurnHoleCard()
     {
+        await WaitFor(_gameData.StakesStored);
         _audio.Play("FlipCard");
         await _dealerCards[1].FlipFace(faceUp: true, animated: true);
         _hud.UpdateHandsCardCount();
@@ -206,9 +202,18 @@ public sealed partial class GamePlayController : Node, ITableController
         _hud.SplitedCardCounter2.IsInPlay = IsSecondHandInPlay;
     }
 
-    private async Task Settle(ChipStackBehavior stake, Payout payout)
+    /// <param name="stake">The stack that the result settles.</param>
+    /// <param name="payout">What it is worth.</param>
+    /// <param name="hand">The hand whose result it is; none for insurance.</param>
+    private async Task Settle(ChipStackBehavior stake, Payout payout, BlackjackHand? hand = null)
     {
-        _gameData.Owe(payout);
+        await WaitFor(_gameData.Owe(payout));
+        if (hand is { Status: HandStatus.Blackjack })
+        {
+            Add(new BlackJackAnimation()).SetupForCard(hand.Cards[0], hand.Cards[1]);
+            _audio.PlayBlackJack();
+        }
+
         _audio.MusicVolumeAdjust();
         _audio.Play(payout.IsWon || payout.Status == HandStatus.Push ? "Win" : "Lost");
         await WaitFor(_hud.ShowResult(payout.Status, forInsurance: stake == InsuranceChipStack));
