@@ -17,7 +17,7 @@ namespace Tarvo.Playtest;
 /// play reaches is owed its reward from the level table, once, whether or not its window is seen: the next deal fails
 /// where none came.
 /// </remarks>
-internal sealed class Ledger(GameServer server)
+internal sealed partial class Ledger(GameServer server)
 {
     /// <summary>The balance that a new player starts with.</summary>
     public const long NewPlayerChips = 10_000;
@@ -183,6 +183,7 @@ internal sealed class Ledger(GameServer server)
         {
             _creditedOrders.UnionWith(_finishedBefore.Except(paid));
             _levelsOwed.Clear();
+            _claimsOwed.Clear();
         }
         else
         {
@@ -207,8 +208,10 @@ internal sealed class Ledger(GameServer server)
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
+        var isNewScene = game.Windows != _scene;
         NoteLevel(game);
         NoteScene(game, now);
+        NoteClaims(game, isNewScene, now);
         NotePurchases(game);
         _now = now;
         _lately.Enqueue((now, chips));
@@ -221,7 +224,7 @@ internal sealed class Ledger(GameServer server)
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
-        if (NoteLevelWindows(windows) is { } wrong)
+        if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
             return wrong;
 
         var playing = engine.GameData.IsRoundPlaying;
@@ -434,6 +437,7 @@ internal sealed class Ledger(GameServer server)
             (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
             _levelsOwed.Clear();
+            _claimsOwed.Clear();
         }
 
         _install = (key, account);
@@ -457,6 +461,9 @@ internal sealed class Ledger(GameServer server)
         var change = Meeting();
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+
+        // The account's copy brings the claims made on it, which no window here pays.
+        _claimsOwed.Clear();
         Note($"the copy made anew met its account's, which moves the books by {change} chips to {Expected}");
     }
 
