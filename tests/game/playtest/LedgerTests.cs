@@ -372,6 +372,28 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // A win of 100 reaches the next level, and more stakes are counted towards it before its window opens, as those of rounds
+    // played while the window waits are: the level is owed what the table pays after all of them, which its window offers.
+    [Fact]
+    public void A_level_is_owed_the_reward_for_every_stake_counted_towards_it_until_its_window_opens()
+    {
+        using var books = new Books(Held);
+        var level = books.Game.Profile.Level;
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.Profile.Level > level);
+        var reached = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
+        LevelUpManager.AddAmountToPerLevelTotalBet(1_000_000);
+        var pays = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
+        Assert.True(pays > reached);
+
+        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(8);
+
+        Assert.Equal((null, Held + 100 + pays), (books.Failure, books.Game.Chips));
+    }
+
     // A goal's job and its pack's bonus, and an achievement, are claimed as the game claims them: each is owed what its table
     // pays, and its window pays that. A claim that is stored and whose window never comes, or whose window offers another
     // amount than the table's, fails.
