@@ -9,6 +9,7 @@ using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Blackjack.Tests.Rewards;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.Blackjack.UserSettings;
+using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Blackjack.Tests.Playtest;
@@ -206,6 +207,38 @@ public sealed class LedgerTests
         books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal));
 
         Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
+    // A Small pack is bought with the backend down, credited, and its payment finished; the books put it to its payment. A
+    // kill then loses the frames since before the credit. A game that comes back with the credit, as it kept it on the disk
+    // before it finished the payment, is right. One that comes back without it has lost the pack for good, since the store
+    // delivers a finished payment no more: a balance from before the credit does not hold it, and it is owed again.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the store finished payments for [100000] chips that never came")]
+    public void A_finished_pack_whose_credit_a_kill_took_back_is_owed_again(bool isLost, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Server.Stop();
+        books.Game.OpenStore().Tap("Small pack");
+        var beforeCredit = books.Game.Host.FrameCount;
+        books.Game.Tap("Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        var creditedAt = books.Game.Host.FrameCount;
+        books.Watch(0.5);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.WatchUntil(() => books.Game.Host.FrameCount - creditedAt > 4.5 * books.Game.FramesPerSecond);
+        Assert.True(books.Game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeCredit), prepare: game =>
+        {
+            if (isLost)
+                game.Profile.SetChips(Held);
+        });
+
+        Assert.Equal((null, isLost ? Held : Held + 100_000), (books.Failure, books.Game.Chips));
+        Assert.Equal(failure, books.Close());
     }
 
     [Fact]
