@@ -15,7 +15,7 @@ namespace Tarvo.Playtest;
 /// be owed to something seen apart from it: a pack whose payment the simulated store has finished, or the amount that a
 /// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows. Each level that
 /// play reaches is owed its reward from the level table, once, whether or not its window is seen: the next deal fails
-/// where none came.
+/// where none came. Each goal and achievement that play claims is owed what its table pays, and its window must offer that.
 /// </remarks>
 internal sealed partial class Ledger(GameServer server)
 {
