@@ -1,11 +1,15 @@
 using System.Text.Json.Nodes;
+using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Monetisation;
+using Tarvo.Blackjack.Tests.Rewards;
 using Tarvo.Blackjack.UserProfile;
+using Tarvo.Blackjack.UserSettings;
+using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Blackjack.Tests.Playtest;
@@ -209,6 +213,38 @@ public sealed class LedgerTests
         Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
+    // A Small pack is bought with the backend down, credited, and its payment finished; the books put it to its payment. A
+    // kill then loses the frames since before the credit. A game that comes back with the credit, as it kept it on the disk
+    // before it finished the payment, is right. One that comes back without it has lost the pack for good, since the store
+    // delivers a finished payment no more: a balance from before the credit does not hold it, and it is owed again.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the store finished payments for [100000] chips that never came")]
+    public void A_finished_pack_whose_credit_a_kill_took_back_is_owed_again(bool isLost, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Server.Stop();
+        books.Game.OpenStore().Tap("Small pack");
+        var beforeCredit = books.Game.Host.FrameCount;
+        books.Game.Tap("Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        var creditedAt = books.Game.Host.FrameCount;
+        books.Watch(0.5);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.WatchUntil(() => books.Game.Host.FrameCount - creditedAt > 4.5 * books.Game.FramesPerSecond);
+        Assert.True(books.Game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeCredit), prepare: game =>
+        {
+            if (isLost)
+                game.Profile.SetChips(Held);
+        });
+
+        Assert.Equal((null, isLost ? Held : Held + 100_000), (books.Failure, books.Game.Chips));
+        Assert.Equal(failure, books.Close());
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {
@@ -375,6 +411,144 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // A win of 100 reaches the next level, and more stakes are counted towards it before its window opens, as those of rounds
+    // played while the window waits are: the level is owed what the table pays after all of them, which its window offers.
+    [Fact]
+    public void A_level_is_owed_the_reward_for_every_stake_counted_towards_it_until_its_window_opens()
+    {
+        using var books = new Books(Held);
+        var level = books.Game.Profile.Level;
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.Profile.Level > level);
+        var reached = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
+        LevelUpManager.AddAmountToPerLevelTotalBet(1_000_000);
+        var pays = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
+        Assert.True(pays > reached);
+
+        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(8);
+
+        Assert.Equal((null, Held + 100 + pays), (books.Failure, books.Game.Chips));
+    }
+
+    // A goal's job and its pack's bonus, and an achievement, are claimed as the game claims them: each is owed what its table
+    // pays, and its window pays that. A claim that is stored and whose window never comes, or whose window offers another
+    // amount than the table's, fails.
+    [Theory]
+    [InlineData("goal", Claim.AsTheGameDoes, null)]
+    [InlineData("goal", Claim.Unpaid, "goal 1 of pack 1 was claimed, and its reward of 2500 chips never came")]
+    [InlineData("goal", Claim.WithMore, "the window of goal 1 of pack 1 offered 3500 chips, the table pays 2500")]
+    [InlineData("bonus", Claim.AsTheGameDoes, null)]
+    [InlineData("bonus", Claim.Unpaid, "the bonus of goal pack 1 was claimed, and its reward of 3800 chips never came")]
+    [InlineData("bonus", Claim.WithMore, "the window of the bonus of goal pack 1 offered 4800 chips, the table pays 3800")]
+    [InlineData("achievement", Claim.AsTheGameDoes, null)]
+    [InlineData("achievement", Claim.Unpaid,
+        "achievement 1 (chips_achieved) was claimed, and its reward of 1000 chips never came")]
+    [InlineData("achievement", Claim.WithMore,
+        "the window of achievement 1 (chips_achieved) offered 1500 chips, the table pays 1000")]
+    public void A_claim_that_the_game_stores_is_owed_what_its_table_pays(string entry, Claim claim, string? failure)
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        var (goals, chips) = (books.Game.Goals(), books.Game.Chips);
+        if (entry == "achievement")
+        {
+            books.Game.Get<AchievementPackHandler>().AchievementProgressUpdater("chips_achieved", 50_000);
+            books.Watch(0.5);
+            if (claim == Claim.Unpaid)
+                books.Game.Get<AchievementProgressModel>().ClaimedAchievement(0);
+            else
+                books.Game.Get<AchievementPackHandler>().ButtonClaim(0, claim == Claim.WithMore ? 1_500 : 1_000, "chips_achieved", "", "");
+        }
+        else
+        {
+            books.Game.CompleteJobs();
+            books.Watch(0.5);
+            for (var job = 0; job < (entry == "bonus" ? 3 : 0); job++)
+                PayGoal(books, goals.ClaimJob(job));
+            chips = books.Game.Chips;
+            var claimed = entry == "bonus" ? goals.ClaimPack() : goals.ClaimJob(0);
+            if (claim == Claim.WithMore)
+            {
+                claimed = new CongratulationDailyTaskPopupWindowProperties
+                {
+                    Reward = claimed.Reward + 1_000,
+                    CurrentPackId = claimed.CurrentPackId,
+                    WhereFrom = claimed.WhereFrom,
+                };
+            }
+
+            if (claim != Claim.Unpaid)
+                goals.Pay(claimed);
+        }
+
+        CollectClaim(books);
+        books.Watch(8);
+
+        if (failure is null)
+        {
+            var pays = entry == "goal" ? 2_500 : entry == "bonus" ? 3_800 : 1_000;
+            Assert.Equal((null, chips + pays), (books.Failure, books.Game.Chips));
+        }
+        else
+            Assert.StartsWith(failure, books.Failure);
+    }
+
+    // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
+    // for it; a kill that lost the claim's frames, with the backend down, takes it back with its chips, and the claim made
+    // again is owed once more.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claim_that_a_new_scene_brings_or_that_a_kill_took_back_is_owed_no_more(bool isLost)
+    {
+        using var books = new Books(Held);
+        books.Game.Server.Stop();
+        var achievements = books.Game.Get<AchievementPackHandler>();
+        achievements.AchievementProgressUpdater("chips_achieved", 50_000);
+        books.Watch(0.5);
+        var beforeClaim = books.Game.Host.FrameCount;
+        achievements.ButtonClaim(0, 1_000, "chips_achieved", "", "");
+        CollectClaim(books);
+        Assert.Equal((null, Held + 1_000), (books.Failure, books.Game.Chips));
+
+        books.Restart(isProfileLost: false, lostFrames: isLost ? (int)(books.Game.Host.FrameCount - beforeClaim) : null);
+        Assert.Equal((null, isLost ? Held : Held + 1_000), (books.Failure, books.Game.Chips));
+        books.Game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
+        CollectClaim(books);
+        books.Watch(8);
+
+        Assert.Equal((null, Held + 1_000), (books.Failure, books.Game.Chips));
+    }
+
+    public enum Claim { AsTheGameDoes, Unpaid, WithMore }
+
+    private static void PayGoal(Books books, CongratulationDailyTaskPopupWindowProperties claim)
+    {
+        books.Game.Goals().Pay(claim);
+        CollectClaim(books);
+    }
+
+    // Takes the plain claim of the goal's or the achievement's window, if one shows, and waits for it to close.
+    private static void CollectClaim(Books books)
+    {
+        books.Watch(0.5);
+        string[] popups = [UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates, UiScreenIds.PriorityWindow_Popup_Achievement_Notification];
+        foreach (var popup in popups)
+        {
+            var windows = books.Game.Windows;
+            books.WatchUntil(() => !windows.IsWindowOpen(popup) || books.Game.CanTap($"{popup}/Claim"));
+            if (windows.IsWindowOpen(popup))
+                books.Game.Tap($"{popup}/Claim");
+            books.WatchUntil(() => !windows.IsWindowOpen(popup));
+        }
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
@@ -418,9 +592,9 @@ public sealed class LedgerTests
         private double _now;
 
         /// <summary>Opens the table with a balance, and waits until the backend holds it.</summary>
-        public Books(long chips, GameServer? server = null)
+        public Books(long chips, GameServer? server = null, Action<GameDriver>? prepare = null)
         {
-            Game = GameDriver.AtTable(chips, options: new() { Server = server });
+            Game = GameDriver.AtTable(chips, prepare: prepare, options: new() { Server = server });
             _ledger = new Ledger(Game.Server);
             Watch(1);
             var user = Game.Get<UserModel>().UserId;

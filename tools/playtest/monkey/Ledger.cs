@@ -15,9 +15,9 @@ namespace Tarvo.Playtest;
 /// be owed to something seen apart from it: a pack whose payment the simulated store has finished, or the amount that a
 /// reward window offered while it was on the screen. A deck is paid for only while the deck popup shows. Each level that
 /// play reaches is owed its reward from the level table, once, whether or not its window is seen: the next deal fails
-/// where none came.
+/// where none came. Each goal and achievement that play claims is owed what its table pays, and its window must offer that.
 /// </remarks>
-internal sealed class Ledger(GameServer server)
+internal sealed partial class Ledger(GameServer server)
 {
     /// <summary>The balance that a new player starts with.</summary>
     public const long NewPlayerChips = 10_000;
@@ -40,12 +40,17 @@ internal sealed class Ledger(GameServer server)
     private HashSet<string> _finishedBefore = [];
     private (string Key, string? Account) _install = ("", null);
     private readonly Queue<(double At, long Chips)> _lately = new();
-    private long[] _killedBack = [];
+    // The balances that a kill may bring back, each with the last time that it showed.
+    private (double At, long Chips)[] _killedBack = [];
     private double _now;
     private double _nextLook;
     private WindowCanvas? _scene;
     private double _sceneSince;
     private readonly HashSet<string> _creditedOrders = [];
+    // When the changes began that each payment put to its pack was credited among; those since the last reconcile began.
+    private readonly Dictionary<string, double> _creditedSince = [];
+    private double? _changedSince;
+    private double _roundSince;
     // The payments that the store had finished when the books last took in every change.
     private HashSet<string> _finishedAtReconcile = [];
     private readonly List<long> _offers = [];
@@ -89,7 +94,8 @@ internal sealed class Ledger(GameServer server)
         // A balance that comes through as it was is the books' to follow, with whatever they still have to explain.
         var lostSeconds = lostFrames / game.FramesPerSecond;
         _killedBack = lostFrames > 0
-            ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6 && seen.Chips != _seen).Select(seen => seen.Chips).Distinct()]
+            ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6 && seen.Chips != _seen)
+                .GroupBy(seen => seen.Chips, (chips, shown) => (shown.Max(seen => seen.At), chips))]
             : [];
         var keptThrough = lostFrames > 0 ? game.Host.FrameCount - lostFrames : long.MaxValue;
         if (_round is { } cut)
@@ -111,6 +117,7 @@ internal sealed class Ledger(GameServer server)
         {
             _unexplained += round.Credited;
             _offers.Add(round.Credited);
+            ChangedDuringRound(true);
         }
 
         _round = null;
@@ -153,7 +160,12 @@ internal sealed class Ledger(GameServer server)
         }
 
         // Each other start that may come now, the leave that it uses up, and whether it took the copy with the chips it lacks.
-        List<(long Start, Action Take, bool IsLoss)> starts = [.. _killedBack.Select(start => (start, (Action)(() => _killedBack = []), false))];
+        HashSet<string> oweAgain = [];
+        List<(long Start, Action Take, bool IsLoss)> starts = [.. _killedBack.Select(back => (back.Chips, (Action)(() =>
+        {
+            _killedBack = [];
+            oweAgain = [.. _creditedSince.Where(credit => back.At < credit.Value).Select(credit => credit.Key)];
+        }), false))];
         if (_mayStartNew)
             starts.Add((NewPlayerChips, () => _freshSince = NewPlayerChips, true));
         if (_unmet is { } unmet && _freshSince is null)
@@ -175,6 +187,7 @@ internal sealed class Ledger(GameServer server)
         take();
         Expected = _seen = taken.Start;
         _unexplained = 0;
+        _changedSince = null;
         _offers.Clear();
 
         // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
@@ -183,12 +196,17 @@ internal sealed class Ledger(GameServer server)
         {
             _creditedOrders.UnionWith(_finishedBefore.Except(paid));
             _levelsOwed.Clear();
+            _claimsOwed.Clear();
         }
         else
         {
             // A balance that a kill brings back was stored after the credit of every payment that the store has finished: it
-            // holds those that the books had still to take in.
+            // holds those that the books had still to take in. One that showed before the changes that a payment was put to
+            // does not hold it, whatever the store did since: it is owed again, and the store must deliver it again.
             _creditedOrders.UnionWith(Finished().Except(_finishedAtReconcile).Except(paid));
+            _creditedOrders.ExceptWith(oweAgain);
+            foreach (var order in oweAgain)
+                _creditedSince.Remove(order);
         }
 
         Note($"the game fell back to {Expected} chips{(chips != Expected ? $", and has {chips} with its rewards" : "")}");
@@ -207,8 +225,10 @@ internal sealed class Ledger(GameServer server)
 
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
+        var isNewScene = game.Windows != _scene;
         NoteLevel(game);
         NoteScene(game, now);
+        NoteClaims(game, isNewScene, now);
         NotePurchases(game);
         _now = now;
         _lately.Enqueue((now, chips));
@@ -221,7 +241,7 @@ internal sealed class Ledger(GameServer server)
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
-        if (NoteLevelWindows(windows) is { } wrong)
+        if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
             return wrong;
 
         var playing = engine.GameData.IsRoundPlaying;
@@ -231,7 +251,7 @@ internal sealed class Ledger(GameServer server)
             if (_levelsOwed.FirstOrDefault(owed => !owed.Value.IsOffered) is { Key: > 0 } unpaid)
                 return $"level {unpaid.Key} was reached, and its reward of {unpaid.Value.Chips} chips never came";
 
-            _round = new Round(table.CurrentBetAmount);
+            (_round, _roundSince) = (new Round(table.CurrentBetAmount), now);
             Expected -= _round.Bet;
             delta += _round.Bet;
         }
@@ -264,6 +284,7 @@ internal sealed class Ledger(GameServer server)
                 if (round.Credited != owed && !round.SawReward)
                     return $"the round paid {round.Credited}, but {round} is owed {owed}";
                 delta += round.Credited - owed;
+                ChangedDuringRound(round.Credited != owed);
             }
         }
 
@@ -271,10 +292,15 @@ internal sealed class Ledger(GameServer server)
         {
             _unexplained += delta;
             _quietSince = now;
+            _changedSince ??= now;
         }
 
         return _round is null && now - _quietSince >= Grace && _openRewards.Count == 0 ? Reconcile(chips) : null;
     }
+
+    // What a round paid beyond what it was owed may have come at any time since its deal.
+    private void ChangedDuringRound(bool isChanged) =>
+        _changedSince = isChanged ? Math.Min(_changedSince ?? _roundSince, _roundSince) : _changedSince;
 
     /// <summary>Payments that the store has finished, and whose chips never came.</summary>
     public string? Close()
@@ -286,8 +312,8 @@ internal sealed class Ledger(GameServer server)
     // Each pack is credited once, whether with its window or without, and before or after the store finishes its payment.
     private string? Reconcile(long chips)
     {
-        var (total, offers, maySpend) = (_unexplained, _offers.ToList(), _maySpend);
-        (_unexplained, _maySpend) = (0, false);
+        var (total, offers, maySpend, since) = (_unexplained, _offers.ToList(), _maySpend, _changedSince ?? _now);
+        (_unexplained, _maySpend, _changedSince) = (0, false, null);
         _offers.Clear();
 
         var packs = Unpaid.ToList();
@@ -317,8 +343,12 @@ internal sealed class Ledger(GameServer server)
             if (picked is null)
                 continue;
 
-            _creditedOrders.UnionWith(withWindow.Select(pack => pack.Id));
-            _creditedOrders.UnionWith(picked.Select(pick => pick.Id).OfType<string>());
+            foreach (var order in withWindow.Select(pack => pack.Id).Concat(picked.Select(pick => pick.Id).OfType<string>()))
+            {
+                _creditedOrders.Add(order);
+                _creditedSince[order] = since;
+            }
+
             _finishedAtReconcile = Finished();
             Expected += total;
             return chips != Expected ? $"the balance is {chips}, the books say {Expected}" : null;
@@ -434,6 +464,7 @@ internal sealed class Ledger(GameServer server)
             (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
             _levelsOwed.Clear();
+            _claimsOwed.Clear();
         }
 
         _install = (key, account);
@@ -457,6 +488,9 @@ internal sealed class Ledger(GameServer server)
         var change = Meeting();
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+
+        // The account's copy brings the claims made on it, which no window here pays.
+        _claimsOwed.Clear();
         Note($"the copy made anew met its account's, which moves the books by {change} chips to {Expected}");
     }
 
