@@ -68,28 +68,17 @@ internal sealed class KeyValueStore(StoreFile file)
 
     /// <summary>Returns once the last committed state is on disk.</summary>
     /// <param name="isWaitedFor">Whether the game goes on only once it is there, so that no crash may take it back.</param>
-    public void Write(bool isWaitedFor = true)
-    {
-        lock (_disk)
-        {
-            Entries state;
-            long number;
-            lock (_memory)
-            {
-                if (_isClosed || _committed is null)
-                    return;
-                (state, number) = (_committed, _committedNumber);
-            }
+    public void Write(bool isWaitedFor = true) => Write(isWaitedFor ? Committed() : null);
 
-            if (state != _written)
-                file.Write(state);
-            lock (_memory)
-            {
-                _written = state;
-                if (isWaitedFor && number > _kept.Number)
-                    _kept = new Version(number, state);
-            }
-        }
+    /// <summary>A write for the game to wait for, of the state committed now or a later one.</summary>
+    /// <remarks>
+    /// Once it has succeeded, a kill keeps the state committed now, however much later a state it happened to store: a kill
+    /// lets it finish first, so that the kill replays whenever the write got to run.
+    /// </remarks>
+    public Action WriteForAWait()
+    {
+        var promised = Committed();
+        return () => Write(promised);
     }
 
     public bool TryWrite(bool isWaitedFor = true) => Try(() => Write(isWaitedFor));
@@ -109,8 +98,9 @@ internal sealed class KeyValueStore(StoreFile file)
     /// <summary>Lets go of the file as a process killed before the writer had stored the last frames would.</summary>
     /// <remarks>
     /// The disk is left with the state committed at the end of the frame <paramref name="lostFrames"/> before the last,
-    /// whatever the writer had really stored by then, unless the game had waited for a later one to reach it. A real
-    /// writer may lag by any number of frames; this one lags by as many as it is told, so that a crash replays.
+    /// whatever the writer had really stored by then, unless the game had waited for a later one to reach it (a write that
+    /// it waits for ends first). A real writer may lag by any number of frames; this one lags by as many as it is told, so
+    /// that a crash replays.
     /// </remarks>
     public void Kill(int lostFrames)
     {
@@ -152,6 +142,36 @@ internal sealed class KeyValueStore(StoreFile file)
                 _current = _committed = _written = StoreFile.Empty;
                 _kept = new Version(++_committedNumber, StoreFile.Empty);
                 file.Delete();
+            }
+        }
+    }
+
+    private Version Committed()
+    {
+        lock (_memory)
+            return new Version(_committedNumber, _committed);
+    }
+
+    // Stores the last committed state; what a kill may keep of it is the state given, once it is on disk.
+    private void Write(Version? kept)
+    {
+        lock (_disk)
+        {
+            Entries state;
+            lock (_memory)
+            {
+                if (_isClosed || _committed is null)
+                    return;
+                state = _committed;
+            }
+
+            if (state != _written)
+                file.Write(state);
+            lock (_memory)
+            {
+                _written = state;
+                if (kept is { } version && version.Number > _kept.Number)
+                    _kept = version;
             }
         }
     }

@@ -7,6 +7,7 @@ internal sealed class Storage : IDisposable
 {
     private readonly Host _host = Host.Current;
     private readonly KeyValueStore[] _stores;
+    private readonly List<Task> _flushes = [];
 
     public Storage()
     {
@@ -36,11 +37,21 @@ internal sealed class Storage : IDisposable
     public Task Flush()
     {
         Commit();
-        return _host.Track(Task.Run(() => Array.ForEach(_stores, store => store.Write())));
+        var writes = Array.ConvertAll(_stores, store => store.WriteForAWait());
+        _flushes.RemoveAll(flush => flush.IsCompleted);
+        var flush = Task.Run(() => Array.ForEach(writes, write => write()));
+        _flushes.Add(flush);
+        return _host.Track(flush);
     }
 
     /// <inheritdoc cref="KeyValueStore.Kill"/>
-    public void Kill(int lostFrames) => Array.ForEach(_stores, store => store.Kill(lostFrames));
+    public void Kill(int lostFrames)
+    {
+        // The writes that the game waits for end first, or a kill in the frame that asked for one would not replay.
+        foreach (var flush in _flushes)
+            ((IAsyncResult)flush).AsyncWaitHandle.WaitOne();
+        Array.ForEach(_stores, store => store.Kill(lostFrames));
+    }
 
     public void Dispose()
     {

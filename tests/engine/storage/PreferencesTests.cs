@@ -124,6 +124,22 @@ public class PreferencesTests
         Assert.Equal((1, 1, 0), (Preferences.GetInt("flushed"), Preferences.GetInt("paused"), Preferences.GetInt("lost")));
     }
 
+    [Fact]
+    public void A_kill_in_the_frame_that_asked_for_a_flush_keeps_what_was_flushed_whenever_the_writer_gets_to_it()
+    {
+        using var driver = new Driver();
+        for (var run = 1; run <= 100; run++)
+        {
+            Preferences.SetInt("flushed", run);
+            _ = Preferences.Flush();
+            Preferences.SetInt("later", run);
+
+            driver.NewLaunch(quitFirst: false, lostFrames: 100);
+
+            Assert.Equal((run, 0), (Preferences.GetInt("flushed"), Preferences.GetInt("later")));
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"chips\": 12")]
