@@ -120,12 +120,11 @@ public sealed class LedgerTests
             Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
-    // A kill lost the frames since the deal. The game waits for the deal to reach the disk, so the stake stays forfeited;
-    // where the disk did not take it, the round comes back whole, and the books go back with it. A balance from before
-    // those frames is none that the kill could bring back.
+    // A kill lost the frames since the deal. The game stores the deal before it turns a card, so the stake stays forfeited.
+    // A game that gives the stake back all the same, or brings back a balance from before the lost frames, fails.
     [Theory]
     [InlineData(null, 1_400L, null)]
-    [InlineData(1_500L, 1_500L, null)]
+    [InlineData(1_500L, 1_500L, "100 chips came from nowhere")]
     [InlineData(1_000L, 0L, "-400 chips came from nowhere")]
     public void A_kill_takes_the_books_back_only_over_the_frames_that_it_lost(long? comeUp, long chips, string? failure)
     {
@@ -188,8 +187,8 @@ public sealed class LedgerTests
         Assert.Equal((null, Held + 2 * Reward), (books.Failure, books.Game.Chips));
     }
 
-    // A pack is credited, and a round dealt before the books have put the pack to its payment. A kill that loses the frames
-    // since the deal, on a disk that did not take the deal, brings back the balance with the pack in it: its payment is
+    // A pack is credited, and before the books have put it to its payment the balance changes again with nothing that
+    // waits for the disk. A kill that loses the frames since brings back the balance with the pack in it: its payment is
     // paid, and owed nothing more.
     [Fact]
     public void A_pack_in_a_balance_that_a_kill_brings_back_is_paid()
@@ -201,14 +200,11 @@ public sealed class LedgerTests
             books.Game.Tap("Collect");
         books.Watch(1.5);
         books.Game.Server.Stop();
-        books.Game.Stack("Ts 9h Td 9c").Bet(100);
-        var beforeDeal = books.Game.Host.FrameCount;
-        books.Game.Tap("Deal");
+        books.Game.Profile.UpdateChips(books.Game.Chips - 100);
+        var beforeChange = books.Game.Host.FrameCount;
         books.Watch(0.5);
-        Assert.Equal((Held + 100_000 - 100, true), (books.Game.Chips, books.Game.IsInRound));
 
-        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeDeal),
-            prepare: game => game.Profile.SetChips(Held + 100_000));
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeChange + 1));
 
         Assert.Equal((null, null, Held + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
@@ -335,16 +331,15 @@ public sealed class LedgerTests
         Assert.Equal(Held + 200_000, books.Game.Chips);
     }
 
-    // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once. A kill that lost
-    // the frame that decided it may take it back with the stake, as a crash before the result does, where the disk did
-    // not take the result. A game that pays nothing for a decided hand that reached the disk, pays it twice, or gives a
-    // stake back fails.
+    // A crash while a win of 100 shows its banner: the next start pays the 200 that the hand won, once, even after a kill
+    // that lost the frame that decided it, since the game stores a result before it shows it. A game that pays nothing for
+    // a decided hand, pays it twice, or gives a stake back fails.
     [Theory]
     [InlineData(true, false, 0, 100, null)]
     [InlineData(true, false, -200, -100, "-200 chips came from nowhere")]
     [InlineData(true, false, 200, 300, "200 chips came from nowhere")]
     [InlineData(true, true, 0, 100, null)]
-    [InlineData(true, true, -200, -100, null)]
+    [InlineData(true, true, -200, -100, "-200 chips came from nowhere")]
     [InlineData(false, false, 0, -100, null)]
     [InlineData(false, false, 100, 0, "100 chips came from nowhere")]
     public void A_round_whose_result_was_decided_before_a_crash_is_owed_its_payout_at_the_next_start(

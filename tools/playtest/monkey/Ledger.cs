@@ -51,6 +51,9 @@ internal sealed partial class Ledger(GameServer server)
     private readonly Dictionary<string, double> _creditedSince = [];
     private double? _changedSince;
     private double _roundSince;
+    // When the last stake left the balance, and in which frame: the table shows no card after it until the game has stored
+    // it, with all before it, which it starts in the frame after.
+    private (double At, long Frame) _staked = (double.NegativeInfinity, long.MaxValue - 2);
     // The payments that the store had finished when the books last took in every change.
     private HashSet<string> _finishedAtReconcile = [];
     private readonly List<long> _offers = [];
@@ -86,23 +89,24 @@ internal sealed partial class Ledger(GameServer server)
     /// </summary>
     /// <param name="game">The game whose host has gone.</param>
     /// <param name="lostFrames">
-    /// A kill lost what the game stored in these last frames, and may bring back a balance of them; a result decided in
-    /// them may be taken back with its stake, unless the game waited for the disk since.
+    /// A kill lost what the game stored in these last frames, and may bring back a balance of them, but none from before a
+    /// stake that the game has since waited to see on disk; a result decided in them is on disk, as the game stores it
+    /// before it shows it, and the kill comes after that write.
     /// </param>
     public void HostEnded(GameDriver game, int lostFrames = 0)
     {
         // A balance that comes through as it was is the books' to follow, with whatever they still have to explain.
         var lostSeconds = lostFrames / game.FramesPerSecond;
+        var storedSince = game.Host.FrameCount >= _staked.Frame + 2 ? _staked.At : double.NegativeInfinity;
         _killedBack = lostFrames > 0
-            ? [.. _lately.Where(seen => seen.At >= _now - lostSeconds - 1e-6 && seen.Chips != _seen)
+            ? [.. _lately.Where(seen => seen.At >= Math.Max(_now - lostSeconds - 1e-6, storedSince) && seen.Chips != _seen)
                 .GroupBy(seen => seen.Chips, (chips, shown) => (shown.Max(seen => seen.At), chips))]
             : [];
-        var keptThrough = lostFrames > 0 ? game.Host.FrameCount - lostFrames : long.MaxValue;
         if (_round is { } cut)
         {
             // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come.
             var decided = cut.OwedForDecided();
-            var isSure = !cut.SawReward && decided.All(result => result.DecidedIn <= keptThrough);
+            var isSure = !cut.SawReward;
             if (!isSure)
                 _offers.AddRange(decided.Select(result => result.Chips).Where(chips => chips > 0));
             else if (decided.Sum(result => result.Chips) - cut.Credited is > 0 and var unpaid)
@@ -251,7 +255,7 @@ internal sealed partial class Ledger(GameServer server)
             if (_levelsOwed.FirstOrDefault(owed => !owed.Value.IsOffered) is { Key: > 0 } unpaid)
                 return $"level {unpaid.Key} was reached, and its reward of {unpaid.Value.Chips} chips never came";
 
-            (_round, _roundSince) = (new Round(table.CurrentBetAmount), now);
+            (_round, _roundSince, _staked) = (new Round(table.CurrentBetAmount), now, (now, game.Host.FrameCount));
             Expected -= _round.Bet;
             delta += _round.Bet;
         }
@@ -266,6 +270,7 @@ internal sealed partial class Ledger(GameServer server)
             {
                 Expected += delta;
                 delta = 0;
+                _staked = (now, game.Host.FrameCount);
             }
             else if (delta > 0)
             {
