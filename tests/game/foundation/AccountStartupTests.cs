@@ -268,26 +268,22 @@ public sealed class AccountStartupTests
         Assert.Equal(played, Kept());
     }
 
-    /// <summary>Each mark beside the profile, with each value that damaged storage can put in its place.</summary>
-    public static TheoryData<string, object?> DamagedProfileMarks
+    /// <summary>Each mark beside a player's record, with each value that damaged storage can put in its place.</summary>
+    public static TheoryData<string, object?> EachDamagedMark
     {
         get
         {
             var data = new TheoryData<string, object?>();
-            foreach (var mark in Marks)
-            {
-                foreach (var value in new object?[] { "#garbled#", -1, null, long.MinValue })
-                    data.Add($"{UserProfileModel.StorageKey}.{mark}", value);
-            }
-
+            foreach (var (key, value) in DamagedMarks.Select(row => ((string)row[1], row[2])).Distinct())
+                data.Add(key, value);
             return data;
         }
     }
 
     // A spend without a round leaves the rounds tied with the account's copy, and only the marks can tell which copy is ahead.
     [Theory]
-    [MemberData(nameof(DamagedProfileMarks))]
-    public void A_damaged_mark_beside_the_profile_keeps_a_spend_made_before_the_accounts_copy_could_be_read(
+    [MemberData(nameof(EachDamagedMark))]
+    public void A_damaged_mark_beside_a_record_keeps_a_spend_made_before_the_accounts_copy_could_be_read(
         string key, object? value)
     {
         using var game = GameDriver.AtTable();
