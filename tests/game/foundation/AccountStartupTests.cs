@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
 using Tarvo.Blackjack.Server;
@@ -267,6 +268,66 @@ public sealed class AccountStartupTests
         Assert.Equal(played, Kept());
     }
 
+    /// <summary>Each mark beside a player's record, with each value that damaged storage can put in its place.</summary>
+    public static TheoryData<string, object?> EachDamagedMark
+    {
+        get
+        {
+            var data = new TheoryData<string, object?>();
+            foreach (var (key, value) in DamagedMarks.Select(row => ((string)row[1], row[2])).Distinct())
+                data.Add(key, value);
+            return data;
+        }
+    }
+
+    // A spend without a round leaves the rounds tied with the account's copy, and only the marks can tell which copy is ahead.
+    [Theory]
+    [MemberData(nameof(EachDamagedMark))]
+    public void A_damaged_mark_beside_a_record_keeps_a_spend_made_before_the_accounts_copy_could_be_read(
+        string key, object? value)
+    {
+        using var game = GameDriver.AtTable();
+        (int, long, bool) Kept() =>
+            (game.Profile.RoundsPlayed, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        (int, long, bool) Stored()
+        {
+            var (rounds, chips, owned, _) = OnServer(game);
+            return (rounds, chips, owned);
+        }
+
+        game.Stack("Ts 9h Td 8c").Bet(500).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var before = Kept();
+        Assert.Equal(before, Stored());
+
+        game.NewLaunch(between: () =>
+        {
+            var path = Path.Combine(game.DataFolder, Preferences.FileName);
+            var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            values[key] = JsonSerializer.SerializeToNode(value);
+            File.WriteAllText(path, values.ToJsonString());
+        });
+
+        // The card back's record was settled before, so that its push goes while the profile's waits for a read.
+        string[] failing = [ServerConstants.GetUserProgressMethod, ServerConstants.GetProfileMethod];
+        Web.Interceptor = (call, send) =>
+            failing.Contains(call.Url.AbsolutePath) ? Task.FromResult(WebReply.Answered(500)) : send(call);
+        game.Launch().Wait(3);
+        game.Tap("Cards", "Backs").Wait(1);
+        game.Tap("back_card_4/Buy", "Close").Wait(2);
+        var price = CardStyles.Backs.Single(style => style.ID == "back_card_4").ChipValue;
+        var bought = (before.Item1, before.Item2 - price, true);
+        Assert.Equal(bought, Kept());
+
+        Web.Interceptor = null;
+        game.Wait(5);
+        Assert.Equal(bought, Kept());
+        game.NewLaunch();
+        game.Launch().Until(() => game.Profile.IsSettled).Wait(2);
+        Assert.Equal((bought, bought), (Kept(), Stored()));
+        game.Restart().Until(() => game.Profile.IsSettled).Wait(2);
+        Assert.Equal((bought, bought), (Kept(), Stored()));
+    }
+
     // A backend whose database went missing, or was set aside because it was damaged, knows the install key no more.
     [Theory]
     [InlineData(false, false)]
@@ -279,15 +340,6 @@ public sealed class AccountStartupTests
         UserDecksModel Decks() => game.Get<UserDecksModel>();
         (int, long, bool, string) Kept() =>
             (game.Profile.RoundsPlayed, game.Chips, Decks().IsDeckUnlocked("back_card_4"), Decks().SelectedDeckId);
-        IHttpClient Client() => game.Get<IHttpClient>();
-        (int, long, bool, string) OnServer()
-        {
-            var progress = game.Await(Client().PostAsync<UserProgressResponse>(ServerConstants.GetUserProgressMethod)).Data!;
-            var styles = game.Await(Client().PostAsync<UserPurchasesResponse>(ServerConstants.GetPurchaseMethod)).Data!;
-            var stored = JsonNode.Parse(styles.DeckStyles is { Length: > 0 } text ? text : "{}")!;
-            var owned = stored["_unlockedDecksList"]?.AsArray().Select(id => (string?)id) ?? [];
-            return (progress.RoundsPlayed, progress.Chips, owned.Contains("back_card_4"), (string?)stored["_selectedDeckId"] ?? "");
-        }
 
         void PlayAWin() => game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
         void LoseTheDatabase()
@@ -311,7 +363,7 @@ public sealed class AccountStartupTests
         game.Tap("Cards", "Backs", "back_card_4/Buy", "back_card_4/Equip", "Close").Wait(2);
         var played = Kept();
         Assert.Equal((1, hasSignedIn ? 23_100 : 8_100, true, "back_card_4"), played);
-        Assert.Equal(played, OnServer());
+        Assert.Equal(played, OnServer(game));
         var oldUser = game.Get<UserModel>().UserId;
 
         if (isRunning)
@@ -331,14 +383,25 @@ public sealed class AccountStartupTests
         game.Until(() => game.Profile.IsSettled).Wait(2);
         Assert.NotEqual(oldUser, game.Get<UserModel>().UserId);
         Assert.Equal(played, Kept());
-        var (rounds, chips, _, _) = OnServer();
+        var (rounds, chips, _, _) = OnServer(game);
         Assert.Equal((played.Item1, played.Item2), (rounds, chips));
 
         // A running game sends its styles with their next change, or at the next start.
         if (!isRunning)
-            Assert.Equal(played, OnServer());
+            Assert.Equal(played, OnServer(game));
         game.Restart().Wait(2);
-        Assert.Equal((played, played), (Kept(), OnServer()));
+        Assert.Equal((played, played), (Kept(), OnServer(game)));
+    }
+
+    /// <summary>The account's copy: rounds, chips, whether it owns the card back "back_card_4", and the back selected.</summary>
+    private static (int, long, bool, string) OnServer(GameDriver game)
+    {
+        var client = game.Get<IHttpClient>();
+        var progress = game.Await(client.PostAsync<UserProgressResponse>(ServerConstants.GetUserProgressMethod)).Data!;
+        var styles = game.Await(client.PostAsync<UserPurchasesResponse>(ServerConstants.GetPurchaseMethod)).Data!;
+        var stored = JsonNode.Parse(styles.DeckStyles is { Length: > 0 } text ? text : "{}")!;
+        var owned = stored["_unlockedDecksList"]?.AsArray().Select(id => (string?)id) ?? [];
+        return (progress.RoundsPlayed, progress.Chips, owned.Contains("back_card_4"), (string?)stored["_selectedDeckId"] ?? "");
     }
 
     // Held open without sharing, as a backup or sync tool may hold it, or encrypted under keys whose folder is now a file.

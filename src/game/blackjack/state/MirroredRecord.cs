@@ -36,6 +36,10 @@ internal sealed class MirroredRecord
         private set => Preferences.SetBool(_key + ".WasRead", value);
     }
 
+    /// <summary>The mark of a read holds no flag: damage took it, and whether the owner's copy was read cannot be told.</summary>
+    /// <remarks>Every record is kept with the mark set either way. <see cref="WasRead"/> takes a lost one for unread.</remarks>
+    public bool IsReadMarkLost => Preferences.GetBool(_key + ".WasRead", fallback: true) && !WasRead;
+
     /// <remarks>A missing or damaged mark reads as unsaved, so that what this copy holds is weighed, not given up.</remarks>
     public bool IsUnsaved
     {

@@ -162,10 +162,16 @@ public sealed partial class UserProfileModel
     }
 
     /// <summary>More rounds win. A tie is ours when we hold changes that the server lacks, such as chips just bought.</summary>
-    /// <remarks>A profile that has never seen the account's copy may not make it poorer by a mere tie.</remarks>
+    /// <remarks>
+    /// A profile that has never seen the account's copy may not make it poorer by a mere tie. One whose mark of a read was
+    /// lost to damage counts as read if it holds the flag that only a read sets: another account's copy would have won before
+    /// a tie, so what it read was this account's, and a spend made since, such as a card back bought, must not come back.
+    /// </remarks>
     private bool IsAheadOf(UserProgressResponse server) => RoundsPlayed == server.RoundsPlayed
-        ? _mirror.IsUnsaved && (_mirror.WasRead || Chips >= server.Chips)
+        ? _mirror.IsUnsaved && (_mirror.WasRead || WasReadBeforeItsMarkWasLost() || Chips >= server.Chips)
         : RoundsPlayed > server.RoundsPlayed;
+
+    private bool WasReadBeforeItsMarkWasLost() => _mirror.IsReadMarkLost && DeviceFirstTimeLoggedIn != 0;
 
     /// <summary>Takes the account's copy into a profile made anew, with what was done here since, and keeps the sum.</summary>
     /// <remarks>

@@ -99,6 +99,26 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.Equal(900, phone.Profile.Chips);
     }
 
+    // The account's key identifies a new install before it can read the account's copy, which holds only a purchase.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_profile_that_never_read_the_accounts_copy_cannot_make_it_poorer_by_a_tie_when_its_mark_is_lost(bool isGone)
+    {
+        var key = Guid.NewGuid().ToString();
+        using (var oldPhone = NewPhone(key))
+            oldPhone.Start().Do(profile => profile.AddChips(100_000));
+
+        using var phone = NewPhone(key).Start(failing: "get-").Do(profile => profile.AddChips(-500));
+        if (isGone)
+            Preferences.Delete(UserProfileModel.StorageKey + ".WasRead");
+        else
+            Preferences.SetString(UserProfileModel.StorageKey + ".WasRead", "#garbled#");
+
+        phone.Start();
+        Assert.Equal((110_000, 110_000), (phone.Profile.Chips, phone.OnServer.Chips));
+    }
+
     // A profile made anew that loses 9,500 of its 10,000 takes them from the account's copy, which holds only 900.
     [Theory]
     [InlineData("get-user-progress", false, 900)]
