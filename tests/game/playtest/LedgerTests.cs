@@ -120,6 +120,33 @@ public sealed class LedgerTests
             Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
+    // The account holds 1000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
+    // (10000) loses 6000, buys a Small pack (104000), and meets the account's copy at the next start: that copy takes the
+    // change, 1000 + 94000. The loss alone would take the account's copy below zero, so the books must count the pack in the
+    // change, whether they had put it to its payment before the meeting or still had it to take in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copy_made_anew_meets_its_accounts_with_the_chips_that_the_books_have_yet_to_take_in(bool isSettled)
+    {
+        using var books = new Books(1_000);
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        books.Give(-6_000);
+        Assert.Equal((null, 4_000), (books.Failure, books.Game.Chips));
+
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Chips != 4_000);
+        if (isSettled)
+            books.Collect();
+        Assert.Equal((null, 104_000), (books.Failure, books.Game.Chips));
+
+        books.Game.Server.Start();
+        books.Restart(isProfileLost: false);
+
+        Assert.Equal((null, null, 95_000), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     // A kill lost the frames since the deal. The game stores the deal before it turns a card, so the stake stays forfeited.
     // A game that gives the stake back all the same, or brings back a balance from before the lost frames, fails.
     [Theory]

@@ -485,8 +485,11 @@ internal sealed partial class Ledger(GameServer server)
             Meet();
     }
 
-    /// <summary>How far the books move as the account's copy takes the change followed on the one made anew, never below zero.</summary>
-    private long Meeting() => Math.Max(_unmet!.Value.Chips + Expected - _freshSince!.Value, 0) - Expected;
+    /// <summary>
+    /// How far the books move as the account's copy takes the change made on the one made anew, never below zero: the change
+    /// that they followed, and what they have still to take in, which the game's balance holds already.
+    /// </summary>
+    private long Meeting() => Math.Max(_unmet!.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained;
 
     private void Meet()
     {
