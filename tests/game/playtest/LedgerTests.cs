@@ -521,6 +521,33 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // A goal is claimed, and a second one from its toast as the first's window closes: the window opens again for the same
+    // amount without having gone. Each opening pays once, and both are owed.
+    [Fact]
+    public void A_window_that_opens_again_for_the_same_amount_before_it_has_gone_is_owed_twice()
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        var goals = books.Game.Goals();
+        books.Game.CompleteJobs();
+        books.Watch(0.5);
+        var chips = books.Game.Chips;
+        goals.Pay(goals.ClaimJob(0));
+        books.Watch(0.5);
+        var windows = books.Game.Windows;
+        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates}/Claim"));
+        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates}/Claim");
+        Assert.True(windows.IsWindowOpen(UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates));
+        goals.Pay(goals.ClaimJob(1));
+        CollectClaim(books);
+        books.Watch(8);
+
+        Assert.Equal((null, chips + 5_000), (books.Failure, books.Game.Chips));
+    }
+
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
     // for it; a kill that lost the claim's frames, with the backend down, takes it back with its chips, and the claim made
     // again is owed once more.

@@ -58,6 +58,8 @@ internal sealed partial class Ledger(GameServer server)
     private HashSet<string> _finishedAtReconcile = [];
     private readonly List<long> _offers = [];
     private readonly Dictionary<Node, long> _openRewards = [];
+    // What each of those windows was opened with: a window can open again before it has gone.
+    private readonly Dictionary<Node, object?> _openings = [];
     private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
     private int _level;
     private Round? _round;
@@ -397,10 +399,11 @@ internal sealed partial class Ledger(GameServer server)
 
         foreach (var (screen, offer) in Offers(windows))
         {
-            // A second reward can arrive while the first still shows: both are owed.
-            if (_openRewards.TryGetValue(screen, out var earlier) && earlier != offer)
+            // A second reward can arrive while the first still shows, or open the window again for as much: both are owed.
+            var opening = screen.GetType().GetProperty("Properties")?.GetValue(screen);
+            if (_openRewards.TryGetValue(screen, out var earlier) && (earlier != offer || _openings[screen] != opening))
                 _offers.Add(earlier);
-            _openRewards[screen] = offer;
+            (_openRewards[screen], _openings[screen]) = (offer, opening);
         }
     }
 
