@@ -522,9 +522,13 @@ public sealed class LedgerTests
     }
 
     // A goal is claimed, and a second one from its toast as the first's window closes: the window opens again for the same
-    // amount without having gone. Each opening pays once, and both are owed.
-    [Fact]
-    public void A_window_that_opens_again_for_the_same_amount_before_it_has_gone_is_owed_twice()
+    // amount without having gone. Each opening pays once, and both are owed. A game that opens it again to pay the first
+    // claim twice fails.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "5000 chips came from nowhere")]
+    public void A_window_that_opens_again_for_the_same_amount_before_it_has_gone_is_owed_once_for_each_claim(
+        bool isSameClaim, string? failure)
     {
         using var books = new Books(Held, prepare: game =>
         {
@@ -535,17 +539,28 @@ public sealed class LedgerTests
         books.Game.CompleteJobs();
         books.Watch(0.5);
         var chips = books.Game.Chips;
-        goals.Pay(goals.ClaimJob(0));
+        var first = goals.ClaimJob(0);
+        goals.Pay(first);
         books.Watch(0.5);
         var windows = books.Game.Windows;
         books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates}/Claim"));
         books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates}/Claim");
         Assert.True(windows.IsWindowOpen(UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates));
-        goals.Pay(goals.ClaimJob(1));
+        goals.Pay(isSameClaim
+            ? new CongratulationDailyTaskPopupWindowProperties
+            {
+                Reward = first.Reward,
+                CurrentPackId = first.CurrentPackId,
+                WhereFrom = first.WhereFrom,
+            }
+            : goals.ClaimJob(1));
         CollectClaim(books);
         books.Watch(8);
 
-        Assert.Equal((null, chips + 5_000), (books.Failure, books.Game.Chips));
+        if (failure is null)
+            Assert.Equal((null, chips + 5_000), (books.Failure, books.Game.Chips));
+        else
+            Assert.StartsWith(failure, books.Failure);
     }
 
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing

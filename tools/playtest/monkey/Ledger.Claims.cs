@@ -57,17 +57,7 @@ internal sealed partial class Ledger
     {
         foreach (var screen in windows.Screens.Where(screen => screen.Active))
         {
-            (object? Opening, string Kind, long Offered, float Multiplier) window = screen switch
-            {
-                CongratulationDailyTaskPopupPriorityWindowController goal => ((object)goal.Properties,
-                    $"pack {goal.Properties.CurrentPackId} {(goal.Properties.WhereFrom == "job" ? "goal " : "bonus")}",
-                    goal.RewardedChips, GameRewardConfig.AdRewards.DailyTask2XReward.Reward.Multiplier),
-                AchievementNotificationPopupPriorityWindowController achievement => (achievement.Properties,
-                    $"achievement {achievement.Properties.TaskConfigId} ", achievement.RewardedChips,
-                    AchievementsConfig.Config.Multiplier),
-                _ => (null, "", 0, 0),
-            };
-            var (opening, kind, offered, multiplier) = window;
+            var (opening, kind, offered, multiplier) = ClaimWindow(screen);
             if (opening is null || offered == 0 || _claimWindows.Contains(opening))
                 continue;
 
@@ -85,6 +75,27 @@ internal sealed partial class Ledger
             ? $"{unpaid} was claimed, and its reward of {late.Chips} chips never came"
             : null;
     }
+
+    /// <summary>Whether a goal's or an achievement's window has opened anew, and pays a claim still owed.</summary>
+    private bool PaysAClaimOwed(Screen screen)
+    {
+        var (opening, kind, offered, multiplier) = ClaimWindow(screen);
+        var ad = new AdOffer(multiplier, default, "");
+        return opening is not null && !_claimWindows.Contains(opening) && _claimsOwed.Any(claim =>
+            claim.Key.StartsWith(kind) && (claim.Value.Chips == offered || ad.Multiply(claim.Value.Chips) == offered));
+    }
+
+    /// <summary>What a goal's or an achievement's window was opened with, the claims that it may pay, and what it offers.</summary>
+    private static (object? Opening, string Kind, long Offered, float Multiplier) ClaimWindow(Screen screen) => screen switch
+    {
+        CongratulationDailyTaskPopupPriorityWindowController goal => (goal.Properties,
+            $"pack {goal.Properties.CurrentPackId} {(goal.Properties.WhereFrom == "job" ? "goal " : "bonus")}",
+            goal.RewardedChips, GameRewardConfig.AdRewards.DailyTask2XReward.Reward.Multiplier),
+        AchievementNotificationPopupPriorityWindowController achievement => (achievement.Properties,
+            $"achievement {achievement.Properties.TaskConfigId} ", achievement.RewardedChips,
+            AchievementsConfig.Config.Multiplier),
+        _ => (null, "", 0, 0),
+    };
 
     // The texts are read again only as they change; what the goals pay is read each time, as the catalogue may change.
     private Claims ReadClaims(UserProfileModel profile)

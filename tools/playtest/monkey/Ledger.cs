@@ -399,9 +399,11 @@ internal sealed partial class Ledger(GameServer server)
 
         foreach (var (screen, offer) in Offers(windows))
         {
-            // A second reward can arrive while the first still shows, or open the window again for as much: both are owed.
+            // A second reward can arrive while the first still shows: both are owed. One that opens the window again for as
+            // much is owed only as a claim that it pays, or the same claim paid twice would pass.
             var opening = screen.GetType().GetProperty("Properties")?.GetValue(screen);
-            if (_openRewards.TryGetValue(screen, out var earlier) && (earlier != offer || _openings[screen] != opening))
+            if (_openRewards.TryGetValue(screen, out var earlier)
+                && (earlier != offer || (_openings[screen] != opening && PaysAClaimOwed(screen))))
                 _offers.Add(earlier);
             (_openRewards[screen], _openings[screen]) = (offer, opening);
         }
