@@ -462,6 +462,7 @@ public sealed class LedgerTests
     [InlineData("goal", Claim.AsTheGameDoes, null)]
     [InlineData("goal", Claim.Unpaid, "goal 1 of pack 1 was claimed, and its reward of 2500 chips never came")]
     [InlineData("goal", Claim.WithMore, "the window of goal 1 of pack 1 offered 3500 chips, the table pays 2500")]
+    [InlineData("goal", Claim.OfferedOnly, "0 chips came from nowhere: reward windows offered [] beside [2500] for levels")]
     [InlineData("bonus", Claim.AsTheGameDoes, null)]
     [InlineData("bonus", Claim.Unpaid, "the bonus of goal pack 1 was claimed, and its reward of 3800 chips never came")]
     [InlineData("bonus", Claim.WithMore, "the window of the bonus of goal pack 1 offered 4800 chips, the table pays 3800")]
@@ -505,7 +506,9 @@ public sealed class LedgerTests
                 };
             }
 
-            if (claim != Claim.Unpaid)
+            if (claim == Claim.OfferedOnly)
+                books.Game.Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates, claimed);
+            else if (claim != Claim.Unpaid)
                 goals.Pay(claimed);
         }
 
@@ -590,7 +593,7 @@ public sealed class LedgerTests
         Assert.Equal((null, Held + 1_000), (books.Failure, books.Game.Chips));
     }
 
-    public enum Claim { AsTheGameDoes, Unpaid, WithMore }
+    public enum Claim { AsTheGameDoes, Unpaid, WithMore, OfferedOnly }
 
     private static void PayGoal(Books books, CongratulationDailyTaskPopupWindowProperties claim)
     {

@@ -69,6 +69,7 @@ internal sealed partial class Ledger
                 return $"the window of {owed[0].Value.Entry} offered {offered} chips, the table pays {owed[0].Value.Chips}";
             _claimsOwed.Remove(paid);
             _claimWindows.Add(opening);
+            _paying.Add(screen);
         }
 
         return _claimsOwed.Values.FirstOrDefault(claim => now - claim.Since >= Grace) is { Entry: { } unpaid } late

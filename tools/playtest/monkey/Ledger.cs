@@ -60,6 +60,9 @@ internal sealed partial class Ledger(GameServer server)
     private readonly Dictionary<Node, long> _openRewards = [];
     // What each of those windows was opened with: a window can open again before it has gone.
     private readonly Dictionary<Node, object?> _openings = [];
+    // The windows that pay a level or a claim owed, and what those that have gone offered last: those chips must come.
+    private readonly HashSet<Node> _paying = [];
+    private readonly List<long> _required = [];
     private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
     private int _level;
     private Round? _round;
@@ -130,6 +133,11 @@ internal sealed partial class Ledger(GameServer server)
         _mayStartNew = false;
         _offers.AddRange(_openRewards.Values);
         _openRewards.Clear();
+
+        // A window open at the end may not have paid; one that paid in the frames that a kill lost is paid again, or not.
+        _paying.Clear();
+        if (lostFrames > 0)
+            _required.Clear();
     }
 
     /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
@@ -195,6 +203,7 @@ internal sealed partial class Ledger(GameServer server)
         _unexplained = 0;
         _changedSince = null;
         _offers.Clear();
+        _required.Clear();
 
         // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
         // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
@@ -323,6 +332,11 @@ internal sealed partial class Ledger(GameServer server)
         (_unexplained, _maySpend, _changedSince) = (0, false, null);
         _offers.Clear();
 
+        // What a window that paid a level or a claim owed offered is no reading's to leave out.
+        var paying = _required.Where(offers.Remove).ToList();
+        var required = paying.Sum();
+        _required.Clear();
+
         var packs = Unpaid.ToList();
 
         // A window that offered a pack's amount may have been another reward's: each reading is tried, every pack first.
@@ -331,7 +345,7 @@ internal sealed partial class Ledger(GameServer server)
         var (tried, paired) = (windowed.Take(8).ToList(), windowed.Skip(8).ToList());
         for (var reading = (1 << tried.Count) - 1; reading >= 0; reading--)
         {
-            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total);
+            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total - required);
             var withWindow = tried.Where((pack, i) => (reading >> i & 1) == 1).Concat(paired)
                 .Where(pack => left.Remove(pack.Chips)).ToList();
             foreach (var pack in withWindow)
@@ -361,7 +375,8 @@ internal sealed partial class Ledger(GameServer server)
             return chips != Expected ? $"the balance is {chips}, the books say {Expected}" : null;
         }
 
-        return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}], "
+        return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}]"
+            + (paying.Count > 0 ? $" beside [{string.Join(", ", paying)}] for levels and claims, which must come" : "") + ", "
             + $"finished packs not yet credited [{string.Join(", ", packs.Where(pack => pack.IsFinished).Select(pack => pack.Chips))}]";
     }
 
@@ -393,6 +408,8 @@ internal sealed partial class Ledger(GameServer server)
             if (!window.Active || !window.IsActiveInScene)
             {
                 _offers.Add(offer);
+                if (_paying.Remove(window))
+                    _required.Add(offer);
                 _openRewards.Remove(window);
             }
         }
@@ -404,7 +421,12 @@ internal sealed partial class Ledger(GameServer server)
             var opening = screen.GetType().GetProperty("Properties")?.GetValue(screen);
             if (_openRewards.TryGetValue(screen, out var earlier)
                 && (earlier != offer || (_openings[screen] != opening && PaysAClaimOwed(screen))))
+            {
                 _offers.Add(earlier);
+                if (_openings[screen] != opening && _paying.Remove(screen))
+                    _required.Add(earlier);
+            }
+
             (_openRewards[screen], _openings[screen]) = (offer, opening);
         }
     }
@@ -441,6 +463,7 @@ internal sealed partial class Ledger(GameServer server)
             if (window.RewardedChips != owed.Chips && window.RewardedChips != multiple)
                 return $"the window of level {level} offered {window.RewardedChips} chips, the level table pays {owed.Chips}";
             _levelsOwed[level] = owed with { IsOffered = true };
+            _paying.Add(window);
         }
 
         foreach (var paid in _levelsOwed.Where(owed => owed.Value.IsOffered).Select(owed => owed.Key).ToList())
