@@ -395,6 +395,30 @@ public sealed class LedgerTests
             Assert.StartsWith(failure, books.Failure);
     }
 
+    // A push is decided while a pack bought during the round waits for the books, and the game ends before the hand-over:
+    // the next start pays the stake back, and the balance is then a new player's and the pack, by chance. It is the books'
+    // balance with the round's payout, and no new player's.
+    [Fact]
+    public void A_cut_round_whose_payout_comes_at_the_next_start_makes_no_new_player_by_chance()
+    {
+        using var books = new Books(Ledger.NewPlayerChips);
+        books.Game.Stack("Ts 9h 9d Tc").Bet(500).Tap("Deal").WaitFor("Stand");
+        books.Watch(0.1);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.Watch(0.5);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+        books.Watch(0.1);
+        Assert.Equal((null, Ledger.NewPlayerChips - 500 + 100_000), (books.Failure, books.Game.Chips));
+
+        books.Restart(isProfileLost: false);
+
+        Assert.Equal((null, null, Ledger.NewPlayerChips + 100_000), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     // A win of 100 that reaches the next level, and a crash: during its banner, before the round has paid, or in the
     // clearing, before the level's window came. The next start pays what the record holds as owed, and the next deal goes
     // on. Wiping that mark from the record while the game is down makes the game forget what it owed: the books fail.

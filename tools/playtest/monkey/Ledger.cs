@@ -51,6 +51,8 @@ internal sealed partial class Ledger(GameServer server)
     private readonly Dictionary<string, double> _creditedSince = [];
     private double? _changedSince;
     private double _roundSince;
+    // What the results of a round that the end cut short may pay at the next start, where the books cannot tell.
+    private long[] _cutPayouts = [];
     // When the last stake left the balance, and in which frame: the table shows no card after it until the game has stored
     // it, with all before it, which it starts in the frame after.
     private (double At, long Frame) _staked = (double.NegativeInfinity, long.MaxValue - 2);
@@ -107,13 +109,15 @@ internal sealed partial class Ledger(GameServer server)
             ? [.. _lately.Where(seen => seen.At >= Math.Max(_now - lostSeconds - 1e-6, storedSince) && seen.Chips != _seen)
                 .GroupBy(seen => seen.Chips, (chips, shown) => (shown.Max(seen => seen.At), chips))]
             : [];
+        _cutPayouts = [];
         if (_round is { } cut)
         {
             // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come.
             var decided = cut.OwedForDecided();
             var isSure = !cut.SawReward;
+            _cutPayouts = isSure ? [] : [.. decided.Select(result => result.Chips).Where(chips => chips > 0)];
             if (!isSure)
-                _offers.AddRange(decided.Select(result => result.Chips).Where(chips => chips > 0));
+                _offers.AddRange(_cutPayouts);
             else if (decided.Sum(result => result.Chips) - cut.Credited is > 0 and var unpaid)
             {
                 Expected += unpaid;
@@ -190,8 +194,9 @@ internal sealed partial class Ledger(GameServer server)
         if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start) is not null) is not { Take: { } take } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
-            // say. A balance that the books follow may be a new player's by chance.
-            return _round is null && Fits(NewPlayerChips) is not null && Fits(_seen) is null && Fits(Expected) is null
+            // say. A balance that the books follow may be a new player's by chance, with what a round cut short pays.
+            long[] followed = [_seen, Expected, .. _cutPayouts.Select(payout => _seen + payout)];
+            return _round is null && Fits(NewPlayerChips) is not null && followed.All(start => Fits(start) is null)
                 ? $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost"
                 : null;
         }
