@@ -487,6 +487,7 @@ public sealed class LedgerTests
     [InlineData("goal", Claim.Unpaid, "goal 1 of pack 1 was claimed, and its reward of 2500 chips never came")]
     [InlineData("goal", Claim.WithMore, "the window of goal 1 of pack 1 offered 3500 chips, the table pays 2500")]
     [InlineData("goal", Claim.OfferedOnly, "0 chips came from nowhere: reward windows offered [] beside [2500] for levels")]
+    [InlineData("goal", Claim.PaidTwice, "a window of pack 1 goal offered 2500 chips, but no claim of it was made")]
     [InlineData("bonus", Claim.AsTheGameDoes, null)]
     [InlineData("bonus", Claim.Unpaid, "the bonus of goal pack 1 was claimed, and its reward of 3800 chips never came")]
     [InlineData("bonus", Claim.WithMore, "the window of the bonus of goal pack 1 offered 4800 chips, the table pays 3800")]
@@ -534,6 +535,16 @@ public sealed class LedgerTests
                 books.Game.Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates, claimed);
             else if (claim != Claim.Unpaid)
                 goals.Pay(claimed);
+            if (claim == Claim.PaidTwice)
+            {
+                CollectClaim(books);
+                goals.Pay(new CongratulationDailyTaskPopupWindowProperties
+                {
+                    Reward = claimed.Reward,
+                    CurrentPackId = claimed.CurrentPackId,
+                    WhereFrom = claimed.WhereFrom,
+                });
+            }
         }
 
         CollectClaim(books);
@@ -553,7 +564,7 @@ public sealed class LedgerTests
     // claim twice fails.
     [Theory]
     [InlineData(false, null)]
-    [InlineData(true, "5000 chips came from nowhere")]
+    [InlineData(true, "a window of pack 1 goal offered 2500 chips, but no claim of it was made")]
     public void A_window_that_opens_again_for_the_same_amount_before_it_has_gone_is_owed_once_for_each_claim(
         bool isSameClaim, string? failure)
     {
@@ -617,7 +628,7 @@ public sealed class LedgerTests
         Assert.Equal((null, Held + 1_000), (books.Failure, books.Game.Chips));
     }
 
-    public enum Claim { AsTheGameDoes, Unpaid, WithMore, OfferedOnly }
+    public enum Claim { AsTheGameDoes, Unpaid, WithMore, OfferedOnly, PaidTwice }
 
     private static void PayGoal(Books books, CongratulationDailyTaskPopupWindowProperties claim)
     {

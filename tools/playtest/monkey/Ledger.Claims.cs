@@ -61,9 +61,10 @@ internal sealed partial class Ledger
             if (opening is null || offered == 0 || _claimWindows.Contains(opening))
                 continue;
 
+            // The game opens such a window only in the frame that stores its claim.
             var owed = _claimsOwed.Where(claim => claim.Key.StartsWith(kind)).ToList();
             if (owed.Count == 0)
-                continue;
+                return $"a window of {kind.TrimEnd()} offered {offered} chips, but no claim of it was made";
             var ad = new AdOffer(multiplier, default, "");
             if (owed.FirstOrDefault(claim => claim.Value.Chips == offered || ad.Multiply(claim.Value.Chips) == offered) is not { Key: { } paid })
                 return $"the window of {owed[0].Value.Entry} offered {offered} chips, the table pays {owed[0].Value.Chips}";
