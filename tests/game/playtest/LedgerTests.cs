@@ -51,10 +51,7 @@ public sealed class LedgerTests
                 GrantReward(books.Game);
         });
 
-        if (failure is null)
-            Assert.Null(books.Failure);
-        else
-            Assert.StartsWith(failure, books.Failure);
+        books.Expect(failure);
     }
 
     // A sign-in that moves the install to an account of another install's brings that account's copy, and no other balance.
@@ -82,10 +79,7 @@ public sealed class LedgerTests
             books.Game.Profile.SetChips(chips);
         books.Collect();
 
-        if (failure is null)
-            Assert.Equal((null, 25_777), (books.Failure, books.Game.Chips));
-        else
-            Assert.StartsWith(failure, books.Failure);
+        books.Expect(failure, 25_777);
     }
 
     // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
@@ -170,10 +164,7 @@ public sealed class LedgerTests
                 game.Profile.SetChips(chips);
         });
 
-        if (failure is null)
-            Assert.Equal((null, chips), (books.Failure, books.Game.Chips));
-        else
-            Assert.StartsWith(failure, books.Failure);
+        books.Expect(failure, chips);
     }
 
     // A pack is credited just before a kill that loses a few frames in which nothing changed: the balance comes through as
@@ -389,10 +380,7 @@ public sealed class LedgerTests
         books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(books.Game.Chips + changed), lostFrames: lostFrames);
 
         Assert.Equal(Held + net, books.Game.Chips);
-        if (failure is null)
-            Assert.Null(books.Failure);
-        else
-            Assert.StartsWith(failure, books.Failure);
+        books.Expect(failure);
     }
 
     // A push is decided while a pack bought during the round waits for the books, and the game ends before the hand-over:
@@ -451,10 +439,7 @@ public sealed class LedgerTests
         books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal");
         books.Watch(1);
 
-        if (failure is null)
-            Assert.Null(books.Failure);
-        else
-            Assert.StartsWith(failure, books.Failure);
+        books.Expect(failure);
     }
 
     // A win of 100 reaches the next level, and more stakes are counted towards it before its window opens, as those of rounds
@@ -550,13 +535,8 @@ public sealed class LedgerTests
         CollectClaim(books);
         books.Watch(8);
 
-        if (failure is null)
-        {
-            var pays = entry == "goal" ? 2_500 : entry == "bonus" ? 3_800 : 1_000;
-            Assert.Equal((null, chips + pays), (books.Failure, books.Game.Chips));
-        }
-        else
-            Assert.StartsWith(failure, books.Failure);
+        var pays = entry == "goal" ? 2_500 : entry == "bonus" ? 3_800 : 1_000;
+        books.Expect(failure, chips + pays);
     }
 
     // A goal is claimed, and a second one from its toast as the first's window closes: the window opens again for the same
@@ -595,10 +575,7 @@ public sealed class LedgerTests
         CollectClaim(books);
         books.Watch(8);
 
-        if (failure is null)
-            Assert.Equal((null, chips + 5_000), (books.Failure, books.Game.Chips));
-        else
-            Assert.StartsWith(failure, books.Failure);
+        books.Expect(failure, chips + 5_000);
     }
 
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
@@ -762,6 +739,19 @@ public sealed class LedgerTests
                 _now += 1 / Game.FramesPerSecond;
                 Failure = _ledger.Observe(Game, _now);
             }
+        }
+
+        /// <summary>
+        /// The books found nothing wrong, with the balance given if one is, or failed with a message that starts as given.
+        /// </summary>
+        public void Expect(string? failure, long? chips = null)
+        {
+            if (failure is not null)
+                Assert.StartsWith(failure, Failure);
+            else if (chips is { } balance)
+                Assert.Equal((null, balance), (Failure, Game.Chips));
+            else
+                Assert.Null(Failure);
         }
 
         /// <summary>Payments that the store has finished and the books have not credited.</summary>
