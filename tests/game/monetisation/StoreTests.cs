@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Attribution;
 using Tarvo.Vendors.Store;
@@ -296,6 +297,30 @@ public class StoreTests
         Assert.Equal(25_000, game.Chips);
         Assert.DoesNotContain("sim:purchase", game.AttributionEvents());
         Assert.Equal(24_900, game.Tap("Double").Chips);
+    }
+
+    // The offer opens mid-move; the wait between the rounds is no window's time.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(60)]
+    public void A_pack_bought_mid_round_is_window_time_and_leaves_the_round_and_the_move_their_own_times(double wait)
+    {
+        using var game = GameDriver.AtTable(chips: 200, cards: "Ts Kh 7d 9c");
+        var analytics = game.RecordAnalytics();
+        game.Bet(100).Tap("Deal").PlayOutRound().Wait(wait);
+        game.Stack("6s 5h 5d Kc 9h 5c").Tap("Deal").WaitFor("Double");
+        game.Wait(2);
+        game.Tap("Double").WaitFor("Buy pack").Wait(3);
+        game.Tap("Buy pack", "Buy").WaitFor("Collect").Wait(3);
+        game.Tap("Collect").WaitFor("Double").Wait(1);
+        var opened = game.Engine.GameData.Round.RoundStartTime;
+        game.Tap("Double").Until(() => !game.IsInRound);
+        var length = GameDataCommunicator.WholeSeconds - opened;
+
+        var round = int.Parse(analytics.Read("round:completed", "round_time")[^1]);
+        var move = int.Parse(analytics.Read("game_action:completed", "action_time")[^1]);
+        Assert.InRange(move, 2, 6);
+        Assert.InRange(round, move, length - 6);
     }
 
     [Theory]

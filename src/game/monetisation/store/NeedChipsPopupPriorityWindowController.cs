@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Analytics;
@@ -36,6 +37,7 @@ public sealed partial class NeedChipsPopupPriorityWindowController()
 
     protected override void OnShown()
     {
+        GameData.UIOpenStartTime = GameDataCommunicator.WholeSeconds;
         StoreVisit.Begin();
         EngineLog.Info("More Chips Popup: #Did_not_buy_anything.");
         PopUpBackGroundControl.Instance?.EnableDarderProBG();
