@@ -58,7 +58,8 @@ public sealed partial class NeedChipsPopupPriorityWindowController()
             return;
 
         var pack = Properties.OfferPack;
-        _checkout.Buy(_product, StoreBundle.OfChips(pack.Id, pack.Value), Reason, Feature, _ =>
+        // This offer's sales are not attributed; the store's are.
+        _checkout.Buy(_product, StoreBundle.OfChips(pack.Id, pack.Value), Reason, Feature, isAttributed: false, _ =>
         {
             EngineLog.Info("More Chips Popup: #Bought_something.");
             CloseOffer();
