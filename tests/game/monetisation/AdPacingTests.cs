@@ -82,6 +82,18 @@ public class AdPacingTests
         Assert.Equal(3, logged.Count(entry => entry["name"] == "adrevenue_google"));
     }
 
+    [Fact]
+    public void An_impression_that_the_vendors_analytics_fails_to_take_still_reaches_attribution()
+    {
+        var refusing = new RefusingAnalytics();
+        using var game = GameDriver.AtTable(
+            options: new() { BeforeStart = () => Host.Current.Container.Bind<IAppAnalytics>(refusing) });
+        game.Wait(3);
+
+        Assert.NotEqual(0, refusing.Refused);
+        Assert.Contains("banner", game.Get<SimulatedAttribution>().Journal.Read("TrackAdRevenue").Select(entry => entry["Placement"]));
+    }
+
     [Theory]
     [InlineData(1920)]
     [InlineData(1440)]
@@ -197,5 +209,31 @@ public class AdPacingTests
     {
         game.Host.SetFocus(false);
         game.Step().Host.SetFocus(true);
+    }
+
+    private sealed class RefusingAnalytics : IAppAnalytics
+    {
+        public int Refused { get; private set; }
+
+        public void SetUserId(string userId)
+        {
+        }
+
+        public void SetUserProperty(string name, string? value)
+        {
+        }
+
+        public void LogEvent(string name, IReadOnlyDictionary<string, object?> parameters)
+        {
+            if (name != AppAnalyticsNames.EventAdImpression)
+                return;
+
+            Refused++;
+            throw new InvalidOperationException("The analytics service is not ready.");
+        }
+
+        public void SetConsent(IReadOnlyDictionary<AnalyticsConsentType, bool> granted)
+        {
+        }
     }
 }

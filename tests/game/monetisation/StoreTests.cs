@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Attribution;
 using Tarvo.Vendors.Store;
@@ -54,6 +56,66 @@ public class StoreTests
 
             Assert.Equal(expected += 100_000, game.Restart(quitFirst: false).Chips);
         }
+    }
+
+    // Killed before the store answered, the pack comes at the next start; killed after, the store may deliver it again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pack_is_reported_once_with_its_order_however_often_the_store_delivers_it(bool isKilledBeforeTheAnswer)
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore().Tap("Small pack", "Buy");
+        if (!isKilledBeforeTheAnswer)
+            game.WaitFor("Collect").Until(() => Sales(game).Count > 0, within: 10);
+
+        game.Restart(quitFirst: false);
+        var order = game.Get<SimulatedStore>().Orders.Single();
+        if (!isKilledBeforeTheAnswer)
+        {
+            var purchases = game.Get<PurchaseController>();
+            var product = purchases.GetProductById(PurchaseConstants.SmallPackKey)!;
+            purchases.ProcessPurchase(
+                new(product with { TransactionId = order.OrderId, DeveloperPayload = order.DeveloperPayload }));
+        }
+
+        game.Wait(5);
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+        Assert.Equal(110_000, game.Chips);
+        Assert.Equal([$$"""by_user store bj.chips.small {"chips": 100000} {{order.OrderId}}"""], Sales(game));
+        Assert.Single(
+            game.Get<SimulatedAttribution>().Journal.Read("TrackEvent"),
+            entry => entry["Token"] == "sim:purchase" && entry["TransactionId"] == order.OrderId);
+    }
+
+    // The store delivers what is owned at every start.
+    [Fact]
+    public void The_ad_removal_granted_at_the_next_start_is_reported_once()
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore().Tap("Remove ads", "Buy");
+        game.Restart(quitFirst: false).Wait(5);
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+
+        var order = game.Get<SimulatedStore>().Orders.Single();
+        Assert.Equal([$$"""by_user store bj.ads.remove {"no_ads": 1} {{order.OrderId}}"""], Sales(game));
+        Assert.Single(game.AttributionEvents(), token => token == "sim:purchase");
+    }
+
+    [Fact]
+    public void A_pack_bought_from_the_offer_and_credited_at_the_next_start_is_reported_as_the_offer_and_not_attributed()
+    {
+        using var game = GameDriver.AtTable(chips: 100, cards: "6s 5h 5d Kc 9h 5c");
+        game.Bet(100).Tap("Deal", "Double", "Buy pack", "Buy");
+        game.Restart(quitFirst: false).Wait(5);
+        game.Restart().Wait(5);
+
+        var order = game.Get<SimulatedStore>().Orders.Single();
+        Assert.Equal(
+            [$$"""not_enough_chips game_currency_chips bj.chips.beginner {"chips": 25000} {{order.OrderId}}"""], Sales(game));
+        Assert.DoesNotContain("sim:purchase", game.AttributionEvents());
     }
 
     [Fact]
@@ -298,6 +360,30 @@ public class StoreTests
         Assert.Equal(24_900, game.Tap("Double").Chips);
     }
 
+    // The offer opens mid-move; the wait between the rounds is no window's time.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(60)]
+    public void A_pack_bought_mid_round_is_window_time_and_leaves_the_round_and_the_move_their_own_times(double wait)
+    {
+        using var game = GameDriver.AtTable(chips: 200, cards: "Ts Kh 7d 9c");
+        var analytics = game.RecordAnalytics();
+        game.Bet(100).Tap("Deal").PlayOutRound().Wait(wait);
+        game.Stack("6s 5h 5d Kc 9h 5c").Tap("Deal").WaitFor("Double");
+        game.Wait(2);
+        game.Tap("Double").WaitFor("Buy pack").Wait(3);
+        game.Tap("Buy pack", "Buy").WaitFor("Collect").Wait(3);
+        game.Tap("Collect").WaitFor("Double").Wait(1);
+        var opened = game.Engine.GameData.Round.RoundStartTime;
+        game.Tap("Double").Until(() => !game.IsInRound);
+        var length = GameDataCommunicator.WholeSeconds - opened;
+
+        var round = int.Parse(analytics.Read("round:completed", "round_time")[^1]);
+        var move = int.Parse(analytics.Read("game_action:completed", "action_time")[^1]);
+        Assert.InRange(move, 2, 6);
+        Assert.InRange(round, move, length - 6);
+    }
+
     [Theory]
     [InlineData(9.99, "USD 14.98")]
     [InlineData(4.99, "USD 7.48")]
@@ -351,4 +437,15 @@ public class StoreTests
 
         public void ConfirmPendingPurchase(Product product) => throw new NotSupportedException();
     }
+
+    // "payment:complete" as the intake has it, from every launch: reason, feature, sku, reward and order.
+    private static List<string> Sales(GameDriver game) =>
+    [
+        .. game.Server.Received("analytics").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .SelectMany(line => JsonDocument.Parse(line).RootElement.GetProperty("docs").EnumerateArray())
+            .Where(doc => doc.GetProperty("event").GetString() == "payment:complete")
+            .Select(doc => doc.GetProperty("params"))
+            .Select(sale => string.Join(' ', new[] { "reason", "feature", "sku", "reward", "transaction_id" }
+                .Select(key => sale.GetProperty(key).GetString()))),
+    ];
 }

@@ -580,7 +580,7 @@ public sealed class LedgerTests
 
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
     // for it; a kill that lost the claim's frames, with the backend down, takes it back with its chips, and the claim made
-    // again is owed once more.
+    // again is owed once more. The device is offline, so that no analytics upload stores the frames first.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -588,6 +588,7 @@ public sealed class LedgerTests
     {
         using var books = new Books(Held);
         books.Game.Server.Stop();
+        books.Game.IsOffline = true;
         var achievements = books.Game.Get<AchievementPackHandler>();
         achievements.AchievementProgressUpdater("chips_achieved", 50_000);
         books.Watch(0.5);

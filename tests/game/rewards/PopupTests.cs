@@ -5,6 +5,7 @@ using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.Tests.Lobby;
+using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.VivuRadaRavaroza.User;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
@@ -12,6 +13,24 @@ namespace Tarvo.Blackjack.Tests.Rewards;
 
 public sealed class PopupTests
 {
+    // The writer lags when the game dies: all that the frames since the round wrote is lost, but what the game waited for.
+    [Fact]
+    public void A_rating_prompt_that_a_crash_follows_is_not_asked_again()
+    {
+        using var game = GameDriver.AtTable(prepare: _ =>
+        {
+            Preferences.SetBool("RatingAlreadyDone", false);
+            Preferences.SetBool("AllowRateUsPopup", true);
+        });
+        var beforeRound = game.Host.FrameCount;
+        game.Stack("Ts 9h 8d Tc").Bet(100).Tap("Deal").PlayOutRound();
+        game.Until(() => game.IsOpen(PriorityWindow_Popup_RateUs));
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeRound));
+        game.Stack("Ts 9h 8d Tc").Bet(100).Tap("Deal").PlayOutRound().Wait(3);
+        Assert.False(game.IsOpen(PriorityWindow_Popup_RateUs));
+    }
+
     [Theory]
     [InlineData("OK", "yes", 1)]
     [InlineData("CANCEL", "no", 0)]

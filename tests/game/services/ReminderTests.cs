@@ -1,4 +1,7 @@
+using Tarvo.Blackjack.DailyTask;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MobileNotification;
+using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Blackjack.Tests.Rewards;
 using Tarvo.Vendors.Notifications;
 
@@ -9,7 +12,7 @@ public sealed class ReminderTests
     [Fact]
     public void Minimising_schedules_the_reminders_and_coming_back_cancels_them()
     {
-        using var game = GameDriver.AtTable();
+        using var game = GameDriver.AtTable(prepare: it => it.Profile.SetRoundsPlayed(5));
         game.Clock.ShiftDate(GameTime.Now.Date.AddDays(1).AddHours(12) - GameTime.Now);
         var (center, noon) = (game.Get<SimulatedNotificationCenter>(), GameTime.Now);
         game.Profile.UpdateDailyRewardReceivedDate(StoredDate.ToText(noon.AddHours(-20)));
@@ -33,14 +36,35 @@ public sealed class ReminderTests
         Assert.Empty(game.Restart().Get<SimulatedNotificationCenter>().Scheduled);
     }
 
-    [Fact]
-    public void A_goal_that_waits_to_be_claimed_gets_a_reminder_of_its_own()
+    // The lobby shows the hourly box only from its first round on, and only while the table has it.
+    [Theory]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, false)]
+    [InlineData(5, true, true)]
+    public void The_hourly_reward_is_reminded_of_only_where_the_lobby_offers_it(int rounds, bool isActive, bool isReminded)
     {
-        using var game = GoalPlay.Player();
-        game.Goals().JobUpdater("level_up", 4);
+        var table = new TimeRewardsConfig("0", isActive, Time: 20, RewardChips: 3_000, GameRewardAdPriority.Rewarded, 2, StartRound: 5);
+        using var game = GameDriver.AtTable(
+            prepare: it => it.Profile.SetRoundsPlayed(rounds), options: new GameOptions().With(TimeRewardConfig.Table, table));
 
         game.Host.SetPaused(true);
 
-        Assert.Contains(game.Get<SimulatedNotificationCenter>().Scheduled, it => it.Title == "Get 2.5K chips!");
+        Assert.Equal(isReminded, game.Get<SimulatedNotificationCenter>().Scheduled.Any(it => it.Title.StartsWith("Hourly Reward!")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_goal_that_waits_to_be_claimed_gets_a_reminder_of_its_own_while_goals_are_on(bool areGoalsOn)
+    {
+        using var game = GoalPlay.Player();
+        game.Goals().JobUpdater("level_up", 4);
+        game.Serve(DailyTaskConfig.Table, DailyTaskConfig.Config with { IsActive = areGoalsOn });
+        game.Restart();
+
+        game.Host.SetPaused(true);
+
+        var scheduled = game.Get<SimulatedNotificationCenter>().Scheduled;
+        Assert.Equal(areGoalsOn, scheduled.Any(it => it.Title == "Get 2.5K chips!" && it.Text.Contains("Get 4 levels!!")));
     }
 }

@@ -116,8 +116,10 @@ public class BetweenRoundsTests
     private static void NearlyLevelUp(GameDriver game) => game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
 
     /// <summary>Closes the window in front as a prompt does, and answers its record.</summary>
+    /// <remarks>A prompt whose showing is stored first opens once the disk has it.</remarks>
     private static T Resume<T>(GameDriver game) where T : WindowProperties, new()
     {
+        game.TryUntil(() => game.Windows.Current is not null, within: 0.1);
         var window = Assert.IsType<Blank<T>>(game.Windows.Current);
         window.Close();
         game.Engine.GameData.ReDealingCall();

@@ -143,6 +143,79 @@ public class RouterTests
         Assert.Equal(["/shop/coins", "/home"], history.GetBackHistoryPoints().Select(point => point.NavigatedTo));
     }
 
+    // The router drops a push while it navigates; the history stays with it.
+    [Theory]
+    [InlineData("push", "back", "/shop", "/login")]
+    [InlineData("back", "back", "/login", "/home")]
+    [InlineData("back", "forward", "/login", "/shop")]
+    public void Back_or_forward_asked_for_during_a_navigation_leaves_the_history_where_the_router_is(
+        string running, string asked, string reached, string then)
+    {
+        using var rig = new RouterRig();
+        var history = rig.Router.History;
+        rig.Go("/home");
+        rig.Go("/login");
+        if (running == "push")
+        {
+            rig.Router.Push("/shop");
+        }
+        else
+        {
+            rig.Go("/shop");
+            history.NavigateBack();
+        }
+
+        Assert.True(rig.Router.IsNavigating);
+        var before = State(history);
+        Move(asked);
+        rig.Settle();
+        Assert.Equal((reached, before), (rig.Router.Route.Path, State(history)));
+
+        Move(then == "/shop" ? "forward" : "back");
+        rig.Settle();
+        Assert.Equal(then, rig.Router.Route.Path);
+
+        void Move(string where)
+        {
+            if (where == "back")
+                history.NavigateBack();
+            else
+                history.NavigateForward();
+        }
+    }
+
+    [Fact]
+    public void After_a_navigation_that_a_guard_on_a_child_refused_back_goes_to_where_it_started()
+    {
+        using var rig = new RouterRig();
+        var history = rig.Router.History;
+        rig.Shop.Children[0].Guards.Add(new Gate(handle => handle.FailNavigation()));
+        rig.Go("/home");
+        rig.Go("/shop/coins");
+        Assert.Equal(("/shop", null), (rig.Router.Route.Path, history.CurrentHistoryPoint));
+
+        history.NavigateBack();
+        rig.Settle();
+        Assert.Equal(("/home", "Home"), (rig.Router.Route.Path, Scenes.Active.Name));
+        Assert.Empty(history.GetForwardHistoryPoints());
+    }
+
+    [Fact]
+    public void A_refused_navigation_that_recorded_nothing_keeps_the_point_where_it_started()
+    {
+        using var rig = new RouterRig();
+        var history = rig.Router.History;
+        (rig.Login.SaveInHistory, rig.Login.Guards) = (false, [new Gate(handle => handle.FailNavigation())]);
+        rig.Go("/home");
+        rig.Go("/shop");
+        rig.Go("/login");
+        rig.Go("/home");
+
+        history.NavigateBack();
+        rig.Settle();
+        Assert.Equal("/shop", rig.Router.Route.Path);
+    }
+
     [Fact]
     public void The_current_path_is_entered_again_only_on_request_and_unknown_paths_never()
     {
@@ -173,4 +246,9 @@ public class RouterTests
 
         Assert.Equal(["\"/\"", "\"/home\""], rig.App.Events.Select(logged => logged.Properties["router.route"].ToString()));
     }
+
+    private static string State(RouterHistory history) =>
+        $"{Paths(history.GetBackHistoryPoints())} | {history.CurrentHistoryPoint} | {Paths(history.GetForwardHistoryPoints())}";
+
+    private static string Paths(RouteHistoryPoint[] points) => string.Join(", ", points.Select(point => point.NavigatedTo));
 }

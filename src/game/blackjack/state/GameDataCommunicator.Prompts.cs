@@ -66,20 +66,24 @@ public sealed partial class GameDataCommunicator
         !Preferences.GetBool(RatingDoneKey) && OthersConfig.RateUs.isActive && Preferences.GetBool(AllowRateUsKey)
         && (GetLevel() == 1 || !IsReadyToShowUnlockLocationPopup());
 
+    /// <summary>Asks for a rating once its date and its cool-down are on disk, so that a crash right after cannot ask again.</summary>
     public void ShowRateUsPopup(string whereFrom)
     {
-        _windowCanvas.OpenWindow(
-            PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties { WhereComesPopup = whereFrom });
         Preferences.SetDate(RateUsShownDateKey, Today);
-        SetFlag(AllowRateUsKey, false);
+        Preferences.SetBool(AllowRateUsKey, false);
+        OpenWhenStored(
+            PriorityWindow_Popup_RateUs, new RateUsPopupPriorityWindowProperties { WhereComesPopup = whereFrom }).Forget();
     }
 
     public void RateUsCall() => RateUsManager.ShowRatePopup(RateUsActionComplete);
 
     public void RateUsActionComplete(MessageState answer)
     {
-        if (answer == MessageState.Rated)
-            SetFlag(RatingDoneKey, true);
+        if (answer != MessageState.Rated)
+            return;
+
+        Preferences.SetBool(RatingDoneKey, true);
+        Store().Forget();
     }
 
     /// <summary>At most once a day, from an interval after it was first asked, and only until the player has signed in.</summary>
@@ -121,6 +125,12 @@ public sealed partial class GameDataCommunicator
     public void ShowPushNotificationRequestPopup(string whereFrom) => _windowCanvas.OpenWindow(
         PriorityWindow_Popup_PushNotificationRequest,
         new PushNotificationRequestPopupWindowProperties { WhereComes = whereFrom });
+
+    private async Task OpenWhenStored(string id, WindowProperties properties)
+    {
+        await Store();
+        _windowCanvas.OpenWindow(id, properties);
+    }
 
     private static void SetFlag(string key, bool value)
     {

@@ -38,11 +38,26 @@ public sealed partial class GameDataCommunicator
 
     public int CalculateUIOpenTime() => Math.Max(UICloseTime - UIOpenStartTime, 0);
 
+    /// <summary>A window over the table has closed: the time since its opening is the round's and the move's window time.</summary>
+    /// <remarks>
+    /// No stretch counts twice, nor before the round or the move began: a window that did not note its opening, or a
+    /// second close of one, counts only from the last close.
+    /// </remarks>
     public void SetUICloseTime(int time)
     {
-        UICloseTime = time;
-        TotalUIOpenTime += time - UIOpenStartTime;
-        TotalUIOpenTimeForSingleAction += time - UIOpenStartTime;
+        var opened = Math.Max(UIOpenStartTime, UICloseTime);
+        UICloseTime = Math.Max(time, UICloseTime);
+        TotalUIOpenTime += OpenSince(Math.Max(opened, Round.RoundStartTime));
+        TotalUIOpenTimeForSingleAction += OpenSince(Math.Max(opened, Round.ActionStartTime));
+
+        int OpenSince(int start) => Math.Max(time - start, 0);
+    }
+
+    /// <summary>The seconds since a start, less the windows' time in them: never below zero nor above the whole.</summary>
+    public static int PlayedSeconds(int since, int windowSeconds)
+    {
+        var whole = Math.Max(WholeSeconds - since, 0);
+        return Math.Clamp(whole - windowSeconds, 0, whole);
     }
 
     /// <summary>Completes once the stakes taken so far are on disk, with all else that the frames that took them stored.</summary>
@@ -156,7 +171,7 @@ public sealed partial class GameDataCommunicator
             Analytics?.RewardCollected(new("round_completed", CurrentLevelGetChips, Round.ResultStatus, Mult: 1, IsFree: 1));
 
         Analytics?.RoundCompleted(new RoundReport(
-            Round.Hand1Result, Round.Hand2Result, CurrentRoundXP, WholeSeconds - Round.RoundStartTime - TotalUIOpenTime,
+            Round.Hand1Result, Round.Hand2Result, CurrentRoundXP, PlayedSeconds(Round.RoundStartTime, TotalUIOpenTime),
             Round.TotalActions, CurrentLevelGetChips, Round.CurrentRoundTotalBet, Round.IsActiveAllInInThisRound));
         Round.Finish();
         ReportFirstRoundAt(blackjackMaster.LocationManager.LocationIndex);

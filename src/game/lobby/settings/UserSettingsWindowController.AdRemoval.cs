@@ -14,6 +14,7 @@ public sealed partial class UserSettingsWindowController
 
     private PurchaseController _purchases = null!;
     private PaymentAnalyticsBuilder _payments = null!;
+    private PaymentReports _reports = null!;
     private AdvertisingController _advertising = null!;
     private Product? _adRemovalProduct;
 
@@ -31,6 +32,7 @@ public sealed partial class UserSettingsWindowController
 
         _payments.BuildPaymentOpenedAnalyticsEvent([product], ByUser, NoAds, NoAds).Log();
         _payments.BuildPaymentClickedAnalyticsEvent(product, StoreBundle.AdRemoval, ByUser, NoAds).Log();
+        _reports.Start(product.Id, ByUser, NoAds, isAttributed: true);
         _purchases.PurchaseProduct(product.Id, OnAdRemovalBought);
     }
 
@@ -41,8 +43,7 @@ public sealed partial class UserSettingsWindowController
         _advertising.HideBanner();
         GameEvents.FireEventOnRemovedAds();
         _adRemovalRow.Active = false;
-        _payments.BuildPaymentCompleteAnalyticsEvent(product, StoreBundle.AdRemoval, ByUser, NoAds).Log();
-        _payments.SendAdjustPurchase(product);
+        _reports.Complete(product, StoreBundle.AdRemoval, ByUser, NoAds, isAttributed: true);
         _payments.BuildPaymentClosedAnalyticsEvent([product], ByUser, NoAds, NoAds).Log();
     }
 }

@@ -27,11 +27,11 @@ public sealed partial class UserSettingsWindowController() : FullScreenWindow<Wi
 
     public void Construct(
         UserSettingsController settings, PopupController popups, GamePlayUIController hud, UserModel userModel,
-        PurchaseController purchases, PaymentAnalyticsBuilder payments, AdvertisingController advertising,
-        ISupportManager? support = null, IPushNotificationRequester? pushRequester = null)
+        PurchaseController purchases, PaymentAnalyticsBuilder payments, PaymentReports reports,
+        AdvertisingController advertising, ISupportManager? support = null, IPushNotificationRequester? pushRequester = null)
     {
         (_settings, _popups, _hud, _userModel) = (settings, popups, hud, userModel);
-        (_purchases, _payments, _advertising) = (purchases, payments, advertising);
+        (_purchases, _payments, _reports, _advertising) = (purchases, payments, reports, advertising);
         (_support, _pushRequester) = (support, pushRequester);
     }
 

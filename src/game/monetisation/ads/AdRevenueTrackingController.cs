@@ -33,8 +33,21 @@ public sealed class AdRevenueTrackingController
         Logger.Information(
             "Ad revenue received for placement '{Placement:l}', adunit '{AdInfo:l}', revenue '{Revenue}'",
             placement, adInfo, data.Revenue);
-        TrackToFirebase(placement, adInfo, data);
-        TrackToAdjust(placement, adInfo, data);
+        // Each vendor hears of the impression whatever the other does.
+        Report("analytics", () => TrackToFirebase(placement, adInfo, data));
+        Report("attribution", () => TrackToAdjust(placement, adInfo, data));
+    }
+
+    private static void Report(string vendor, Action track)
+    {
+        try
+        {
+            track();
+        }
+        catch (Exception error)
+        {
+            Logger.Error(error, "Failed to report the ad revenue to {Vendor:l}", vendor);
+        }
     }
 
     private void TrackToFirebase(string placement, AdInfo adInfo, AdUnitRevenueEarnedEventData data)

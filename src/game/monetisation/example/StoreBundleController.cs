@@ -10,6 +10,7 @@ public sealed class StoreBundleController : Widget
     private readonly Product _product;
     private PurchaseController _purchases = null!;
     private PaymentAnalyticsBuilder _payments = null!;
+    private PaymentReports _reports = null!;
 
     public StoreBundleController(StoreBundle storeBundle, Product product)
     {
@@ -25,16 +26,14 @@ public sealed class StoreBundleController : Widget
             button.At(Anchor.BottomRight)));
     }
 
-    public void Construct(PurchaseController purchaseController, PaymentAnalyticsBuilder paymentAnalyticsBuilder) =>
-        (_purchases, _payments) = (purchaseController, paymentAnalyticsBuilder);
+    public void Construct(
+        PurchaseController purchaseController, PaymentAnalyticsBuilder paymentAnalyticsBuilder, PaymentReports reports) =>
+        (_purchases, _payments, _reports) = (purchaseController, paymentAnalyticsBuilder, reports);
 
     public void PurchaseProduct()
     {
         _payments.BuildPaymentClickedAnalyticsEvent(_product, _bundle).Log();
-        _purchases.PurchaseProduct(_product.Id, bought =>
-        {
-            _payments.BuildPaymentCompleteAnalyticsEvent(bought, _bundle).Log();
-            _payments.SendAdjustPurchase(bought);
-        });
+        _reports.Start(_bundle.Sku, "by_user", "store", isAttributed: true);
+        _purchases.PurchaseProduct(_product.Id, bought => _reports.Complete(bought, _bundle, "by_user", "store", isAttributed: true));
     }
 }

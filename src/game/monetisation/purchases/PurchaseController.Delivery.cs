@@ -6,6 +6,7 @@ using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Analytics;
 
 namespace Tarvo.VivuRadaRavaroza.Purchase;
 
@@ -21,6 +22,9 @@ public sealed partial class PurchaseController
         get => Preferences.GetString(CreditedKey).Split(' ', StringSplitOptions.RemoveEmptyEntries);
         set => Preferences.SetString(CreditedKey, string.Join(' ', value.TakeLast(CreditedKept)));
     }
+
+    // A payment credited here with no window waiting for it is reported here. Not every host has analytics.
+    private static PaymentReports? Reports => Host.Current.Container.TryResolve<PaymentReports>();
 
     // A profile that the server's copy may yet replace would take the chips with it.
     private static UserProfileModel? SettledProfile =>
@@ -61,6 +65,7 @@ public sealed partial class PurchaseController
         {
             Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
             Guard.Run(GameEvents.FireEventOnRemovedAds);
+            Guard.Run(() => Reports?.Credited(product, 0));
         }
 
         Conclude(product);
@@ -95,6 +100,7 @@ public sealed partial class PurchaseController
 
         profile.SaveLocal();
         Credited = [.. Credited, product.TransactionId];
+        Guard.Run(() => Reports?.Credited(product, ChipsOf(product) ?? profile.Chips - before));
         profile.HoldPushesUntilStored();
         Conclude(product);
     }

@@ -11,7 +11,8 @@ namespace Tarvo.Blackjack.Store;
 
 /// <summary>What every window that sells does: report the tap, buy, report the sale, and hand over the chips.</summary>
 public sealed class Checkout(
-    PurchaseController purchases, PaymentAnalyticsBuilder payments, WindowCanvas windows, UserProfileModel profile)
+    PurchaseController purchases, PaymentAnalyticsBuilder payments, PaymentReports reports, WindowCanvas windows,
+    UserProfileModel profile)
 {
     public static RewardCollectedModel GetRewardCollectedModel(string sku, long chips) => sku == PurchaseConstants.RemoveAdsKey
         ? new("store", chips, "no_ads", sku, Mult: 1, Reward: """{"no_ads":1}""")
@@ -22,13 +23,16 @@ public sealed class Checkout(
         purchases.GetProductById(productId) is { Metadata.LocalizedPrice: > 0 } product ? product : null;
 
     /// <param name="bundle">What was offered: if the game dies before <paramref name="onBought"/>, its chips come later.</param>
+    /// <param name="isAttributed">Whether attribution hears of the purchase.</param>
     /// <param name="onBought">Gets the product with its receipt. Nothing runs for a purchase that fails or is cancelled.</param>
-    public void Buy(Product product, StoreBundle bundle, string reason, string feature, Action<Product> onBought)
+    public void Buy(
+        Product product, StoreBundle bundle, string reason, string feature, bool isAttributed, Action<Product> onBought)
     {
         payments.BuildPaymentClickedAnalyticsEvent(product, bundle, reason, feature).Log();
+        reports.Start(bundle.Sku, reason, feature, isAttributed);
         purchases.PurchaseProduct(product.Id, bought =>
         {
-            payments.BuildPaymentCompleteAnalyticsEvent(bought, bundle, reason, feature).Log();
+            reports.Complete(bought, bundle, reason, feature, isAttributed);
             StoreVisit.NoteSuccess();
             onBought(bought);
         }, chips: bundle.Chips);

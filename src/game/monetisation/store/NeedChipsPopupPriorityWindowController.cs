@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Analytics;
@@ -36,6 +37,7 @@ public sealed partial class NeedChipsPopupPriorityWindowController()
 
     protected override void OnShown()
     {
+        GameData.UIOpenStartTime = GameDataCommunicator.WholeSeconds;
         StoreVisit.Begin();
         EngineLog.Info("More Chips Popup: #Did_not_buy_anything.");
         PopUpBackGroundControl.Instance?.EnableDarderProBG();
@@ -56,7 +58,8 @@ public sealed partial class NeedChipsPopupPriorityWindowController()
             return;
 
         var pack = Properties.OfferPack;
-        _checkout.Buy(_product, StoreBundle.OfChips(pack.Id, pack.Value), Reason, Feature, _ =>
+        // This offer's sales are not attributed; the store's are.
+        _checkout.Buy(_product, StoreBundle.OfChips(pack.Id, pack.Value), Reason, Feature, isAttributed: false, _ =>
         {
             EngineLog.Info("More Chips Popup: #Bought_something.");
             CloseOffer();

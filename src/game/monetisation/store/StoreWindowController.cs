@@ -106,9 +106,8 @@ public sealed partial class StoreWindowController() : FullScreenWindow<StoreWind
         if (ChipsAt(position) is not { } chips || _checkout.OnSale(PurchaseConstants.ChipPacks[position]) is not { } product)
             return;
 
-        _checkout.Buy(product, StoreBundle.OfChips(product.Id, chips), Properties.Reason, Feature, bought =>
+        _checkout.Buy(product, StoreBundle.OfChips(product.Id, chips), Properties.Reason, Feature, isAttributed: true, _ =>
         {
-            _payments.SendAdjustPurchase(bought);
             CloseStore();
             _checkout.HandOver(product.Id, chips);
         });
@@ -121,11 +120,10 @@ public sealed partial class StoreWindowController() : FullScreenWindow<StoreWind
             return;
 
         Audio.PlayButtonClick();
-        _checkout.Buy(product, StoreBundle.AdRemoval, Properties.Reason, Feature, bought =>
+        _checkout.Buy(product, StoreBundle.AdRemoval, Properties.Reason, Feature, isAttributed: true, _ =>
         {
             _settings.IsRemovedAds = true;
             GameEvents.FireEventOnRemovedAds();
-            _payments.SendAdjustPurchase(bought);
             LeaveForTable();
             Analytics.RewardCollected(Checkout.GetRewardCollectedModel(product.Id, 0));
             GameData.ReDealingCall();

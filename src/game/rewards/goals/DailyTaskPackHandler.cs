@@ -20,6 +20,10 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
 
     public bool IsDailyTaskActive() => IsDailyTaskEnabled() && !IsCompleteAllPack() && DailyTaskConfig.Config.IsActive;
 
+    // As IsDailyTaskActive, without recording the pack in progress.
+    private bool AreGoalsOffered() => DailyTaskConfig.Config.IsActive
+        && _profile.Level >= DailyTaskConfig.Config.MinimumLevelForGoalsActivation && !IsCompleteAllPack();
+
     /// <summary>Whether the player's level is high enough. If so, it also records the pack in progress, and saves.</summary>
     public bool IsDailyTaskEnabled()
     {
@@ -91,6 +95,9 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
 
     public (long Reward, string Description) GetJobDescriptionForDailyTaskLocalNotification()
     {
+        // The player could not claim it on return: the lobby has no Goals button then.
+        if (!AreGoalsOffered())
+            return (-1, "");
         if (IsBonusWaiting())
             return (GetOnGoingPack().GetPackCompletionReward(), "Bonus Reward!");
         return FirstClaimableJob() is { } done ? (GetOnGoingPack().GetJobCompletionReward(), done.Job.Description) : (-1, "");

@@ -62,6 +62,10 @@ public sealed class MobileNotificationHandler : Node
 
     private void PlanHourlyReward(ReminderPlan plan)
     {
+        // As the lobby shows the box.
+        if (!TimeRewardConfig.GetIsActiveTimeReward() || _profile.RoundsPlayed < TimeRewardConfig.GetStartRoundForTimeReward())
+            return;
+
         var seconds = Math.Max(0, (_hourlyRewardReadyAt - GameTime.UtcNow).TotalSeconds);
         var kind = seconds > 0 ? LocalNotificationInfo.HourlyRewardDefault : LocalNotificationInfo.HourlyRewardForget;
         plan.Add(kind, TimeRewardConfig.GetRewardChipsForTimeReward(), Math.Round(seconds) / 60);

@@ -122,7 +122,7 @@ public sealed partial class GamePlayUIController : Node, IAutoDealSwitch
     {
         var (round, now) = (_gameData.Round, GameDataCommunicator.WholeSeconds);
         round.ActionNumber++;
-        var seconds = now - round.ActionStartTime - _gameData.TotalUIOpenTimeForSingleAction;
+        var seconds = GameDataCommunicator.PlayedSeconds(round.ActionStartTime, _gameData.TotalUIOpenTimeForSingleAction);
         _analyticsController.GameActionCompleted(actionType, round.ActionNumber, seconds);
         round.TotalActions++;
 

@@ -18,6 +18,7 @@ public partial class Router : IRouter
         m_Route = RootRoute = new Route("", "", [new RouteParam(RouterConstants.IsRootRouteParam, true)]);
         RootRoute.UpdateDynamicParameters(new DynamicParameters("", "/"));
         History.OnChangeRoute += point => Push(point.NavigatedTo, point.NavigatedToParams);
+        History.IsRouterBusy = () => IsNavigating;
         StaticRouterEnricher.SetRouter(this);
     }
 

@@ -17,6 +17,7 @@ public class RouterHistory
 {
     private bool m_IsAskingForRoute;
     private bool m_IsReplaying;
+    private int m_PointsOfThisNavigation;
 
     /// <summary>Asks the router to go to a point.</summary>
     public event Action<RouteHistoryPoint>? OnChangeRoute;
@@ -25,6 +26,9 @@ public class RouterHistory
 
     /// <summary>False while a navigation that the history itself asked for is running.</summary>
     public bool SavePushNavigation => !m_IsAskingForRoute && !m_IsReplaying;
+
+    /// <summary>Whether the router is busy, and would drop the push that a move asks for.</summary>
+    internal Func<bool> IsRouterBusy { get; set; } = () => false;
 
     private Stack<RouteHistoryPoint> BackHistoryPoints { get; } = [];
 
@@ -37,12 +41,29 @@ public class RouterHistory
 
         MakeCurrent(point, BackHistoryPoints);
         ForwardHistoryPoints.Clear();
+        m_PointsOfThisNavigation++;
     }
 
-    public void ClearCurrentHistoryPoint() => CurrentHistoryPoint = null;
+    /// <summary>A navigation has failed: none of its points stays, so that going back leads to where it started.</summary>
+    /// <remarks>
+    /// Its first step left the point that it started from on the back stack, and each later one a copy of its own. One
+    /// that recorded nothing leaves the current point, which is where it started, as it is.
+    /// </remarks>
+    public void ClearCurrentHistoryPoint()
+    {
+        if (m_PointsOfThisNavigation == 0)
+            return;
 
+        for (; m_PointsOfThisNavigation > 1 && BackHistoryPoints.Count > 0; m_PointsOfThisNavigation--)
+            BackHistoryPoints.Pop();
+        m_PointsOfThisNavigation = 0;
+        CurrentHistoryPoint = null;
+    }
+
+    /// <summary>Does nothing while the router is busy, since it would not follow.</summary>
     public void NavigateBack() => Move(BackHistoryPoints, ForwardHistoryPoints);
 
+    /// <inheritdoc cref="NavigateBack"/>
     public void NavigateForward() => Move(ForwardHistoryPoints, BackHistoryPoints);
 
     public bool CanNavigateBack() => BackHistoryPoints.Count > 0;
@@ -69,13 +90,17 @@ public class RouterHistory
     /// <inheritdoc cref="GetBackHistoryPoints"/>
     public RouteHistoryPoint[] GetForwardHistoryPoints() => [.. ForwardHistoryPoints];
 
-    internal void OnNavigationStarted() => m_IsReplaying = m_IsAskingForRoute;
+    internal void OnNavigationStarted()
+    {
+        m_IsReplaying = m_IsAskingForRoute;
+        m_PointsOfThisNavigation = 0;
+    }
 
     internal void OnNavigationEnded() => m_IsReplaying = false;
 
     private void Move(Stack<RouteHistoryPoint> from, Stack<RouteHistoryPoint> behind)
     {
-        if (!from.TryPop(out var point))
+        if (IsRouterBusy() || !from.TryPop(out var point))
             return;
 
         MakeCurrent(point, behind);

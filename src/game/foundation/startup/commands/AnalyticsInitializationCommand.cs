@@ -37,6 +37,7 @@ public sealed class AnalyticsInitializationCommand : BaseInitializationCommand
             ParamsContextParamNames = GeneralParameters,
         }));
         Container.BindSingle<PaymentAnalyticsBuilder>();
+        Container.BindSingle<PaymentReports>();
     }
 
     public override string Name => "analytics";

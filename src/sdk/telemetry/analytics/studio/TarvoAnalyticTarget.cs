@@ -1,4 +1,6 @@
+using System.Security.Cryptography;
 using Serilog;
+using Tarvo.ZuriPlatform.Logging;
 
 namespace Tarvo.ZuriPlatform.Analytics;
 
@@ -78,14 +80,37 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
         var total = count + m_ScheduledEvents.Count;
         if (AppInfo.IsEditor)
         {
-            m_Logger.Information("In runtime will be send {Count} of {Total} events:\n{Docs:l}", count, total, DocsOf(report));
+            m_Logger.Information("In runtime will be send {Count} of {Total} events:\n{Docs:l}", count, total, MaskedDocsOf(report));
             return true;
         }
 
+        // A number that leaves before its counter is on disk could be given again after a crash.
+        if (!await AreNumbersStored())
+            return false;
+
         var isDelivered = IsDelivered(await Web.Send(CreateReportRequest(report)));
         if (isDelivered && AppInfo.IsDebugBuild)
-            m_Logger.Information("Successfully sent {Count} of {Total} events:\n{Docs:l}", count, total, DocsOf(report));
+            m_Logger.Information("Successfully sent {Count} of {Total} events:\n{Docs:l}", count, total, MaskedDocsOf(report));
 
         return isDelivered;
     }
+
+    private static async Task<bool> AreNumbersStored()
+    {
+        try
+        {
+            await Preferences.Flush();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            m_Logger.Warning("Analytics events wait until their numbers can be stored: {Reason:l}", error.Message);
+            return false;
+        }
+    }
+
+    // The ids that identify the player and the device are the intake's, and not the log's.
+    private static string MaskedDocsOf(ReportData report) =>
+        Secrets.MaskJson(DocsOf(report), AnalyticsCoreParams.UserId, AnalyticsCoreParams.AuthId, AnalyticsCoreParams.Udid,
+            AnalyticsCoreParams.Idfa);
 }
