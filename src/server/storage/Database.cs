@@ -9,12 +9,16 @@ internal sealed class Database : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly Lock _gate = new();
+    private SqliteTransaction? _transaction;
 
     private Database(string path)
     {
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ConnectionString);
     }
+
+    /// <summary>Runs on the calling thread just before a transaction begins; a test lands a change from elsewhere there.</summary>
+    internal Action? BeforeTransaction { get; set; }
 
     public static bool ExistsIn(string folder) => File.Exists(Path.Combine(folder, FileName));
 
@@ -64,15 +68,29 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> alone, and keeps either all of its changes or none. Calls do not nest.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> alone, and keeps either all of its changes or none. A call made inside another joins
+    /// it, so that a check and the change that it allows are kept or dropped together.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
+        if (_gate.IsHeldByCurrentThread && _transaction is not null)
+            return work();
+
+        BeforeTransaction?.Invoke();
         lock (_gate)
         {
-            using var transaction = _connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
-            return result;
+            using var transaction = _transaction = _connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
         }
     }
 
