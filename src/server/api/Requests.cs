@@ -21,6 +21,9 @@ internal sealed class Refusal(int status, string reason = "") : Exception(reason
 
     public static Refusal NotFound => new(StatusCodes.Status404NotFound);
 
+    /// <summary>The server is taking in as much as it may; the caller should come back later.</summary>
+    public static Refusal Busy => new(StatusCodes.Status503ServiceUnavailable);
+
     public static Refusal Invalid(string reason) => new(StatusCodes.Status400BadRequest, reason);
 }
 
