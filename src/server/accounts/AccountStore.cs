@@ -11,11 +11,9 @@ internal sealed class AccountStore(Database database, TimeProvider time)
     private static readonly TimeSpan DeletionDelay = TimeSpan.FromDays(30);
 
     /// <summary>Finds the installation with this key; an unknown key gets a new account.</summary>
-    public Caller Identify(string installKey) => database.InTransaction(() =>
-        database.Query(
-            $"SELECT account_id, id FROM installs WHERE install_key = {installKey}",
-            row => new Caller(row.GetString(0), row.GetString(1))).SingleOrDefault()
-        ?? Register(installKey));
+    /// <remarks>A known key needs no turn at writing; a new one is looked up again in the transaction that adds it.</remarks>
+    public Caller Identify(string installKey) =>
+        FindInstall(installKey) ?? database.InTransaction(() => FindInstall(installKey) ?? Register(installKey));
 
     public StoredAccount Get(string userId) => Find(userId) ?? throw new KeyNotFoundException($"No account {userId}.");
 
@@ -91,6 +89,10 @@ internal sealed class AccountStore(Database database, TimeProvider time)
         CarryOutDueDeletions();
         return database.Query($"SELECT * FROM accounts WHERE id = {userId}", Read).SingleOrDefault();
     }
+
+    private Caller? FindInstall(string installKey) => database.Query(
+        $"SELECT account_id, id FROM installs WHERE install_key = {installKey}",
+        row => new Caller(row.GetString(0), row.GetString(1))).SingleOrDefault();
 
     private Caller Register(string installKey)
     {

@@ -2,8 +2,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Tarvo.Blackjack.Server;
 
-/// <summary>The SQLite file, behind one connection that requests take in turn.</summary>
-internal sealed class Database : IDisposable
+/// <summary>
+/// The SQLite file. Changes go through one connection that requests take in turn; reads outside a transaction go through
+/// a few connections of their own, which the write-ahead journal lets read while a change is written.
+/// </summary>
+internal sealed partial class Database : IDisposable
 {
     private const string FileName = "server.db";
 
@@ -15,6 +18,12 @@ internal sealed class Database : IDisposable
     {
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ConnectionString);
+        _readerSettings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            Mode = SqliteOpenMode.ReadOnly,
+        }.ConnectionString;
     }
 
     /// <summary>Runs on the calling thread just before a transaction begins; a test lands a change from elsewhere there.</summary>
@@ -49,23 +58,22 @@ internal sealed class Database : IDisposable
     {
         lock (_gate)
         {
-            using var command = Prepare(sql);
+            using var command = Prepare(_connection, sql);
             return command.ExecuteNonQuery();
         }
     }
 
     /// <inheritdoc cref="Execute"/>
+    /// <remarks>Inside a transaction it sees what the transaction has changed; outside one, every change committed.</remarks>
     public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read)
     {
-        lock (_gate)
+        if (_gate.IsHeldByCurrentThread)
         {
-            using var command = Prepare(sql);
-            using var reader = command.ExecuteReader();
-            var rows = new List<T>();
-            while (reader.Read())
-                rows.Add(read(reader));
-            return rows;
+            lock (_gate)
+                return Read(_connection, sql, read);
         }
+
+        return _snapshot.Value is { } snapshot ? Read(snapshot, sql, read) : WithReader(reader => Read(reader, sql, read));
     }
 
     /// <summary>
@@ -105,11 +113,22 @@ internal sealed class Database : IDisposable
     {
         lock (_gate)
             _connection.Dispose();
+        DisposeReaders();
     }
 
-    private SqliteCommand Prepare(FormattableString sql)
+    private static List<T> Read<T>(SqliteConnection connection, FormattableString sql, Func<SqliteDataReader, T> read)
     {
-        var command = _connection.CreateCommand();
+        using var command = Prepare(connection, sql);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection connection, FormattableString sql)
+    {
+        var command = connection.CreateCommand();
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
             names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;
