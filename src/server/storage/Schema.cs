@@ -7,9 +7,15 @@ internal static class Schema
 {
     public static void Ensure(Database database)
     {
-        if (database.Query($"PRAGMA user_version", row => row.GetInt32(0)).Single() > 0)
-            return;
+        if (database.Query($"PRAGMA user_version", row => row.GetInt32(0)).Single() == 0)
+            Create(database);
 
+        // The leaderboard's order, which a file made by an earlier version gets at its next start.
+        database.Execute($"CREATE INDEX IF NOT EXISTS standings_by_rank ON standings (score DESC, id)");
+    }
+
+    private static void Create(Database database)
+    {
         database.Execute($"""
             CREATE TABLE signing_key (value BLOB NOT NULL);
 
