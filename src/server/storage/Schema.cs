@@ -12,6 +12,12 @@ internal static class Schema
 
         // The leaderboard's order, which a file made by an earlier version gets at its next start.
         database.Execute($"CREATE INDEX IF NOT EXISTS standings_by_rank ON standings (score DESC, id)");
+
+        // An earlier version let a sign-in or a save that raced a removal write after it; what they left goes now.
+        database.Execute($"""
+            DELETE FROM bindings WHERE account_id IN (SELECT id FROM accounts WHERE removed);
+            DELETE FROM records WHERE account_id IN (SELECT id FROM accounts WHERE removed);
+            """);
     }
 
     private static void Create(Database database)

@@ -145,6 +145,36 @@ public class RemovalRaceTests : ServerFixture
         Server.Mark(player.UserId, AccountMark.Removed);
     });
 
+    [Fact]
+    public async Task A_start_erases_what_such_a_race_left_of_a_removed_account_in_an_earlier_version()
+    {
+        var folder = Path.Combine(Folder, "earlier");
+        string removed;
+        await using (var server = await LocalServer.StartAsync(folder, Clock))
+        {
+            removed = (await Player.Install(server.Url, "phone")).UserId;
+            server.Mark(removed, AccountMark.Removed);
+        }
+
+        using (var file = Open(folder, SqliteOpenMode.ReadWrite))
+        {
+            using var leftovers = file.CreateCommand();
+            leftovers.CommandText = $"""
+                INSERT INTO bindings VALUES ({(int)AuthenticationPlatform.Fb}, 'ann', $id);
+                INSERT INTO records VALUES ($id, 'profile', $profile);
+                """;
+            leftovers.Parameters.AddWithValue("$id", removed);
+            leftovers.Parameters.AddWithValue("$profile", new ProfileSaveRequest { FbEmail = "ann@mail.test" }.ToByteArray());
+            leftovers.ExecuteNonQuery();
+        }
+
+        await using var restarted = await LocalServer.StartAsync(folder, Clock);
+        var tablet = await Player.Install(restarted.Url, "tablet");
+
+        Assert.NotNull((await tablet.SignIn("ann")).Bindings);
+        Assert.False(HasTraces(removed, folder));
+    }
+
     private static byte[] SignInBody(string id) => new AuthenticationRequest
     {
         AuthenticationPlatform = AuthenticationPlatform.Fb,
@@ -157,10 +187,24 @@ public class RemovalRaceTests : ServerFixture
         player.StatusOf(Player.SavePurchases, new UserPurchasesSaveRequest { DeckStyles = "red" }.ToByteArray()));
 
     // Looks in the file itself, as the API serves nothing of a removed account whatever the file holds.
-    private bool HasTraces(string userId)
+    private static SqliteConnection Open(string folder, SqliteOpenMode mode)
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Mode=ReadOnly;Pooling=False");
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(folder, "server.db"),
+            Mode = mode,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(settings.ConnectionString);
         connection.Open();
+        return connection;
+    }
+
+    private bool HasTraces(string userId) => HasTraces(userId, Folder);
+
+    private static bool HasTraces(string userId, string folder)
+    {
+        using var connection = Open(folder, SqliteOpenMode.ReadOnly);
         using var command = connection.CreateCommand();
         command.CommandText = """
             SELECT (SELECT count(*) FROM records WHERE account_id = $id)
