@@ -35,6 +35,8 @@ public sealed class LocalServer : IAsyncDisposable, IDisposable
 
     public string DataFolder { get; }
 
+    internal Database Database => _database;
+
     /// <summary>The value for the game's "ServerUrl" setting; it ends with a slash.</summary>
     public Uri Url { get; private set; } = null!;
 

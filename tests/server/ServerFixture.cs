@@ -19,9 +19,16 @@ public abstract class ServerFixture : IAsyncLifetime
 
     protected Task<Player> Install(string key) => Player.Install(Server.Url, key);
 
+    /// <summary>A clock that one thread may set while the server's threads read it.</summary>
     protected sealed class SetClock : TimeProvider
     {
-        public DateTimeOffset Now { get; set; } = new(2030, 3, 4, 12, 0, 0, TimeSpan.Zero);
+        private long _ticks = new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero).UtcTicks;
+
+        public DateTimeOffset Now
+        {
+            get => new(Volatile.Read(ref _ticks), TimeSpan.Zero);
+            set => Volatile.Write(ref _ticks, value.UtcTicks);
+        }
 
         public override DateTimeOffset GetUtcNow() => Now;
     }

@@ -6,6 +6,7 @@ return new RootCommand("Plays the game without a player.")
     Gallery.Command(),
     Odds.Command(),
     Bench.Command(),
+    Load.Command(),
     Kills.Command(),
     Clicks.Command(),
     Refusals.Command(),

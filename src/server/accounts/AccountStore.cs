@@ -11,13 +11,19 @@ internal sealed class AccountStore(Database database, TimeProvider time)
     private static readonly TimeSpan DeletionDelay = TimeSpan.FromDays(30);
 
     /// <summary>Finds the installation with this key; an unknown key gets a new account.</summary>
-    public Caller Identify(string installKey) => database.InTransaction(() =>
-        database.Query(
-            $"SELECT account_id, id FROM installs WHERE install_key = {installKey}",
-            row => new Caller(row.GetString(0), row.GetString(1))).SingleOrDefault()
-        ?? Register(installKey));
+    /// <remarks>A known key needs no turn at writing; a new one is looked up again in the transaction that adds it.</remarks>
+    public Caller Identify(string installKey) =>
+        FindInstall(installKey) ?? database.InTransaction(() => FindInstall(installKey) ?? Register(installKey));
 
     public StoredAccount Get(string userId) => Find(userId) ?? throw new KeyNotFoundException($"No account {userId}.");
+
+    /// <summary>
+    /// Runs <paramref name="change"/> in the transaction that finds the account not removed, so that a removal, or a
+    /// deletion that falls due, comes wholly before the change or wholly after it.
+    /// </summary>
+    /// <returns>What the change returned; null when the account is removed, and nothing was changed.</returns>
+    public T? WhileActive<T>(string userId, Func<StoredAccount, T> change) where T : class =>
+        database.InTransaction(() => Get(userId) is { IsRemoved: false } account ? change(account) : null);
 
     public List<StoredAccount> All()
     {
@@ -42,16 +48,17 @@ internal sealed class AccountStore(Database database, TimeProvider time)
     /// <summary>
     /// Binds a free provider id to the caller's account, and leaves the installation on whichever account has that id.
     /// </summary>
-    /// <returns>The id of that account.</returns>
-    public string SignIn(Caller caller, AuthenticationPlatform platform, string providerId) => database.InTransaction(() =>
-    {
-        database.Execute($"INSERT OR IGNORE INTO bindings VALUES ({(int)platform}, {providerId}, {caller.UserId})");
-        var owner = database.Query(
-            $"SELECT account_id FROM bindings WHERE platform = {(int)platform} AND provider_id = {providerId}",
-            row => row.GetString(0)).Single();
-        database.Execute($"UPDATE installs SET account_id = {owner} WHERE id = {caller.InstallId}");
-        return owner;
-    });
+    /// <returns>The id of that account; null when the caller's account is removed, and nothing was bound.</returns>
+    public string? SignIn(Caller caller, AuthenticationPlatform platform, string providerId) =>
+        WhileActive(caller.UserId, _ =>
+        {
+            database.Execute($"INSERT OR IGNORE INTO bindings VALUES ({(int)platform}, {providerId}, {caller.UserId})");
+            var owner = database.Query(
+                $"SELECT account_id FROM bindings WHERE platform = {(int)platform} AND provider_id = {providerId}",
+                row => row.GetString(0)).Single();
+            database.Execute($"UPDATE installs SET account_id = {owner} WHERE id = {caller.InstallId}");
+            return owner;
+        });
 
     /// <summary>Asking again does not put off a deletion that is already pending.</summary>
     public void ScheduleDeletion(string userId) => database.Execute($"""
@@ -59,13 +66,13 @@ internal sealed class AccountStore(Database database, TimeProvider time)
         WHERE id = {userId} AND deletion_due IS NULL AND NOT removed
         """);
 
-    public void CancelDeletion(string userId)
+    public void CancelDeletion(string userId) => database.InTransaction(() =>
     {
         CarryOutDueDeletions();
         database.Execute($"UPDATE accounts SET deletion_due = NULL WHERE id = {userId} AND NOT removed");
-    }
+    });
 
-    public bool Mark(string userId, AccountMark mark)
+    public bool Mark(string userId, AccountMark mark) => database.InTransaction(() =>
     {
         if (Find(userId) is null)
             return false;
@@ -75,13 +82,17 @@ internal sealed class AccountStore(Database database, TimeProvider time)
         else
             database.Execute($"UPDATE accounts SET opted_out = 1 WHERE id = {userId}");
         return true;
-    }
+    });
 
     private StoredAccount? Find(string userId)
     {
         CarryOutDueDeletions();
         return database.Query($"SELECT * FROM accounts WHERE id = {userId}", Read).SingleOrDefault();
     }
+
+    private Caller? FindInstall(string installKey) => database.Query(
+        $"SELECT account_id, id FROM installs WHERE install_key = {installKey}",
+        row => new Caller(row.GetString(0), row.GetString(1))).SingleOrDefault();
 
     private Caller Register(string installKey)
     {

@@ -31,17 +31,18 @@ internal sealed class AccountApi(AccountStore accounts, AccessTokens tokens)
     // After a move the old token stays good for the old account, so a save that is under way lands where it belongs.
     private AuthenticationResponse Authenticate(Caller caller, AuthenticationRequest request)
     {
-        if (accounts.Get(caller.UserId).IsRemoved)
-            throw Refusal.Unauthorized;
         if (request.AuthenticationPlatform == AuthenticationPlatform.Unspecified
             || request.AuthenticationProvider?.AuthenticationId is not { Length: > 0 } providerId)
         {
             throw Refusal.Malformed;
         }
 
-        return accounts.SignIn(caller, request.AuthenticationPlatform, providerId) == caller.UserId
-            ? new AuthenticationResponse { Bindings = accounts.BindingsOf(caller.UserId) }
-            : new AuthenticationResponse { InvalidateAuthority = new InvalidateAuthority() };
+        return accounts.SignIn(caller, request.AuthenticationPlatform, providerId) switch
+        {
+            null => throw Refusal.Unauthorized,
+            var owner when owner == caller.UserId => new AuthenticationResponse { Bindings = accounts.BindingsOf(caller.UserId) },
+            _ => new AuthenticationResponse { InvalidateAuthority = new InvalidateAuthority() },
+        };
     }
 
     private Account Describe(Caller caller)

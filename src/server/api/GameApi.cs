@@ -17,14 +17,14 @@ internal sealed class GameApi(AccountStore accounts, RecordStore records, Leader
     public void Map(ProtobufRoutes routes)
     {
         Call<Empty>("profile/get-profile", (account, _) => records.LoadProfile(account));
-        Call<ProfileSaveRequest>("profile/save-profile", records.SaveProfile);
+        Change<ProfileSaveRequest>("profile/save-profile", records.SaveProfile);
 
         Call<Empty>("user-progress/get-user-progress", (account, _) => Dated(records.LoadProgress(account)));
-        Call<UserProgressSaveRequest>("user-progress/save-user-progress", (account, progress) =>
+        Change<UserProgressSaveRequest>("user-progress/save-user-progress", (account, progress) =>
             Dated(records.SaveProgress(account, progress)));
 
         Call<Empty>("user-purchases/get-user-purchases", (account, _) => records.LoadPurchases(account));
-        Call<UserPurchasesSaveRequest>("user-purchases/save-user-purchases", records.SavePurchases);
+        Change<UserPurchasesSaveRequest>("user-purchases/save-user-purchases", records.SavePurchases);
 
         Call<GameLeaderboardRequest>("game-leaderboard/get-game-leaderboard", (account, request) =>
             request.Offset >= 0 ? leaderboard.Page(account, request.Offset) : throw Refusal.Malformed);
@@ -45,6 +45,11 @@ internal sealed class GameApi(AccountStore accounts, RecordStore records, Leader
                 accounts.Get(caller.UserId) is { IsRemoved: false } account
                     ? answer(account, request)
                     : throw Refusal.Unauthorized);
+
+        // The check and the write are one transaction: nothing of an account is written after its removal.
+        void Change<TRequest>(string path, Func<StoredAccount, TRequest, IMessage> answer) where TRequest : IMessage, new() =>
+            routes.Authorized<TRequest>($"/game/api/v1/{path}", (caller, request) =>
+                accounts.WhileActive(caller.UserId, account => answer(account, request)) ?? throw Refusal.Unauthorized);
     }
 
     private UserProgressResponse Dated(UserProgressResponse progress)

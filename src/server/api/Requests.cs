@@ -7,16 +7,24 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Tarvo.Blackjack.Server;
 
-/// <summary>Ends a request with a 4xx status.</summary>
-internal sealed class Refusal(int status) : Exception
+/// <summary>Ends a request with a 4xx status, and with a text that says why when there is one.</summary>
+internal sealed class Refusal(int status, string reason = "") : Exception(reason)
 {
     public int Status => status;
+
+    /// <summary>Said to the caller as the body of the answer; empty when the status says enough.</summary>
+    public string Reason => Message;
 
     public static Refusal Malformed => new(StatusCodes.Status400BadRequest);
 
     public static Refusal Unauthorized => new(StatusCodes.Status401Unauthorized);
 
     public static Refusal NotFound => new(StatusCodes.Status404NotFound);
+
+    /// <summary>The server is taking in as much as it may; the caller should come back later.</summary>
+    public static Refusal Busy => new(StatusCodes.Status503ServiceUnavailable);
+
+    public static Refusal Invalid(string reason) => new(StatusCodes.Status400BadRequest, reason);
 }
 
 internal static class Requests
@@ -35,6 +43,8 @@ internal static class Requests
                 context.Response.StatusCode = StatusOf(error);
                 if (context.Response.StatusCode == StatusCodes.Status500InternalServerError)
                     await Console.Error.WriteLineAsync($"The local server failed on {path}: {error}");
+                else if (error is Refusal { Reason.Length: > 0 } refusal)
+                    await context.Response.WriteAsync(refusal.Reason);
             }
         });
 

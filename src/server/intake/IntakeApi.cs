@@ -1,3 +1,8 @@
+using System.Buffers;
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 using Microsoft.AspNetCore.Http;
@@ -9,45 +14,178 @@ namespace Tarvo.Blackjack.Server;
 /// Takes analytics, metrics and logs, and keeps each post as one line of JSON. These come before the game has a token; the
 /// API keys that they carry are meant for hosted services, and are neither checked nor kept.
 /// </summary>
+/// <remarks>
+/// The server runs inside the game and anyone on the machine may post, so only a few posts are taken in at once, each in
+/// arrays that are used again: a flood costs the game a few megabytes, and its posts are told to come back later.
+/// </remarks>
 internal sealed class IntakeApi(string folder)
 {
     // Room for a full batch of a thousand log events.
     private const int MaxBodyBytes = 4 * 1024 * 1024;
 
+    private const int PostsAtOnce = 2;
+
+    // While a post waits, the web server holds up to a megabyte of its body; so only a few may wait.
+    private const int PostsWaiting = 14;
+
+    private const string FormType = "application/x-www-form-urlencoded";
+
+    // A game sends a few batches together, which wait their turn; a post that would wait longer is told to come back later.
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(2);
+
+    // The files are for people to read, and never go into a web page.
+    private static readonly JsonWriterOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly SemaphoreSlim _turns = new(PostsAtOnce);
+    private int _admitted;
+
+    // Keeps a few arrays of each size for the posts to come, so that what it holds after a flood is bounded too; a line
+    // that escaping has made longer than any gets an array of its own.
+    private readonly ArrayPool<byte> _buffers = ArrayPool<byte>.Create(2 * MaxBodyBytes, PostsAtOnce);
+
+    private delegate Task LineWriter(HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line);
+
     public void Map(IEndpointRouteBuilder app)
     {
-        Accept(IntakePaths.Analytics, "analytics", ReadAnalyticsAsync);
-        Accept(IntakePaths.Metrics, "metrics", ReadMetricsAsync);
-        Accept(IntakePaths.Logs, "logs", async request => Batch(await ReadJsonAsync(request)));
+        Accept(IntakePaths.Analytics, "analytics", WriteAnalyticsAsync);
+        Accept(IntakePaths.Metrics, "metrics", WriteMetricsAsync);
+        Accept(IntakePaths.Logs, "logs", async (request, body, line) =>
+        {
+            using var batch = await ReadJsonAsync(request, body);
+            WriteBatch(line, batch.RootElement);
+        });
 
-        void Accept(string path, string name, Func<HttpRequest, Task<object>> read)
+        void Accept(string path, string name, LineWriter write)
         {
             var file = new JsonLinesFile(Path.Combine(folder, $"{name}.jsonl"));
-            app.MapBoundedPost(path, MaxBodyBytes, async context => file.Append(await read(context.Request)));
+            app.MapBoundedPost(path, MaxBodyBytes, context => TakeInAsync(context, file, write));
         }
     }
 
-    private static async Task<object> ReadAnalyticsAsync(HttpRequest request)
+    private async Task TakeInAsync(HttpContext context, JsonLinesFile file, LineWriter write)
     {
-        var form = request.HasFormContentType ? await request.ReadFormAsync() : throw Refusal.Malformed;
-        return new { game = Field("game"), platform = Field("platform"), docs = Batch(JsonElement.Parse(Field("docs"))) };
+        try
+        {
+            if (Interlocked.Increment(ref _admitted) > PostsAtOnce + PostsWaiting
+                || !await _turns.WaitAsync(LongestWait, context.RequestAborted))
+            {
+                throw Refusal.Busy;
+            }
 
-        string Field(string name) => form[name] is [{ } value] ? value : throw Refusal.Malformed;
+            try
+            {
+                // One byte more than the body, so that the read that finds its end needs no larger array.
+                var size = (int)Math.Min(context.Request.ContentLength ?? 64 * 1024, MaxBodyBytes) + 1;
+                using var body = new PooledBufferWriter(_buffers, size);
+                using var line = new PooledBufferWriter(_buffers, size);
+                await using (var json = new Utf8JsonWriter(line, Readable))
+                    await write(context.Request, body, json);
+                file.Append(line.Written.Span);
+            }
+            finally
+            {
+                _turns.Release();
+            }
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _admitted);
+        }
     }
 
-    private static async Task<object> ReadMetricsAsync(HttpRequest request) =>
-        await ReadJsonAsync(request) is { ValueKind: JsonValueKind.Object } body && body.TryGetProperty("series", out var series)
-            ? new { series = Batch(series) }
-            : throw Refusal.Malformed;
-
-    private static async Task<JsonElement> ReadJsonAsync(HttpRequest request)
+    // The form is decoded where it lies: decoding only shortens a field.
+    private static async Task WriteAnalyticsAsync(HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line)
     {
-        var body = await request.ReadBodyAsync();
-        return Utf8.IsValid(body) ? JsonElement.Parse(body) : throw Refusal.Malformed;
+        if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type) || type.MediaType != FormType)
+            throw Refusal.Malformed;
+
+        await ReadBodyAsync(request, body);
+        var form = new Dictionary<string, Memory<byte>>();
+        foreach (var range in body.Written.Span.Split((byte)'&'))
+        {
+            var pair = body.Written[range];
+            var equals = pair.Span.IndexOf((byte)'=');
+            var (name, value) = equals < 0 ? (pair, Memory<byte>.Empty) : (pair[..equals], pair[(equals + 1)..]);
+            if (pair.Length > 0 && !form.TryAdd(Encoding.UTF8.GetString(UrlDecoded(name).Span), UrlDecoded(value)))
+                throw Refusal.Malformed;
+        }
+
+        using var docs = JsonDocument.Parse(Field("docs"));
+        line.WriteStartObject();
+        line.WriteString("game", Field("game").Span);
+        line.WriteString("platform", Field("platform").Span);
+        line.WritePropertyName("docs");
+        WriteBatch(line, docs.RootElement);
+        line.WriteEndObject();
+
+        Memory<byte> Field(string name) =>
+            form.TryGetValue(name, out var value) && Utf8.IsValid(value.Span) ? value : throw Refusal.Malformed;
     }
 
-    private static JsonElement Batch(JsonElement json) =>
-        json.ValueKind == JsonValueKind.Array && json.EnumerateArray().All(item => item.ValueKind == JsonValueKind.Object)
-            ? json
-            : throw Refusal.Malformed;
+    private static Memory<byte> UrlDecoded(Memory<byte> text)
+    {
+        var span = text.Span;
+        var length = 0;
+        for (var i = 0; i < span.Length; i++, length++)
+        {
+            if (span[i] == '+')
+            {
+                span[length] = (byte)' ';
+            }
+            else if (span[i] == '%' && i + 2 < span.Length
+                && byte.TryParse(span.Slice(i + 1, 2), NumberStyles.AllowHexSpecifier, null, out var escaped))
+            {
+                span[length] = escaped;
+                i += 2;
+            }
+            else
+            {
+                span[length] = span[i];
+            }
+        }
+
+        return text[..length];
+    }
+
+    private static async Task WriteMetricsAsync(HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line)
+    {
+        using var metrics = await ReadJsonAsync(request, body);
+        if (metrics.RootElement is not { ValueKind: JsonValueKind.Object } root || !root.TryGetProperty("series", out var series))
+            throw Refusal.Malformed;
+
+        line.WriteStartObject();
+        line.WritePropertyName("series");
+        WriteBatch(line, series);
+        line.WriteEndObject();
+    }
+
+    /// <summary>Reads the body into <paramref name="body"/>, which the document reads from until it is disposed.</summary>
+    private static async Task<JsonDocument> ReadJsonAsync(HttpRequest request, PooledBufferWriter body)
+    {
+        await ReadBodyAsync(request, body);
+        return Utf8.IsValid(body.Written.Span) ? JsonDocument.Parse(body.Written) : throw Refusal.Malformed;
+    }
+
+    private static async Task ReadBodyAsync(HttpRequest request, PooledBufferWriter body)
+    {
+        int read;
+        while ((read = await request.Body.ReadAsync(body.GetMemory())) > 0)
+            body.Advance(read);
+    }
+
+    private static void WriteBatch(Utf8JsonWriter line, JsonElement batch)
+    {
+        if (batch.ValueKind != JsonValueKind.Array || batch.EnumerateArray().Any(item => item.ValueKind != JsonValueKind.Object))
+            throw Refusal.Malformed;
+
+        try
+        {
+            batch.WriteTo(line);
+        }
+        catch (InvalidOperationException)
+        {
+            // Escapes that JSON allows but that make no text, such as half of a surrogate pair.
+            throw Refusal.Malformed;
+        }
+    }
 }

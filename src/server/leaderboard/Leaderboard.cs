@@ -5,22 +5,37 @@ namespace Tarvo.Blackjack.Server;
 
 /// <summary>
 /// The ranking by saved score. The game finds the player's row by its position, so no two rows share a rank: of equal
-/// scores, the older account comes first.
+/// scores, the older account comes first. A page and a rank are read along an index of that order, so that neither ranks
+/// every row.
 /// </summary>
 internal sealed class Leaderboard(Database database)
 {
     private const int PageSize = 50;
 
-    // One transaction, so that a save cannot slip in between the page and the player's own rank.
-    public GameLeaderboardResponse Page(StoredAccount asker, int offset) => database.InTransaction(() =>
+    // One snapshot, so that a save cannot slip in between the page and the player's own rank.
+    public GameLeaderboardResponse Page(StoredAccount asker, int offset) => database.Snapshot(() =>
         new GameLeaderboardResponse
         {
-            LeaderboardData = { database.Query($"SELECT * FROM ranking ORDER BY rank LIMIT {PageSize} OFFSET {offset}", Read) },
+            LeaderboardData =
+            {
+                database.Query(
+                    $"""
+                    SELECT {offset} + row_number() OVER (ORDER BY score DESC, id) AS rank, *
+                    FROM (SELECT * FROM standings ORDER BY score DESC, id LIMIT {PageSize} OFFSET {offset})
+                    """,
+                    Read),
+            },
             LocalUserData = EntryOf(asker),
         });
 
-    public UserData EntryOf(StoredAccount account) =>
-        database.Query($"SELECT * FROM ranking WHERE account_id = {account.Id}", Read).Single();
+    // Counted along the index, rather than ranking every row to find one.
+    public UserData EntryOf(StoredAccount account) => database.Query(
+        $"""
+        SELECT 1 + (SELECT count(*) FROM standings AS other
+                    WHERE other.score > own.score OR (other.score = own.score AND other.id < own.id)) AS rank, *
+        FROM standings AS own WHERE account_id = {account.Id}
+        """,
+        Read).Single();
 
     private static UserData Read(SqliteDataReader row) => new()
     {

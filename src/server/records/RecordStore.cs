@@ -1,3 +1,4 @@
+using System.Globalization;
 using Google.Protobuf;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
@@ -15,6 +16,12 @@ internal sealed class RecordStore(Database database)
     private const string Progress = "progress";
     private const string Purchases = "purchases";
 
+    // As the game's own name editor allows: every player's leaderboard shows the name.
+    private const int LongestName = 19;
+
+    // Room for an avatar's address; the other texts of a profile are shorter still.
+    private const int LongestText = 2_048;
+
     public ProfileResponse LoadProfile(StoredAccount account) =>
         Load(account, Profile, ProfileResponse.Parser) ?? new() { Name = account.DefaultName, Country = account.Country };
 
@@ -24,8 +31,9 @@ internal sealed class RecordStore(Database database)
     public UserPurchasesResponse LoadPurchases(StoredAccount account) =>
         Load(account, Purchases, UserPurchasesResponse.Parser) ?? new();
 
-    public ProfileResponse SaveProfile(StoredAccount account, ProfileSaveRequest profile) => database.InTransaction(() =>
+    public ProfileResponse SaveProfile(StoredAccount account, ProfileSaveRequest sent) => database.InTransaction(() =>
     {
+        var profile = Checked(sent);
         // A game that began offline has no name or country to send, yet its leaderboard row should show both.
         var name = string.IsNullOrWhiteSpace(profile.Name) ? account.DefaultName : profile.Name;
         var country = profile.Country.Length == 0 ? account.Country : profile.Country;
@@ -48,6 +56,31 @@ internal sealed class RecordStore(Database database)
 
     public UserPurchasesResponse SavePurchases(StoredAccount account, UserPurchasesSaveRequest purchases) =>
         Save(account, Purchases, purchases, UserPurchasesResponse.Parser);
+
+    /// <summary>The profile with its names cut of line breaks and control characters, once every text is in bounds.</summary>
+    private static ProfileSaveRequest Checked(ProfileSaveRequest sent)
+    {
+        var profile = sent.Clone();
+        profile.Name = Printable(sent.Name);
+        profile.FbFirstName = Printable(sent.FbFirstName);
+        profile.FbLastName = Printable(sent.FbLastName);
+        if (profile.Name.Length > LongestName)
+            throw Refusal.Invalid($"A name may have at most {LongestName} characters.");
+
+        foreach (var field in ProfileSaveRequest.Descriptor.Fields.InFieldNumberOrder())
+        {
+            if (field.Accessor.GetValue(profile) is string { Length: > LongestText })
+                throw Refusal.Invalid($"The profile's {field.JsonName} may have at most {LongestText} characters.");
+        }
+
+        return profile;
+    }
+
+    private static string Printable(string text) =>
+        text.Any(IsBreakOrControl) ? string.Concat(text.Where(letter => !IsBreakOrControl(letter))) : text;
+
+    private static bool IsBreakOrControl(char letter) => char.GetUnicodeCategory(letter) is
+        UnicodeCategory.Control or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private T? Load<T>(StoredAccount account, string kind, MessageParser<T> parser) where T : IMessage<T> =>
         database.Query($"SELECT body FROM records WHERE account_id = {account.Id} AND kind = {kind}", row => (byte[])row[0])

@@ -2,19 +2,32 @@ using Microsoft.Data.Sqlite;
 
 namespace Tarvo.Blackjack.Server;
 
-/// <summary>The SQLite file, behind one connection that requests take in turn.</summary>
-internal sealed class Database : IDisposable
+/// <summary>
+/// The SQLite file. Changes go through one connection that requests take in turn; reads outside a transaction go through
+/// a few connections of their own, which the write-ahead journal lets read while a change is written.
+/// </summary>
+internal sealed partial class Database : IDisposable
 {
     private const string FileName = "server.db";
 
     private readonly SqliteConnection _connection;
     private readonly Lock _gate = new();
+    private SqliteTransaction? _transaction;
 
     private Database(string path)
     {
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         _connection = new SqliteConnection(settings.ConnectionString);
+        _readerSettings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            Mode = SqliteOpenMode.ReadOnly,
+        }.ConnectionString;
     }
+
+    /// <summary>Runs on the calling thread just before a transaction begins; a test lands a change from elsewhere there.</summary>
+    internal Action? BeforeTransaction { get; set; }
 
     public static bool ExistsIn(string folder) => File.Exists(Path.Combine(folder, FileName));
 
@@ -45,34 +58,47 @@ internal sealed class Database : IDisposable
     {
         lock (_gate)
         {
-            using var command = Prepare(sql);
+            using var command = Prepare(_connection, sql);
             return command.ExecuteNonQuery();
         }
     }
 
     /// <inheritdoc cref="Execute"/>
+    /// <remarks>Inside a transaction it sees what the transaction has changed; outside one, every change committed.</remarks>
     public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> read)
     {
-        lock (_gate)
+        if (_gate.IsHeldByCurrentThread)
         {
-            using var command = Prepare(sql);
-            using var reader = command.ExecuteReader();
-            var rows = new List<T>();
-            while (reader.Read())
-                rows.Add(read(reader));
-            return rows;
+            lock (_gate)
+                return Read(_connection, sql, read);
         }
+
+        return _snapshot.Value is { } snapshot ? Read(snapshot, sql, read) : WithReader(reader => Read(reader, sql, read));
     }
 
-    /// <summary>Runs <paramref name="work"/> alone, and keeps either all of its changes or none. Calls do not nest.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> alone, and keeps either all of its changes or none. A call made inside another joins
+    /// it, so that a check and the change that it allows are kept or dropped together.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
+        if (_gate.IsHeldByCurrentThread && _transaction is not null)
+            return work();
+
+        BeforeTransaction?.Invoke();
         lock (_gate)
         {
-            using var transaction = _connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
-            return result;
+            using var transaction = _transaction = _connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
         }
     }
 
@@ -87,11 +113,22 @@ internal sealed class Database : IDisposable
     {
         lock (_gate)
             _connection.Dispose();
+        DisposeReaders();
     }
 
-    private SqliteCommand Prepare(FormattableString sql)
+    private static List<T> Read<T>(SqliteConnection connection, FormattableString sql, Func<SqliteDataReader, T> read)
     {
-        var command = _connection.CreateCommand();
+        using var command = Prepare(connection, sql);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection connection, FormattableString sql)
+    {
+        var command = connection.CreateCommand();
         var names = new object[sql.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
             names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;

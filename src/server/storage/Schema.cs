@@ -7,9 +7,21 @@ internal static class Schema
 {
     public static void Ensure(Database database)
     {
-        if (database.Query($"PRAGMA user_version", row => row.GetInt32(0)).Single() > 0)
-            return;
+        if (database.Query($"PRAGMA user_version", row => row.GetInt32(0)).Single() == 0)
+            Create(database);
 
+        // The leaderboard's order, which a file made by an earlier version gets at its next start.
+        database.Execute($"CREATE INDEX IF NOT EXISTS standings_by_rank ON standings (score DESC, id)");
+
+        // An earlier version let a sign-in or a save that raced a removal write after it; what they left goes now.
+        database.Execute($"""
+            DELETE FROM bindings WHERE account_id IN (SELECT id FROM accounts WHERE removed);
+            DELETE FROM records WHERE account_id IN (SELECT id FROM accounts WHERE removed);
+            """);
+    }
+
+    private static void Create(Database database)
+    {
         database.Execute($"""
             CREATE TABLE signing_key (value BLOB NOT NULL);
 

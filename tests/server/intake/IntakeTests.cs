@@ -74,12 +74,12 @@ public class IntakeTests : ServerFixture
             Assert.Equal((file, default(UnixFileMode)), (file, File.GetUnixFileMode(file) & others));
     }
 
-    private static string Events(int size) => $$"""[{"message":"{{new string('x', size)}}"}]""";
+    internal static string Events(int size) => $$"""[{"message":"{{new string('x', size)}}"}]""";
 
-    private static FormUrlEncodedContent Form(string docs) =>
+    internal static FormUrlEncodedContent Form(string docs) =>
         new([new("game", "blackjack"), new("platform", "android"), new("docs", docs)]);
 
-    private static async Task<int> Post(Uri url, HttpContent body)
+    internal static async Task<int> Post(Uri url, HttpContent body)
     {
         using var response = await Player.Post(url, body);
         return (int)response.StatusCode;

@@ -1,3 +1,4 @@
+using System.Net.Http;
 using Google.Protobuf;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
@@ -12,7 +13,12 @@ public class RecordTests : ServerFixture
     public async Task Records_come_back_as_sent_and_only_to_their_account()
     {
         var (ann, bob) = (await Install("ann"), await Install("bob"));
-        var profile = new ProfileSaveRequest { Name = "Ann'); DROP TABLE records; {0}♠", DeviceFirstTimeLoggedIn = 1 };
+        var profile = new ProfileSaveRequest
+        {
+            Name = "Ann'); DROP {0}♠",
+            FbLastName = "'); DROP TABLE records; --",
+            DeviceFirstTimeLoggedIn = 1,
+        };
         var progress = new UserProgressSaveRequest { Chips = long.MaxValue, TimePlayed = 1.5f, DailyTaskProgress = "{}" };
         await ann.Call<ProfileResponse>(Player.SaveProfile, profile);
         await ann.Call<UserPurchasesResponse>(Player.SavePurchases, new UserPurchasesSaveRequest { DeckStyles = "red" });
@@ -46,6 +52,37 @@ public class RecordTests : ServerFixture
         Assert.Equal(400, await ann.StatusOf(Player.Authenticate));
         Assert.Equal(400, await ann.StatusOf(Player.GetLeaderboard, new GameLeaderboardRequest { Offset = -1 }.ToByteArray()));
         Assert.Equal(500, await ann.Chips());
+    }
+
+    [Fact]
+    public async Task A_name_loses_its_control_characters_and_one_past_nineteen_is_refused_with_the_reason()
+    {
+        var ann = await Install("ann");
+        ProfileSaveRequest[] refused =
+        [
+            new() { Name = new string('n', 20) },
+            new() { Name = new string('n', 21_000) },
+            new() { Name = "Ann", FbPicture = "https://p.test/" + new string('p', 3_000) },
+            new() { Name = "Ann", Country = new string('C', 3_000) },
+        ];
+
+        foreach (var profile in refused)
+        {
+            using var response = await Player.Post(
+                new Uri(Server.Url, Player.SaveProfile), new ByteArrayContent(profile.ToByteArray()), ann.Account.AccessToken);
+            Assert.Equal(400, (int)response.StatusCode);
+            Assert.Matches("at most (19|2048) characters", await response.Content.ReadAsStringAsync());
+        }
+
+        var kept = await ann.Call<ProfileResponse>(Player.SaveProfile, new ProfileSaveRequest
+        {
+            Name = "\u0085Ann\r\n the\t Best\u2028 Player\u0007",
+            FbFirstName = "A\nn",
+            FbPicture = "https://p.test/" + new string('p', 2_000),
+        });
+        Assert.Equal(("Ann the Best Player", "An"), (kept.Name, kept.FbFirstName));
+        Assert.Equal(kept, await ann.Call<ProfileResponse>(Player.GetProfile));
+        Assert.Equal(kept.Name, (await ann.Call<GameLeaderboardResponse>(Player.GetLeaderboard)).LocalUserData.Name);
     }
 
     [Fact]

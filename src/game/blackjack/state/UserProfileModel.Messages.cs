@@ -9,9 +9,12 @@ namespace Tarvo.Blackjack.UserProfile;
 // The record as the server's two documents. What comes from the server is no achievement, so it fires no event.
 public sealed partial class UserProfileModel
 {
+    /// <summary>The most characters of a name: what the name editor takes, and what the server keeps.</summary>
+    public const int LongestName = 19;
+
     private ProfileSaveRequest ProfileDocument() => new()
     {
-        Name = Name ?? "",
+        Name = Fitted(Name),
         Country = Country ?? "",
         FbId = FbID ?? "",
         FbFirstName = FirstName ?? "",
@@ -23,6 +26,16 @@ public sealed partial class UserProfileModel
         AppleId = AppleID ?? "",
         UdId = UdID ?? "",
     };
+
+    // A name taken from a social profile can be longer than a player may type, and the server would refuse the profile.
+    private static string Fitted(string? name)
+    {
+        if (name is not { Length: > LongestName })
+            return name ?? "";
+
+        var end = char.IsHighSurrogate(name[LongestName - 1]) ? LongestName - 1 : LongestName;
+        return name[..end].TrimEnd();
+    }
 
     private UserProgressSaveRequest ProgressDocument() => new()
     {

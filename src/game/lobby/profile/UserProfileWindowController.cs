@@ -14,7 +14,7 @@ namespace Tarvo.Blackjack.UserProfile;
 /// <summary>The player's own page: name, level, rank and statistics on one tab, achievements on the other.</summary>
 public sealed partial class UserProfileWindowController() : FullScreenWindow<WindowProperties>(UiScreenIds.Window_UserProfile)
 {
-    private const int LongestName = 19;
+    private const int LongestName = UserProfileModel.LongestName;
     private const string UnknownRank = "##";
 
     private static readonly ILogger Logger = LogManager.ForChannel("SocialExample");

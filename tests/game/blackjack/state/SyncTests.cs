@@ -426,6 +426,21 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
     }
 
     [Fact]
+    public void A_social_name_longer_than_the_editor_allows_reaches_the_server_cut_to_fit()
+    {
+        using var phone = NewPhone().Start();
+
+        phone.Do(profile =>
+        {
+            profile.SetName("Alexandra Montgomery-Smith");
+            profile.AddChips(5);
+        });
+
+        Assert.Equal("Alexandra Montgomer", phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name);
+        Assert.Equal(10_005, phone.OnServer.Chips);
+    }
+
+    [Fact]
     public void Pushes_go_one_at_a_time_and_the_follow_up_carries_the_latest()
     {
         using var phone = NewPhone().Start();
