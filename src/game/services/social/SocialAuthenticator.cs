@@ -104,13 +104,18 @@ public sealed class SocialAuthenticator
     {
         var request = new AuthenticationRequest { AuthenticationPlatform = provider.Platform, AuthenticationProvider = identity };
         // On disk before the request leaves: the backend may move the installation even if its answer never comes.
-        m_UserModel.SetSignInPending(true);
-        await Preferences.Flush();
-        var response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
-
-        // An answer that does not move the installation leaves it on the account that it has.
-        if (response is { IsSuccess: true, Data.InvalidateAuthority: null })
-            m_UserModel.SetSignInPending(false);
+        m_UserModel.BeginSignIn();
+        HttpResponse<AuthenticationResponse>? response = null;
+        try
+        {
+            await Preferences.Flush();
+            response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
+        }
+        finally
+        {
+            // An answer that does not move the installation leaves it on the account that it has.
+            m_UserModel.EndSignIn(isKeptHere: response is { IsSuccess: true, Data.InvalidateAuthority: null });
+        }
         if (!response.IsSuccess || response.Data.Error is not null)
         {
             LogFailure(provider, response.Data?.Error is { } error ? $"({error.Code}) {error.Message}" : response.Error);
