@@ -2,6 +2,7 @@ using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Rewards;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Networking.Http;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
@@ -112,6 +113,33 @@ public sealed class LevelRewardOwedTests
 
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed();
         Assert.Equal(start + 100 + LevelThreeReward, game.Chips);
+    }
+
+    // Damage takes the profile record, and the profile made anew wins a round while the backend is down; the next start
+    // adds that round's experience to the account's copy, which stood one point short of level 3.
+    [Fact]
+    public void A_level_that_the_account_reaches_with_what_a_profile_made_anew_adds_pays_its_reward_once()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        var account = game.Chips;
+
+        game.NewLaunch();
+        Preferences.SetString(UserProfileModel.StorageKey, "{");
+        game.Server.Stop();
+        game.Launch();
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        Assert.Equal((1, 10_100), (game.Profile.Level, game.Chips));
+
+        game.Restart(between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled);
+        Assert.Equal(3, game.Profile.Level);
+        game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(account + 100 + LevelThreeReward, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((account + 100 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
     }
 
     /// <summary>An account that reached level 3 on an install of its own and was paid for it; what it holds.</summary>
