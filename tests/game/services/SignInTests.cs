@@ -12,6 +12,9 @@ namespace Tarvo.Blackjack.Tests.Services;
 
 public sealed class SignInTests
 {
+    // Once the sign-in has been answered, the identification that follows it fails too, and every read and save.
+    private const string EveryCallButTheSignIn = "*";
+
     [Fact]
     public void The_first_sign_in_pays_once_and_a_second_install_gets_that_progress()
     {
@@ -50,6 +53,8 @@ public sealed class SignInTests
     [InlineData(true, ServerConstants.GetProfileMethod)]
     [InlineData(false, ServerConstants.GetProfileMethod, ServerConstants.GetUserProgressMethod, ServerConstants.GetPurchaseMethod)]
     [InlineData(false, ServerConstants.GetProfileMethod)]
+    [InlineData(true, EveryCallButTheSignIn)]
+    [InlineData(false, EveryCallButTheSignIn)]
     public void A_sign_in_that_cannot_read_the_account_offers_its_reward_only_once_the_accounts_copy_says_it_is_due(
         bool wasRewarded, params string[] failing)
     {
@@ -67,7 +72,10 @@ public sealed class SignInTests
 
         using var second = NewInstall(server);
         Web.Interceptor = (call, send) =>
-            failing.Contains(call.Url.AbsolutePath) ? Task.FromResult(WebReply.Answered(500)) : send(call);
+            failing.Contains(call.Url.AbsolutePath)
+            || (failing.Contains(EveryCallButTheSignIn) && call.Url.AbsolutePath != SocialAuthenticator.AuthenticateMethod)
+                ? Task.FromResult(WebReply.Answered(500))
+                : send(call);
         SignIn(second, "Alice Archer");
         second.Wait(3);
         Assert.Equal((false, 10_000), (second.CanTap("Collect"), second.Chips));

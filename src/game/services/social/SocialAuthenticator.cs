@@ -116,6 +116,11 @@ public sealed class SocialAuthenticator
             // An answer that does not move the installation leaves it on the account that it has.
             m_UserModel.EndSignIn(isKeptHere: response is { IsSuccess: true, Data.InvalidateAuthority: null });
         }
+
+        // The token held is still good for the account that the installation may have left: the next call identifies first,
+        // so that nothing is read or saved, nor any reward given, on that account's behalf until the backend says where it is.
+        if (m_UserModel.IsSignInPending)
+            m_HttpClient.AuthorizationHandler.InvalidateUser();
         if (!response.IsSuccess || response.Data.Error is not null)
         {
             LogFailure(provider, response.Data?.Error is { } error ? $"({error.Code}) {error.Message}" : response.Error);
