@@ -464,6 +464,39 @@ public sealed class LedgerTests
         Assert.Equal((null, Held + 100 + pays), (books.Failure, books.Game.Chips));
     }
 
+    // A level's window pays only a level that the copy on screen owes: one that play reached, or one that the record of the
+    // copy that a start brings still owes, as after a kill that lost the frames in which the window paid. A window opened
+    // for a level that nothing owes pays chips from nowhere.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the window of level 1 offered 50 chips, but the copy on screen owes no reward for level 1")]
+    public void A_level_window_pays_only_a_level_that_the_copy_on_screen_owes(bool isOwedByNothing, string? failure)
+    {
+        using var books = new Books(Held);
+        var level = books.Game.Profile.Level;
+        if (isOwedByNothing)
+        {
+            books.Game.Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = level });
+        }
+        else
+        {
+            books.Game.Server.Stop();
+            books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
+            books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+            books.WatchUntil(() => books.Game.Windows.Current is LevelUpPopupPriorityWindowController);
+            var paidIn = books.Game.Host.FrameCount;
+            books.Game.TapTwice($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+            books.WatchUntil(() => books.Game.Windows.Current is null);
+            books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - paidIn + 1));
+            Assert.Equal(level + 1, books.Game.Profile.Level);
+        }
+
+        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(3);
+        books.Expect(failure);
+    }
+
     // A goal's job and its pack's bonus, and an achievement, are claimed as the game claims them: each is owed what its table
     // pays, and its window pays that. A claim that is stored and whose window never comes, or whose window offers another
     // amount than the table's, fails.
@@ -708,7 +741,11 @@ public sealed class LedgerTests
             Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
             if (isProfileLost)
                 _ledger.ProfileLost();
-            Game.Launch(prepare);
+            Game.Launch(game =>
+            {
+                prepare?.Invoke(game);
+                _ledger.NoteRecord(game);
+            });
             Watch(settle);
             comeUp?.Invoke();
             Collect();
@@ -738,6 +775,12 @@ public sealed class LedgerTests
             {
                 Game.Step();
                 _now += 1 / Game.FramesPerSecond;
+                if (!Game.IsInGameScene)
+                {
+                    _ledger.NoteRecord(Game);
+                    continue;
+                }
+
                 Failure = _ledger.Observe(Game, _now);
             }
         }

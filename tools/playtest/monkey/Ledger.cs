@@ -3,6 +3,7 @@ using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.User;
 
@@ -67,6 +68,8 @@ internal sealed partial class Ledger(GameServer server)
     private readonly List<long> _required = [];
     private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
     private int _level;
+    // The level whose reward the copy that the game holds says is owed, as the start, pull or switch that brought it left it.
+    private int? _recordOwes;
     private Round? _round;
     private long _seen;
     private long _unexplained;
@@ -142,6 +145,18 @@ internal sealed partial class Ledger(GameServer server)
         _paying.Clear();
         if (lostFrames > 0)
             _required.Clear();
+    }
+
+    /// <summary>
+    /// Reads what the profile record says it owes while no game scene shows, as a start, a pull or a switch leaves the copy
+    /// that the game holds: the scene that comes next may open the window of that level, and of no other that play did not
+    /// reach there.
+    /// </summary>
+    public void NoteRecord(GameDriver game)
+    {
+        game.Host.MakeCurrent();
+        if (Scenes.Active.Container.TryResolve<UserProfileModel>() is { } profile)
+            _recordOwes = profile.IsLevelRewardOwed ? profile.Level : null;
     }
 
     /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
@@ -461,8 +476,10 @@ internal sealed partial class Ledger(GameServer server)
         foreach (var window in showing)
         {
             var level = window.Properties.LevelNumber;
-            if (window.RewardedChips == 0 || !_levelsOwed.TryGetValue(level, out var owed))
+            if (window.RewardedChips == 0)
                 continue;
+            if (!_levelsOwed.TryGetValue(level, out var owed))
+                return $"the window of level {level} offered {window.RewardedChips} chips, but the copy on screen owes no reward for level {level}";
             var ad = GameRewardConfig.AdRewards.LevelUp;
             var multiple = new AdOffer(ad.Reward.Multiplier, ad.AdPriority, "").Multiply(owed.Chips);
             if (window.RewardedChips != owed.Chips && window.RewardedChips != multiple)
@@ -497,12 +514,19 @@ internal sealed partial class Ledger(GameServer server)
 
         var key = game.Get<UserModel>().ClientInstallKey;
         var account = server.AccountOf(key);
+        var owes = _recordOwes;
+        _recordOwes = null;
         if (key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier)
         {
+            // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
             (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
             _levelsOwed.Clear();
             _claimsOwed.Clear();
+        }
+        else if (owes is { } level && level == game.Profile.Level && !_levelsOwed.ContainsKey(level))
+        {
+            _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
         }
 
         _install = (key, account);

@@ -312,6 +312,8 @@ internal sealed class MonkeyRun : IDisposable
             {
                 SeeScreens();
                 DrainLog();
+                if (!_game.IsInGameScene)
+                    _ledger.NoteRecord(_game);
 
                 // A player who was sent to an ad's page meanwhile comes back to the game.
                 if (_game.PointOf("Done") is { } done)
@@ -501,7 +503,10 @@ internal sealed class MonkeyRun : IDisposable
     {
         SeeScreens();
         if (!_game.IsInGameScene)
+        {
+            _ledger.NoteRecord(_game);
             return;
+        }
 
         DrainLog();
 
