@@ -209,14 +209,7 @@ public sealed class SignInTests
         Assert.Equal((2, 10_300), (game.Profile.RoundsPlayed, game.Chips));
 
         var oldUser = game.Get<UserModel>().UserId;
-        game.NewLaunch(between: () =>
-        {
-            var folder = game.Server.Running.DataFolder;
-            game.Server.Stop();
-            foreach (var file in Directory.GetFiles(folder, "server.db*"))
-                File.Move(file, file + ".damaged");
-            game.Server.Start();
-        });
+        game.NewLaunch(between: game.Server.LoseDatabase);
         game.Launch().Until(() => game.Profile.IsSettled).Wait(2);
 
         Assert.NotEqual(oldUser, game.Get<UserModel>().UserId);

@@ -4,6 +4,7 @@ using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserProfile;
+using Tarvo.Vendors.Facebook;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.User;
 
@@ -70,6 +71,9 @@ internal sealed partial class Ledger(GameServer server)
     private int _level;
     // The level whose reward the copy that the game holds says is owed, as the start, pull or switch that brought it left it.
     private int? _recordOwes;
+    // When the backend lost its database, if the install has not learnt of it since: the account that it gives the install
+    // next is no switch, unless a sign-in has been sent since, which the game may take that account for.
+    private DateTimeOffset? _forgottenAt;
     private Round? _round;
     private long _seen;
     private long _unexplained;
@@ -157,6 +161,17 @@ internal sealed partial class Ledger(GameServer server)
         game.Host.MakeCurrent();
         if (Scenes.Active.Container.TryResolve<UserProfileModel>() is { } profile)
             _recordOwes = profile.IsLevelRewardOwed ? profile.Level : null;
+    }
+
+    /// <summary>
+    /// The backend lost its database. The install is given a new account at its next identification, and the device's copy
+    /// goes under it whole: the books follow it through as they were.
+    /// </summary>
+    /// <remarks>A copy made anew can no longer meet its account's copy, which has gone with the rest.</remarks>
+    public void BackendForgot()
+    {
+        _forgottenAt ??= server.Clock.GetUtcNow();
+        _unmet = null;
     }
 
     /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
@@ -516,20 +531,38 @@ internal sealed partial class Ledger(GameServer server)
         var account = server.AccountOf(key);
         var owes = _recordOwes;
         _recordOwes = null;
-        if (key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier)
+        var isMoved = key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier;
+        var isForgotten = isMoved && _forgottenAt is not null;
+        if (isForgotten && game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > _forgottenAt))
+        {
+            // An identification that names another account after a sign-in whose answer did not come looks to the game like
+            // the move that the sign-in may have made: it may take that account's new copy, or keep its own.
+            _signedIn = server.ChipsOf(account!) ?? NewPlayerChips;
+            Note("the backend forgot the install after a sign-in left: its copy may go under the new account, or give way to it");
+        }
+
+        if (isMoved && !isForgotten)
         {
             // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
-            (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
+            (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
             _levelsOwed.Clear();
             _claimsOwed.Clear();
         }
-        else if (owes is { } level && level == game.Profile.Level && !_levelsOwed.ContainsKey(level))
+        else
         {
-            _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
+            // A backend that lost its data makes a new account for the install, which takes the device's copy as it is.
+            if (isForgotten)
+                Note("the backend forgot the install, whose copy goes under the account that it has now");
+            if (account is not null)
+                _forgottenAt = null;
+
+            if (owes is { } level && level == game.Profile.Level && !_levelsOwed.ContainsKey(level))
+                _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
         }
 
-        _install = (key, account);
+        // Until it identifies again, a backend that lost its data knows no account for the install.
+        _install = (key, account ?? (key == _install.Key ? _install.Account : null));
     }
 
     // Only a meeting lets a profile made anew save over its account's copy.
