@@ -439,12 +439,24 @@ internal sealed class MonkeyRun : IDisposable
         }
     }
 
-    // Through the settings, as a player signs in: picks a test user, or sometimes thinks better of it.
+    // Through the settings, as a player signs in, signing out first if need be: picks a test user, or sometimes thinks
+    // better of it. What covers the main menu is closed first.
     private void TrySignIn()
     {
+        for (var closing = 0; closing < 4 && _game.IsInGameScene && !_game.CanTap("Settings"); closing++)
+        {
+            if (((string[])["Back", "Close", "Later", "Not now", "Collect", "Claim", "OK"]).FirstOrDefault(_game.CanTap) is not { } way)
+                break;
+            Note($"tap {way}");
+            Touch(_game.ReachablePoint(_game.Find<Control>(way))!.Value);
+            Frames(15);
+        }
+
         if (!_game.IsInGameScene || _game.IsInRound)
             return;
-        foreach (var name in (string[])["Settings", "Sign in with Facebook", _random.Next(6) == 0 ? "Cancel" : TestUsers[_random.Next(3)]])
+        string[] signOut = _game.Get<IFacebook>().IsLoggedIn ? ["Sign out of Facebook", "Sign out"] : [];
+        string[] signIn = ["Sign in with Facebook", _random.Next(6) == 0 ? "Cancel" : TestUsers[_random.Next(3)]];
+        foreach (var name in (string[])["Settings", .. signOut, .. signIn])
         {
             if (!_game.TryUntil(() => _game.CanTap(name), within: 2))
                 return;
