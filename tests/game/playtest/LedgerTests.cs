@@ -82,6 +82,27 @@ public sealed class LedgerTests
         books.Expect(failure, 25_777);
     }
 
+    // The backend comes back without its database, and gives the install a new account at the next start: the device's
+    // copy goes under it, and no other balance is the game's, as a new player's would be if the game took the backend's
+    // loss for a sign-in's move.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(Ledger.NewPlayerChips, "the game came back as a new player with 10000 chips after 500000")]
+    public void A_backend_that_lost_its_database_gets_the_devices_copy_under_its_new_account(long? comeUp, string? failure)
+    {
+        using var books = new Books(Held);
+        var user = books.Game.Get<UserModel>().UserId;
+        books.BackendForgets();
+        books.Restart(isProfileLost: false, prepare: game =>
+        {
+            if (comeUp is { } chips)
+                game.Profile.SetChips(chips);
+        });
+
+        Assert.NotEqual(user, books.Game.Get<UserModel>().UserId);
+        books.Expect(failure, Held);
+    }
+
     // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
     // (10000) buys a Small pack (110000). When it meets the account's copy, that copy takes the pack: 610000. The game is
     // played as it is, or made to come up with the account's copy as it was (the pack lost, whether or not the game saved
@@ -719,6 +740,13 @@ public sealed class LedgerTests
         public GameDriver Game { get; }
 
         public string? Failure { get; private set; }
+
+        /// <summary>The backend loses its database, and the books hear of it.</summary>
+        public void BackendForgets()
+        {
+            Game.Server.LoseDatabase();
+            _ledger.BackendForgot();
+        }
 
         public void Give(long chips)
         {
