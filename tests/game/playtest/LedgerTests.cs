@@ -486,29 +486,35 @@ public sealed class LedgerTests
     }
 
     // A level's window pays only a level that the copy on screen owes: one that play reached, or one that the record of the
-    // copy that a start brings still owes, as after a kill that lost the frames in which the window paid. A window opened
-    // for a level that nothing owes pays chips from nowhere.
+    // copy that a start brings owes, as where a profile made anew won a round and the meeting with the account's copy takes
+    // that copy, one point short of the next level, up to it. A window opened for a level that nothing owes pays chips
+    // from nowhere.
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, "the window of level 1 offered 50 chips, but the copy on screen owes no reward for level 1")]
     public void A_level_window_pays_only_a_level_that_the_copy_on_screen_owes(bool isOwedByNothing, string? failure)
     {
-        using var books = new Books(Held);
+        using var books = new Books(Held, prepare: game =>
+        {
+            game.Profile.SetLevel(2);
+            game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        });
         var level = books.Game.Profile.Level;
         if (isOwedByNothing)
         {
+            level = 1;
+            books.Game.Profile.SetLevel(level);
             books.Game.Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = level });
         }
         else
         {
             books.Game.Server.Stop();
-            books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
-            books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
-            books.WatchUntil(() => books.Game.Windows.Current is LevelUpPopupPriorityWindowController);
-            var paidIn = books.Game.Host.FrameCount;
-            books.Game.TapTwice($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
-            books.WatchUntil(() => books.Game.Windows.Current is null);
-            books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - paidIn + 1));
+            books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+            books.Game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+            books.WatchUntil(() => books.Game.CanTap("Deal"));
+            Assert.Equal((null, 1), (books.Failure, books.Game.Profile.Level));
+            books.Game.Server.Start();
+            books.Restart(isProfileLost: false);
             Assert.Equal(level + 1, books.Game.Profile.Level);
         }
 
