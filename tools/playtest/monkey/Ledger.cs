@@ -537,7 +537,7 @@ internal sealed partial class Ledger(GameServer server)
         {
             // An identification that names another account after a sign-in whose answer did not come looks to the game like
             // the move that the sign-in may have made: it may take that account's new copy, or keep its own.
-            _signedIn = server.ChipsOf(account!) ?? NewPlayerChips;
+            (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
             Note("the backend forgot the install after a sign-in left: its copy may go under the new account, or give way to it");
         }
 
