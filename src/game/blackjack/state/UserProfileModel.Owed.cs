@@ -72,7 +72,9 @@ public sealed partial class UserProfileModel
         !_mirror.IsKeptForAnotherThan(userId) && (LevelRewardOwedFor == "" || LevelRewardOwedFor == userId)
         && HasSameProgressAs(server);
 
-    /// <summary>This copy wins for the account, and what it owes goes with it, as when a backend that forgot the install made a new one.</summary>
+    /// <summary>
+    /// This copy wins for the account, and what it owes goes with it, as when a backend that forgot the install made a new one.
+    /// </summary>
     private void KeepWhatThisCopyOwesFor(string userId)
     {
         if (LevelRewardOwed != 0)
