@@ -82,6 +82,27 @@ public sealed class LedgerTests
         books.Expect(failure, 25_777);
     }
 
+    // The backend comes back without its database, and gives the install a new account at the next start: the device's
+    // copy goes under it, and no other balance is the game's, as a new player's would be if the game took the backend's
+    // loss for a sign-in's move.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(Ledger.NewPlayerChips, "the game came back as a new player with 10000 chips after 500000")]
+    public void A_backend_that_lost_its_database_gets_the_devices_copy_under_its_new_account(long? comeUp, string? failure)
+    {
+        using var books = new Books(Held);
+        var user = books.Game.Get<UserModel>().UserId;
+        books.BackendForgets();
+        books.Restart(isProfileLost: false, prepare: game =>
+        {
+            if (comeUp is { } chips)
+                game.Profile.SetChips(chips);
+        });
+
+        Assert.NotEqual(user, books.Game.Get<UserModel>().UserId);
+        books.Expect(failure, Held);
+    }
+
     // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
     // (10000) buys a Small pack (110000). When it meets the account's copy, that copy takes the pack: 610000. The game is
     // played as it is, or made to come up with the account's copy as it was (the pack lost, whether or not the game saved
@@ -464,6 +485,45 @@ public sealed class LedgerTests
         Assert.Equal((null, Held + 100 + pays), (books.Failure, books.Game.Chips));
     }
 
+    // A level's window pays only a level that the copy on screen owes: one that play reached, or one that the record of the
+    // copy that a start brings owes, as where a profile made anew won a round and the meeting with the account's copy takes
+    // that copy, one point short of the next level, up to it. A window opened for a level that nothing owes pays chips
+    // from nowhere.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the window of level 1 offered 50 chips, but the copy on screen owes no reward for level 1")]
+    public void A_level_window_pays_only_a_level_that_the_copy_on_screen_owes(bool isOwedByNothing, string? failure)
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            game.Profile.SetLevel(2);
+            game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        });
+        var level = books.Game.Profile.Level;
+        if (isOwedByNothing)
+        {
+            level = 1;
+            books.Game.Profile.SetLevel(level);
+            books.Game.Windows.OpenWindow(UiScreenIds.PriorityWindow_Popup_LevelUp, new LevelUpPopupWindowProperties { LevelNumber = level });
+        }
+        else
+        {
+            books.Game.Server.Stop();
+            books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+            books.Game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+            books.WatchUntil(() => books.Game.CanTap("Deal"));
+            Assert.Equal((null, 1), (books.Failure, books.Game.Profile.Level));
+            books.Game.Server.Start();
+            books.Restart(isProfileLost: false);
+            Assert.Equal(level + 1, books.Game.Profile.Level);
+        }
+
+        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(3);
+        books.Expect(failure);
+    }
+
     // A goal's job and its pack's bonus, and an achievement, are claimed as the game claims them: each is owed what its table
     // pays, and its window pays that. A claim that is stored and whose window never comes, or whose window offers another
     // amount than the table's, fails.
@@ -687,6 +747,13 @@ public sealed class LedgerTests
 
         public string? Failure { get; private set; }
 
+        /// <summary>The backend loses its database, and the books hear of it.</summary>
+        public void BackendForgets()
+        {
+            Game.Server.LoseDatabase();
+            _ledger.BackendForgot();
+        }
+
         public void Give(long chips)
         {
             _ledger.Give(chips);
@@ -708,7 +775,11 @@ public sealed class LedgerTests
             Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
             if (isProfileLost)
                 _ledger.ProfileLost();
-            Game.Launch(prepare);
+            Game.Launch(game =>
+            {
+                prepare?.Invoke(game);
+                _ledger.NoteRecord(game);
+            });
             Watch(settle);
             comeUp?.Invoke();
             Collect();
@@ -738,6 +809,12 @@ public sealed class LedgerTests
             {
                 Game.Step();
                 _now += 1 / Game.FramesPerSecond;
+                if (!Game.IsInGameScene)
+                {
+                    _ledger.NoteRecord(Game);
+                    continue;
+                }
+
                 Failure = _ledger.Observe(Game, _now);
             }
         }

@@ -5,12 +5,16 @@ using Tarvo.Blackjack.Social;
 using Tarvo.Vendors.Apple;
 using Tarvo.VivuRadaRavaroza.Social;
 using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.ZuriPlatform.Protocol.Auth;
 
 namespace Tarvo.Blackjack.Tests.Services;
 
 public sealed class SignInTests
 {
+    // Once the sign-in has been answered, the identification that follows it fails too, and every read and save.
+    private const string EveryCallButTheSignIn = "*";
+
     [Fact]
     public void The_first_sign_in_pays_once_and_a_second_install_gets_that_progress()
     {
@@ -49,6 +53,8 @@ public sealed class SignInTests
     [InlineData(true, ServerConstants.GetProfileMethod)]
     [InlineData(false, ServerConstants.GetProfileMethod, ServerConstants.GetUserProgressMethod, ServerConstants.GetPurchaseMethod)]
     [InlineData(false, ServerConstants.GetProfileMethod)]
+    [InlineData(true, EveryCallButTheSignIn)]
+    [InlineData(false, EveryCallButTheSignIn)]
     public void A_sign_in_that_cannot_read_the_account_offers_its_reward_only_once_the_accounts_copy_says_it_is_due(
         bool wasRewarded, params string[] failing)
     {
@@ -66,7 +72,10 @@ public sealed class SignInTests
 
         using var second = NewInstall(server);
         Web.Interceptor = (call, send) =>
-            failing.Contains(call.Url.AbsolutePath) ? Task.FromResult(WebReply.Answered(500)) : send(call);
+            failing.Contains(call.Url.AbsolutePath)
+            || (failing.Contains(EveryCallButTheSignIn) && call.Url.AbsolutePath != SocialAuthenticator.AuthenticateMethod)
+                ? Task.FromResult(WebReply.Answered(500))
+                : send(call);
         SignIn(second, "Alice Archer");
         second.Wait(3);
         Assert.Equal((false, 10_000), (second.CanTap("Collect"), second.Chips));
@@ -137,8 +146,12 @@ public sealed class SignInTests
         Assert.Equal((false, 10_000), (Facebook(game).IsLoggedIn(), game.Chips));
     }
 
-    [Fact]
-    public void A_sign_in_whose_answer_a_crash_cut_off_still_moves_the_install_onto_the_accounts_own_copy()
+    // An identification answered while the sign-in is on its way names the account that the backend has not moved yet.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sign_in_whose_answer_a_crash_cut_off_still_moves_the_install_onto_the_accounts_own_copy(
+        bool isIdentifiedMeanwhile)
     {
         using var server = new GameServer();
         long balance;
@@ -154,19 +167,60 @@ public sealed class SignInTests
         for (var round = 0; round < 3; round++)
             second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
         var moved = false;
+        var client = second.Get<IHttpClient>();
         Web.Interceptor = (call, send) =>
-            call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod ? Unanswered(send(call)) : send(call);
+            call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod ? Unanswered(call, send) : send(call);
         Pick(second, "Alice Archer").Until(() => moved);
 
         second.Restart(quitFirst: false);
         Assert.Equal((0, balance), (second.Profile.RoundsPlayed, second.Chips));
         Assert.Equal((0, balance), (second.Restart().Profile.RoundsPlayed, second.Chips));
 
-        async Task<WebReply> Unanswered(Task<WebReply> sent)
+        async Task<WebReply> Unanswered(WebCall call, Func<WebCall, Task<WebReply>> send)
         {
-            await sent;
+            if (isIdentifiedMeanwhile)
+                await client.IdentifyAsync();
+            await send(call);
             moved = true;
             return await new TaskCompletionSource<WebReply>().Task;
+        }
+    }
+
+    // The answer never comes back, or comes back refused; either way the backend kept the install on its own account.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sign_in_that_failed_long_ago_leaves_the_progress_to_a_backend_that_later_forgets_the_install(bool isTaken)
+    {
+        using var game = NewInstall();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath != SocialAuthenticator.AuthenticateMethod
+            ? send(call)
+            : isTaken
+                ? Lost(send(call))
+                : Task.FromResult(WebReply.Answered(500));
+        Pick(game, "Ben Baker").Wait(3).Tap("Back");
+        Web.Interceptor = null;
+        Assert.Equal(10_000, game.Chips);
+
+        // The second deal takes the first one's bet again, and the chip on top.
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        game.Restart().Restart().Wait(2);
+        Assert.Equal((2, 10_300), (game.Profile.RoundsPlayed, game.Chips));
+
+        var oldUser = game.Get<UserModel>().UserId;
+        game.NewLaunch(between: game.Server.LoseDatabase);
+        game.Launch().Until(() => game.Profile.IsSettled).Wait(2);
+
+        Assert.NotEqual(oldUser, game.Get<UserModel>().UserId);
+        Assert.Equal((2, 10_300), (game.Profile.RoundsPlayed, game.Chips));
+        game.Restart().Wait(2);
+        Assert.Equal((2, 10_300), (game.Profile.RoundsPlayed, game.Chips));
+
+        static async Task<WebReply> Lost(Task<WebReply> sent)
+        {
+            await sent;
+            return WebReply.TimedOut();
         }
     }
 

@@ -43,6 +43,20 @@ public sealed class GameServer : IDisposable
         _socket = Reserve(Url.Port);
     }
 
+    /// <summary>
+    /// Loses the database, as a backend whose disk lost it, or that set it aside as damaged, and comes back up if it was up:
+    /// it knows no install, account or record from then on.
+    /// </summary>
+    public void LoseDatabase()
+    {
+        var wasUp = _running is not null;
+        Stop();
+        foreach (var file in Directory.GetFiles(_folder.FullName, "server.db*"))
+            File.Move(file, file + ".lost", overwrite: true);
+        if (wasUp)
+            Start();
+    }
+
     /// <summary>The posts that an intake has taken so far: "analytics", "metrics" or "logs".</summary>
     public string Received(string intake)
     {

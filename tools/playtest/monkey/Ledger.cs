@@ -3,6 +3,8 @@ using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.Vendors.Facebook;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.User;
 
@@ -67,6 +69,11 @@ internal sealed partial class Ledger(GameServer server)
     private readonly List<long> _required = [];
     private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
     private int _level;
+    // The level whose reward the copy that the game holds says is owed, as the start, pull or switch that brought it left it.
+    private int? _recordOwes;
+    // When the backend lost its database, if the install has not learnt of it since: the account that it gives the install
+    // next is no switch, unless a sign-in has been sent since, which the game may take that account for.
+    private DateTimeOffset? _forgottenAt;
     private Round? _round;
     private long _seen;
     private long _unexplained;
@@ -142,6 +149,29 @@ internal sealed partial class Ledger(GameServer server)
         _paying.Clear();
         if (lostFrames > 0)
             _required.Clear();
+    }
+
+    /// <summary>
+    /// Reads what the profile record says it owes while no game scene shows, as a start, a pull or a switch leaves the copy
+    /// that the game holds: the scene that comes next may open the window of that level, and of no other that play did not
+    /// reach there.
+    /// </summary>
+    public void NoteRecord(GameDriver game)
+    {
+        game.Host.MakeCurrent();
+        if (Scenes.Active.Container.TryResolve<UserProfileModel>() is { } profile)
+            _recordOwes = profile.IsLevelRewardOwed ? profile.Level : null;
+    }
+
+    /// <summary>
+    /// The backend lost its database. The install is given a new account at its next identification, and the device's copy
+    /// goes under it whole: the books follow it through as they were.
+    /// </summary>
+    /// <remarks>A copy made anew can no longer meet its account's copy, which has gone with the rest.</remarks>
+    public void BackendForgot()
+    {
+        _forgottenAt ??= server.Clock.GetUtcNow();
+        _unmet = null;
     }
 
     /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
@@ -461,8 +491,10 @@ internal sealed partial class Ledger(GameServer server)
         foreach (var window in showing)
         {
             var level = window.Properties.LevelNumber;
-            if (window.RewardedChips == 0 || !_levelsOwed.TryGetValue(level, out var owed))
+            if (window.RewardedChips == 0)
                 continue;
+            if (!_levelsOwed.TryGetValue(level, out var owed))
+                return $"the window of level {level} offered {window.RewardedChips} chips, but the copy on screen owes no reward for level {level}";
             var ad = GameRewardConfig.AdRewards.LevelUp;
             var multiple = new AdOffer(ad.Reward.Multiplier, ad.AdPriority, "").Multiply(owed.Chips);
             if (window.RewardedChips != owed.Chips && window.RewardedChips != multiple)
@@ -497,15 +529,40 @@ internal sealed partial class Ledger(GameServer server)
 
         var key = game.Get<UserModel>().ClientInstallKey;
         var account = server.AccountOf(key);
-        if (key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier)
+        var owes = _recordOwes;
+        _recordOwes = null;
+        var isMoved = key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier;
+        var isForgotten = isMoved && _forgottenAt is not null;
+        if (isForgotten && game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > _forgottenAt))
         {
-            (_signedIn, _finishedBefore) = (server.ChipsOf(other) ?? NewPlayerChips, Finished());
+            // An identification that names another account after a sign-in whose answer did not come looks to the game like
+            // the move that the sign-in may have made: it may take that account's new copy, or keep its own.
+            (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
+            Note("the backend forgot the install after a sign-in left: its copy may go under the new account, or give way to it");
+        }
+
+        if (isMoved && !isForgotten)
+        {
+            // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
+            (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
             _levelsOwed.Clear();
             _claimsOwed.Clear();
         }
+        else
+        {
+            // A backend that lost its data makes a new account for the install, which takes the device's copy as it is.
+            if (isForgotten)
+                Note("the backend forgot the install, whose copy goes under the account that it has now");
+            if (account is not null)
+                _forgottenAt = null;
 
-        _install = (key, account);
+            if (owes is { } level && level == game.Profile.Level && !_levelsOwed.ContainsKey(level))
+                _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
+        }
+
+        // Until it identifies again, a backend that lost its data knows no account for the install.
+        _install = (key, account ?? (key == _install.Key ? _install.Account : null));
     }
 
     // Only a meeting lets a profile made anew save over its account's copy.

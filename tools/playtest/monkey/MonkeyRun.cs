@@ -5,6 +5,7 @@ using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors;
+using Tarvo.Vendors.Facebook;
 using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.Playtest;
@@ -22,6 +23,8 @@ internal sealed class MonkeyRun : IDisposable
     // Numbers that read well and mean nothing a table can use: below zero, past 32 bits, past a date, or no number at all.
     private static readonly JsonNode[] BelowZero = [-1, -3_000, int.MinValue, long.MinValue];
     private static readonly JsonNode[] WildNumbers = [.. BelowZero, 0, int.MaxValue, 1e10, 1e12, 1e39, "NaN", "Infinity", "-Infinity"];
+
+    private static readonly string[] TestUsers = ["Alice Archer", "Ben Baker", "Casey Clark"];
 
     private static readonly string[] WaysOn =
         ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Buy"];
@@ -272,7 +275,8 @@ internal sealed class MonkeyRun : IDisposable
 
     // A restart in order or as a crash, sometimes a day or more later, sometimes on damaged storage. Half of the crashes
     // are kills that come before the background writer has stored the last frames, mostly a few, now and then seconds.
-    private void Restart()
+    /// <param name="isProfileDamaged">Whether the damage is aimed at the profile record itself.</param>
+    private void Restart(bool isProfileDamaged = false)
     {
         var quit = _random.Next(2) == 0;
         int? lostFrames = quit || _random.Next(2) == 0 ? null
@@ -284,7 +288,7 @@ internal sealed class MonkeyRun : IDisposable
             2 => TimeSpan.FromHours(_random.Next(1, 30)),
             _ => TimeSpan.FromDays(_random.Next(1, 4)),
         };
-        var damage = _faults && _random.Next(3) == 0;
+        var damage = isProfileDamaged || (_faults && _random.Next(3) == 0);
         var crash = lostFrames is { } lost ? $" as a kill that lost {lost} frames" : " as a crash";
         Note($"restart{(quit ? "" : crash)}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
         _ledger.HostEnded(_game, lostFrames ?? 0);
@@ -293,7 +297,7 @@ internal sealed class MonkeyRun : IDisposable
         {
             _game.Clock.Advance(later);
             if (damage)
-                profileLost = DamageStorage();
+                profileLost = DamageStorage(isProfileDamaged ? UserProfileModel.StorageKey : null);
         }, lostFrames);
         if (profileLost)
             _ledger.ProfileLost();
@@ -312,6 +316,8 @@ internal sealed class MonkeyRun : IDisposable
             {
                 SeeScreens();
                 DrainLog();
+                if (!_game.IsInGameScene)
+                    _ledger.NoteRecord(_game);
 
                 // A player who was sent to an ad's page meanwhile comes back to the game.
                 if (_game.PointOf("Done") is { } done)
@@ -343,13 +349,13 @@ internal sealed class MonkeyRun : IDisposable
 
     // Says whether the profile record itself was lost. A file cut in half is set aside for the spare copy that is written
     // with it, so that every record is read again as it was.
-    private bool DamageStorage()
+    private bool DamageStorage(string? aimedAt = null)
     {
         var path = Path.Combine(_game.DataFolder, Preferences.FileName);
         if (!File.Exists(path))
             return false;
 
-        if (_random.Next(3) == 0)
+        if (aimedAt is null && _random.Next(3) == 0)
         {
             var text = File.ReadAllBytes(path);
             File.WriteAllBytes(path, text[..(text.Length / 2)]);
@@ -359,7 +365,7 @@ internal sealed class MonkeyRun : IDisposable
 
         if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject values || values.Count == 0)
             return false;
-        var key = values.ElementAt(_random.Next(values.Count)).Key;
+        var key = aimedAt is not null && values.ContainsKey(aimedAt) ? aimedAt : values.ElementAt(_random.Next(values.Count)).Key;
         values[key] = _random.Next(4) switch
         {
             0 => JsonValue.Create("#garbled#"),
@@ -410,6 +416,56 @@ internal sealed class MonkeyRun : IDisposable
             _game.Simulation = _game.Simulation with { NoFill = _random.Next(2) == 0, ShowFailure = _random.Next(2) == 0 };
             Note($"ads: no fill {_game.Simulation.NoFill}, failing {_game.Simulation.ShowFailure}");
         }
+        else if (roll < 0.0385)
+        {
+            // The next sign-in, now if one can be made, is answered with a 500 or taken by the backend and its answer lost.
+            _line.SignIn = _random.Next(2) == 0 ? SignInFault.Refused : SignInFault.AnswerLost;
+            Note($"the next sign-in is {_line.SignIn}");
+            TrySignIn();
+        }
+        else if (roll < 0.0405 && !_game.Get<UserModel>().IsSignInPending)
+        {
+            // Not while a sign-in may have moved the install unheard: the game cannot tell that move from the backend's loss.
+            _server.LoseDatabase();
+            _ledger.BackendForgot();
+            Note("the server comes back without its database");
+        }
+        else if (roll < 0.0425 && !_game.IsInRound)
+        {
+            // Damage that takes the profile record of an install signed in, whose account's copy the fresh one meets later.
+            if (!_game.Get<IFacebook>().IsLoggedIn)
+                TrySignIn();
+            Restart(isProfileDamaged: true);
+        }
+    }
+
+    // Through the settings, as a player signs in, signing out first if need be: picks a test user, or sometimes thinks
+    // better of it. What covers the main menu is closed first.
+    private void TrySignIn()
+    {
+        for (var closing = 0; closing < 4 && _game.IsInGameScene && !_game.CanTap("Settings"); closing++)
+        {
+            if (((string[])["Back", "Close", "Later", "Not now", "Collect", "Claim", "OK"]).FirstOrDefault(_game.CanTap) is not { } way)
+                break;
+            Note($"tap {way}");
+            Touch(_game.ReachablePoint(_game.Find<Control>(way))!.Value);
+            Frames(15);
+        }
+
+        if (!_game.IsInGameScene || _game.IsInRound)
+            return;
+        string[] signOut = _game.Get<IFacebook>().IsLoggedIn ? ["Sign out of Facebook", "Sign out"] : [];
+        string[] signIn = ["Sign in with Facebook", _random.Next(6) == 0 ? "Cancel" : TestUsers[_random.Next(3)]];
+        foreach (var name in (string[])["Settings", .. signOut, .. signIn])
+        {
+            if (!_game.TryUntil(() => _game.CanTap(name), within: 2))
+                return;
+            Note($"tap {name}");
+            Touch(_game.ReachablePoint(_game.Find<Control>(name))!.Value);
+            Frames(_random.Next(1, 10));
+        }
+
+        Frames(60);
     }
 
     private void Heal()
@@ -473,6 +529,10 @@ internal sealed class MonkeyRun : IDisposable
         {
             if (_game.CanTap("Stop auto deal"))
                 Touch(_game.ReachablePoint(_game.Find<Control>("Stop auto deal"))!.Value);
+
+            // A reward window that the last round opened is owed only once it has gone.
+            if (left % FramesPerSecond == 0 && ((string[])["Claim", "Collect"]).FirstOrDefault(_game.CanTap) is { } way)
+                Touch(_game.ReachablePoint(_game.Find<Control>(way))!.Value);
             Frames(1);
         }
     }
@@ -501,7 +561,10 @@ internal sealed class MonkeyRun : IDisposable
     {
         SeeScreens();
         if (!_game.IsInGameScene)
+        {
+            _ledger.NoteRecord(_game);
             return;
+        }
 
         DrainLog();
 

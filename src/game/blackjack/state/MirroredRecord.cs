@@ -70,10 +70,11 @@ internal sealed class MirroredRecord
     /// <remarks>A copy that damage has emptied reads as none, but the marks written with it stay.</remarks>
     public bool IsKept => Preferences.HasKey(_key) || Marks.Any(mark => Preferences.HasKey(_key + mark));
 
-    private string Owner
+    /// <summary>The account whose record this is; none until an account has claimed it.</summary>
+    public string Owner
     {
         get => OwnerOf(_key);
-        set => Preferences.SetString(_key + ".Owner", value);
+        private set => Preferences.SetString(_key + ".Owner", value);
     }
 
     public bool IsKeptForAnotherThan(string? userId) => userId is not null && Owner != "" && Owner != userId;

@@ -51,6 +51,9 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     [Stored("m_UpdatedAt")] public long UpdatedAt { get; private set; }
     [Stored("m_UserId")] public string UserId { get; private set; } = "";
 
+    // A sign-in has been sent in this run and its answer has not come, nor its failure. No start begins with one.
+    private bool _isSignInUnanswered;
+
     private static long Now => GameTime.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>The stored record; when there is none, or it is broken, a new one with a new install key.</summary>
@@ -126,7 +129,9 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     /// <remarks>
     /// Only a sign-in moves an installation to another account, and then that account's copy wins. Without one, another
     /// account means that the backend has forgotten the installation, having lost its data: what was played on the account
-    /// before may be all that is left of it, so it goes to the new one, as for a lost install key.
+    /// before may be all that is left of it, so it goes to the new one, as for a lost install key. A sign-in whose answer
+    /// failed or was lost is settled by the first identification after it: one that names the same account says that it
+    /// did not take, while one made before the answer may have been answered before the backend moved the installation.
     /// </remarks>
     public void SetUserId(string userId)
     {
@@ -136,13 +141,28 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
                 ReleaseProgressOf(UserId);
             IsSignInPending = false;
         }
+        else if (IsSignInPending && !_isSignInUnanswered)
+        {
+            Logger.Information("The sign-in did not move this installation, which stays on its account");
+            IsSignInPending = false;
+        }
 
         Change(() => UserId = userId);
         KeychainManager.Save(KeychainUserIdKey, userId, KeychainAccessGroup.App, syncToCloud: true);
     }
 
-    /// <summary>Notes that a sign-in is about to be sent, or that its answer has kept the installation where it was.</summary>
-    public void SetSignInPending(bool isPending) => Change(() => IsSignInPending = isPending);
+    /// <summary>Notes that a sign-in is about to be sent.</summary>
+    public void BeginSignIn() => Change(() => IsSignInPending = _isSignInUnanswered = true);
+
+    /// <summary>Notes that the sign-in has been answered, or has failed.</summary>
+    /// <param name="isKeptHere">The answer came, and keeps the installation on the account that it has.</param>
+    /// <remarks>Otherwise the sign-in stays pending until the next identification tells where the installation is.</remarks>
+    public void EndSignIn(bool isKeptHere) => Change(() =>
+    {
+        _isSignInUnanswered = false;
+        if (isKeptHere)
+            IsSignInPending = false;
+    });
 
     public void SetPushToken(string token)
     {

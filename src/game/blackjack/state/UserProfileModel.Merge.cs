@@ -14,7 +14,7 @@ public sealed partial class UserProfileModel
     /// Takes the account's copy as a pull does, moved on by what was done here: the chips and the counts change by as much as
     /// they did here, and each record, reward clock and claim is the larger or later of the two, so that none is paid twice.
     /// </summary>
-    private void TakeWithWhatWasDoneHere(ProfileResponse profile, UserProgressResponse server)
+    private void TakeWithWhatWasDoneHere(ProfileResponse profile, UserProgressResponse server, string userId)
     {
         var (names, here) = (ProfileDocument(), ProgressDocument());
         var experience = ExperienceSinceFresh(here.Level, here.Xp);
@@ -22,7 +22,9 @@ public sealed partial class UserProfileModel
         TakeProgress(server);
 
         Chips = Math.Max(ChipMath.Add(Chips, here.Chips - FreshChips), 0);
+        var accountLevel = Level;
         AddExperience(experience);
+        OweLevelReachedByTheMerge(accountLevel, userId);
         TotalPayout = ChipMath.Add(TotalPayout, here.TotalPayout);
         HandsWon = Sum(HandsWon, here.HandsWon);
         RoundsPlayed = Sum(RoundsPlayed, here.RoundsPlayed);

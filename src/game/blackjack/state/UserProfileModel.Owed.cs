@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
 
 namespace Tarvo.Blackjack.UserProfile;
 
@@ -9,6 +10,13 @@ public sealed partial class UserProfileModel
 {
     /// <summary>The level whose reward no level-up window has paid yet; 0 when none is owed.</summary>
     [Stored("_levelRewardOwed")] public int LevelRewardOwed { get; private set; }
+
+    /// <summary>The account whose copy reached the level owed; empty for a copy that no account had claimed yet.</summary>
+    /// <remarks>
+    /// The mark lives in the copy that reached the level, and ends with it: a copy that a pull brings in, or one that a
+    /// sign-in switches to, owes nothing of it (<see cref="EndWhatTheReplacedCopyOwed"/>).
+    /// </remarks>
+    [Stored("_levelRewardOwedFor")] public string LevelRewardOwedFor { get; private set; } = "";
 
     /// <summary>What decided results pay and their hand-over has not credited yet.</summary>
     [Stored("_payoutOwed")] public long PayoutOwed { get; private set; }
@@ -29,7 +37,7 @@ public sealed partial class UserProfileModel
         if (Level == level)
             return;
 
-        LevelRewardOwed = Level;
+        (LevelRewardOwed, LevelRewardOwedFor) = (Level, _mirror.Owner);
         HoldPushesUntilStored();
     }
 
@@ -42,7 +50,7 @@ public sealed partial class UserProfileModel
     {
         if (LevelRewardOwed == level)
         {
-            LevelRewardOwed = 0;
+            (LevelRewardOwed, LevelRewardOwedFor) = (0, "");
             HoldPushesUntilStored();
         }
 
@@ -53,8 +61,39 @@ public sealed partial class UserProfileModel
     public void ForgetLevelRewardOfOtherLevels()
     {
         if (LevelRewardOwed != 0 && !IsLevelRewardOwed)
-            LevelRewardOwed = 0;
+            (LevelRewardOwed, LevelRewardOwedFor) = (0, "");
     }
+
+    /// <summary>
+    /// Whether a copy of the account's that is about to replace this one is this very copy, as this one pushed it: the same
+    /// account and the same progress. Any other comes with marks of its own, which this device does not keep.
+    /// </summary>
+    private bool IsThisCopy(string userId, UserProgressResponse server) =>
+        !_mirror.IsKeptForAnotherThan(userId) && (LevelRewardOwedFor == "" || LevelRewardOwedFor == userId)
+        && HasSameProgressAs(server);
+
+    /// <summary>
+    /// This copy wins for the account, and what it owes goes with it, as when a backend that forgot the install made a new one.
+    /// </summary>
+    private void KeepWhatThisCopyOwesFor(string userId)
+    {
+        if (LevelRewardOwed != 0)
+            LevelRewardOwedFor = userId;
+    }
+
+    /// <summary>Another copy replaces this one: what this one owed, and the stakes towards its next level, go with it.</summary>
+    /// <remarks>A level reached here was reached on this copy, and the stakes were this copy's; the other has its own.</remarks>
+    private void EndWhatTheReplacedCopyOwed()
+    {
+        if (LevelRewardOwed != 0)
+            EngineLog.Info($"The reward of level {LevelRewardOwed} goes with the copy that reached it");
+        (LevelRewardOwed, LevelRewardOwedFor) = (0, "");
+        LevelUpManager.ResetPerLevelTotalBet();
+    }
+
+    /// <summary>A level that the account's copy reaches with what a profile made anew adds to it is owed its reward here.</summary>
+    private void OweLevelReachedByTheMerge(int accountLevel, string userId) =>
+        (LevelRewardOwed, LevelRewardOwedFor) = Level > accountLevel ? (Level, userId) : (0, "");
 
     /// <summary>A result has been decided. This changes memory only: the caller saves.</summary>
     public void OwePayout(long chips) => PayoutOwed = ChipMath.Add(PayoutOwed, chips);

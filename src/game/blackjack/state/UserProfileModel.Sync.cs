@@ -156,6 +156,7 @@ public sealed partial class UserProfileModel
 
         // Without this flag the next pull would take the account for a new one, and reset its balance.
         DeviceFirstTimeLoggedIn = 1;
+        KeepWhatThisCopyOwesFor(userId);
         SaveLocal();
         AllowPushes(userId);
         return Winner.Local;
@@ -185,7 +186,7 @@ public sealed partial class UserProfileModel
         if (await ReadProfileAsync(userId) is not { } profile)
             return Winner.Unknown;
 
-        TakeWithWhatWasDoneHere(profile, server);
+        TakeWithWhatWasDoneHere(profile, server, userId);
         DeviceFirstTimeLoggedIn = 1;
         StoreAsUnchanged();
         _mirror.IsUnsaved = true;
@@ -227,6 +228,9 @@ public sealed partial class UserProfileModel
             return;
         }
 
+        // Saved with the copy that replaces this one, so that no start in between finds the marks without their copy.
+        if (!IsThisCopy(userId, progress))
+            EndWhatTheReplacedCopyOwed();
         TakeProfile(profile);
         TakeProgress(progress);
         StoreAsUnchanged();

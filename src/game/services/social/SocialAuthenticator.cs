@@ -104,13 +104,23 @@ public sealed class SocialAuthenticator
     {
         var request = new AuthenticationRequest { AuthenticationPlatform = provider.Platform, AuthenticationProvider = identity };
         // On disk before the request leaves: the backend may move the installation even if its answer never comes.
-        m_UserModel.SetSignInPending(true);
-        await Preferences.Flush();
-        var response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
+        m_UserModel.BeginSignIn();
+        HttpResponse<AuthenticationResponse>? response = null;
+        try
+        {
+            await Preferences.Flush();
+            response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
+        }
+        finally
+        {
+            // An answer that does not move the installation leaves it on the account that it has.
+            m_UserModel.EndSignIn(isKeptHere: response is { IsSuccess: true, Data.InvalidateAuthority: null });
+        }
 
-        // An answer that does not move the installation leaves it on the account that it has.
-        if (response is { IsSuccess: true, Data.InvalidateAuthority: null })
-            m_UserModel.SetSignInPending(false);
+        // The token held is still good for the account that the installation may have left: the next call identifies first,
+        // so that nothing is read or saved, nor any reward given, on that account's behalf until the backend says where it is.
+        if (m_UserModel.IsSignInPending)
+            m_HttpClient.AuthorizationHandler.InvalidateUser();
         if (!response.IsSuccess || response.Data.Error is not null)
         {
             LogFailure(provider, response.Data?.Error is { } error ? $"({error.Code}) {error.Message}" : response.Error);

@@ -1,0 +1,173 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Social;
+using Tarvo.Blackjack.Tests.Rewards;
+using Tarvo.Blackjack.UserProfile;
+using Tarvo.ZuriPlatform.Networking.Http;
+using static Tarvo.Blackjack.Constants.UiScreenIds;
+
+namespace Tarvo.Blackjack.Tests.State;
+
+/// <summary>A level's reward is owed to the copy of the profile that reached the level, and to no copy that replaced it.</summary>
+public sealed class LevelRewardOwedTests
+{
+    // Level 3 opens no table, and pays 70 for stakes below 2,800 since the last level.
+    private const long LevelThreeReward = 70;
+
+    // Of the guest's copy: the table's deal and the chips of a popup that the level-up window waits behind.
+    public enum SignInMoment
+    {
+        /// <summary>The guest's run goes on, and the reload after the round takes the table down.</summary>
+        ReloadAfterTheRound,
+
+        /// <summary>The game dies in the clearing, after the backend has moved the install to the account.</summary>
+        CrashInTheClearing,
+    }
+
+    [Theory]
+    [InlineData(SignInMoment.ReloadAfterTheRound)]
+    [InlineData(SignInMoment.CrashInTheClearing)]
+    public void A_guest_who_reaches_a_level_as_it_signs_in_does_not_get_its_reward_from_the_account(SignInMoment moment)
+    {
+        using var server = new GameServer();
+        var account = AccountAtLevelThree(server);
+
+        using var guest = new GameDriver(new() { Server = server }).OpenTable(OneWinShortOfLevelThree);
+        guest.Stack("Ts 9h Td 9c").Bet(100).Tap("Auto deal").WaitFor("Stand");
+        Pick(guest, "Alice Archer").Wait(3);
+        guest.Tap("Back", "Stand").Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        guest.Until(() => guest.Profile.Level == 3);
+        Assert.NotEqual(PriorityWindow_Popup_LevelUp, guest.Windows.Current?.Id);
+
+        if (moment == SignInMoment.CrashInTheClearing)
+        {
+            guest.Until(() => guest.Table.IsClearing);
+            guest.Restart(quitFirst: false);
+        }
+        else
+        {
+            var facebook = guest.Get<FacebookSignInHandler>();
+            guest.Until(() => facebook.IsDestroyed);
+            guest.WaitForGameScene();
+        }
+
+        guest.Until(() => guest.Profile.IsSettled).Wait(3);
+        Assert.Equal((3, account, false), (guest.Profile.Level, guest.Chips, guest.CanTap("Claim")));
+        guest.Restart().Wait(3);
+        Assert.Equal((account, false), (guest.Chips, guest.CanTap("Claim")));
+    }
+
+    [Fact]
+    public void A_level_that_an_install_reached_offline_is_not_paid_again_once_the_other_install_of_its_account_has_paid_it()
+    {
+        using var server = new GameServer();
+        using var first = new GameDriver(new() { Server = server }).OpenTable();
+        SignIn(first, "Alice Archer");
+        first.WaitFor("Collect").Tap("Collect");
+        OneWinShortOfLevelThree(first);
+        first.Profile.SaveRemote();
+        first.Wait(2);
+
+        using var second = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignIn(second, "Alice Archer");
+        var start = second.Chips;
+        Assert.Equal((2, first.Chips), (second.Profile.Level, start));
+
+        // Cut off, the first install reaches level 3 and dies before its window.
+        first.Get<IHttpClient>();
+        Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
+        first.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Until(() => first.Table.IsClearing);
+        Assert.Equal(3, first.Profile.Level);
+        first.NewLaunch(quitFirst: false);
+
+        second.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed();
+        second.Stack("Ts 9h Td 8c").Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var paid = second.Chips;
+        Assert.Equal(start + 100 + LevelThreeReward + 100, paid);
+
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(3);
+        Assert.Equal((paid, false), (first.Chips, first.CanTap("Claim")));
+    }
+
+    [Fact]
+    public void A_guests_stakes_do_not_raise_the_next_reward_of_the_account_that_it_signs_in_to()
+    {
+        using var server = new GameServer();
+        using (var first = new GameDriver(new() { Server = server }).OpenTable())
+        {
+            SignIn(first, "Alice Archer");
+            first.WaitFor("Collect").Tap("Collect");
+            OneWinShortOfLevelThree(first);
+            first.Profile.SaveRemote();
+            first.Wait(2);
+        }
+
+        // 2.5% of the guest's 5,000 would raise the reward to 130.
+        using var game = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        game.Stack("Ts 9h 7d Tc").Bet(5_000).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        Assert.Equal(5_000, LevelUpManager.GetPerLevelTotalBet());
+        SignIn(game, "Alice Archer");
+        var start = game.Chips;
+        Assert.Equal(2, game.Profile.Level);
+
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed();
+        Assert.Equal(start + 100 + LevelThreeReward, game.Chips);
+    }
+
+    // Damage takes the profile record, and the profile made anew wins a round while the backend is down; the next start
+    // adds that round's experience to the account's copy, which stood one point short of level 3.
+    [Fact]
+    public void A_level_that_the_account_reaches_with_what_a_profile_made_anew_adds_pays_its_reward_once()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        var account = game.Chips;
+
+        game.NewLaunch();
+        Preferences.SetString(UserProfileModel.StorageKey, "{");
+        game.Server.Stop();
+        game.Launch();
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        Assert.Equal((1, 10_100), (game.Profile.Level, game.Chips));
+
+        game.Restart(between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled);
+        Assert.Equal(3, game.Profile.Level);
+        game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(account + 100 + LevelThreeReward, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((account + 100 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    /// <summary>An account that reached level 3 on an install of its own and was paid for it; what it holds.</summary>
+    private static long AccountAtLevelThree(GameServer server)
+    {
+        using var game = new GameDriver(new() { Server = server }).OpenTable();
+        SignIn(game, "Alice Archer");
+        game.WaitFor("Collect").Tap("Collect");
+        OneWinShortOfLevelThree(game);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal((3, 10_000 + 15_000 + 100 + LevelThreeReward), (game.Profile.Level, game.Chips));
+        return game.Chips;
+    }
+
+    private static void OneWinShortOfLevelThree(GameDriver game)
+    {
+        game.Profile.SetLevel(2);
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        Preferences.SetBool("RatingAlreadyDone", true);
+        game.Profile.SaveLocal();
+    }
+
+    private static GameDriver Pick(GameDriver game, string user) => game.Tap("Settings", "Sign in with Facebook", user);
+
+    private static void SignIn(GameDriver game, string user)
+    {
+        var handler = game.Get<FacebookSignInHandler>();
+        Pick(game, user).Until(() => handler.IsDestroyed);
+        game.WaitForGameScene();
+    }
+}
