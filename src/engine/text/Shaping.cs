@@ -100,7 +100,8 @@ internal static class Shaping
             var cluster = (int)info.Cluster;
             var starts = cluster != lastCluster;
             lastCluster = cluster;
-            var character = char.ConvertToUtf32(text, cluster);
+            Rune.DecodeFromUtf16(text.AsSpan(cluster), out var rune, out _);
+            var character = rune.Value;
             glyphs.Add(new Glyph(starts ? character : -1, (ushort)info.Codepoint, position.XAdvance * scale + (starts ? letterSpacing : 0), emphasis, typeface, level)
             {
                 OffsetX = position.XOffset * scale,

@@ -89,19 +89,21 @@ internal sealed class TextLayout
     private bool BreakLines()
     {
         _lines.Clear();
-        var (start, space, width) = (0, -1, 0f);
+        var (start, space, cluster, width) = (0, -1, 0, 0f);
         for (var i = 0; i < _glyphs.Count; i++)
         {
             var glyph = _glyphs[i];
             width += glyph.Advance * FontSize;
-            var overflows = Request.Wraps && width > _wrapWidth && ClusterStart(i) > start;
+            if (glyph.StartsCluster)
+                cluster = i;
+            var overflows = Request.Wraps && width > _wrapWidth && cluster > start;
             if (glyph.Character == ' ')
                 space = i;
             if (glyph.Character != '\n' && !overflows)
                 continue;
 
             // A word longer than a line is cut where the line ends, between letters; otherwise the break swallows its space.
-            var (end, next) = glyph.Character == '\n' ? (i, i + 1) : space > start ? (space, space + 1) : (ClusterStart(i), ClusterStart(i));
+            var (end, next) = glyph.Character == '\n' ? (i, i + 1) : space > start ? (space, space + 1) : (cluster, cluster);
             _lines.Add((start, end));
             (start, i, width) = (next, next - 1, 0);
         }
@@ -109,13 +111,6 @@ internal sealed class TextLayout
         _lines.Add((start, _glyphs.Count));
         Measure();
         return Fits;
-    }
-
-    private int ClusterStart(int i)
-    {
-        while (i > 0 && !_glyphs[i].StartsCluster)
-            i--;
-        return i;
     }
 
     /// <summary>Gives a last word left alone on its line the company of the word before it.</summary>

@@ -32,6 +32,18 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("Ann\uD800")]
+    [InlineData("\uDC00Ann")]
+    [InlineData("\u0301")]
+    public void A_broken_letter_or_a_mark_on_nothing_is_laid_out(string text)
+    {
+        var layout = Lay(text, wraps: true, 600, 600);
+
+        Assert.InRange(layout.Size.X, 0, 600);
+        Assert.Contains(layout.Runs, run => run.Blob is not null || run.Missing.Length > 0);
+    }
+
+    [Theory]
     [InlineData("\nAce of spades", "…")]
     [InlineData("\n\n\n", "")]
     [InlineData("Ace\n", "Ace")]
@@ -60,12 +72,13 @@ public class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(20_000, false)]
-    [InlineData(50_000, false)]
-    [InlineData(50_000, true)]
-    public void A_very_long_line_is_cut_within_a_frame(int letters, bool wraps)
+    [InlineData(20_000, false, "Ace of spades ")]
+    [InlineData(50_000, false, "Ace of spades ")]
+    [InlineData(50_000, true, "Ace of spades ")]
+    [InlineData(20_000, true, "a\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301")]
+    public void A_very_long_line_is_cut_within_a_frame(int letters, bool wraps, string words)
     {
-        var text = string.Concat(Enumerable.Repeat("Ace of spades ", letters / 14 + 1))[..letters];
+        var text = string.Concat(Enumerable.Repeat(words, letters / words.Length + 1))[..letters];
         Lay(text[..100], wraps, 320, 90);
 
         var clock = Stopwatch.StartNew();
