@@ -15,8 +15,6 @@ internal sealed class TextLayout
     /// <summary>The height of the embedded fonts' capitals, as a share of the size.</summary>
     public const float CapHeight = 0.714f;
 
-    private const float MeasuringSize = 100;
-
     private readonly List<Glyph> _glyphs = [];
     private readonly List<(int Start, int End)> _lines = [];
     private List<TextRun>? _runs;
@@ -54,7 +52,7 @@ internal sealed class TextLayout
         ? null
         : _gradient ??= SKShader.CreateLinearGradient(new SKPoint(0, -CapHeight * FontSize), default, colors, SKShaderTileMode.Clamp);
 
-    /// <summary>The letters of each line as shown, the ellipsis of a cut included.</summary>
+    /// <summary>The letters of each line in reading order, the ellipsis of a cut included.</summary>
     public IEnumerable<string> Lines => _lines.Select(line =>
         string.Concat(_glyphs[line.Start..line.End].Where(glyph => glyph.Character >= 0).Select(glyph => char.ConvertFromUtf32(glyph.Character))));
 
