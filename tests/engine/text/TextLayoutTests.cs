@@ -81,12 +81,17 @@ public class TextLayoutTests
         var text = string.Concat(Enumerable.Repeat(words, letters / words.Length + 1))[..letters];
         Lay(text[..100], wraps, 320, 90);
 
-        var clock = Stopwatch.StartNew();
-        var layout = Lay(text, wraps, 320, 90);
-        clock.Stop();
+        // The quickest of three, so that a busy machine does not count. A cut takes some milliseconds; measuring the line
+        // again for each letter took seconds, and more than ten for 50,000 letters.
+        var (layout, fastest) = (Lay(text, wraps, 320, 90), double.MaxValue);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var clock = Stopwatch.StartNew();
+            layout = Lay(text, wraps, 320, 90);
+            fastest = Math.Min(fastest, clock.Elapsed.TotalMilliseconds);
+        }
 
-        // Far above what a cut takes, and far below what measuring the line again for each letter took.
-        Assert.InRange(clock.Elapsed.TotalMilliseconds, 0, 250);
+        Assert.InRange(fastest, 0, 1000);
         Assert.EndsWith("…", Shown(layout));
         Assert.InRange(layout.Size.X, 100, 320.01f);
         Assert.InRange(layout.Size.Y, 20, 90.01f);

@@ -23,13 +23,15 @@ public sealed class ProfileTests
     [Theory]
     [InlineData("Ada\nLovelace\r\nKing", "Ada Lovelace King")]
     [InlineData("\r\n", "Guest")]
-    public void A_name_with_line_breaks_is_shown_on_one_line_in_the_lobby_and_the_profile(string name, string shown)
+    public void A_name_with_line_breaks_is_shown_on_one_line_in_the_lobby_the_profile_and_its_editor(string name, string shown)
     {
         using var game = GameDriver.AtTable(prepare: it => it.Profile.SetName(name));
         Assert.Contains(shown, game.Showing<Label>().Select(label => label.Text));
 
         game.Tap("Profile").Wait(1);
         Assert.Contains(shown, game.Showing<Label>().Select(label => label.Text));
+
+        game.Tap("Edit name");
         Assert.DoesNotContain(game.Showing<Label>(), label => label.Text.Contains('\n'));
     }
 

@@ -5,7 +5,7 @@ using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Playtest;
 
-/// <summary>Players' names in several scripts, and one with line breaks, where the lobby, the profile and the leaderboard show them.</summary>
+/// <summary>Players' names in several scripts, and one with line breaks, where the lobby, the profile, its name editor and the leaderboard show them.</summary>
 public sealed class NamesExhibit : IExhibit
 {
     private static readonly (string Suffix, string Name)[] Names =
@@ -20,6 +20,7 @@ public sealed class NamesExhibit : IExhibit
             using var game = LobbyExhibit.Veteran(Display.Portrait, name: name);
             gallery.Save($"{Panel_MainMenu}-name-{suffix}", game.Wait(1));
             gallery.Save($"{Window_UserProfile}-name-{suffix}", game.Tap("Profile").Wait(1));
+            gallery.Save($"{Window_UserProfile}-rename-{suffix}", game.Tap("Edit name").Wait(0.3));
         }
 
         using var board = LobbyExhibit.Veteran(Display.Portrait, name: "محمد علي");
