@@ -1,6 +1,6 @@
 namespace Tarvo.Engine;
 
-/// <summary>The embedded typefaces; no font of the machine is ever used.</summary>
+/// <summary>The embedded typefaces. A letter that they lack is drawn in a face of the machine's that has it (<see cref="FontFallback"/>).</summary>
 public static class Fonts
 {
     private static SKTypeface? _regular, _semiBold, _bold, _display;

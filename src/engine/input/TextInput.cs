@@ -26,12 +26,13 @@ public class TextInput : Control
     /// <summary>Raised when typing ends, by Enter or by a tap elsewhere.</summary>
     public event Action<string>? Edited;
 
+    /// <summary>One line: line breaks set into it are spaces, as typing never makes one.</summary>
     public string Text
     {
         get;
         set
         {
-            var text = Shortened(value ?? "", MaxLength);
+            var text = Shortened((value ?? "").ReplaceLineEndings(" "), MaxLength);
             if (field == text)
                 return;
             (field, _caretIndex) = (text, text.Length);

@@ -76,18 +76,34 @@ public class Label : Widget, IColored, ITappable
             canvas.Save();
             canvas.Translate(origin.X, origin.Y);
             if (Style.Shadow is { } shadow)
-                canvas.DrawText(run.Blob, 0, layout.FontSize * 0.06f, Thickened(painter.Paint(shadow)));
+                DrawGlyphs(canvas, run, layout.FontSize * 0.06f, Thickened(painter.Paint(shadow)));
             if (Style.Outline is { } outline)
-                canvas.DrawText(run.Blob, 0, 0, Thickened(painter.Paint(outline)));
+                DrawGlyphs(canvas, run, 0, Thickened(painter.Paint(outline)));
 
             var paint = painter.Paint(run.Emphasis.Color ?? Style.Color);
             paint.Shader = run.Emphasis.Color is null ? layout.Gradient : null;
-            canvas.DrawText(run.Blob, 0, 0, paint);
+            DrawGlyphs(canvas, run, 0, paint);
             if (run.Emphasis.Struck)
                 canvas.DrawRect(0, layout.FontSize * -0.38f, run.Width, layout.FontSize * 0.08f, paint);
             if (run.Emphasis.Underlined || run.Emphasis.Link is not null)
                 canvas.DrawRect(0, layout.FontSize * 0.12f, run.Width, layout.FontSize * 0.06f, paint);
             canvas.Restore();
+        }
+    }
+
+    /// <summary>The run's glyphs, and a box for each letter that no face can draw.</summary>
+    private void DrawGlyphs(SKCanvas canvas, TextRun run, float y, SKPaint paint)
+    {
+        if (run.Blob is { } blob)
+            canvas.DrawText(blob, 0, y, paint);
+        var line = Layout.FontSize * 0.06f;
+        foreach (var box in run.Missing)
+        {
+            var at = box with { Top = box.Top + y, Bottom = box.Bottom + y };
+            canvas.DrawRect(at.Left, at.Top, at.Width, line, paint);
+            canvas.DrawRect(at.Left, at.Bottom - line, at.Width, line, paint);
+            canvas.DrawRect(at.Left, at.Top, line, at.Height, paint);
+            canvas.DrawRect(at.Right - line, at.Top, line, at.Height, paint);
         }
     }
 

@@ -3,16 +3,17 @@ namespace Tarvo.Engine;
 /// <summary>Everything that a text's shape depends on.</summary>
 internal readonly record struct TextRequest(string Text, TextStyle Style, bool IsRich, bool Wraps, Vector2 Limit);
 
-/// <summary>A stretch of one line that has one look. Its place is from the line's start and from the top of the text.</summary>
-internal sealed record TextRun(SKTextBlob Blob, Emphasis Emphasis, float Left, float Width, float Baseline, float LineWidth);
+/// <summary>
+/// A stretch of one line that has one look and one face. Its place is from the line's start and from the top of the text;
+/// <see cref="Missing"/> holds the boxes drawn for letters that no face can draw, from the run's origin.
+/// </summary>
+internal sealed record TextRun(SKTextBlob? Blob, Emphasis Emphasis, float Left, float Width, float Baseline, float LineWidth, SKRect[] Missing);
 
 /// <summary>A text broken into lines, at the largest size that keeps it within its limits.</summary>
 internal sealed class TextLayout
 {
     /// <summary>The height of the embedded fonts' capitals, as a share of the size.</summary>
     public const float CapHeight = 0.714f;
-
-    private const float MeasuringSize = 100;
 
     private readonly List<Glyph> _glyphs = [];
     private readonly List<(int Start, int End)> _lines = [];
@@ -24,7 +25,7 @@ internal sealed class TextLayout
     {
         Request = request;
         foreach (var (text, emphasis) in request.IsRich ? Markup.Parse(request.Text) : [(request.Text, Emphasis.None)])
-            _glyphs.AddRange(Shape(Style.AllCaps ? text.ToUpperInvariant() : text, emphasis));
+            Shape(Style.AllCaps ? text.ToUpperInvariant() : text, emphasis);
 
         var smallest = MathF.Min(Style.Size, Style.SmallestSize);
         FontSize = Style.Size;
@@ -51,24 +52,34 @@ internal sealed class TextLayout
         ? null
         : _gradient ??= SKShader.CreateLinearGradient(new SKPoint(0, -CapHeight * FontSize), default, colors, SKShaderTileMode.Clamp);
 
+    /// <summary>The letters of each line in reading order, the ellipsis of a cut included.</summary>
+    public IEnumerable<string> Lines => _lines.Select(line =>
+        string.Concat(_glyphs[line.Start..line.End].Where(glyph => glyph.Character >= 0).Select(glyph => char.ConvertFromUtf32(glyph.Character))));
+
     private TextStyle Style => Request.Style;
 
     private float LineHeight => FontSize * Style.LineHeight;
 
     private bool Fits => Size.X <= Request.Limit.X + 0.01f && (_lines.Count == 1 || Size.Y <= Request.Limit.Y + 0.01f);
 
-    private List<Glyph> Shape(string text, Emphasis emphasis)
+    /// <summary>Each line of the text shaped on its own, with a glyph of no width for each break.</summary>
+    private void Shape(string text, Emphasis emphasis)
     {
-        using var font = Font(emphasis, MeasuringSize);
-        int[] characters = [.. text.EnumerateRunes().Select(rune => rune.Value).Where(character => character != '\r')];
-        var ids = font.GetGlyphs(characters);
-        var widths = font.GetGlyphWidths(ids);
-        return [.. characters.Select((character, i) => new Glyph(character, ids[i], widths[i] / MeasuringSize + Style.LetterSpacing, emphasis))];
+        var face = Face(emphasis);
+        var paragraphs = text.Replace("\r", "").Split('\n');
+        for (var i = 0; i < paragraphs.Length; i++)
+        {
+            if (i > 0)
+                _glyphs.Add(new Glyph('\n', 0, 0, emphasis, face, 0));
+            Shaping.Shape(_glyphs, paragraphs[i], emphasis, face, Style.LetterSpacing);
+        }
     }
 
-    private SKFont Font(Emphasis emphasis, float size)
+    private SKTypeface Face(Emphasis emphasis) => emphasis.Bold && Style.Typeface != Fonts.Display ? Fonts.Bold : Style.Typeface;
+
+    private static SKFont Font(SKTypeface face, Emphasis emphasis, float size)
     {
-        var font = (emphasis.Bold && Style.Typeface != Fonts.Display ? Fonts.Bold : Style.Typeface).Sized(size);
+        var font = face.Sized(size);
         font.SkewX = emphasis.Italic ? -0.2f : 0;
         return font;
     }
@@ -76,19 +87,21 @@ internal sealed class TextLayout
     private bool BreakLines()
     {
         _lines.Clear();
-        var (start, space, width) = (0, -1, 0f);
+        var (start, space, cluster, width) = (0, -1, 0, 0f);
         for (var i = 0; i < _glyphs.Count; i++)
         {
             var glyph = _glyphs[i];
             width += glyph.Advance * FontSize;
-            var overflows = Request.Wraps && width > _wrapWidth && i > start;
+            if (glyph.StartsCluster)
+                cluster = i;
+            var overflows = Request.Wraps && width > _wrapWidth && cluster > start;
             if (glyph.Character == ' ')
                 space = i;
             if (glyph.Character != '\n' && !overflows)
                 continue;
 
-            // A word longer than a line is cut where the line ends; otherwise the break swallows its space.
-            var (end, next) = glyph.Character == '\n' ? (i, i + 1) : space > start ? (space, space + 1) : (i, i);
+            // A word longer than a line is cut where the line ends, between letters; otherwise the break swallows its space.
+            var (end, next) = glyph.Character == '\n' ? (i, i + 1) : space > start ? (space, space + 1) : (cluster, cluster);
             _lines.Add((start, end));
             (start, i, width) = (next, next - 1, 0);
         }
@@ -104,10 +117,9 @@ internal sealed class TextLayout
         if (!Request.Wraps || _lines.Count < 2)
             return;
         var ((start, end), last) = (_lines[^2], _lines[^1]);
-        var lastSpace = _glyphs.FindLastIndex(end - 1, end - start, glyph => glyph.Character == ' ');
-        var isAlone = _glyphs.FindIndex(last.Start, last.End - last.Start, glyph => glyph.Character == ' ') < 0;
-        if (!isAlone || end >= _glyphs.Count || _glyphs[end].Character == '\n' || lastSpace <= start
-            || _glyphs.FindIndex(start, lastSpace - start, glyph => glyph.Character == ' ') < 0)
+        var lastSpace = LastSpace(start, end);
+        if (LastSpace(last.Start, last.End) >= 0 || end >= _glyphs.Count || _glyphs[end].Character == '\n' || lastSpace <= start
+            || LastSpace(start, lastSpace) < 0)
             return;
 
         // Only where the line above keeps more than one word, and the text as many lines.
@@ -120,6 +132,9 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>The last space from start to end, or -1; an empty stretch has none.</summary>
+    private int LastSpace(int start, int end) => end > start ? _glyphs.FindLastIndex(end - 1, end - start, glyph => glyph.Character == ' ') : -1;
+
     private void Measure() => Size = new Vector2(_lines.Max(line => Width(line.Start, line.End)), _lines.Count * LineHeight);
 
     private float Width(int start, int end)
@@ -130,51 +145,96 @@ internal sealed class TextLayout
         return width;
     }
 
+    /// <summary>Keeps the lines that fit, and ends each one that is too wide, and the last kept if more was left out, in an ellipsis.</summary>
     private void Truncate()
     {
         var kept = (int)Math.Clamp(Request.Limit.Y / LineHeight, 1, _lines.Count);
-        var isCut = kept < _lines.Count;
+        var isCut = kept < _lines.Count && _glyphs.FindIndex(_lines[kept].Start, glyph => glyph.Character != '\n') >= 0;
         _lines.RemoveRange(kept, _lines.Count - kept);
         for (var i = 0; i < kept; i++)
         {
             var (start, end) = _lines[i];
-            if (end == start || (Width(start, end) <= Request.Limit.X && !(isCut && i == kept - 1)))
+            if (!(isCut && i == kept - 1) && Width(start, end) <= Request.Limit.X)
                 continue;
 
-            var ellipsis = Shape("…", _glyphs[end - 1].Emphasis)[0];
-            while (end > start + 1 && Width(start, end - 1) + ellipsis.Advance * FontSize > Request.Limit.X)
-                end--;
-            _glyphs[end - 1] = ellipsis;
-            _lines[i] = (start, end);
+            // One pass: the most whole clusters that leave room for the ellipsis, less the spaces that would end them.
+            var before = end > start ? _glyphs[end - 1] : start < _glyphs.Count ? _glyphs[start] : default;
+            var ellipsis = EllipsisAfter(before);
+            var room = Request.Limit.X + 0.01f - ellipsis.Advance * FontSize;
+            var (keep, width) = (start, 0f);
+            for (var j = start; j < end && (width += _glyphs[j].Advance * FontSize) <= room; j++)
+            {
+                if (j + 1 == end || _glyphs[j + 1].StartsCluster)
+                    keep = j + 1;
+            }
+
+            while (keep > start && _glyphs[keep - 1].Character == ' ')
+                keep--;
+
+            // What follows the letters kept on this line is never shown, so the ellipsis can take its place.
+            if (keep == _glyphs.Count)
+                _glyphs.Add(ellipsis);
+            else
+                _glyphs[keep] = ellipsis;
+            _lines[i] = (start, keep + 1);
         }
 
         Measure();
     }
 
+    /// <summary>An ellipsis in the look and the direction of the letter it follows.</summary>
+    private Glyph EllipsisAfter(Glyph before)
+    {
+        var emphasis = before.Emphasis ?? Emphasis.None;
+        var shaped = new List<Glyph>();
+        Shaping.Shape(shaped, "…", emphasis, Face(emphasis), Style.LetterSpacing);
+        return shaped[0] with { Level = before.Level };
+    }
+
     private IEnumerable<TextRun> MakeRuns((int Start, int End) line, int number)
     {
         var baseline = number * LineHeight + (LineHeight + CapHeight * FontSize) / 2;
-        for (int start = line.Start, end = start; start < line.End; start = end)
-        {
-            var emphasis = _glyphs[start].Emphasis;
-            while (end < line.End && _glyphs[end].Emphasis == emphasis)
-                end++;
+        var lineWidth = Width(line.Start, line.End);
+        var order = Enumerable.Range(line.Start, line.End - line.Start).ToArray();
+        Bidi.Reorder(order, i => _glyphs[i].Level);
 
-            var ids = new ushort[end - start];
-            var positions = new float[ids.Length];
-            var width = 0f;
-            for (var i = 0; i < ids.Length; i++)
+        var left = 0f;
+        for (int at = 0, next; at < order.Length; at = next)
+        {
+            var first = _glyphs[order[at]];
+            next = at + 1;
+            while (next < order.Length && _glyphs[order[next]].Emphasis == first.Emphasis && _glyphs[order[next]].Face == first.Face)
+                next++;
+
+            var (ids, points, missing) = (new List<ushort>(next - at), new List<SKPoint>(next - at), new List<SKRect>());
+            var pen = 0f;
+            for (var k = at; k < next; k++)
             {
-                (ids[i], positions[i]) = (_glyphs[start + i].Id, width);
-                width += _glyphs[start + i].Advance * FontSize;
+                var glyph = _glyphs[order[k]];
+                if (glyph.IsMissing)
+                    missing.Add(SKRect.Create(pen + FontSize * 0.08f, -CapHeight * FontSize, glyph.Advance * FontSize - FontSize * 0.16f, CapHeight * FontSize));
+                else if (glyph.Id != 0)
+                {
+                    ids.Add(glyph.Id);
+                    points.Add(new SKPoint(pen + glyph.OffsetX * FontSize, -glyph.OffsetY * FontSize));
+                }
+
+                pen += glyph.Advance * FontSize;
             }
 
-            using var font = Font(emphasis, FontSize);
-            using var builder = new SKTextBlobBuilder();
-            builder.AddHorizontalRun(ids, font, positions, 0);
-            yield return new TextRun(builder.Build()!, emphasis, Width(line.Start, start), width, baseline, Width(line.Start, line.End));
+            SKTextBlob? blob = null;
+            if (ids.Count > 0)
+            {
+                using var font = Font(first.Face, first.Emphasis, FontSize);
+                using var builder = new SKTextBlobBuilder();
+                var run = builder.AllocatePositionedRun(font, ids.Count);
+                ids.CopyTo(run.Glyphs);
+                points.CopyTo(run.Positions);
+                blob = builder.Build();
+            }
+
+            yield return new TextRun(blob, first.Emphasis, left, pen, baseline, lineWidth, [.. missing]);
+            left += pen;
         }
     }
-
-    private readonly record struct Glyph(int Character, ushort Id, float Advance, Emphasis Emphasis);
 }

@@ -90,6 +90,18 @@ public class InputTests
     }
 
     [Fact]
+    public void A_field_holds_one_line_however_its_text_is_set()
+    {
+        using var driver = new Driver();
+        var field = Plain.TextInput("Name");
+
+        field.Text = "Ada\nLovelace\r\nKing";
+
+        Assert.Equal("Ada Lovelace King", field.Text);
+        Assert.Equal(field.Find<Label>()!.Height, Plain.TextInput("Other").Also(it => it.Text = "Ada").Find<Label>()!.Height);
+    }
+
+    [Fact]
     public void Toggles_sliders_and_dropdowns_report_changes_from_taps_and_from_code()
     {
         using var driver = new Driver();

@@ -20,6 +20,21 @@ public sealed class ProfileTests
         Assert.Equal(name, game.Restart().Profile.Name);
     }
 
+    [Theory]
+    [InlineData("Ada\nLovelace\r\nKing", "Ada Lovelace King")]
+    [InlineData("\r\n", "Guest")]
+    public void A_name_with_line_breaks_is_shown_on_one_line_in_the_lobby_the_profile_and_its_editor(string name, string shown)
+    {
+        using var game = GameDriver.AtTable(prepare: it => it.Profile.SetName(name));
+        Assert.Contains(shown, game.Showing<Label>().Select(label => label.Text));
+
+        game.Tap("Profile").Wait(1);
+        Assert.Contains(shown, game.Showing<Label>().Select(label => label.Text));
+
+        game.Tap("Edit name");
+        Assert.DoesNotContain(game.Showing<Label>(), label => label.Text.Contains('\n'));
+    }
+
     [Fact]
     public void The_rank_comes_from_the_server_and_stays_when_it_cannot_be_asked()
     {

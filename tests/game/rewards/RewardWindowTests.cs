@@ -181,6 +181,26 @@ public sealed class RewardWindowTests
     }
 
     [Theory]
+    [InlineData("\n")]
+    [InlineData("\nAce of spades")]
+    [InlineData("Ace of spades\n\n")]
+    public void An_achievement_whose_details_start_or_end_with_a_line_break_is_drawn_claimed_and_closed(string details)
+    {
+        using var game = RewardPlay.Regular();
+        game.Windows.OpenWindow(PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties
+        {
+            Reward = 1_000,
+            TaskConfigId = "rounds_play",
+            TaskName = "Regular",
+            TaskDetails = details,
+        });
+        game.Wait(0.5).Capture().Dispose();
+
+        game.TapTwice("Claim").Capture().Dispose();
+        Assert.Equal((null, 11_000), (game.UntilClosed().Windows.Current, game.Chips));
+    }
+
+    [Theory]
     [InlineData("Claim", false, 12_500, "2500/1/0")]
     [InlineData("Claim", true, 12_500, "2500/1/1")]
     [InlineData("Multiply", false, 15_000, "5000/2/1")]

@@ -13,11 +13,14 @@ internal static class Bench
         var seconds = new Option<int>("--seconds") { Description = "How long the window is played; 0 skips it.", DefaultValueFactory = _ => 120 };
         var rounds = new Option<int>("--rounds") { Description = "The heap is watched from a tenth of these on.", DefaultValueFactory = _ => 2000 };
         var artOnly = new Option<bool>("--art-only") { Description = "Only time each table's art, which needs no display." };
-        var command = new Command("bench", "Measure frames, start-up and memory. Needs Xvfb.") { seconds, rounds, artOnly };
+        var textOnly = new Option<bool>("--text-only") { Description = "Only time the cutting of very long lines, which needs no display." };
+        var command = new Command("bench", "Measure frames, start-up and memory. Needs Xvfb.") { seconds, rounds, artOnly, textOnly };
         command.SetAction(call =>
         {
             if (call.GetValue(artOnly))
                 Console.WriteLine(JsonSerializer.Serialize(new { table_art_ms = TableArtMeter.Measure() }, Snake));
+            else if (call.GetValue(textOnly))
+                Console.WriteLine(JsonSerializer.Serialize(new { text_cut_ms = TextMeter.Measure() }, Snake));
             else
                 Run(call.GetValue(seconds), call.GetValue(rounds));
         });
@@ -37,6 +40,7 @@ internal static class Bench
             peak_rss_mb = window?.PeakRssMb,
             heap_growth_mb = MeasureHeapGrowth(rounds),
             table_art_ms = TableArtMeter.Measure(),
+            text_cut_ms = TextMeter.Measure(),
         }, Snake));
     }
 

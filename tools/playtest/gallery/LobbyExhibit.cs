@@ -27,8 +27,8 @@ public sealed class LobbyExhibit : IExhibit
         ("-3x4", new(1080, 1440), true), ("-3x4-no-banner", new(1080, 1440), false),
     ];
 
-    /// <summary>A player of level 24 with the longest of names, who has stayed in Monaco and has a gift to open.</summary>
-    internal static GameDriver Veteran(Vector2 size, bool hasBanner = true, long chips = 148_250) => GameDriver.AtTable(
+    /// <summary>A player of level 24, by default with the longest of names, who has stayed in Monaco and has a gift to open.</summary>
+    internal static GameDriver Veteran(Vector2 size, bool hasBanner = true, long chips = 148_250, string name = "Maximilian Westwood") => GameDriver.AtTable(
         chips,
         options: new GameOptions { ScreenSize = size },
         prepare: game =>
@@ -37,7 +37,7 @@ public sealed class LobbyExhibit : IExhibit
             Preferences.SetBool(UserSettingsController.RemoveAdsKey, !hasBanner);
             Preferences.SetDate(GameDataCommunicator.FacebookActivateDateKey, GameTime.Now.AddHours(-1));
             Preferences.SetDate(GameDataCommunicator.FacebookShownDateKey, GameTime.Now.Date);
-            profile.SetName("Maximilian Westwood");
+            profile.SetName(name);
             profile.SetLevel(24);
             profile.SetXp(520);
             profile.SetRoundsPlayed(1_284);

@@ -17,7 +17,7 @@ public sealed partial class MainMenuPanelController
         _avatar.Show(_profile.AvatarUrl);
     }
 
-    public void RefreshName(string newName) => _textName.Text = newName.OrGuest();
+    public void RefreshName(string newName) => _textName.Text = newName.ShownName();
 
     public void RefreshChips(long newChips)
     {

@@ -161,7 +161,7 @@ public sealed partial class UserProfileWindowController() : FullScreenWindow<Win
 
     private void UpdateProfile()
     {
-        _textName.Text = _profile.Name.OrGuest();
+        _textName.Text = _profile.Name.ShownName();
         _textLevel.Text = $"{_profile.Level}";
         _sliderXp.ShowPercent((float)_profile.Xp / LevelUpManager.GetRequiredXpForLevel(_profile.Level));
         foreach (var (label, read) in _statistics)

@@ -64,7 +64,7 @@ public sealed class LeaderboardUiItem : Image
         _rank = player.Rank;
         _textRank.Text = _rank is UnknownRank or RankToFetch ? UnknownRankText : $"#{_rank}";
         _textLevel.Text = $"{player.Level}";
-        _textName.Text = player.Name.ReplaceLineEndings(" ").OrGuest();
+        _textName.Text = player.Name.ShownName();
         _textScore.Text = player.Score.ToChipText();
         _flag.Sprite = Flags.Of(player.Country);
         _avatar.Show(player.FbPicture);

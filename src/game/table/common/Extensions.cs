@@ -20,8 +20,15 @@ public static class Extensions
     public static string ToChipText(this long num) =>
         num < Globalvalue.chipMinValueForShortConvert ? num.ToPrettyNumber() : num.ToKMB();
 
-    /// <summary>A player who has never reached the server has no name yet.</summary>
-    public static string OrGuest(this string name) => name == "" ? "Guest" : name;
+    /// <summary>
+    /// A player's name as every screen shows it, on one line: its line breaks are spaces. A player who has never reached
+    /// the server has no name yet, and one with nothing to show is a guest too.
+    /// </summary>
+    public static string ShownName(this string name)
+    {
+        var line = name.ReplaceLineEndings(" ");
+        return string.IsNullOrWhiteSpace(line) ? "Guest" : line;
+    }
 
     public static string ConvertWithoutRound(this long num) => Shorten(num, unit => num / (unit / 100) / 100m);
 

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+
+namespace Tarvo.Engine.Tests;
+
+public class TextLayoutTests
+{
+    private static readonly TextStyle Style = new(Fonts.Regular, 36, SKColors.White);
+
+    private static TextLayout Lay(string text, bool wraps, float width, float height, TextStyle? style = null) =>
+        new(new TextRequest(text, style ?? Style, IsRich: false, wraps, new Vector2(width, height)));
+
+    private static float WidthOf(string text) => Lay(text, wraps: false, 5000, 100).Size.X;
+
+    private static string Shown(TextLayout layout) => string.Join("|", layout.Lines);
+
+    [Theory]
+    [InlineData("\n", 2, "|")]
+    [InlineData("\nAce of spades", 2, "|Ace of spades")]
+    [InlineData("Ace of spades\n", 2, "Ace of spades|")]
+    [InlineData("\n\n\n", 4, "|||")]
+    [InlineData("Ace\n\nof spades", 3, "Ace||of spades")]
+    public void Line_breaks_at_the_start_the_end_or_alone_are_empty_lines(string text, int lines, string shown)
+    {
+        foreach (var wraps in new[] { true, false })
+        {
+            var layout = Lay(text, wraps, 600, 600);
+
+            Assert.Equal(shown, Shown(layout));
+            Assert.Equal(lines * 36 * Style.LineHeight, layout.Size.Y, precision: 2);
+            Assert.NotNull(layout.Runs);
+        }
+    }
+
+    [Theory]
+    [InlineData("Ann\uD800")]
+    [InlineData("\uDC00Ann")]
+    [InlineData("\u0301")]
+    public void A_broken_letter_or_a_mark_on_nothing_is_laid_out(string text)
+    {
+        var layout = Lay(text, wraps: true, 600, 600);
+
+        Assert.InRange(layout.Size.X, 0, 600);
+        Assert.Contains(layout.Runs, run => run.Blob is not null || run.Missing.Length > 0);
+    }
+
+    [Theory]
+    [InlineData("\nAce of spades", "…")]
+    [InlineData("\n\n\n", "")]
+    [InlineData("Ace\n", "Ace")]
+    [InlineData("\nAce", "…")]
+    public void A_box_of_one_line_shows_the_first_and_marks_a_cut_only_where_something_was_left_out(string text, string shown)
+    {
+        var layout = Lay(text, wraps: true, 600, 40);
+
+        Assert.Equal(shown, Shown(layout));
+        Assert.Equal(layout.FontSize * Style.LineHeight, layout.Size.Y, precision: 2);
+    }
+
+    [Theory]
+    [InlineData("Ann\nBob", "Ann…")]
+    [InlineData("Ann Bob", "Ann…")]
+    [InlineData("Annabel", "Ann…")]
+    public void A_cut_keeps_every_letter_that_fits_before_the_ellipsis(string text, string shown)
+    {
+        var style = Style with { SmallestSize = 36 };
+        var room = WidthOf("Ann…") + 0.5f;
+
+        var layout = Lay(text, wraps: false, room, 40, style);
+
+        Assert.Equal(shown, Shown(layout));
+        Assert.InRange(layout.Size.X, 0, room);
+    }
+
+    [Theory]
+    [InlineData(20_000, false, "Ace of spades ")]
+    [InlineData(50_000, false, "Ace of spades ")]
+    [InlineData(50_000, true, "Ace of spades ")]
+    [InlineData(20_000, true, "a\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301")]
+    public void A_very_long_line_is_cut_within_a_frame(int letters, bool wraps, string words)
+    {
+        var text = string.Concat(Enumerable.Repeat(words, letters / words.Length + 1))[..letters];
+        Lay(text[..100], wraps, 320, 90);
+
+        // The quickest of three, so that a busy machine does not count. A cut takes some milliseconds; measuring the line
+        // again for each letter took seconds, and more than ten for 50,000 letters.
+        var (layout, fastest) = (Lay(text, wraps, 320, 90), double.MaxValue);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var clock = Stopwatch.StartNew();
+            layout = Lay(text, wraps, 320, 90);
+            fastest = Math.Min(fastest, clock.Elapsed.TotalMilliseconds);
+        }
+
+        Assert.InRange(fastest, 0, 1000);
+        Assert.EndsWith("…", Shown(layout));
+        Assert.InRange(layout.Size.X, 100, 320.01f);
+        Assert.InRange(layout.Size.Y, 20, 90.01f);
+    }
+}
