@@ -4,13 +4,17 @@ namespace Tarvo.Engine;
 public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
 {
     private readonly List<VirtualTimer> _timers = [];
+    private readonly long _startTicks = start.UtcTicks;
     private long _ticks;
-    private long _startTicks = start.UtcTicks;
+    private long _shiftTicks;
 
     public VirtualClock()
         : this(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero))
     {
     }
+
+    /// <summary>The same clock with none of the shifts of its date: the time of a server, whose clock no player sets.</summary>
+    public TimeProvider TrueTime => field ??= new Unshifted(this);
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
@@ -18,7 +22,7 @@ public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
 
     public override long GetTimestamp() => Interlocked.Read(ref _ticks);
 
-    public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref _startTicks) + GetTimestamp(), TimeSpan.Zero);
+    public override DateTimeOffset GetUtcNow() => new(_startTicks + Interlocked.Read(ref _shiftTicks) + GetTimestamp(), TimeSpan.Zero);
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
@@ -37,7 +41,7 @@ public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
     }
 
     /// <summary>Moves the date forwards or back with no time passing, as setting a device's clock does.</summary>
-    public void ShiftDate(TimeSpan by) => Interlocked.Add(ref _startTicks, by.Ticks);
+    public void ShiftDate(TimeSpan by) => Interlocked.Add(ref _shiftTicks, by.Ticks);
 
     private VirtualTimer? TakeDue(long end)
     {
@@ -57,6 +61,20 @@ public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
             first.Change(first.Period > TimeSpan.Zero ? first.Period : Timeout.InfiniteTimeSpan, first.Period);
             return first;
         }
+    }
+
+    private sealed class Unshifted(VirtualClock clock) : TimeProvider
+    {
+        public override long TimestampFrequency => clock.TimestampFrequency;
+
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+
+        public override long GetTimestamp() => clock.GetTimestamp();
+
+        public override DateTimeOffset GetUtcNow() => new(clock._startTicks + clock.GetTimestamp(), TimeSpan.Zero);
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
     }
 
     private sealed class VirtualTimer(VirtualClock clock, Action fire) : ITimer

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Tarvo.Vendors.RemoteConfig;
@@ -10,7 +11,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig
 
     private const double FetchSeconds = 0.1;
 
-    private readonly VendorFile<Dictionary<string, JsonElement>> _server = new(FileName);
+    private readonly VendorFile<Dictionary<string, string>> _server = new(FileName, ReadValues);
     private readonly VendorFile<Dictionary<string, string>> _activated = new("remote-config-active.json");
     private Dictionary<string, string> _defaults = [];
     private Dictionary<string, string> _active;
@@ -38,7 +39,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig
         if (!Simulation.IsOnline)
             throw new IOException("The remote configuration cannot be fetched while offline.");
 
-        _fetched = _server.Read().ToDictionary(entry => entry.Key, entry => TextOf(entry.Value));
+        _fetched = _server.Read();
         FetchTime = GameTime.Clock.GetUtcNow();
     }
 
@@ -56,6 +57,40 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig
 
     public string GetValue(string key) => _active.GetValueOrDefault(key) ?? _defaults.GetValueOrDefault(key) ?? "";
 
-    private static string TextOf(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
+    /// <summary>
+    /// The object of values by key, each as its text. A value is served as it stands, however deep it is nested: the game
+    /// refuses one that it cannot read, for its key alone.
+    /// </summary>
+    private static Dictionary<string, string> ReadValues(string text)
+    {
+        var json = Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions
+        {
+            AllowTrailingCommas = true,
+            CommentHandling = JsonCommentHandling.Skip,
+            MaxDepth = int.MaxValue,
+        });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException("The file holds no object of values by key.");
+
+        var values = new Dictionary<string, string>();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            var start = (int)reader.TokenStartIndex;
+            if (reader.TokenType == JsonTokenType.String)
+            {
+                values[key] = reader.GetString()!;
+                continue;
+            }
+
+            reader.Skip();
+            values[key] = Encoding.UTF8.GetString(json, start, (int)reader.BytesConsumed - start);
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            throw new JsonException("The file holds more than one object of values by key.");
+        return values;
+    }
 }

@@ -74,6 +74,23 @@ public sealed class AccountStartupTests
         Assert.Equal(campaign, game.Get<UserModel>().TrackingCampaign);
     }
 
+    // The campaign and network come from outside: ten million characters of each would be written at every save, sent at
+    // every identification and logged whole.
+    [Fact]
+    public void An_attribution_of_millions_of_characters_is_kept_to_its_first_thousand()
+    {
+        var (campaign, network) = ("spring_incent" + new string('c', 10_000_000), "Adjoe" + new string('n', 10_000_000));
+        using var game = GameDriver.AtTable(options: new GameOptions { Simulation = new() { Campaign = campaign, Network = network } });
+        game.Wait(3).Await(Preferences.Flush());
+
+        var user = game.Get<UserModel>();
+        Assert.Equal((campaign[..1_000], network[..1_000]), (user.TrackingCampaign, user.TrackingPartner));
+        var incentive = game.Get<IncentiveUserController>();
+        Assert.True(incentive.IsIncentiveUser && incentive.IsAdjoeUser);
+        Assert.InRange(new FileInfo(Path.Combine(game.DataFolder, Preferences.FileName)).Length, 0, 50_000);
+        Assert.InRange(game.Log.Max(line => line.Length), 0, 10_000);
+    }
+
     [Fact]
     public void Push_messaging_is_wired_only_once_the_player_has_been_asked()
     {

@@ -57,4 +57,22 @@ public sealed class CardStyleTests
         var pictures = game.Tap("Cards", "Backs").Showing<DeckUiItem>().Select(tile => ((Image)tile.Children[0]).Sprite!.Name);
         Assert.Equal(["ui_deck_back_card_1_D2", "ui_deck_back_card_9"], pictures);
     }
+
+    // A style listed twice is one style: it is shown once, at its first price, whichever of the two is free.
+    [Theory]
+    [InlineData(2_000, 0, 8_000)]
+    [InlineData(0, 2_000, 10_000)]
+    public void A_style_listed_twice_is_one_tile_at_its_first_price(long first, long second, long left)
+    {
+        var styles = new BackCardConfig("0", [new("back_card_1", 0), new("back_card_4", first), new("back_card_4", second)]);
+        using var game = GameDriver.AtTable(options: CardStyles.BackTable.Holding(styles));
+
+        game.Tap("Cards", "Backs").Wait(1);
+        Assert.Single(game.Showing<DeckUiItem>(), tile => tile.Name == "back_card_4");
+        if (game.CanTap("back_card_4/Buy"))
+            game.Tap("back_card_4/Buy");
+        game.Tap("back_card_4/Equip");
+
+        Assert.Equal((left, "back_card_4"), (game.Chips, game.Get<UserDecksModel>().SelectedDeckId));
+    }
 }

@@ -42,6 +42,39 @@ public sealed class DailyRewardTests
         Assert.Equal((null, 1, 11_500), (game.Windows.Current, game.Profile.DailyRewardDay, game.Chips));
     }
 
+    // A new player starts at 20:00 of the server's clock on a device set ten days back, and then moves it on by a day before
+    // each start, a true hour apart. Only the server's midnight, at the fourth start, brings a day.
+    [Fact]
+    public void A_device_clock_set_back_pays_at_most_one_daily_reward_a_day_of_the_servers_clock()
+    {
+        var options = new GameOptions { Clock = new VirtualClock(new DateTimeOffset(2030, 3, 4, 20, 0, 0, TimeSpan.Zero)) };
+        using var game = GameDriver.AtTable(options: options, prepare: player =>
+        {
+            player.Clock.ShiftDate(TimeSpan.FromDays(-10));
+            player.Profile.SetLevel(2);
+            player.Profile.UpdateFacebookFirstTimeLoggedIn(2);
+        });
+        Assert.Null(game.Windows.Current);
+
+        var claimedAt = new List<int>();
+        for (var start = 1; start <= 5; start++)
+        {
+            game.Restart(between: () =>
+            {
+                game.Clock.Advance(TimeSpan.FromHours(1));
+                game.Clock.ShiftDate(TimeSpan.FromDays(1));
+            });
+            if (game.TryUntil(() => game.CanTap("Claim"), 2))
+            {
+                claimedAt.Add(start);
+                game.TapTwice("Claim").UntilClosed();
+            }
+        }
+
+        Assert.Equal([4], claimedAt);
+        Assert.Equal(10_000 + 1_500, game.Chips);
+    }
+
     [Theory]
     [InlineData(2, 1, 200, 0)]
     [InlineData(2, 5, 100, 1)]

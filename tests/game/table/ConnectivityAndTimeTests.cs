@@ -28,6 +28,19 @@ public sealed class ConnectivityAndTimeTests
         }
     }
 
+    // The server's tokens last a day by its clock; a device a day and an hour ahead would take each one for spent at once.
+    [Theory]
+    [InlineData(-240)]
+    [InlineData(25)]
+    public void A_device_clock_hours_off_the_servers_still_saves_every_change_to_the_server(int hours)
+    {
+        using var game = GameDriver.AtTable(prepare: player => player.Clock.ShiftDate(TimeSpan.FromHours(hours)));
+        game.Profile.AddChips(777);
+        game.Wait(3);
+
+        Assert.Equal(10_777, game.Server.ProgressOf(game.Get<VivuRadaRavaroza.User.UserModel>().UserId)?.Chips);
+    }
+
     [Fact]
     public void Play_time_counts_each_stretch_once_and_none_in_the_background()
     {

@@ -8,6 +8,7 @@ using Tarvo.BlackJack.Protocol.Game.Profile;
 namespace Tarvo.Playtest;
 
 /// <summary>A real backend on a virtual clock, which can go down and come back at the same address with the same data.</summary>
+/// <remarks>A shift of the clock's date is a device's: the server keeps the true time.</remarks>
 public sealed class GameServer : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("playtest-server-");
@@ -33,7 +34,7 @@ public sealed class GameServer : IDisposable
             return;
 
         _socket.Listen();
-        _running = LocalServer.StartAsync(_folder.FullName, Clock, listener: _socket).GetAwaiter().GetResult();
+        _running = LocalServer.StartAsync(_folder.FullName, Clock.TrueTime, listener: _socket).GetAwaiter().GetResult();
     }
 
     /// <summary>Refuses connections. The port stays taken, so that no other test's server answers there.</summary>

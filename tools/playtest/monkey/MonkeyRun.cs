@@ -15,7 +15,7 @@ internal sealed record MonkeyResult(int Seed, int Taps, int Rounds, IReadOnlySet
 
 /// <summary>One install played by a monkey: taps anywhere, restarts, date jumps and, if asked, a world that goes wrong.</summary>
 /// <remarks>A seed makes the same run each time: the monkey's choices and the host's random source both come from it.</remarks>
-internal sealed class MonkeyRun : IDisposable
+internal sealed partial class MonkeyRun : IDisposable
 {
     private const double FramesPerSecond = 30;
     private const int TapsBetweenChecks = 500;
@@ -40,6 +40,7 @@ internal sealed class MonkeyRun : IDisposable
     private readonly FaultyLine _line;
     private readonly GameDriver _game;
     private readonly Ledger _ledger;
+    private readonly AdPacing _adPacing = new();
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -70,7 +71,7 @@ internal sealed class MonkeyRun : IDisposable
             Seed = seed,
             FramesPerSecond = FramesPerSecond,
             Simulation = _world,
-            RemoteConfig = wildConfig ? WildConfig() : [],
+            RemoteConfig = wildConfig ? DrawWaitsAndDepths(WildConfig()) : [],
         });
     }
 
@@ -575,7 +576,7 @@ internal sealed class MonkeyRun : IDisposable
             _tracedChips = _game.Chips;
         }
 
-        if (_ledger.Observe(_game, Now) is { } wrong)
+        if ((_ledger.Observe(_game, Now) ?? _adPacing.Observe(_game, Now)) is { } wrong)
             Fail(wrong);
     }
 

@@ -48,10 +48,11 @@ public static class CardStyles
         new("0", Numbered(FrontPrefix, first: 1, [0, 50_000, 100_000, 500_000]), Numbered(FrontPrefix, first: 5, [1_000_000])),
         "ConfigFrontCards");
 
-    public static IReadOnlyList<CardStyleInfo> Backs => BackTable.Active.BackCardInfoList;
+    // A style listed twice is one style, at its first price: a second tile at another price would sell it for that.
+    public static IReadOnlyList<CardStyleInfo> Backs => [.. BackTable.Active.BackCardInfoList.DistinctBy(style => style.ID)];
 
     public static IReadOnlyList<CardStyleInfo> Fronts =>
-        [.. FrontTable.Active.FrontCardInfoList, .. FrontTable.Active.FrontCardInfoListNew];
+        [.. FrontTable.Active.FrontCardInfoList.Concat(FrontTable.Active.FrontCardInfoListNew).DistinctBy(style => style.ID)];
 
     public static string DefaultBackId => Backs[0].ID;
 

@@ -19,19 +19,26 @@ public sealed partial class GameDataCommunicator
 
     private static DateTime Today => GameTime.Now.Date;
 
-    /// <summary>Needs a recent time from the server, so that winding the clock forward earns nothing.</summary>
+    /// <summary>
+    /// Needs the server's time, and reckons the days on its clock, so that setting the device's clock either way earns
+    /// nothing: at most one reward for each day of the server's. A device more than 12 hours ahead of it gets none.
+    /// </summary>
     public bool IsReayToShowDailyRewardPopup()
     {
         if (!_userModel.IsGdprAccepted || Globalvalue.serverTime == "")
             return false;
-        if (GameTime.UtcNow - StoredDate.Parse(Globalvalue.serverTime) > TimeSpan.FromHours(12))
+        if (GameTime.Now - Globalvalue.serverNow > TimeSpan.FromHours(12))
             return false;
+        var now = DailyRewardNow;
         if (StoredDate.Parse(_profile.DailyRewardReceivedDate) is { } received)
-            return GameTime.Now - received >= TimeSpan.FromDays(1);
+            return now - received >= TimeSpan.FromDays(1);
 
-        _profile.UpdateDailyRewardReceivedDate(StoredDate.ToText(Today));
+        _profile.UpdateDailyRewardReceivedDate(StoredDate.ToText(now.Date));
         return false;
     }
+
+    /// <summary>The date and time by which the daily reward is reckoned: the server's, unless its time cannot be read.</summary>
+    public static DateTime DailyRewardNow => Globalvalue.serverNow ?? GameTime.Now;
 
     public void ShowDailyRewardPopup() => _windowCanvas.OpenWindow(
         PriorityWindow_Popup_DailyReward,

@@ -16,7 +16,21 @@ public static class Globalvalue
     public static ref bool isRunningHourlyBonusAnimation => ref Current.IsRunningHourlyBonusAnimation;
 
     /// <summary>The server's date and time at the last read of the profile; empty until then.</summary>
-    public static ref string serverTime => ref Current.ServerTime;
+    public static string serverTime
+    {
+        get => Current.ServerTime;
+        set => (Current.ServerTime, Current.ServerTimeReadAt) = (value, GameTime.RealSeconds);
+    }
+
+    /// <summary>
+    /// The date and time on the player's wall by the server's clock: its time as last read, moved on by the real time passed
+    /// since, so that setting the device's clock changes nothing. Null while the server's time is unknown or unreadable.
+    /// </summary>
+    public static DateTime? serverNow => StoredDate.Parse(Current.ServerTime) is { } read
+        ? TimeZoneInfo.ConvertTimeFromUtc(
+            DateTime.SpecifyKind(read.AddSeconds(GameTime.RealSeconds - Current.ServerTimeReadAt), DateTimeKind.Utc),
+            GameTime.Clock.LocalTimeZone)
+        : null;
 
     /// <summary>Hands shown as lost in a row.</summary>
     public static ref int serialLost => ref Current.SerialLost;
@@ -50,6 +64,7 @@ public static class Globalvalue
         public bool IsOpenDailyTaskPopup;
         public bool IsRunningHourlyBonusAnimation;
         public string ServerTime = "";
+        public double ServerTimeReadAt;
         public int SerialLost;
         public int LocationToolTipMessagePriority = 1;
         public bool IsLocationUnlockInThisLevel;

@@ -39,6 +39,10 @@ public readonly record struct FieldRange(string Field, bool IsInRange)
     public static FieldRange Minutes(double least, double minutes, [CallerArgumentExpression(nameof(minutes))] string field = "") =>
         new(field, minutes >= least && minutes <= LongestWait);
 
+    /// <summary>Seconds that a pacing waits: at least the least, and at most a year; not a number is not in range.</summary>
+    public static FieldRange Seconds(double least, double seconds, [CallerArgumentExpression(nameof(seconds))] string field = "") =>
+        new(field, seconds >= least && seconds <= LongestWait * 60);
+
     /// <summary>A finite number, not below the least; not a number is not in range.</summary>
     public static FieldRange AtLeast(double least, double value, [CallerArgumentExpression(nameof(value))] string field = "") =>
         new(field, value >= least && double.IsFinite(value));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarvo.Blackjack.GamePlay;
 
 namespace Tarvo.Blackjack.Advertising;
@@ -14,7 +15,18 @@ public sealed record AdvertisingPlacement(
 
 /// <param name="CooldownTime">Seconds without a tap.</param>
 [Stored]
-public sealed record AdjoeUserAdvertisingPlacement(bool IsActive, float CooldownTime, AdvertisingPriority AdPriority);
+public sealed record AdjoeUserAdvertisingPlacement(bool IsActive, float CooldownTime, AdvertisingPriority AdPriority)
+{
+    /// <summary>
+    /// The shortest wait without a tap that leaves a player time to read a screen and answer it. A shorter one, or none,
+    /// would bring a break every second or two, over whatever the player was about to tap. An inactive placement shows none.
+    /// </summary>
+    public const float ShortestWait = 10;
+
+    public static IEnumerable<FieldRange> RangesOf(
+        AdjoeUserAdvertisingPlacement placement, [CallerArgumentExpression(nameof(placement))] string path = "") =>
+        placement.IsActive ? [FieldRange.Seconds(ShortestWait, placement.CooldownTime, $"{path}.{nameof(CooldownTime)}")] : [];
+}
 
 [Stored]
 public sealed record AdvertisingConfig(
@@ -27,7 +39,14 @@ public sealed record AdvertisingConfig(
 public sealed record AdjoeUserAdvertisingConfig(
     string Id,
     AdjoeUserAdvertisingPlacement FullViewAdOnInactiveInGame,
-    AdjoeUserAdvertisingPlacement FullViewAdOnInactiveOutGame) : ITableEntry;
+    AdjoeUserAdvertisingPlacement FullViewAdOnInactiveOutGame) : ITableEntry
+{
+    public IEnumerable<FieldRange> Ranges =>
+    [
+        .. AdjoeUserAdvertisingPlacement.RangesOf(FullViewAdOnInactiveInGame),
+        .. AdjoeUserAdvertisingPlacement.RangesOf(FullViewAdOnInactiveOutGame),
+    ];
+}
 
 /// <summary>The rules of the full-screen ads that the player does not ask for.</summary>
 public static class GameAdvertisingConfig

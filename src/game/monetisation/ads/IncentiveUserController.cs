@@ -167,7 +167,9 @@ public sealed class IncentiveUserController : Node, IBackButtonAds
 
     private void Tick(Idleness idleness)
     {
-        if (idleness.IsHeld || ++idleness.Seconds < idleness.Placement.CooldownTime || !_ads.IsAnyReady)
+        // A placement that shows no ad announces none.
+        if (idleness.IsHeld || !idleness.Placement.IsActive || ++idleness.Seconds < idleness.Placement.CooldownTime
+            || !_ads.IsAnyReady)
             return;
 
         idleness.IsHeld = true;

@@ -87,7 +87,7 @@ public sealed partial class DailyRewardPopupPriorityWindowController()
         Analytics.UXDailyRewardButtonClickAnalytics(UXAnalyticsModel.Clicked(Feature, Feature, action));
 
         // One save holds the day and its chips, so that neither is ever kept without the other.
-        Profile.SetDailyRewardReceivedDate(StoredDate.ToText(GameTime.Now.Date));
+        Profile.SetDailyRewardReceivedDate(StoredDate.ToText(GameDataCommunicator.DailyRewardNow.Date));
         Profile.SetDailyRewardDay((_lastReceiveDay + 1) % _ladder.Length);
         Profile.AddChips(RewardedChips);
 

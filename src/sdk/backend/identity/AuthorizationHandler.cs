@@ -56,7 +56,7 @@ public sealed class AuthorizationHandler : IAuthorizationHandler
 
     public IdentificationData IdentifyUserWithAccount(Account account)
     {
-        var token = DecodeIfPresent(account.AccessToken);
+        var token = account.AccessToken.Length > 0 ? UserToken.FromIssuedJwt(account.AccessToken) : null;
         SaveUserAccount(account);
         if (token is not null)
             SaveUserToken(token);

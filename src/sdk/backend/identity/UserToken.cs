@@ -9,17 +9,35 @@ public sealed record UserTokenPayload(long iat, long exp, string user_id, string
 /// <summary>An access token with its payload read out; only the backend checks the signature.</summary>
 public sealed class UserToken
 {
-    private UserToken(string jwt, UserTokenPayload payload)
+    // Seconds by which the server's clock was ahead of the device's when the token came: 0 for a stored one.
+    private readonly long m_ServerAhead;
+
+    private UserToken(string jwt, UserTokenPayload payload, long serverAhead = 0)
     {
         Jwt = jwt;
         Payload = payload;
+        m_ServerAhead = serverAhead;
     }
 
     public string Jwt { get; }
 
     public UserTokenPayload Payload { get; }
 
-    public bool IsValid => Payload.exp >= GameTime.Clock.GetUtcNow().ToUnixTimeSeconds();
+    /// <summary>Whether the token has time left, by the server's clock as far as the client knows it.</summary>
+    public bool IsValid => Payload.exp >= GameTime.Clock.GetUtcNow().ToUnixTimeSeconds() + m_ServerAhead;
+
+    /// <summary>
+    /// A token that the server has just issued. Its issue time says how far the device's clock is off the server's, and its
+    /// expiry is judged on the server's: a device a day ahead would otherwise take every new token for spent, and send none.
+    /// </summary>
+    /// <exception cref="FormatException">The text is not a token.</exception>
+    public static UserToken FromIssuedJwt(string jwt)
+    {
+        var token = FromJwt(jwt);
+        return token.Payload.iat > 0
+            ? new UserToken(jwt, token.Payload, token.Payload.iat - GameTime.Clock.GetUtcNow().ToUnixTimeSeconds())
+            : token;
+    }
 
     /// <exception cref="FormatException">The text is not a token. The error does not quote it.</exception>
     public static UserToken FromJwt(string jwt) =>

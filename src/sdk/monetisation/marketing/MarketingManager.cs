@@ -16,10 +16,11 @@ public sealed class MarketingManager : IMarketingManager
     public MarketingManager(IMarketingAdapter adapter)
     {
         m_Adapter = adapter;
+        // A provider's texts come from outside, and the game stores, sends and logs them: each is kept within a bound.
         adapter.OnAttributionChanged += attribution =>
         {
-            AttributionData = attribution;
-            OnAttributionChanged?.Invoke(attribution);
+            AttributionData = attribution.Capped();
+            OnAttributionChanged?.Invoke(AttributionData);
         };
         adapter.OnDeferredDeeplink += url => OnDeferredDeeplink?.Invoke(url);
     }

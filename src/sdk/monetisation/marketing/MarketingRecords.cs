@@ -17,7 +17,17 @@ public sealed record MarketingAttribution(
     string creative = "",
     string clickLabel = "",
     string trackerName = "",
-    string trackerToken = "");
+    string trackerToken = "")
+{
+    /// <summary>The most of each text that the game takes from the provider: it is stored, sent and logged.</summary>
+    public const int LongestText = 1_000;
+
+    /// <summary>The attribution with each text cut to <see cref="LongestText"/>.</summary>
+    public MarketingAttribution Capped() => new(
+        Cap(adid), Cap(network), Cap(adgroup), Cap(campaign), Cap(creative), Cap(clickLabel), Cap(trackerName), Cap(trackerToken));
+
+    private static string Cap(string? text) => text is { Length: > LongestText } ? text[..LongestText] : text ?? "";
+}
 
 /// <summary>A conversion event with revenue or parameters.</summary>
 public sealed class MarketingEvent
