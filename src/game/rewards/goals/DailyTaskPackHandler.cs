@@ -87,6 +87,18 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
             _progress.UpdateTaskProgress(packId, record.JobIndex, 0, job.JobNValue);
     }
 
+    /// <summary>
+    /// The jobs of the pack in progress that the goals window's rows show, in the pack's order: all of them when they fit,
+    /// else first those that wait to be claimed, then those under way, then those claimed, so that no job done is ever out
+    /// of reach once its toast has gone.
+    /// </summary>
+    public List<int> JobsToShow(int rows)
+    {
+        var pack = GetOnGoingPack();
+        return [.. Enumerable.Range(0, pack.Jobs.Count).OrderBy(index => RowRank(_progress.GetJobProgress(pack.PackId, index)))
+            .Take(rows).Order()];
+    }
+
     public (int PackId, IReadOnlyList<JobState> Jobs) GetOngoingProgress() => (GetOnGoingPack().PackId,
     [
         .. from started in StartedJobs()
@@ -138,6 +150,13 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
                 yield return new StartedJob(job, record);
         }
     }
+
+    private static int RowRank(JobProgress? record) => record switch
+    {
+        { IsClaimable: true } => 0,
+        { Status: ProgressStatus.Claimed } => 2,
+        _ => 1,
+    };
 
     private StartedJob? FirstClaimableJob() => StartedJobs().FirstOrDefault(started => started.Record.IsClaimable);
 }
