@@ -124,7 +124,7 @@ public sealed class GoalFlowTests
         }
 
         Assert.Equal(played, string.Join(' ', packs));
-        Assert.False(game.Pause(1).CanTap("Goals"));
+        Assert.True(goals.IsCompleteAllPack());
     }
 
     [Fact]

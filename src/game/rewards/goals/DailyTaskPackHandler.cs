@@ -36,16 +36,20 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
     }
 
     public bool IsCompleteAllPack() =>
-        _progress.GetOnGoingPackProgress() is null && _progress.GetLastClaimedPackId() >= GetLastPackId();
+        _progress.GetOnGoingPackProgress() is null && _progress.GetLastClaimedPackId() >= GetLastPlayablePackId();
 
+    /// <summary>The pack started, or else the next after the last claimed. A pack without jobs is passed over.</summary>
     public Pack GetOnGoingPack()
     {
         if (_progress.GetOnGoingPackProgress() is { } started)
             return GetPackFromPackId(started.PackID);
 
-        var (lastClaimed, packs) = (_progress.GetLastClaimedPackId(), Catalogue.Packs);
-        var ahead = packs.Where(pack => lastClaimed >= 1 && pack.PackId > lastClaimed && pack.PackId <= packs.Count);
-        return ahead.MinBy(pack => pack.PackId) ?? GetPackFromPackId(1);
+        var (lastClaimed, packs, first) = (_progress.GetLastClaimedPackId(), Catalogue.Packs, GetPackFromPackId(1));
+        if (lastClaimed < 1 && first.Jobs.Count > 0)
+            return first;
+
+        var ahead = packs.Where(pack => pack.PackId > lastClaimed && pack.PackId <= packs.Count && pack.Jobs.Count > 0);
+        return ahead.MinBy(pack => pack.PackId) ?? first;
     }
 
     public void JobUpdater(string goalId, long amount)
