@@ -1,10 +1,10 @@
 using Google.Protobuf;
-using Tarvo.Blackjack.Protocol.Game.GoalsPack;
-using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.GoalsPack;
 using Tarvo.Blackjack.UserSettings;
+using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.Tests.Rewards;
 

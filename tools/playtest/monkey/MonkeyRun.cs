@@ -15,7 +15,7 @@ internal sealed record MonkeyResult(int Seed, int Taps, int Rounds, IReadOnlySet
 
 /// <summary>One install played by a monkey: taps anywhere, restarts, date jumps and, if asked, a world that goes wrong.</summary>
 /// <remarks>A seed makes the same run each time: the monkey's choices and the host's random source both come from it.</remarks>
-internal sealed class MonkeyRun : IDisposable
+internal sealed partial class MonkeyRun : IDisposable
 {
     private const double FramesPerSecond = 30;
     private const int TapsBetweenChecks = 500;
@@ -40,6 +40,9 @@ internal sealed class MonkeyRun : IDisposable
     private readonly FaultyLine _line;
     private readonly GameDriver _game;
     private readonly Ledger _ledger;
+    private readonly GoalClaimCheck _goalClaims = new();
+    private readonly ExperienceCheck _experience = new();
+    private readonly TapCheck _tapsOffered = new();
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -70,7 +73,8 @@ internal sealed class MonkeyRun : IDisposable
             Seed = seed,
             FramesPerSecond = FramesPerSecond,
             Simulation = _world,
-            RemoteConfig = wildConfig ? WildConfig() : [],
+            RemoteConfig = wildConfig ? WithShapes(WildConfig()) : [],
+            BeforeStart = ServeGoalPacks,
         });
     }
 
@@ -188,6 +192,7 @@ internal sealed class MonkeyRun : IDisposable
         var choices = sensibly ? Sensible(reachable) : reachable;
         var (control, point) = choices[_random.Next(choices.Count)];
         Note($"tap{(twice ? " twice" : "")} {Describe(control)}");
+        _tapsOffered.Tapping(_game, control.Name, Now);
         Touch(point);
         if (twice)
         {
@@ -334,7 +339,7 @@ internal sealed class MonkeyRun : IDisposable
         // Just short of a level that opens a table, so that a won round or two opens it.
         var locations = _game.Engine.LocationManager;
         var level = Math.Max(1, locations.GetUnlockLevel(_random.Next(1, locations.GetTotalLocationNumber())) - 1);
-        var chips = _random.NextInt64(1_000, 5_000_000);
+        var chips = _random.NextInt64(1_000, 5_000_000) is var drawn && _bigBalance is { } big ? big : drawn;
         Note($"advance to level {level} with {chips} chips");
         var profile = _game.Profile;
         profile.SetLevel(level);
@@ -577,6 +582,8 @@ internal sealed class MonkeyRun : IDisposable
 
         if (_ledger.Observe(_game, Now) is { } wrong)
             Fail(wrong);
+        if ((_goalClaims.Observe(_game) ?? _experience.Observe(_game) ?? _tapsOffered.Observe(_game, Now)) is { } broken)
+            Fail(broken);
     }
 
     private void SeeScreens()
