@@ -31,9 +31,9 @@ public sealed record LevelUpConfig(
         .. OutcomeRanks.RangesOf(this, XpGainRanges, nameof(XpGainRanges)),
         .. XpGainRanges.Select(range => new FieldRange($"{nameof(XpGainRanges)}.{nameof(range.MaxGain)}", range.MaxGain >= range.MinGain)),
         .. WeightValues.Select(point => FieldRange.AtLeast(0, point.Weight, $"{nameof(WeightValues)}.{nameof(point.Weight)}")),
-        new($"{nameof(WeightValues)}.{nameof(XpWeightValue.Weight)}, which falls",
+        new($"{nameof(WeightValues)}.{nameof(XpWeightValue.Weight)} (which may never fall)",
             WeightValues.Zip(WeightValues.Skip(1)).All(pair => pair.Second.Weight >= pair.First.Weight)),
-        new($"{nameof(WeightValues)}.{nameof(XpWeightValue.Weight)}, equal at both ends",
+        new($"{nameof(WeightValues)}.{nameof(XpWeightValue.Weight)} (which must end above where it starts)",
             WeightValues.Count < 2 || WeightValues[^1].Weight > WeightValues[0].Weight),
     ];
 
