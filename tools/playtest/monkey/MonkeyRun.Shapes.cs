@@ -35,21 +35,28 @@ internal sealed partial class MonkeyRun
     // Each shape is drawn for about half of the seeds, on top of the wild numbers.
     private Dictionary<string, string> WithShapes(Dictionary<string, string> config)
     {
+        var shaped = new List<string>();
         if (_random.Next(2) == 0)
-            config[LevelUpManager.LevelTable.Key] = WithCurve(Curves[_random.Next(Curves.Length)]);
+            config[Shaped(LevelUpManager.LevelTable.Key)] = WithCurve(Curves[_random.Next(Curves.Length)]);
         if (_random.Next(2) == 0)
-            config[GameLocationManager.Table.Key] = Locations(reorder: _random.Next(2) == 0, smallTray: _random.Next(2) == 0);
+            config[Shaped(GameLocationManager.Table.Key)] = Locations(reorder: _random.Next(2) == 0, smallTray: _random.Next(2) == 0);
         if (_random.Next(2) == 0)
             _goalPacks = GoalPacks();
         if (_trace)
         {
-            foreach (var key in (string[])[LevelUpManager.LevelTable.Key, GameLocationManager.Table.Key])
-                Console.WriteLine($"seed {_seed}: remote \"{key}\" is {config[key]}");
+            foreach (var key in shaped)
+                Console.WriteLine($"seed {_seed}: remote \"{key}\" is shaped as {config[key]}");
             if (_goalPacks is not null)
                 Console.WriteLine($"seed {_seed}: the goal packs are {_goalPacks}");
         }
 
         return config;
+
+        string Shaped(string key)
+        {
+            shaped.Add(key);
+            return key;
+        }
     }
 
     private static string WithCurve(string curve)
