@@ -33,6 +33,26 @@ public sealed class PlayCheckTests
         Assert.Equal(failure, Watch(game, 1, _ => check.Observe(game)));
     }
 
+    // The window still shows as it goes, with the rows that it opened with.
+    [Fact]
+    public void A_claim_made_as_the_goals_window_opens_leaves_its_offer_unjudged()
+    {
+        using var game = Player();
+        game.CompleteJobs();
+        game.Goals().ClaimJob(0);
+        game.Goals().ClaimJob(1);
+        var check = new GoalClaimCheck();
+
+        Assert.Null(check.Observe(game.Tap("Goals")));
+        game.Hammer("Job 3/Claim");
+        Assert.Null(Watch(game, 1, _ => check.Observe(game)));
+
+        // Its bonus waits when it opens again.
+        game.Collect(GoalPopup);
+        Assert.Null(Watch(game, 2, _ => check.Observe(game)));
+        Assert.True(game.CanTap("Bonus/Claim"));
+    }
+
     [Theory]
     [InlineData(0, null)]
     [InlineData(-100, "the stakes of a round of 1 hands earned -70 experience, from 10 to 300 a stake")]

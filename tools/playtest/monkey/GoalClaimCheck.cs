@@ -13,18 +13,23 @@ internal sealed class GoalClaimCheck
 
     private Screen? _opening;
     private int _framesShown;
+    private string _progressShown = "";
 
     public string? Observe(GameDriver game)
     {
         var window = game.Windows.Screens.OfType<DailyTasksPopupPriorityWindowController>().FirstOrDefault(screen => screen.Active);
+        var progress = game.Profile.DailyTaskProgress ?? "";
         if (window != _opening)
             (_opening, _framesShown) = (window, 0);
+        if (++_framesShown == 1)
+            _progressShown = progress;
 
-        // Once an opening, when its rows have been laid out; a job done while it stays open waits for the next.
-        if (window is null || ++_framesShown != 2)
+        // Once an opening, when its rows have been laid out, and only if nothing was claimed or done since: a claim closes
+        // the window, which still shows as it goes, and a job done while it stays open waits for the next opening.
+        if (window is null || _framesShown != 2 || progress != _progressShown)
             return null;
 
-        if (!RecordJson.TryRead<GoalsText>(game.Profile.DailyTaskProgress ?? "", out var stored)
+        if (!RecordJson.TryRead<GoalsText>(progress, out var stored)
             || stored.TaskProgress.PackProgresses.Find(pack => pack.Status is ProgressStatus.Ongoing or ProgressStatus.Complete)
                 is not { } playing)
             return null;
