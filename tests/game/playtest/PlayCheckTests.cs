@@ -22,14 +22,15 @@ public sealed class PlayCheckTests
             game.Goals().ClaimJob(job);
 
         // As the window did when it showed the first three jobs whatever they were.
-        game.Tap("Goals");
+        var check = new GoalClaimCheck();
+        Assert.Null(check.Observe(game));
+        Assert.Null(check.Observe(game.Tap("Goals")));
         if (isOfferHidden)
         {
             foreach (var claim in game.Windows.Current!.FindAll<Control>().Where(control => control.Name == "Claim"))
                 claim.Active = false;
         }
 
-        var check = new GoalClaimCheck();
         Assert.Equal(failure, Watch(game, 1, _ => check.Observe(game)));
     }
 
@@ -43,6 +44,7 @@ public sealed class PlayCheckTests
         game.Goals().ClaimJob(1);
         var check = new GoalClaimCheck();
 
+        Assert.Null(check.Observe(game));
         Assert.Null(check.Observe(game.Tap("Goals")));
         game.Hammer("Job 3/Claim");
         Assert.Null(Watch(game, 1, _ => check.Observe(game)));

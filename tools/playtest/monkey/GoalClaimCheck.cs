@@ -13,6 +13,7 @@ internal sealed class GoalClaimCheck
 
     private Screen? _opening;
     private int _framesShown;
+    private string _progressBefore = "";
     private string _progressShown = "";
 
     public string? Observe(GameDriver game)
@@ -22,10 +23,13 @@ internal sealed class GoalClaimCheck
         if (window != _opening)
             (_opening, _framesShown) = (window, 0);
         if (++_framesShown == 1)
-            _progressShown = progress;
+            _progressShown = _progressBefore;
+        _progressBefore = progress;
 
-        // Once an opening, when its rows have been laid out, and only if nothing was claimed or done since: a claim closes
-        // the window, which still shows as it goes, and a job done while it stays open waits for the next opening.
+        // Once an opening, when its rows have been laid out, and only if nothing was claimed or done since the frame before
+        // it: a claim closes the window, which still shows as it goes, and a job that a round's payout completes in the
+        // frame of the opening or after it waits for the next opening. (The first opening of a pack, which makes the
+        // records of its jobs, is left to the next.)
         if (window is null || _framesShown != 2 || progress != _progressShown)
             return null;
 
