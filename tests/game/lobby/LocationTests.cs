@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Location;
@@ -100,6 +101,26 @@ public sealed class LocationTests
         Assert.True(game.Shows("Insurance") && game.Shows("Hints"));
         card.UpdateItem(0, Place(1, hasAids: false), onClick: null);
         Assert.False(game.Shows("Insurance") || game.Shows("Hints"));
+    }
+
+    [Theory]
+    [InlineData("loc_melbourne loc_macau loc_vegas loc_london loc_monaco")]
+    [InlineData("loc_london loc_monaco loc_vegas loc_macau loc_melbourne")]
+    public void A_location_table_out_of_order_is_played_in_the_order_in_which_its_tables_unlock(string order)
+    {
+        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
+        var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
+        var listed = order.Split(' ').Select(id => places.Single(place => (string)place!["ID"]! == id)!.DeepClone()).ToList();
+        json["Configs"]![0]!["LocationInfoSet"] = new JsonArray([.. listed]);
+        var options = new GameOptions { RemoteConfig = { [GameLocationManager.Table.Key] = json.ToJsonString() } };
+
+        using var game = GameDriver.AtTable(options: options);
+        Assert.Equal("Monaco", Current(game));
+        Assert.Equal(
+            ["Monaco", "London", "Las Vegas", "Macau", "Melbourne"],
+            GameLocationManager.Config.LocationInfoSet.Select(place => place.Name));
+        game.Stack(LobbyScripts.Win).Bet(50).Tap("Deal").Until(() => game.IsInRound);
+        Assert.Empty(game.Problems);
     }
 
     private static GameLocationInfo Place(int unlockLevel, bool hasAids) =>

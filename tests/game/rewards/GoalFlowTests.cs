@@ -77,6 +77,56 @@ public sealed class GoalFlowTests
         Assert.Equal([0, 0, 0], game.Goals().GetOngoingProgress().Jobs.Select(job => job.Progress));
     }
 
+    // Every toast came and went unclaimed: the window has three rows, and shows the jobs that wait to be claimed first.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void Every_job_of_a_pack_of_more_than_three_can_be_claimed_from_the_window_and_the_bonus_follows(int jobs)
+    {
+        using var game = Player();
+        game.Serve(jobs, 3);
+        game.CompleteJobs();
+        DailyTaskPackHandler.RemoveAllToastNotificationFromList();
+        GameEvents.FireEventOnDailyTaskNotificationBadgeUpdate();
+
+        for (var claimed = 0; claimed < jobs; claimed++)
+        {
+            Assert.Equal($"{jobs - claimed}", game.Showing<GoalsButton>().Single().Badge.Label.Text);
+            Assert.True(game.Tap("Goals").Wait(1).Shows($"{claimed}/{jobs}"));
+            var row = Enumerable.Range(1, 3).Select(number => $"Job {number}/Claim").First(game.CanTap);
+            AssertPays(game, 2_500, row);
+        }
+
+        Assert.Equal("1", game.Showing<GoalsButton>().Single().Badge.Label.Text);
+        AssertPays(game, GoalRewards.GetRoundedRewardValue(1_250 * jobs), "Bonus/Claim");
+        Assert.Equal(2, game.Pause(2).Goals().GetOnGoingPack().PackId);
+    }
+
+    // An empty pack has nothing to play: it is passed over, and the cycle goes on past it or ends with it.
+    [Theory]
+    [InlineData("0 3 3", "2 3")]
+    [InlineData("3 0 3", "1 3")]
+    [InlineData("3 0", "1")]
+    [InlineData("0", "")]
+    public void A_pack_without_jobs_is_passed_over(string jobCounts, string played)
+    {
+        using var game = Player();
+        game.Serve([.. jobCounts.Split(' ').Select(int.Parse)]);
+        var (goals, packs) = (game.Goals(), new List<int>());
+        while (goals.IsDailyTaskActive() && packs.Count < 6)
+        {
+            packs.Add(goals.GetOnGoingPack().PackId);
+            goals.IsDailyTaskFinalRewardClaiming = false;
+            game.CompleteJobs();
+            foreach (var job in Enumerable.Range(0, goals.GetOnGoingPack().Jobs.Count))
+                goals.ClaimJob(job);
+            goals.ClaimPack();
+        }
+
+        Assert.Equal(played, string.Join(' ', packs));
+        Assert.True(goals.IsCompleteAllPack());
+    }
+
     [Fact]
     public void Toasts_follow_one_another_and_a_tap_on_one_that_is_leaving_still_pays_once()
     {

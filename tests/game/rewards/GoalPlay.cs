@@ -2,7 +2,9 @@ using Google.Protobuf;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.GoalsPack;
 using Tarvo.Blackjack.UserSettings;
+using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.Tests.Rewards;
 
@@ -59,6 +61,28 @@ internal static class GoalPlay
     {
         game.Hammer($"{popup}/Claim").Until(() => !game.Windows.IsWindowOpen(popup));
         return game;
+    }
+
+    /// <summary>
+    /// Fetches a catalogue of packs 1, 2, ... with these numbers of jobs, at 25 % each, from the server's answer; the jobs
+    /// take the goals in turn, each with a target of 1.
+    /// </summary>
+    public static void Serve(this GameDriver game, params int[] jobCounts)
+    {
+        string[] goals = ["rounds_play", "level_up", "chip_win", "double_down", "split_hands", "hands_win"];
+        var packs = jobCounts.Index().Select(pack => new GoalsPackData
+        {
+            PackId = pack.Index + 1,
+            PercentOfBaseReward = 25,
+            Jobs =
+            {
+                from job in Enumerable.Range(0, pack.Item)
+                select new GoalsJobData { JobName = $"Goal {job + 1} of <N>", JobNValue = 1, GoalConfigId = goals[job] },
+            },
+        });
+        Answer(ServerConstants.GetGoalsPackMethod, new GoalsPackResponse { Packs = { packs } });
+        game.Await(DailyTaskPackHandler.DailyTaskPackResponse("any", game.Get<IHttpClient>(), game.Progress()));
+        Web.Interceptor = null;
     }
 
     /// <summary>Answers calls to one path in the server's place.</summary>

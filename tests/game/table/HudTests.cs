@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tarvo.Blackjack.GamePlay;
 
 namespace Tarvo.Blackjack.Tests.Table;
@@ -190,11 +191,15 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(1_234, 6)]
-    [InlineData(7_000_000_000_003, ChipStackBehavior.MostChipsShown)]
-    public void All_in_stakes_the_exact_balance_and_remembers_it(long chips, int drawn)
+    [InlineData(1_234, 6, 100_000_000_000)]
+    [InlineData(7_000_000_000_003, ChipStackBehavior.MostChipsShown, 100_000_000_000)]
+    [InlineData(7_000_000_000_003, ChipStackBehavior.MostChipsShown, 1_000)]
+    public void All_in_stakes_the_exact_balance_and_remembers_it(long chips, int drawn, long largestChip)
     {
-        using var game = GameDriver.AtTable(chips, "Ts Th Td Tc", it => it.Profile.SetRoundsPlayed(50));
+        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
+        json["Configs"]![0]!["LocationInfoSet"]![0]!["MaxChip"] = largestChip;
+        var options = new GameOptions { RemoteConfig = { [GameLocationManager.Table.Key] = json.ToJsonString() } };
+        using var game = GameDriver.AtTable(chips, "Ts Th Td Tc", it => it.Profile.SetRoundsPlayed(50), options);
         var allIns = 0;
         GameEvents.OnNTimesAllInAchievement += _ => allIns++;
 

@@ -41,6 +41,9 @@ internal sealed partial class MonkeyRun : IDisposable
     private readonly GameDriver _game;
     private readonly Ledger _ledger;
     private readonly AdPacing _adPacing = new();
+    private readonly GoalClaimCheck _goalClaims = new();
+    private readonly ExperienceCheck _experience = new();
+    private readonly TapCheck _tapsOffered = new();
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -71,7 +74,8 @@ internal sealed partial class MonkeyRun : IDisposable
             Seed = seed,
             FramesPerSecond = FramesPerSecond,
             Simulation = _world,
-            RemoteConfig = wildConfig ? DrawWaitsAndDepths(WildConfig()) : [],
+            RemoteConfig = wildConfig ? WithShapes(DrawWaitsAndDepths(WildConfig())) : [],
+            BeforeStart = ServeGoalPacks,
         });
     }
 
@@ -189,6 +193,7 @@ internal sealed partial class MonkeyRun : IDisposable
         var choices = sensibly ? Sensible(reachable) : reachable;
         var (control, point) = choices[_random.Next(choices.Count)];
         Note($"tap{(twice ? " twice" : "")} {Describe(control)}");
+        _tapsOffered.Tapping(_game, control.Name, Now);
         Touch(point);
         if (twice)
         {
@@ -335,7 +340,7 @@ internal sealed partial class MonkeyRun : IDisposable
         // Just short of a level that opens a table, so that a won round or two opens it.
         var locations = _game.Engine.LocationManager;
         var level = Math.Max(1, locations.GetUnlockLevel(_random.Next(1, locations.GetTotalLocationNumber())) - 1);
-        var chips = _random.NextInt64(1_000, 5_000_000);
+        var chips = _random.NextInt64(1_000, 5_000_000) is var drawn && _bigBalance is { } big ? big : drawn;
         Note($"advance to level {level} with {chips} chips");
         var profile = _game.Profile;
         profile.SetLevel(level);
@@ -578,6 +583,8 @@ internal sealed partial class MonkeyRun : IDisposable
 
         if ((_ledger.Observe(_game, Now) ?? _adPacing.Observe(_game, Now)) is { } wrong)
             Fail(wrong);
+        if ((_goalClaims.Observe(_game) ?? _experience.Observe(_game) ?? _tapsOffered.Observe(_game, Now)) is { } broken)
+            Fail(broken);
     }
 
     private void SeeScreens()

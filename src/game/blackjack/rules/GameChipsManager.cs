@@ -10,6 +10,7 @@ public sealed class GameChipsManager(GameLocationManager locationManager) : Node
     private const string SaveCountKey = "GCM_PopularBetSaveCount";
     private const string SaveValueKey = "GCM_PopularBetSaveValue";
     private const int RememberedBets = 5;
+    private const int MostOfOneKind = 20;
 
     /// <summary>In ascending order.</summary>
     public IReadOnlyList<GameChip> GameChips { get; init; } =
@@ -36,17 +37,35 @@ public sealed class GameChipsManager(GameLocationManager locationManager) : Node
         [.. GameChips.Take(NearestIndexOfChip(Location.MinChip)..(NearestIndexOfChip(Location.MaxChip) + 1))];
 
     /// <summary>The largest chips first; their values add up to exactly the amount.</summary>
-    public List<GameChip> GetChipStackForValue(long value)
+    public List<GameChip> GetChipStackForValue(long value) =>
+        StackOf(value, [.. GameChips.Take(NearestIndexOfChip(Location.MaxChip) + 1)]);
+
+    /// <summary>
+    /// An amount in chips of these kinds, in ascending order: the largest first, then one odd chip for what the smallest
+    /// cannot make. A pile shows only a few chips, so no kind comes more than a few times: the last chip of a kind carries
+    /// all that the kind makes beyond them, and a balance in the trillions at a table of small chips is still a short stack.
+    /// </summary>
+    public static List<GameChip> StackOf(long value, IReadOnlyList<GameChip> chips)
     {
         var stack = new List<GameChip>();
-        for (var index = NearestIndexOfChip(Location.MaxChip); index >= 0; index--)
+        for (var index = chips.Count - 1; index >= 0 && value > 0; index--)
         {
-            for (var chip = GameChips[index]; value >= chip.Value; value -= chip.Value)
-                stack.Add(chip);
+            var chip = chips[index];
+            var count = value / chip.Value;
+            value -= count * chip.Value;
+            if (count > MostOfOneKind)
+            {
+                stack.AddRange(Enumerable.Repeat(chip, MostOfOneKind - 1));
+                stack.Add(chip with { Value = (count - (MostOfOneKind - 1)) * chip.Value });
+            }
+            else
+            {
+                stack.AddRange(Enumerable.Repeat(chip, (int)count));
+            }
         }
 
-        if (value > 0)
-            stack.Add(GameChips[0] with { Value = value });
+        if (value > 0 && chips.Count > 0)
+            stack.Add(chips[0] with { Value = value });
         return stack;
     }
 

@@ -18,6 +18,12 @@ public sealed record GameLocationInfo(
 [Stored]
 public sealed record GameLocationConfig(string Id, List<GameLocationInfo> LocationInfoSet) : ITableEntry
 {
+    /// <summary>
+    /// However a remote value lists them: a new player sits at the first, and each level opens the next. Tables that open
+    /// at the same level keep the order in which they are listed.
+    /// </summary>
+    public ITableEntry InPlayOrder() => this with { LocationInfoSet = [.. LocationInfoSet.OrderBy(info => info.UnlockLevel)] };
+
     public bool IsPlayable =>
         LocationInfoSet.Count > 0 && LocationInfoSet.All(info => info.MinChip > 0 && info.MaxChip >= info.MinChip);
 }

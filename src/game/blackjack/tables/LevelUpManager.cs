@@ -17,7 +17,11 @@ public sealed record LevelUpConfig(
     public bool IsPlayable => XpGainRanges.Count > 0 && WeightValues.Count >= 2
         && WeightValues.Zip(WeightValues.Skip(1)).All(pair => pair.First.Value < pair.Second.Value);
 
-    /// <summary>The requirement is held in 32 bits, and must never fall from one level to the next.</summary>
+    /// <summary>
+    /// The requirement is held in 32 bits, and must never fall from one level to the next. A stake's gain is its weight
+    /// mapped from the curve's two ends onto the range's gains: only weights that never fall, and rise from end to end, keep
+    /// it within the range, and a range whose least lies above its most has no gain within it.
+    /// </summary>
     public IEnumerable<FieldRange> Ranges =>
     [
         FieldRange.AtLeast(1, MinRequiredXP),
@@ -25,6 +29,12 @@ public sealed record LevelUpConfig(
         FieldRange.AtLeast(0, IncreasedPerSlotXP),
         new($"{nameof(MinRequiredXP)} and {nameof(IncreasedPerSlotXP)}", RequiredXpAt(HighestLevel) <= int.MaxValue),
         .. OutcomeRanks.RangesOf(this, XpGainRanges, nameof(XpGainRanges)),
+        .. XpGainRanges.Select(range => new FieldRange($"{nameof(XpGainRanges)}.{nameof(range.MaxGain)}", range.MaxGain >= range.MinGain)),
+        .. WeightValues.Select(point => FieldRange.AtLeast(0, point.Weight, $"{nameof(WeightValues)}.{nameof(point.Weight)}")),
+        new($"{nameof(WeightValues)}.{nameof(XpWeightValue.Weight)} (which may never fall)",
+            WeightValues.Zip(WeightValues.Skip(1)).All(pair => pair.Second.Weight >= pair.First.Weight)),
+        new($"{nameof(WeightValues)}.{nameof(XpWeightValue.Weight)} (which must end above where it starts)",
+            WeightValues.Count < 2 || WeightValues[^1].Weight > WeightValues[0].Weight),
     ];
 
     public long RequiredXpAt(int level) => MinRequiredXP + (long)LevelUpManager.SlotOf(level, LevelSlot) * IncreasedPerSlotXP;
@@ -84,9 +94,10 @@ public static class LevelUpManager
         var (low, high) = (weights[upper - 1], weights[upper]);
         var weight = ToTenths(low.Weight + (high.Weight - low.Weight) * ((double)(stake - low.Value) / (high.Value - low.Value)));
 
+        // Weights rounded to tenths can step past the curve's ends; the gain never leaves its range.
         var range = ConfigLevelUp.XpGainRanges.ForLevel(level);
         var gain = (weight - first.Weight) * (range.MaxGain - range.MinGain) / (last.Weight - first.Weight) + range.MinGain;
-        return (int)MathF.Round(ConfigLevelUp.RankFor(handStatus) * (float)ToTenths(gain));
+        return (int)MathF.Round(ConfigLevelUp.RankFor(handStatus) * Math.Clamp((float)ToTenths(gain), range.MinGain, range.MaxGain));
     }
 
     /// <summary>Experience beyond the level's requirement is not carried into the next level.</summary>

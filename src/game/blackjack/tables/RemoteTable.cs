@@ -19,6 +19,9 @@ public interface ITableEntry
     /// ignored, as an unreadable one is: a reward below zero would take chips, and a wait past a date would stop a screen.
     /// </summary>
     IEnumerable<FieldRange> Ranges => [];
+
+    /// <summary>The entry as the game plays it: a list that the game walks in an order of its own is put in that order.</summary>
+    ITableEntry InPlayOrder() => this;
 }
 
 /// <summary>A field of a table's entry, and whether its value lies in the range that the game can run on.</summary>
@@ -126,7 +129,9 @@ public sealed class RemoteTable<TEntry>(string key, TEntry compiledDefault, stri
             var header = RecordJson.Read<Header>(text);
             using var json = JsonDocument.Parse(text);
             var hasList = json.RootElement.TryGetProperty(listName, out var list) && list.ValueKind != JsonValueKind.Null;
-            var entries = hasList ? RecordJson.Read<List<TEntry>>(list.GetRawText()) : [];
+            List<TEntry> entries = hasList
+                ? [.. RecordJson.Read<List<TEntry>>(list.GetRawText()).Select(entry => (TEntry)entry.InPlayOrder())]
+                : [];
             var outOfRange = entries.SelectMany(entry => entry.Ranges).Where(range => !range.IsInRange).Select(range => range.Field)
                 .FirstOrDefault();
             if (outOfRange is null && Select(header.ConfigId, entries) is not { IsPlayable: false })

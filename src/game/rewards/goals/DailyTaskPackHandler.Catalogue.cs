@@ -40,6 +40,10 @@ public sealed partial class DailyTaskPackHandler
 
     public static int GetLastPackId() => Catalogue.Packs.Max(pack => pack.PackId);
 
+    /// <summary>The highest id of a pack that has jobs; 0 when none has. The packs after it are passed over.</summary>
+    public static int GetLastPlayablePackId() =>
+        Catalogue.Packs.Where(pack => pack.Jobs.Count > 0).Select(pack => pack.PackId).DefaultIfEmpty().Max();
+
     /// <summary>Lets go of a pack that the server has dropped, and that was kept only for the player to finish.</summary>
     public static void RemoveExtraPackFromGoalsPack()
     {

@@ -36,16 +36,20 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
     }
 
     public bool IsCompleteAllPack() =>
-        _progress.GetOnGoingPackProgress() is null && _progress.GetLastClaimedPackId() >= GetLastPackId();
+        _progress.GetOnGoingPackProgress() is null && _progress.GetLastClaimedPackId() >= GetLastPlayablePackId();
 
+    /// <summary>The pack started, or else the next after the last claimed. A pack without jobs is passed over.</summary>
     public Pack GetOnGoingPack()
     {
         if (_progress.GetOnGoingPackProgress() is { } started)
             return GetPackFromPackId(started.PackID);
 
-        var (lastClaimed, packs) = (_progress.GetLastClaimedPackId(), Catalogue.Packs);
-        var ahead = packs.Where(pack => lastClaimed >= 1 && pack.PackId > lastClaimed && pack.PackId <= packs.Count);
-        return ahead.MinBy(pack => pack.PackId) ?? GetPackFromPackId(1);
+        var (lastClaimed, packs, first) = (_progress.GetLastClaimedPackId(), Catalogue.Packs, GetPackFromPackId(1));
+        if (lastClaimed < 1 && first.Jobs.Count > 0)
+            return first;
+
+        var ahead = packs.Where(pack => pack.PackId > lastClaimed && pack.PackId <= packs.Count && pack.Jobs.Count > 0);
+        return ahead.MinBy(pack => pack.PackId) ?? first;
     }
 
     public void JobUpdater(string goalId, long amount)
@@ -85,6 +89,18 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
         var packId = GetOnGoingPack().PackId;
         foreach (var (job, record) in StartedJobs())
             _progress.UpdateTaskProgress(packId, record.JobIndex, 0, job.JobNValue);
+    }
+
+    /// <summary>
+    /// The jobs of the pack in progress that the goals window's rows show, in the pack's order: all of them when they fit,
+    /// else first those that wait to be claimed, then those under way, then those claimed, so that no job done is ever out
+    /// of reach once its toast has gone.
+    /// </summary>
+    public List<int> JobsToShow(int rows)
+    {
+        var pack = GetOnGoingPack();
+        return [.. Enumerable.Range(0, pack.Jobs.Count).OrderBy(index => RowRank(_progress.GetJobProgress(pack.PackId, index)))
+            .Take(rows).Order()];
     }
 
     public (int PackId, IReadOnlyList<JobState> Jobs) GetOngoingProgress() => (GetOnGoingPack().PackId,
@@ -138,6 +154,13 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
                 yield return new StartedJob(job, record);
         }
     }
+
+    private static int RowRank(JobProgress? record) => record switch
+    {
+        { IsClaimable: true } => 0,
+        { Status: ProgressStatus.Claimed } => 2,
+        _ => 1,
+    };
 
     private StartedJob? FirstClaimableJob() => StartedJobs().FirstOrDefault(started => started.Record.IsClaimable);
 }

@@ -72,7 +72,7 @@ public sealed class DailyTaskProgressModel(UserProfileModel profile)
     /// <summary>Once the last pack is claimed, forgets the packs of the cycle, so that they are played again.</summary>
     public void RecycleProgressIfCompleteAllTask()
     {
-        if (GetLastClaimedPackId() < DailyTaskPackHandler.GetLastPackId())
+        if (GetLastClaimedPackId() < DailyTaskPackHandler.GetLastPlayablePackId())
             return;
 
         var packs = TaskProgress.PackProgresses;

@@ -16,6 +16,9 @@ public sealed partial class DailyTasksPopupPriorityWindowController
     private readonly Spinning _effectCompletedTask = new(Effects.Rays, secondsPerTurn: 12);
     private readonly Image _bonusPile = new(ChipPiles.Pile(ChipPiles.Count - 1));
     private JobRow[] _taskTabs = [];
+
+    // The job that each row shows, by its index in the pack.
+    private List<int> _rowJobs = [];
     private Image _bonusTile = null!;
     private Widget _bonusLock = null!;
     private KitButton _claimPack = null!;
@@ -31,7 +34,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController
         _taskTabs =
         [
             .. from index in Enumerable.Range(0, RowCount)
-               select new JobRow($"Job {index + 1}", () => OnClick_ClaimButtonJob(index)).At(Anchor.Top, 0, -index * RowPitch),
+               select new JobRow($"Job {index + 1}", () => OnClick_ClaimButtonJob(index < _rowJobs.Count ? _rowJobs[index] : -1)).At(Anchor.Top, 0, -index * RowPitch),
         ];
         var board = new Widget().FillWidth().Tall((RowCount * RowPitch) + Space.Small + BonusHeight)
             .With(Bonus().At(Anchor.Bottom))

@@ -57,7 +57,7 @@ public sealed partial class DailyTasksPopupPriorityWindowController
 
     private void ShowCompleteTutorial()
     {
-        var row = _taskTabs.ElementAtOrDefault(_goals.GetCompleteTaskId()) ?? _taskTabs[0];
+        var row = _taskTabs.ElementAtOrDefault(_rowJobs.IndexOf(_goals.GetCompleteTaskId())) ?? _taskTabs[0];
         _tutorialDarkBG.Active = _tutorialPointer.Active = _skipButton.Active = true;
         _tutorialDarkBG.BringToFront();
         row.BringToFront();

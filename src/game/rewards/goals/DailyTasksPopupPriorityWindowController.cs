@@ -74,14 +74,14 @@ public sealed partial class DailyTasksPopupPriorityWindowController()
     private void SetupUI()
     {
         var pack = _goals.GetOnGoingPack();
-        foreach (var (index, row) in _taskTabs.Index())
-            row.Active = index < pack.Jobs.Count;
-
-        foreach (var (index, job) in pack.Jobs.Index())
+        var records = pack.Jobs.Select((job, index) => _progress.GetJobProgress(pack.PackId, index)
+            ?? _progress.UpdateTaskProgress(pack.PackId, index, 0, job.JobNValue)).ToList();
+        _rowJobs = _goals.JobsToShow(_taskTabs.Length);
+        foreach (var (row, tab) in _taskTabs.Index())
         {
-            var record = _progress.GetJobProgress(pack.PackId, index)
-                ?? _progress.UpdateTaskProgress(pack.PackId, index, 0, job.JobNValue);
-            _taskTabs.ElementAtOrDefault(index)?.Show(job, record, pack.GetJobCompletionReward());
+            tab.Active = row < _rowJobs.Count;
+            if (tab.Active)
+                tab.Show(pack.Jobs[_rowJobs[row]], records[_rowJobs[row]], pack.GetJobCompletionReward());
         }
 
         var (claimed, isBonusWaiting) = (_goals.CountClaimedJobs(), _goals.IsBonusWaiting());

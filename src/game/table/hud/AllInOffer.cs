@@ -8,19 +8,8 @@ public sealed class AllInOffer(WinPercentageConfig config)
     private const float LeastRating = 50;
 
     /// <summary>The largest chips first, then one odd chip for what the smallest cannot make.</summary>
-    public static List<GameChip> GetChipStackForValue(long value, IReadOnlyList<GameChip> chips)
-    {
-        var stack = new List<GameChip>();
-        foreach (var chip in chips.Reverse())
-        {
-            stack.AddRange(Enumerable.Repeat(chip, checked((int)(value / chip.Value))));
-            value %= chip.Value;
-        }
-
-        if (value > 0 && chips.Count > 0)
-            stack.Add(chips[0] with { Value = value });
-        return stack;
-    }
+    public static List<GameChip> GetChipStackForValue(long value, IReadOnlyList<GameChip> chips) =>
+        GameChipsManager.StackOf(value, chips);
 
     public bool IsEnableAllInSystems(int roundsPlayed) => config.IsActive && roundsPlayed >= config.startRound;
 

@@ -17,6 +17,25 @@ public class ChipsAndStylesTests
         Assert.Equal(chips, string.Join(' ', game.Engine.ChipsManager.GetChipStackForValue(amount).Select(chip => chip.Value)));
     }
 
+    // A stake is drawn as a pile of a few chips, whatever its size; the largest chip carries what more of it would show.
+    [Theory]
+    [InlineData(long.MaxValue, "")]
+    [InlineData(7_000_000_000_003, "5 10 25 50 100 250 500 1000")]
+    [InlineData(long.MaxValue, "5")]
+    public void A_stack_of_a_huge_amount_has_few_chips_and_still_adds_up(long amount, string tray)
+    {
+        using var game = new RulesScene();
+        var stacks = tray == ""
+            ? [game.Engine.ChipsManager.GetChipStackForValue(amount)]
+            : new[] { AllInOffer.GetChipStackForValue(amount, [.. tray.Split(' ').Select(value => new GameChip(long.Parse(value), null!))]) };
+
+        foreach (var stack in stacks)
+        {
+            Assert.InRange(stack.Count, 1, 200);
+            Assert.Equal(amount, stack.Aggregate(0L, (sum, chip) => checked(sum + chip.Value)));
+        }
+    }
+
     [Fact]
     public void The_tray_preselects_by_the_last_five_bets_at_this_location()
     {

@@ -57,9 +57,57 @@ public sealed class RemoteRangeTests
         string key, string from, string to, string field, string play)
     {
         var table = GameTables.All.Single(table => table.Key == key);
+        AssertRefused(table, RewardPlay.Changing(table, from, to), field, play);
+    }
+
+    /// <remarks>
+    /// A stake's gain is the curve's weight at that stake, mapped from the weights at its two ends onto the range's gains:
+    /// only a curve that never falls, and rises from end to end, keeps every gain within the range.
+    /// </remarks>
+    [Theory]
+    [InlineData("5:1 1000:0.5 100000000:2")]
+    [InlineData("5:0 1000:-0.5 100000000:2")]
+    [InlineData("5:-1 1000:0 100000000:2")]
+    [InlineData("5:1 100000000:1")]
+    [InlineData("5:2 1000:7 100000000:2")]
+    public void A_level_curve_that_would_give_gains_outside_the_range_is_refused(string curve)
+    {
+        var table = LevelUpManager.LevelTable;
+        AssertRefused(table, WithCurve(curve), "WeightValues", "round at level 1");
+    }
+
+    [Theory]
+    [InlineData("5:1 1000:1 1000000:3 100000000:3", 5, 20)]
+    [InlineData("5:1 1000:1 1000000:3 100000000:3", 1_000, 20)]
+    [InlineData("5:1 1000:1 1000000:3 100000000:3", 500_000_000, 200)]
+    [InlineData("5:1.04 100000000:2", 5, 20)]
+    [InlineData("5:1 100000000:1.96", 100_000_000, 200)]
+    public void A_curve_that_rises_or_stays_level_keeps_every_gain_within_the_range(string curve, long stake, int xp)
+    {
+        using var game = GameDriver.AtTable(options: WithCurve(curve));
+        Assert.Equal(xp, LevelUpManager.GetXpForBet(stake, HandStatus.Win, level: 1));
+        Assert.Empty(game.Problems);
+    }
+
+    private static GameOptions WithCurve(string curve)
+    {
+        var table = LevelUpManager.LevelTable;
+        var json = JsonNode.Parse(table.GetDefaultConfig())!;
+        json["ConfigLeves"]![0]!["WeightValues"] = new JsonArray(
+        [
+            .. from point in curve.Split(' ')
+               let parts = point.Split(':')
+               select new JsonObject { ["Value"] = long.Parse(parts[0]), ["Weight"] = double.Parse(parts[1]) },
+        ]);
+        return new GameOptions { RemoteConfig = { [table.Key] = json.ToJsonString() } };
+    }
+
+    private static void AssertRefused(RemoteTable table, GameOptions options, string field, string play)
+    {
+        var key = table.Key;
         var compiled = CompiledOutcomes.GetOrAdd(play, _ => new(() => Outcome(play, new GameOptions()))).Value;
 
-        var (game, outcome) = Play(play, RewardPlay.Changing(table, from, to));
+        var (game, outcome) = Play(play, options);
         using (game)
         {
             Assert.Equal(compiled, outcome);

@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using Google.Protobuf;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.GoalsPack;
+
+namespace Tarvo.Playtest;
+
+// Shapes that a wild world may also take, which read well and lie within every range: goal packs of any number of jobs
+// or of none, level curves of every shape (some of which the game refuses), a table whose tray stops at a small chip with
+// a balance in the trillions, and a location table listed out of order.
+internal sealed partial class MonkeyRun
+{
+    private const long HugeBalance = 7_000_000_000_003;
+
+    private static readonly string[] Goals =
+    [
+        "rounds_play", "level_up", "chip_win", "hands_win", "get_blackjack", "place_bet", "split_hands", "double_down",
+        "insurance_bets", "watch_video",
+    ];
+
+    // By stake: rising, level in stretches, dipping, below zero, level throughout, and equal at both ends.
+    private static readonly string[] Curves =
+    [
+        "5:1 1000:1 1000000:3 100000000:3", "5:1.04 100000000:1.96", "5:1 1000:0.5 100000000:2", "5:0 1000:-0.5 100000000:2",
+        "5:1 100000000:1", "5:2 1000:7 100000000:2",
+    ];
+
+    /// <summary>The goal packs that the server's answer is replaced with, if the seed draws them.</summary>
+    private GoalsPackResponse? _goalPacks;
+
+    /// <summary>The balance that a player who has played for a while is given, if the seed draws a small tray.</summary>
+    private long? _bigBalance;
+
+    // Each shape is drawn for about half of the seeds, on top of the wild numbers.
+    private Dictionary<string, string> WithShapes(Dictionary<string, string> config)
+    {
+        var shaped = new List<string>();
+        if (_random.Next(2) == 0)
+            config[Shaped(LevelUpManager.LevelTable.Key)] = WithCurve(Curves[_random.Next(Curves.Length)]);
+        if (_random.Next(2) == 0)
+            config[Shaped(GameLocationManager.Table.Key)] = Locations(reorder: _random.Next(2) == 0, smallTray: _random.Next(2) == 0);
+        if (_random.Next(2) == 0)
+            _goalPacks = GoalPacks();
+        if (_trace)
+        {
+            foreach (var key in shaped)
+                Console.WriteLine($"seed {_seed}: remote \"{key}\" is shaped as {config[key]}");
+            if (_goalPacks is not null)
+                Console.WriteLine($"seed {_seed}: the goal packs are {_goalPacks}");
+        }
+
+        return config;
+
+        string Shaped(string key)
+        {
+            shaped.Add(key);
+            return key;
+        }
+    }
+
+    private static string WithCurve(string curve)
+    {
+        var json = JsonNode.Parse(LevelUpManager.LevelTable.GetDefaultConfig())!;
+        json["ConfigLeves"]![0]!["WeightValues"] = new JsonArray(
+        [
+            .. from point in curve.Split(' ')
+               let parts = point.Split(':')
+               select new JsonObject { ["Value"] = long.Parse(parts[0]), ["Weight"] = double.Parse(parts[1]) },
+        ]);
+        return json.ToJsonString();
+    }
+
+    private string Locations(bool reorder, bool smallTray)
+    {
+        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
+        var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
+        if (smallTray)
+        {
+            // The first table's tray stops at a chip of its own range.
+            long[] largest = [5, 10, 50, 250, 1_000];
+            places[0]!["MaxChip"] = largest[_random.Next(largest.Length)];
+            _bigBalance = HugeBalance;
+        }
+
+        if (reorder)
+        {
+            var listed = places.Select(place => place!.DeepClone()).OrderBy(_ => _random.Next()).ToList();
+            json["Configs"]![0]!["LocationInfoSet"] = new JsonArray([.. listed]);
+        }
+
+        return json.ToJsonString();
+    }
+
+    // Three to six packs, each of none to six jobs with small targets, so that a few of them are played through.
+    private GoalsPackResponse GoalPacks()
+    {
+        var (packs, count) = (new GoalsPackResponse(), _random.Next(3, 7));
+        for (var id = 1; id <= count; id++)
+        {
+            var pack = new GoalsPackData { PackId = id, PercentOfBaseReward = _random.Next(0, 60) };
+            var jobs = _random.Next(7);
+            foreach (var goal in Goals.OrderBy(_ => _random.Next()).Take(jobs))
+                pack.Jobs.Add(new GoalsJobData { JobName = $"{goal} <N>", JobNValue = _random.Next(1, 4), GoalConfigId = goal });
+            packs.Packs.Add(pack);
+        }
+
+        return packs;
+    }
+
+    // Set at each launch: the server's answer for the goal packs, when it comes whole, is replaced by the drawn packs.
+    private void ServeGoalPacks()
+    {
+        if (_goalPacks is not { } packs)
+            return;
+
+        var body = packs.ToByteArray();
+        Web.Interceptor = async (call, send) =>
+        {
+            var reply = await send(call);
+            if (call.Url.AbsolutePath != ServerConstants.GetGoalsPackMethod || !reply.IsSuccess || !IsWhole(reply.Body))
+                return reply;
+            return reply with { Body = body };
+        };
+    }
+
+    private static bool IsWhole(byte[] body)
+    {
+        try
+        {
+            GoalsPackResponse.Parser.ParseFrom(body);
+            return true;
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return false;
+        }
+    }
+}
