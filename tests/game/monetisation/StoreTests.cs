@@ -89,6 +89,22 @@ public class StoreTests
             entry => entry["Token"] == "sim:purchase" && entry["TransactionId"] == order.OrderId);
     }
 
+    // Credited and reported in the window, the sale's event may still be in memory when the game dies.
+    [Fact]
+    public void A_pack_killed_before_its_report_was_uploaded_is_reported_at_the_next_start_once()
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect");
+        Assert.Empty(Sales(game));
+
+        game.Restart(quitFirst: false).Wait(5);
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+        var order = game.Get<SimulatedStore>().Orders.Single();
+        Assert.Equal(110_000, game.Chips);
+        Assert.Equal([$$"""by_user store bj.chips.small {"chips": 100000} {{order.OrderId}}"""], Sales(game));
+    }
+
     // The store delivers what is owned at every start.
     [Fact]
     public void The_ad_removal_granted_at_the_next_start_is_reported_once()
