@@ -90,19 +90,30 @@ public class StoreTests
     }
 
     // Credited and reported in the window, the sale's event may still be in memory when the game dies.
-    [Fact]
-    public void A_pack_killed_before_its_report_was_uploaded_is_reported_at_the_next_start_once()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Packs_killed_before_their_reports_were_uploaded_are_reported_at_the_next_start_once_each(int packs)
     {
         using var game = GameDriver.AtTable();
-        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect");
-        Assert.Empty(Sales(game));
+        game.OpenStore();
+        for (var i = 0; i < packs; i++)
+        {
+            game.Tap("Small pack", "Buy").WaitFor("Collect");
+            if (i < packs - 1)
+                game.Tap("Collect").OpenStore();
+        }
 
+        Assert.True(Sales(game).Count < packs);
         game.Restart(quitFirst: false).Wait(5);
         game.Restart().Wait(5);
         game.Restart().Wait(5);
-        var order = game.Get<SimulatedStore>().Orders.Single();
-        Assert.Equal(110_000, game.Chips);
-        Assert.Equal([$$"""by_user store bj.chips.small {"chips": 100000} {{order.OrderId}}"""], Sales(game));
+        var orders = game.Get<SimulatedStore>().Orders;
+        Assert.Equal(packs, orders.Count);
+        Assert.Equal(10_000 + packs * 100_000, game.Chips);
+        Assert.Equal(
+            orders.Select(order => $$"""by_user store bj.chips.small {"chips": 100000} {{order.OrderId}}""").Order(),
+            Sales(game).Order());
     }
 
     // The store delivers what is owned at every start.
