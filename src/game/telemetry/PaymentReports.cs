@@ -81,8 +81,12 @@ public sealed class PaymentReports
                 ? order.GetStringValue()
                 : null)
             .ToHashSet();
-        if (Unsent.Any(report => orders.Contains(report.Order)))
-            Unsent = [.. Unsent.Where(report => !orders.Contains(report.Order))];
+        if (!Unsent.Any(report => orders.Contains(report.Order)))
+            return;
+
+        // Stored at once: a start that still found them would report them again.
+        Unsent = [.. Unsent.Where(report => !orders.Contains(report.Order))];
+        Preferences.Flush().Forget();
     }
 
     /// <summary>The purchase layer has credited a payment; it is reported unless a window has already done so.</summary>

@@ -116,6 +116,21 @@ public class StoreTests
             Sales(game).Order());
     }
 
+    // The writer lags when the game dies: what the frames since the upload wrote is lost, but for what the game waited for.
+    [Fact]
+    public void A_pack_whose_report_was_uploaded_just_before_a_crash_is_not_reported_again()
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect");
+        var beforeUpload = game.Host.FrameCount;
+        game.Until(() => Sales(game).Count > 0, within: 10).Wait(0.5);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeUpload)).Wait(5);
+        game.Restart().Wait(5);
+        Assert.Equal(110_000, game.Chips);
+        Assert.Single(Sales(game));
+    }
+
     // The store delivers what is owned at every start.
     [Fact]
     public void The_ad_removal_granted_at_the_next_start_is_reported_once()
