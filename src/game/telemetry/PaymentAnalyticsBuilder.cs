@@ -34,10 +34,11 @@ public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, 
         BeginSale("payment:clicked", product, bundle, reason, feature);
 
     /// <param name="product">The copy that the purchase delivered, which has the receipt.</param>
+    /// <param name="order">The order, when it was read from the receipt before.</param>
     public AnalyticsEventBuilder BuildPaymentCompleteAnalyticsEvent(
-        Product product, StoreBundle bundle, string reason = ByUser, string feature = Store) =>
+        Product product, StoreBundle bundle, string reason = ByUser, string feature = Store, string? order = null) =>
         BeginSale("payment:complete", product, bundle, reason, feature)
-            .WithParameter("transaction_id", GetTransactionId(product))
+            .WithParameter("transaction_id", order ?? OrderOf(product))
             .WithParameter("local_currency_code", product.Metadata.IsoCurrencyCode)
             .WithParameter("local_revenue_gross", FormatPrice(product.Metadata.LocalizedPrice))
             .WithParameter("local_currency_symbol", GetCurrencySymbol(product.Metadata.IsoCurrencyCode))
@@ -45,7 +46,7 @@ public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, 
 
     public void SendAdjustPurchase(Product product)
     {
-        var transactionId = GetTransactionId(product);
+        var transactionId = OrderOf(product);
         marketingManager.TrackEvent("purchase", new MarketingEvent
         {
             Revenue = (float)Math.Round(product.Metadata.LocalizedPrice, 2),
@@ -70,7 +71,8 @@ public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, 
         var other => other,
     };
 
-    private static string GetTransactionId(Product product)
+    /// <summary>The order that the receipt of a purchase names, as reports give it; empty if it names none.</summary>
+    public static string OrderOf(Product product)
     {
         if (string.IsNullOrEmpty(product.Receipt))
         {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Purchase;
+using Tarvo.ZuriPlatform.Analytics;
 
 namespace Tarvo.VivuRadaRavaroza.Analytics;
 
@@ -10,13 +11,25 @@ namespace Tarvo.VivuRadaRavaroza.Analytics;
 /// A window reports its own sale when the store answers it. A payment that the store delivers with no window waiting for
 /// it, as at the start after a kill, is reported when the purchase layer credits it, as the window that sold it would
 /// have. The orders reported are stored, in the frame of their credit, so that a payment delivered again is never
-/// reported twice.
+/// reported twice. Events wait in memory until they are uploaded, so each report is also kept until the intake has taken
+/// it, and a game that died before is sent it again at its next start.
 /// </remarks>
-public sealed class PaymentReports(PaymentAnalyticsBuilder payments)
+public sealed class PaymentReports
 {
     private const string SaleKey = "PaymentSaleStarted";
     private const string ReportedKey = "ReportedPurchases";
+    private const string UnsentKey = "UnsentPaymentReports";
     private const int ReportedKept = 100;
+    private const string CompleteEvent = "payment:complete";
+
+    private readonly PaymentAnalyticsBuilder _payments;
+
+    public PaymentReports(PaymentAnalyticsBuilder payments, TarvoAnalyticTarget? uploads = null)
+    {
+        _payments = payments;
+        if (uploads is not null)
+            uploads.Delivered += Delivered;
+    }
 
     private static string[] Reported
     {
@@ -36,10 +49,44 @@ public sealed class PaymentReports(PaymentAnalyticsBuilder payments)
         if (!IsNew(bought))
             return;
 
-        payments.BuildPaymentCompleteAnalyticsEvent(bought, bundle, reason, feature).Log();
+        // Kept without the receipt: the order is all that the report needs of it.
+        var order = PaymentAnalyticsBuilder.OrderOf(bought);
+        var unsent = new Report(bought with { Receipt = "", DeveloperPayload = "" }, order, bundle.Chips, reason, feature);
+        Unsent = [.. Unsent, unsent];
+        _payments.BuildPaymentCompleteAnalyticsEvent(bought, bundle, reason, feature, order).Log();
         if (isAttributed)
-            payments.SendAdjustPurchase(bought);
+            _payments.SendAdjustPurchase(bought);
         Note(bought);
+    }
+
+    /// <summary>Reports again the sales whose events died in memory with an earlier run of the game.</summary>
+    /// <remarks>Attribution heard of them when they were made, and is not told again.</remarks>
+    public void SendUnsent()
+    {
+        foreach (var report in Unsent)
+        {
+            var bundle = report.Bought.Id == PurchaseConstants.RemoveAdsKey
+                ? StoreBundle.AdRemoval
+                : StoreBundle.OfChips(report.Bought.Id, report.Chips);
+            _payments.BuildPaymentCompleteAnalyticsEvent(report.Bought, bundle, report.Reason, report.Feature, report.Order).Log();
+        }
+    }
+
+    /// <summary>The intake has taken these events: their sales are reported for good.</summary>
+    public void Delivered(IReadOnlyList<AnalyticsEvent> events)
+    {
+        var orders = events
+            .Where(delivered => delivered.Name == CompleteEvent)
+            .Select(delivered => delivered.Context.Parameters.TryGetValue("transaction_id", out var order)
+                ? order.GetStringValue()
+                : null)
+            .ToHashSet();
+        if (!Unsent.Any(report => orders.Contains(report.Order)))
+            return;
+
+        // Stored at once: a start that still found them would report them again.
+        Unsent = [.. Unsent.Where(report => !orders.Contains(report.Order))];
+        Preferences.Flush().Forget();
     }
 
     /// <summary>The purchase layer has credited a payment; it is reported unless a window has already done so.</summary>
@@ -52,6 +99,28 @@ public sealed class PaymentReports(PaymentAnalyticsBuilder payments)
         var sale = StartedSale() is { } started && started.Sku == bought.Id ? started : new Sale(bought.Id);
         var bundle = bought.Id == PurchaseConstants.RemoveAdsKey ? StoreBundle.AdRemoval : StoreBundle.OfChips(bought.Id, chips);
         Complete(bought, bundle, sale.Reason, sale.Feature, sale.IsAttributed);
+    }
+
+    private static Report[] Unsent
+    {
+        get
+        {
+            try
+            {
+                return JsonSerializer.Deserialize<Report[]>(Preferences.GetString(UnsentKey, "[]")) ?? [];
+            }
+            catch (JsonException)
+            {
+                return [];
+            }
+        }
+        set
+        {
+            if (value.Length == 0)
+                Preferences.Delete(UnsentKey);
+            else
+                Preferences.SetString(UnsentKey, JsonSerializer.Serialize(value.TakeLast(ReportedKept)));
+        }
     }
 
     private static bool IsNew(Product bought) => !Reported.Contains(bought.TransactionId);
@@ -74,6 +143,9 @@ public sealed class PaymentReports(PaymentAnalyticsBuilder payments)
         if (StartedSale()?.Sku == bought.Id)
             Preferences.Delete(SaleKey);
     }
+
+    // A sale's report as it is to be sent again: the product without its receipt, its order, and what it credited.
+    private sealed record Report(Product Bought, string Order, long Chips, string Reason, string Feature);
 
     // With no window's word, a sale is the store's, by the player.
     private sealed record Sale(string Sku, string Reason = "by_user", string Feature = "store", bool IsAttributed = true);

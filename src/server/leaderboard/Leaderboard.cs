@@ -28,14 +28,15 @@ internal sealed class Leaderboard(Database database)
             LocalUserData = EntryOf(asker),
         });
 
-    // Counted along the index, rather than ranking every row to find one.
+    // Counted along the index, rather than ranking every row to find one. An account removed since it was checked has no
+    // row, and is refused as a removed one is.
     public UserData EntryOf(StoredAccount account) => database.Query(
         $"""
         SELECT 1 + (SELECT count(*) FROM standings AS other
                     WHERE other.score > own.score OR (other.score = own.score AND other.id < own.id)) AS rank, *
         FROM standings AS own WHERE account_id = {account.Id}
         """,
-        Read).Single();
+        Read).SingleOrDefault() ?? throw Refusal.Unauthorized;
 
     private static UserData Read(SqliteDataReader row) => new()
     {

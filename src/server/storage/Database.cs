@@ -13,6 +13,7 @@ internal sealed partial class Database : IDisposable
     private readonly SqliteConnection _connection;
     private readonly Lock _gate = new();
     private SqliteTransaction? _transaction;
+    private bool _isPartFailed;
 
     private Database(string path)
     {
@@ -78,12 +79,24 @@ internal sealed partial class Database : IDisposable
 
     /// <summary>
     /// Runs <paramref name="work"/> alone, and keeps either all of its changes or none. A call made inside another joins
-    /// it, so that a check and the change that it allows are kept or dropped together.
+    /// it, so that a check and the change that it allows are kept or dropped together; a part that fails fails the whole,
+    /// even if the whole catches it.
     /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
         if (_gate.IsHeldByCurrentThread && _transaction is not null)
-            return work();
+        {
+            try
+            {
+                return work();
+            }
+            catch
+            {
+                // Whoever catches this, what the part wrote is not to be kept with the rest.
+                _isPartFailed = true;
+                throw;
+            }
+        }
 
         BeforeTransaction?.Invoke();
         lock (_gate)
@@ -92,12 +105,14 @@ internal sealed partial class Database : IDisposable
             try
             {
                 var result = work();
+                if (_isPartFailed)
+                    throw new InvalidOperationException("A part of the transaction failed, so none of it was kept.");
                 transaction.Commit();
                 return result;
             }
             finally
             {
-                _transaction = null;
+                (_transaction, _isPartFailed) = (null, false);
             }
         }
     }

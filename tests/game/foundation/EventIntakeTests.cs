@@ -25,6 +25,27 @@ public sealed class EventIntakeTests
         Assert.All(docs.GroupBy(doc => doc.SeqNum), sameNumber => Assert.Single(sameNumber.Distinct()));
     }
 
+    // While the disk refuses the counter, the events wait; once it takes it they go, each number once, across two restarts.
+    [Fact]
+    public void Events_wait_while_the_disk_refuses_their_numbers_and_leave_once_each_when_it_takes_them()
+    {
+        using var game = new GameDriver().OpenTable();
+        game.Wait(3);
+        var obstacle = Directory.CreateDirectory(Path.Combine(game.DataFolder, Preferences.FileName + ".tmp"));
+        game.Tap("Settings").Wait(6);
+        Assert.DoesNotContain(Docs(game), doc => doc.Event == "pop-up:opened");
+
+        obstacle.Delete();
+        game.Tap("Back").Until(() => Docs(game).Any(doc => doc.Event == "pop-up:opened"), within: 10);
+        game.Restart(quitFirst: false).Wait(5);
+        game.Restart(quitFirst: false).Wait(5);
+
+        var docs = Docs(game);
+        Assert.Single(docs, doc => doc.Event == "pop-up:opened");
+        Assert.Equal(3, docs.Count(doc => doc.Event == "app:started"));
+        Assert.All(docs.GroupBy(doc => doc.SeqNum), sameNumber => Assert.Single(sameNumber));
+    }
+
     [Fact]
     public void A_debug_build_logs_its_uploads_without_the_install_key_or_the_players_ids()
     {

@@ -89,6 +89,48 @@ public class StoreTests
             entry => entry["Token"] == "sim:purchase" && entry["TransactionId"] == order.OrderId);
     }
 
+    // Credited and reported in the window, the sale's event may still be in memory when the game dies.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Packs_killed_before_their_reports_were_uploaded_are_reported_at_the_next_start_once_each(int packs)
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore();
+        for (var i = 0; i < packs; i++)
+        {
+            game.Tap("Small pack", "Buy").WaitFor("Collect");
+            if (i < packs - 1)
+                game.Tap("Collect").OpenStore();
+        }
+
+        Assert.True(Sales(game).Count < packs);
+        game.Restart(quitFirst: false).Wait(5);
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+        var orders = game.Get<SimulatedStore>().Orders;
+        Assert.Equal(packs, orders.Count);
+        Assert.Equal(10_000 + packs * 100_000, game.Chips);
+        Assert.Equal(
+            orders.Select(order => $$"""by_user store bj.chips.small {"chips": 100000} {{order.OrderId}}""").Order(),
+            Sales(game).Order());
+    }
+
+    // The writer lags when the game dies: what the frames since the upload wrote is lost, but for what the game waited for.
+    [Fact]
+    public void A_pack_whose_report_was_uploaded_just_before_a_crash_is_not_reported_again()
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect");
+        var beforeUpload = game.Host.FrameCount;
+        game.Until(() => Sales(game).Count > 0, within: 10).Wait(0.5);
+
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeUpload)).Wait(5);
+        game.Restart().Wait(5);
+        Assert.Equal(110_000, game.Chips);
+        Assert.Single(Sales(game));
+    }
+
     // The store delivers what is owned at every start.
     [Fact]
     public void The_ad_removal_granted_at_the_next_start_is_reported_once()

@@ -201,6 +201,64 @@ public class RouterTests
     }
 
     [Fact]
+    public void After_a_navigation_that_a_guard_on_a_child_redirected_back_goes_to_where_it_started()
+    {
+        using var rig = new RouterRig();
+        var history = rig.Router.History;
+        rig.Shop.Children[0].Guards.Add(new Gate(handle => handle.Redirect("/login")));
+        rig.Go("/home");
+        rig.Go("/shop/coins");
+        Assert.Equal("/login", rig.Router.Route.Path);
+
+        history.NavigateBack();
+        rig.Settle();
+        Assert.Equal(("/home", "Home"), (rig.Router.Route.Path, Scenes.Active.Name));
+    }
+
+    // The move was made before the router tried; once it fails, the history is as it was, and the next move goes on from there.
+    [Theory]
+    [InlineData("forward", "back", "/home")]
+    [InlineData("back", "forward", "/shop")]
+    public void A_move_through_the_history_that_is_refused_leaves_the_history_as_it_was(
+        string refused, string then, string reached)
+    {
+        using var rig = new RouterRig();
+        var history = rig.Router.History;
+        var isRefusing = false;
+        (refused == "forward" ? rig.Shop : rig.Home).Guards.Add(new Gate(handle =>
+        {
+            if (isRefusing)
+                handle.FailNavigation();
+            else
+                handle.Navigated();
+        }));
+        rig.Go("/home");
+        rig.Go("/login");
+        rig.Go("/shop");
+        history.NavigateBack();
+        rig.Settle();
+        var before = State(history);
+
+        isRefusing = true;
+        Move(refused);
+        rig.Settle();
+        Assert.Equal(("/login", before), (rig.Router.Route.Path, State(history)));
+
+        isRefusing = false;
+        Move(then);
+        rig.Settle();
+        Assert.Equal(reached, rig.Router.Route.Path);
+
+        void Move(string where)
+        {
+            if (where == "back")
+                history.NavigateBack();
+            else
+                history.NavigateForward();
+        }
+    }
+
+    [Fact]
     public void A_refused_navigation_that_recorded_nothing_keeps_the_point_where_it_started()
     {
         using var rig = new RouterRig();

@@ -3,6 +3,7 @@ using Google.Protobuf;
 using Microsoft.Data.Sqlite;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
+using Tarvo.BlackJack.Protocol.Game.GameLeaderboard;
 using Tarvo.BlackJack.Protocol.Game.Profile;
 using Tarvo.ZuriPlatform.Protocol.Auth;
 
@@ -134,6 +135,23 @@ public class RemovalRaceTests : ServerFixture
         }
 
         Assert.Equal([], players.Where(HasTraces));
+    }
+
+    // A read checks the account first too; a removal that lands after the check leaves it nothing to find.
+    [Fact]
+    public async Task Leaderboard_reads_raced_with_a_removal_are_answered_or_refused()
+    {
+        var statuses = await Task.WhenAll(Enumerable.Range(0, Attempts).Select(async i =>
+        {
+            var player = await Install($"player {i}");
+            var reads = Task.WhenAll(
+                player.StatusOf(Player.GetLeaderboard, new GameLeaderboardRequest().ToByteArray()),
+                player.StatusOf(Player.GetRank));
+            await RemoveAfter(player, i);
+            return await reads;
+        }));
+
+        Assert.Equal([], statuses.SelectMany(pair => pair).Where(status => status is not (200 or 401)));
     }
 
     // The request is on its way; the removal lands a little later each time, so that some land while it is answered.

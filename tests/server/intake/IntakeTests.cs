@@ -1,4 +1,6 @@
 using System.Net.Http;
+using System.Net.Sockets;
+using System.Text;
 
 namespace Tarvo.Blackjack.Server.Tests;
 
@@ -72,6 +74,43 @@ public class IntakeTests : ServerFixture
         Assert.Contains(Path.Combine(folder, "logs.jsonl"), Directory.GetFiles(folder));
         foreach (var file in Directory.GetFiles(folder))
             Assert.Equal((file, default(UnixFileMode)), (file, File.GetUnixFileMode(file) & others));
+    }
+
+    // Posts that hold the intake's turns and stall: the others wait, are told to come back, and are taken once they go.
+    [Fact]
+    public async Task Posts_turned_away_while_others_stall_leave_room_for_the_next_once_they_have_gone()
+    {
+        var stalled = new List<TcpClient>();
+        for (var i = 0; i < 2; i++)
+            stalled.Add(await StartPost(Server.LogsUrl, declared: 1_000, """[{"message":"""));
+        await Task.Delay(1_000);
+
+        var turnedAway = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => Post(Server.LogsUrl, new StringContent("[{}]"))));
+        Assert.All(turnedAway, status => Assert.Equal(503, status));
+
+        stalled.ForEach(client => client.Dispose());
+        var taken = 0;
+        for (var attempt = 0; attempt < 50 && taken == 0; attempt++)
+        {
+            taken = await Post(Server.LogsUrl, new StringContent("""[{"after":1}]""")) == 200 ? 1 : 0;
+            await Task.Delay(100);
+        }
+
+        Assert.Equal(1, taken);
+        Assert.Equal(
+            Enumerable.Repeat(200, 4),
+            await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Post(Server.LogsUrl, new StringContent("[{}]")))));
+        Assert.Equal(["""[{"after":1}]""", "[{}]", "[{}]", "[{}]", "[{}]"], Lines("logs"));
+    }
+
+    private static async Task<TcpClient> StartPost(Uri url, int declared, string start)
+    {
+        var client = new TcpClient();
+        await client.ConnectAsync(url.Host, url.Port);
+        var head = $"POST {url.PathAndQuery} HTTP/1.1\r\nHost: {url.Authority}\r\nContent-Type: application/json\r\n"
+            + $"Content-Length: {declared}\r\n\r\n{start}";
+        await client.GetStream().WriteAsync(Encoding.UTF8.GetBytes(head));
+        return client;
     }
 
     internal static string Events(int size) => $$"""[{"message":"{{new string('x', size)}}"}]""";

@@ -128,11 +128,13 @@ public partial class Router
         IsNavigating = false;
     }
 
+    // A redirected navigation failed too: the points that it recorded go before its redirection records its own.
     private void Abandon(NavigationResult result, int redirections)
     {
         EndNavigation();
-        if (!result.IsRedirected || !TryRedirect(result.RedirectionPath ?? "", result.RouteParams ?? [], redirections))
-            History.ClearCurrentHistoryPoint();
+        History.ClearCurrentHistoryPoint();
+        if (result.IsRedirected)
+            TryRedirect(result.RedirectionPath ?? "", result.RouteParams ?? [], redirections);
     }
 
     private void EndNavigation()

@@ -19,6 +19,9 @@ public class RouterHistory
     private bool m_IsReplaying;
     private int m_PointsOfThisNavigation;
 
+    // The last move back or forward, until a navigation that the history did not ask for starts: one that fails undoes it.
+    private (Stack<RouteHistoryPoint> From, Stack<RouteHistoryPoint> Behind, RouteHistoryPoint Point, bool HadCurrent)? m_Move;
+
     /// <summary>Asks the router to go to a point.</summary>
     public event Action<RouteHistoryPoint>? OnChangeRoute;
 
@@ -51,6 +54,15 @@ public class RouterHistory
     /// </remarks>
     public void ClearCurrentHistoryPoint()
     {
+        if (m_Move is { } move)
+        {
+            // A move that the router could not follow: the history goes back to where the router is.
+            m_Move = null;
+            move.From.Push(move.Point);
+            CurrentHistoryPoint = move.HadCurrent && move.Behind.TryPop(out var previous) ? previous : null;
+            return;
+        }
+
         if (m_PointsOfThisNavigation == 0)
             return;
 
@@ -94,6 +106,8 @@ public class RouterHistory
     {
         m_IsReplaying = m_IsAskingForRoute;
         m_PointsOfThisNavigation = 0;
+        if (!m_IsAskingForRoute)
+            m_Move = null;
     }
 
     internal void OnNavigationEnded() => m_IsReplaying = false;
@@ -103,6 +117,7 @@ public class RouterHistory
         if (IsRouterBusy() || !from.TryPop(out var point))
             return;
 
+        m_Move = (from, behind, point, CurrentHistoryPoint is not null);
         MakeCurrent(point, behind);
         ChangeRoute(point);
     }

@@ -31,11 +31,11 @@ public sealed class AnalyticsInitializationCommand : BaseInitializationCommand
     {
         (_device, _sessions, _user, _debugConfig) = (device, sessions, user, debugConfig);
         _analytics = Container.Bind<IAnalyticsManager>(new AnalyticsManager());
-        _analytics.AddAnalyticsTarget(new TarvoAnalyticTarget(new()
+        _analytics.AddAnalyticsTarget(Container.Bind(new TarvoAnalyticTarget(new()
         {
             ProjectName = LoggingConstants.ServiceName,
             ParamsContextParamNames = GeneralParameters,
-        }));
+        })));
         Container.BindSingle<PaymentAnalyticsBuilder>();
         Container.BindSingle<PaymentReports>();
     }

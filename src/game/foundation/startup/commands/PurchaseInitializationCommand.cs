@@ -1,4 +1,5 @@
 using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Analytics;
 using Tarvo.VivuRadaRavaroza.Purchase;
 
 namespace Tarvo.VivuRadaRavaroza.Initialization;
@@ -23,6 +24,8 @@ public sealed class PurchaseInitializationCommand : BaseInitializationCommand
             Logger.Debug(error, "The online services are not available");
         }
 
+        // Before the store delivers what is owed, as the sales that an earlier run reported come first.
+        Container.TryResolve<PaymentReports>()?.SendUnsent();
         Container.Resolve<PurchaseController>().InitializePurchasing();
     }
 }

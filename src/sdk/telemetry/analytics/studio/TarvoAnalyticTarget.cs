@@ -19,6 +19,9 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
 
     public override bool CanRunInEditor => true;
 
+    /// <summary>Raised with the events of each batch that the intake has taken.</summary>
+    public event Action<IReadOnlyList<AnalyticsEvent>>? Delivered;
+
     public static string GetPlatform() => AppInfo.Platform switch
     {
         RuntimePlatform.Android => "android",
@@ -40,7 +43,11 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
                     pending.Add(next);
 
                 if (await routine.WaitFor(Deliver(CreateReportData(pending))))
+                {
+                    var delivered = pending.ToArray();
                     pending.Clear();
+                    Guard.Run(() => Delivered?.Invoke(delivered));
+                }
             }
 
             await routine.Wait(m_Configuration.ReportInterval);
