@@ -112,19 +112,23 @@ public sealed partial class UserProfileModel
         HoldPushesUntilStored();
     }
 
-    /// <summary>At a start, credits what results won in a run that ended before they were handed over.</summary>
+    /// <summary>At a start, credits what results won in a run that ended before they were handed over, with all they book.</summary>
     /// <remarks>
     /// Before the record meets the server's copy, so that whichever of the two wins holds the payout once: a copy there that
     /// has it already came from this record after its hand-over.
     /// </remarks>
     private void PayOwedPayout()
     {
-        if (PayoutOwed <= 0)
-            return;
+        var isBooked = BookHandOverDue();
+        if (PayoutOwed > 0)
+        {
+            EngineLog.Info($"A round that ended before its hand-over is paid {PayoutOwed} chips");
+            Chips = ChipMath.Add(Chips, PayoutOwed);
+            PayoutOwed = 0;
+            isBooked = true;
+        }
 
-        EngineLog.Info($"A round that ended before its hand-over is paid {PayoutOwed} chips");
-        Chips = ChipMath.Add(Chips, PayoutOwed);
-        PayoutOwed = 0;
-        SaveLocal();
+        if (isBooked)
+            SaveLocal();
     }
 }
