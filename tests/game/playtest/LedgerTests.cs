@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
@@ -689,6 +690,25 @@ public sealed class LedgerTests
         }
     }
 
+    // A style bought from the cards popup costs what the style table asks for it: no more, and not one that is not bought.
+    [Theory]
+    [InlineData(2_000, true, null)]
+    [InlineData(2_500, true, "a style was bought for 2500 chips, the style table asks 2000")]
+    [InlineData(2_000, false, "2000 chips were spent while the cards popup showed, and no style was bought")]
+    public void A_style_costs_what_the_style_table_asks(long price, bool isBought, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Tap("Cards", "Backs");
+        books.Watch(1);
+        books.Game.Profile.AddChips(-price);
+        if (isBought)
+            books.Game.Get<UserDecksModel>().UnlockDeck("back_card_4");
+        books.Watch(1);
+        books.Game.Tap("Close");
+        books.Watch(6);
+        books.Expect(failure);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
@@ -721,6 +741,10 @@ public sealed class LedgerTests
         var profile = JsonNode.Parse(values[UserProfileModel.StorageKey]!.GetValue<string>())!.AsObject();
         Assert.NotEqual(0, profile[mark]!.GetValue<long>());
         profile[mark] = 0;
+
+        // A result owed is its chips and all that its hand-over books: the game forgets it whole.
+        if (mark == "_payoutOwed")
+            profile.Remove("_handOverDue");
         values[UserProfileModel.StorageKey] = profile.ToJsonString();
         File.WriteAllText(path, values.ToJsonString());
     }

@@ -291,6 +291,7 @@ internal sealed partial class Ledger(GameServer server)
         var delta = chips - _seen;
         _seen = chips;
         NoteWindows(windows);
+        NoteStyles(game, delta, isNewScene);
         if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
             return wrong;
 
@@ -363,9 +364,11 @@ internal sealed partial class Ledger(GameServer server)
     // Each pack is credited once, whether with its window or without, and before or after the store finishes its payment.
     private string? Reconcile(long chips)
     {
-        var (total, offers, maySpend, since) = (_unexplained, _offers.ToList(), _maySpend, _changedSince ?? _now);
+        var (total, offers, since) = (_unexplained, _offers.ToList(), _changedSince ?? _now);
         (_unexplained, _maySpend, _changedSince) = (0, false, null);
         _offers.Clear();
+        if (ReckonStyles(out var spent) is { } mispriced)
+            return mispriced;
 
         // What a window that paid a level or a claim owed offered is no reading's to leave out.
         var paying = _required.Where(offers.Remove).ToList();
@@ -380,7 +383,7 @@ internal sealed partial class Ledger(GameServer server)
         var (tried, paired) = (windowed.Take(8).ToList(), windowed.Skip(8).ToList());
         for (var reading = (1 << tried.Count) - 1; reading >= 0; reading--)
         {
-            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total - required);
+            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total - required + spent);
             var withWindow = tried.Where((pack, i) => (reading >> i & 1) == 1).Concat(paired)
                 .Where(pack => left.Remove(pack.Chips)).ToList();
             foreach (var pack in withWindow)
@@ -393,9 +396,7 @@ internal sealed partial class Ledger(GameServer server)
             var amounts = left.Select(offer => (Id: (string?)null, Chips: offer))
                 .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
 
-            // What a deck cost is not known here, only that one could be bought: it may take any part of the rewards.
-            var picked = unexplained == 0 ? []
-                : maySpend && unexplained <= amounts.Sum(amount => amount.Chips) ? amounts : SumOfSome(unexplained, amounts);
+            var picked = unexplained == 0 ? [] : SumOfSome(unexplained, amounts);
             if (picked is null)
                 continue;
 

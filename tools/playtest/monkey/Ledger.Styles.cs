@@ -1,0 +1,44 @@
+using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.GamePlay;
+
+namespace Tarvo.Playtest;
+
+// A card style is priced by the style table. What leaves the balance while the cards popup shows is what the styles that
+// became the player's meanwhile cost there, no more and no less; a style that a new scene or a read brings cost nothing.
+internal sealed partial class Ledger
+{
+    private HashSet<string> _styles = [];
+    private long _spentOnStyles, _stylesBought;
+
+    private static IEnumerable<(string Key, long Price)> PaidStyles =>
+        CardStyles.Backs.Where(style => style.ChipValue > 0).DistinctBy(style => style.ID).Select(style => ($"back {style.ID}", style.ChipValue))
+            .Concat(CardStyles.Fronts.Where(style => style.ChipValue > 0).DistinctBy(style => style.ID)
+                .Select(style => ($"front {style.ID}", style.ChipValue)));
+
+    /// <param name="delta">What the balance moved by in the frame that has just run.</param>
+    private void NoteStyles(GameDriver game, long delta, bool isNewScene)
+    {
+        var decks = game.Get<UserDecksModel>();
+        var owned = PaidStyles.Where(style => style.Key.StartsWith("back ", StringComparison.Ordinal)
+            ? decks.IsDeckUnlocked(style.Key[5..])
+            : decks.IsFrontUnlocked(style.Key[6..])).ToList();
+        if (_deckShowing && !isNewScene)
+        {
+            _stylesBought += owned.Where(style => !_styles.Contains(style.Key)).Sum(style => style.Price);
+            if (delta < 0)
+                _spentOnStyles -= delta;
+        }
+
+        _styles = [.. owned.Select(style => style.Key)];
+    }
+
+    /// <summary>What was spent on styles since the last reckoning, once it is found to be their price.</summary>
+    private string? ReckonStyles(out long spent)
+    {
+        (spent, var bought) = (_spentOnStyles, _stylesBought);
+        (_spentOnStyles, _stylesBought) = (0, 0);
+        return spent == bought ? null
+            : bought == 0 ? $"{spent} chips were spent while the cards popup showed, and no style was bought"
+            : $"a style was bought for {spent} chips, the style table asks {bought}";
+    }
+}
