@@ -464,26 +464,40 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
-    // A win of 100 reaches the next level, and more stakes are counted towards it before its window opens, as those of rounds
-    // played while the window waits are: the level is owed what the table pays after all of them, which its window offers.
-    [Fact]
-    public void A_level_is_owed_the_reward_for_every_stake_counted_towards_it_until_its_window_opens()
+    // Three rounds of 1,000 reach level 2, whose reward the stakes raise to 2.5 % of them: 80 chips. A fourth reaches level
+    // 3, which pays its least, 70, as the window of level 2 started the count anew. A game that never starts it anew pays
+    // 100 for the 4,000 staked since the start: the books reckon the reward from the stakes that they saw, and fail it.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the window of level 3 offered 100 chips, the level table pays 70")]
+    public void A_level_is_owed_the_reward_for_the_stakes_since_the_last_level_window(bool isNeverReset, string? failure)
     {
         using var books = new Books(Held);
-        var level = books.Game.Profile.Level;
-        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
-        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
-        books.WatchUntil(() => books.Game.Profile.Level > level);
-        var reached = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
-        LevelUpManager.AddAmountToPerLevelTotalBet(1_000_000);
-        var pays = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
-        Assert.True(pays > reached);
+        var game = books.Game;
+        // The table puts the last bet back for the next round.
+        void Win(bool reachesALevel)
+        {
+            if (reachesALevel)
+                game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+            game.Stack("Ts 9h Td 9c").Tap("Deal").WaitFor("Stand").Tap("Stand");
+            books.WatchUntil(() => !game.IsInRound);
+            if (!reachesALevel)
+                return;
+            books.WatchUntil(() => game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+            game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+            books.Watch(8);
+        }
 
-        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
-        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
-        books.Watch(8);
+        game.Bet(1_000);
+        Win(reachesALevel: false);
+        Win(reachesALevel: false);
+        Win(reachesALevel: true);
+        Assert.Equal((null, 2, Held + 3_000 + 80), (books.Failure, game.Profile.Level, game.Chips));
+        if (isNeverReset)
+            LevelUpManager.AddAmountToPerLevelTotalBet(3_000);
 
-        Assert.Equal((null, Held + 100 + pays), (books.Failure, books.Game.Chips));
+        Win(reachesALevel: true);
+        books.Expect(failure, isNeverReset ? null : Held + 4_000 + 80 + 70);
     }
 
     // A level's window pays only a level that the copy on screen owes: one that play reached, or one that the record of the

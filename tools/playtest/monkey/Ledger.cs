@@ -142,6 +142,8 @@ internal sealed partial class Ledger(GameServer server)
 
         _round = null;
         _mayStartNew = false;
+        if (lostFrames > 0)
+            _stakesTowardLevel = null;
         _offers.AddRange(_openRewards.Values);
         _openRewards.Clear();
 
@@ -178,6 +180,7 @@ internal sealed partial class Ledger(GameServer server)
     public void ProfileLost()
     {
         (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
+        _stakesTowardLevel = null;
         _unmet = server.AccountOf(_install.Key) is { } account
             ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
             : null;
@@ -294,6 +297,7 @@ internal sealed partial class Ledger(GameServer server)
         NoteStyles(game, delta, isNewScene);
         if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
             return wrong;
+        NoteLevelWindowOpenings(windows);
 
         var playing = engine.GameData.IsRoundPlaying;
         if (_round is null && playing)
@@ -305,6 +309,7 @@ internal sealed partial class Ledger(GameServer server)
             (_round, _roundSince, _staked) = (new Round(table.CurrentBetAmount), now, (now, game.Host.FrameCount));
             Expected -= _round.Bet;
             delta += _round.Bet;
+            Staked(_round.Bet);
         }
 
         if (_round is { } round)
@@ -315,6 +320,7 @@ internal sealed partial class Ledger(GameServer server)
                 return odd;
             if (delta < 0 && !round.WasSpent(-delta))
             {
+                Staked(-delta);
                 Expected += delta;
                 delta = 0;
                 _staked = (now, game.Host.FrameCount);
@@ -474,7 +480,7 @@ internal sealed partial class Ledger(GameServer server)
     private void NoteLevel(GameDriver game)
     {
         var level = game.Profile.Level;
-        var pays = LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet());
+        var pays = LevelReward(level, StakesTowardLevel());
         if (game.Windows == _scene && level == _level + 1)
             _levelsOwed[level] = (pays, false);
         else if (_levelsOwed.TryGetValue(level, out var owed) && !owed.IsOffered && pays > owed.Chips)
@@ -547,6 +553,7 @@ internal sealed partial class Ledger(GameServer server)
             // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
             (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+            _stakesTowardLevel = null;
             _levelsOwed.Clear();
             _claimsOwed.Clear();
         }
@@ -587,6 +594,7 @@ internal sealed partial class Ledger(GameServer server)
         var change = Meeting();
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+        _stakesTowardLevel = null;
 
         // The account's copy brings the claims made on it, which no window here pays.
         _claimsOwed.Clear();

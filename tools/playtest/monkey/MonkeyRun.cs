@@ -305,6 +305,8 @@ internal sealed partial class MonkeyRun : IDisposable
             if (damage)
                 profileLost = DamageStorage(isProfileDamaged ? UserProfileModel.StorageKey : null);
         }, lostFrames);
+        if (damage)
+            _ledger.StorageDamaged();
         if (profileLost)
             _ledger.ProfileLost();
         Launch();
