@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Analytics;
@@ -702,6 +703,36 @@ public sealed class LedgerTests
                 books.Game.Tap($"{popup}/Claim");
             books.WatchUntil(() => !windows.IsWindowOpen(popup));
         }
+    }
+
+    // A level's window doubles its reward after an ad that the ad network says was watched to the end. A game that pays the
+    // multiple after an ad that never played pays chips that nothing owes: the books read the network's own record.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "the window of level 2 offered 120 chips after an ad that nobody watched to the end, and 60 before")]
+    public void An_ads_multiple_is_owed_only_after_an_ad_that_was_watched_to_the_end(bool isWatched, string? failure)
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_LevelUp;
+        using var books = new Books(Held);
+        var game = books.Game;
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => game.CanTap($"{window}/Multiply"));
+        if (isWatched)
+        {
+            game.Tap($"{window}/Multiply");
+            books.Watch(6);
+            game.Tap("Close ad");
+        }
+        else
+        {
+            var levelUp = Assert.IsType<LevelUpPopupPriorityWindowController>(game.Windows.Current);
+            typeof(LevelUpPopupPriorityWindowController).GetMethod("OnAdWatched", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .Invoke(levelUp, null);
+        }
+
+        books.Watch(8);
+        books.Expect(failure, isWatched ? Held + 100 + 120 : null);
     }
 
     // A style bought from the cards popup costs what the style table asks for it: no more, and not one that is not bought.

@@ -293,6 +293,8 @@ internal sealed partial class Ledger(GameServer server)
 
         var delta = chips - _seen;
         _seen = chips;
+        if (NoteAdMultiples(game, windows) is { } unwatched)
+            return unwatched;
         NoteWindows(windows);
         NoteStyles(game, delta, isNewScene);
         if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
