@@ -5,6 +5,7 @@ using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Monetisation;
@@ -733,6 +734,42 @@ public sealed class LedgerTests
 
         books.Watch(8);
         books.Expect(failure, isWatched ? Held + 100 + 120 : null);
+    }
+
+    // The hourly chips come once in each interval of the hourly table, on the server's clock, across restarts: a claim 21
+    // minutes after the last is owed, and one 5 minutes after it, from a game that lost the time of the last, is not.
+    [Theory]
+    [InlineData(21, true, null)]
+    [InlineData(5, false, "an hourly reward came 5 minutes after the last, within its interval of 20")]
+    public void An_hourly_reward_comes_once_in_its_interval(int minutesLater, bool isClaimTimeKept, string? failure)
+    {
+        const string box = "Hourly bonus", window = UiScreenIds.PriorityWindow_Popup_Time_Free_Chip_Congrates;
+        var anHourAgo = StoredDate.ToText(new DateTime(2000, 1, 1));
+        using var books = new Books(Held, prepare: game =>
+        {
+            game.Profile.SetRoundsPlayed(10);
+            game.Profile.SetHourlyRewardTime(anHourAgo);
+        });
+        void Claim()
+        {
+            books.WatchUntil(() => books.Game.CanTap(box));
+            books.Game.Tap(box);
+            books.WatchUntil(() => books.Game.CanTap($"{window}/Claim"));
+            books.Game.Tap($"{window}/Claim");
+            books.Watch(6);
+        }
+
+        Claim();
+        Assert.Equal((null, Held + 3_000), (books.Failure, books.Game.Chips));
+        books.Restart(isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromMinutes(minutesLater)));
+        if (!isClaimTimeKept)
+        {
+            books.Game.Profile.SetHourlyRewardTime(anHourAgo);
+            books.Game.Windows.Find<MainMenuPanelController>()!.UpdateHourlyBonusReward();
+        }
+
+        Claim();
+        books.Expect(failure, isClaimTimeKept ? Held + 6_000 : null);
     }
 
     // A style bought from the cards popup costs what the style table asks for it: no more, and not one that is not bought.

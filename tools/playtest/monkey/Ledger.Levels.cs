@@ -22,8 +22,11 @@ internal sealed partial class Ledger
         return TwoSignificantDigits(Math.Max(least, compensation));
     }
 
-    /// <summary>Storage was damaged while the game was down: the books read the sum of the stakes from the game again.</summary>
-    public void StorageDamaged() => _stakesTowardLevel = null;
+    /// <summary>
+    /// Storage was damaged while the game was down: the books read the sum of the stakes from the game again, and count the
+    /// hourly chips anew, as a claim's time that damage took lets the next come at once.
+    /// </summary>
+    public void StorageDamaged() => (_stakesTowardLevel, _lastHourly) = (null, null);
 
     private long StakesTowardLevel() => _stakesTowardLevel ??= LevelUpManager.GetPerLevelTotalBet();
 

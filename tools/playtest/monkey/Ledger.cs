@@ -143,7 +143,10 @@ internal sealed partial class Ledger(GameServer server)
         _round = null;
         _mayStartNew = false;
         if (lostFrames > 0)
+        {
             _stakesTowardLevel = null;
+            ForgetHourlyLostIn(lostSeconds);
+        }
         _offers.AddRange(_openRewards.Values);
         _openRewards.Clear();
 
@@ -180,7 +183,7 @@ internal sealed partial class Ledger(GameServer server)
     public void ProfileLost()
     {
         (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
-        _stakesTowardLevel = null;
+        (_stakesTowardLevel, _lastHourly) = (null, null);
         _unmet = server.AccountOf(_install.Key) is { } account
             ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
             : null;
@@ -293,8 +296,8 @@ internal sealed partial class Ledger(GameServer server)
 
         var delta = chips - _seen;
         _seen = chips;
-        if (NoteAdMultiples(game, windows) is { } unwatched)
-            return unwatched;
+        if ((NoteAdMultiples(game, windows) ?? NoteHourly(windows)) is { } unowed)
+            return unowed;
         NoteWindows(windows);
         NoteStyles(game, delta, isNewScene);
         if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
@@ -555,7 +558,7 @@ internal sealed partial class Ledger(GameServer server)
             // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
             (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
-            _stakesTowardLevel = null;
+            (_stakesTowardLevel, _lastHourly) = (null, null);
             _levelsOwed.Clear();
             _claimsOwed.Clear();
         }
@@ -596,7 +599,7 @@ internal sealed partial class Ledger(GameServer server)
         var change = Meeting();
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
-        _stakesTowardLevel = null;
+        (_stakesTowardLevel, _lastHourly) = (null, null);
 
         // The account's copy brings the claims made on it, which no window here pays.
         _claimsOwed.Clear();
