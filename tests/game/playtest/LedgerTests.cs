@@ -772,6 +772,37 @@ public sealed class LedgerTests
         books.Expect(failure, isClaimTimeKept ? Held + 6_000 : null);
     }
 
+    // The daily reward comes once a day, by the device's date, across restarts: the next day's is owed, and a second on the
+    // same day, from a game that lost the date of the first, is not.
+    [Theory]
+    [InlineData(24, true, null)]
+    [InlineData(1, false, "a second daily reward came on ")]
+    public void A_daily_reward_comes_once_a_day(int hoursLater, bool isDateKept, string? failure)
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyReward;
+        using var books = new Books(Held);
+        void Claim()
+        {
+            books.WatchUntil(() => books.Game.CanTap($"{window}/Claim"));
+            books.Game.Tap($"{window}/Claim");
+            books.Watch(6);
+        }
+
+        books.Restart(isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromDays(1)));
+        Claim();
+        var chips = books.Game.Chips;
+        books.Restart(
+            isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromHours(hoursLater)),
+            prepare: game =>
+            {
+                if (!isDateKept)
+                    game.Profile.SetDailyRewardReceivedDate(StoredDate.ToText(GameTime.Now.Date.AddDays(-1)));
+            });
+        Claim();
+        books.Expect(failure);
+        Assert.True(books.Game.Chips > chips);
+    }
+
     // A style bought from the cards popup costs what the style table asks for it: no more, and not one that is not bought.
     [Theory]
     [InlineData(2_000, true, null)]

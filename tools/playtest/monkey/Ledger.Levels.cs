@@ -24,9 +24,9 @@ internal sealed partial class Ledger
 
     /// <summary>
     /// Storage was damaged while the game was down: the books read the sum of the stakes from the game again, and count the
-    /// hourly chips anew, as a claim's time that damage took lets the next come at once.
+    /// hourly and daily rewards anew, as a claim's time that damage took lets the next come at once.
     /// </summary>
-    public void StorageDamaged() => (_stakesTowardLevel, _lastHourly) = (null, null);
+    public void StorageDamaged() => (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
 
     private long StakesTowardLevel() => _stakesTowardLevel ??= LevelUpManager.GetPerLevelTotalBet();
 

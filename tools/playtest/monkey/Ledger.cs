@@ -146,6 +146,7 @@ internal sealed partial class Ledger(GameServer server)
         {
             _stakesTowardLevel = null;
             ForgetHourlyLostIn(lostSeconds);
+            ForgetDailyLostIn(lostSeconds);
         }
         _offers.AddRange(_openRewards.Values);
         _openRewards.Clear();
@@ -183,7 +184,7 @@ internal sealed partial class Ledger(GameServer server)
     public void ProfileLost()
     {
         (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
-        (_stakesTowardLevel, _lastHourly) = (null, null);
+        (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
         _unmet = server.AccountOf(_install.Key) is { } account
             ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
             : null;
@@ -296,7 +297,7 @@ internal sealed partial class Ledger(GameServer server)
 
         var delta = chips - _seen;
         _seen = chips;
-        if ((NoteAdMultiples(game, windows) ?? NoteHourly(windows)) is { } unowed)
+        if ((NoteAdMultiples(game, windows) ?? NoteHourly(windows) ?? NoteDaily(windows)) is { } unowed)
             return unowed;
         NoteWindows(windows);
         NoteStyles(game, delta, isNewScene);
@@ -558,7 +559,7 @@ internal sealed partial class Ledger(GameServer server)
             // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
             (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
-            (_stakesTowardLevel, _lastHourly) = (null, null);
+            (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
             _levelsOwed.Clear();
             _claimsOwed.Clear();
         }
@@ -599,7 +600,7 @@ internal sealed partial class Ledger(GameServer server)
         var change = Meeting();
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
-        (_stakesTowardLevel, _lastHourly) = (null, null);
+        (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
 
         // The account's copy brings the claims made on it, which no window here pays.
         _claimsOwed.Clear();
