@@ -587,6 +587,7 @@ internal sealed partial class MonkeyRun : IDisposable
             Fail(wrong);
         if ((_goalClaims.Observe(_game) ?? _experience.Observe(_game) ?? _tapsOffered.Observe(_game, Now)) is { } broken)
             Fail(broken);
+        KillAfterACredit();
     }
 
     private void SeeScreens()
