@@ -10,10 +10,12 @@ internal sealed partial class Ledger
     private HashSet<string> _styles = [];
     private long _spentOnStyles, _stylesBought;
 
+    // The first entry with an id sets its price, as it does for the game.
     private static IEnumerable<(string Key, long Price)> PaidStyles =>
-        CardStyles.Backs.Where(style => style.ChipValue > 0).DistinctBy(style => style.ID).Select(style => ($"back {style.ID}", style.ChipValue))
-            .Concat(CardStyles.Fronts.Where(style => style.ChipValue > 0).DistinctBy(style => style.ID)
-                .Select(style => ($"front {style.ID}", style.ChipValue)));
+        Priced("back", CardStyles.Backs).Concat(Priced("front", CardStyles.Fronts));
+
+    private static IEnumerable<(string Key, long Price)> Priced(string kind, IEnumerable<CardStyleInfo> table) =>
+        table.DistinctBy(style => style.ID).Where(style => style.ChipValue > 0).Select(style => ($"{kind} {style.ID}", style.ChipValue));
 
     /// <param name="delta">What the balance moved by in the frame that has just run.</param>
     private void NoteStyles(GameDriver game, long delta, bool isNewScene)

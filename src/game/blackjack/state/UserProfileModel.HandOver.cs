@@ -121,7 +121,9 @@ public sealed partial class UserProfileModel
         DoubleDownWins = (int)Math.Min((long)DoubleDownWins + due.DoubleDownWins, int.MaxValue);
         HandOverDue = HandOverDue.None with
         {
-            GoalChips = due.GoalChips, GoalHands = due.GoalHands, GoalBlackjacks = due.GoalBlackjacks,
+            GoalChips = due.GoalChips,
+            GoalHands = due.GoalHands,
+            GoalBlackjacks = due.GoalBlackjacks,
             AchievementChips = due.AchievementChips,
         };
 
