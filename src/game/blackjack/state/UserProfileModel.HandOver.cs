@@ -56,8 +56,6 @@ public sealed record HandOverDue(
 // start if the hand-over never came.
 public sealed partial class UserProfileModel
 {
-    [Stored("_handOverDue")] public HandOverDue HandOverDue { get; private set; } = HandOverDue.None;
-
     /// <summary>A result has been decided. This changes memory only: the caller saves.</summary>
     public void OweHandOver(HandOverDue due) => HandOverDue = HandOverDue.Plus(due);
 

@@ -21,6 +21,9 @@ public sealed partial class UserProfileModel
     /// <summary>What decided results pay and their hand-over has not credited yet.</summary>
     [Stored("_payoutOwed")] public long PayoutOwed { get; private set; }
 
+    /// <summary>What the hand-overs of decided results book besides their chips.</summary>
+    [Stored("_handOverDue")] public HandOverDue HandOverDue { get; private set; } = HandOverDue.None;
+
     /// <summary>The present level was reached here, and its reward has not been paid.</summary>
     /// <remarks>A mark for another level went with progress that the server's copy has replaced.</remarks>
     public bool IsLevelRewardOwed => LevelRewardOwed != 0 && LevelRewardOwed == Level;
