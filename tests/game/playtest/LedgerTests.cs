@@ -811,14 +811,20 @@ public sealed class LedgerTests
     public void A_style_costs_what_the_style_table_asks(long price, bool isBought, string? failure)
     {
         using var books = new Books(Held);
-        books.Game.Tap("Cards", "Backs");
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Cards", "Backs");
+        books.Watch(1);
+
+        // As auto-deal may deal while the popup shows: the stake is the round's, and buys no style.
+        books.Game.Hud.DealButtonCall();
         books.Watch(1);
         books.Game.Profile.AddChips(-price);
         if (isBought)
             books.Game.Get<UserDecksModel>().UnlockDeck("back_card_4");
         books.Watch(1);
         books.Game.Tap("Close");
-        books.Watch(6);
+        books.Watch(1);
+        books.Game.Tap("Stand");
+        books.Watch(8);
         books.Expect(failure);
     }
 

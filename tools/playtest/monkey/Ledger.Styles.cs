@@ -17,21 +17,23 @@ internal sealed partial class Ledger
     private static IEnumerable<(string Key, long Price)> Priced(string kind, IEnumerable<CardStyleInfo> table) =>
         table.DistinctBy(style => style.ID).Where(style => style.ChipValue > 0).Select(style => ($"{kind} {style.ID}", style.ChipValue));
 
-    /// <param name="delta">What the balance moved by in the frame that has just run.</param>
-    private void NoteStyles(GameDriver game, long delta, bool isNewScene)
+    private void NoteStyles(GameDriver game, bool isNewScene)
     {
         var decks = game.Get<UserDecksModel>();
         var owned = PaidStyles.Where(style => style.Key.StartsWith("back ", StringComparison.Ordinal)
             ? decks.IsDeckUnlocked(style.Key[5..])
             : decks.IsFrontUnlocked(style.Key[6..])).ToList();
         if (_deckShowing && !isNewScene)
-        {
             _stylesBought += owned.Where(style => !_styles.Contains(style.Key)).Sum(style => style.Price);
-            if (delta < 0)
-                _spentOnStyles -= delta;
-        }
-
         _styles = [.. owned.Select(style => style.Key)];
+    }
+
+    /// <param name="delta">What left the balance in this frame that no round explains: a stake, even one dealt while the
+    /// popup shows, is the round's.</param>
+    private void NoteSpend(long delta)
+    {
+        if (_deckShowing && delta < 0)
+            _spentOnStyles -= delta;
     }
 
     /// <summary>What was spent on styles since the last reckoning, once it is found to be their price.</summary>

@@ -300,7 +300,7 @@ internal sealed partial class Ledger(GameServer server)
         if ((NoteAdMultiples(game, windows) ?? NoteHourly(windows) ?? NoteDaily(windows)) is { } unowed)
             return unowed;
         NoteWindows(windows);
-        NoteStyles(game, delta, isNewScene);
+        NoteStyles(game, isNewScene);
         if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
             return wrong;
         NoteLevelWindowOpenings(windows);
@@ -352,6 +352,7 @@ internal sealed partial class Ledger(GameServer server)
             }
         }
 
+        NoteSpend(delta);
         if (delta != 0)
         {
             _unexplained += delta;
