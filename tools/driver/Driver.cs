@@ -118,6 +118,15 @@ public partial class Driver : ILogHandler, IDisposable
         return Step();
     }
 
+    /// <summary>Makes every write of the preferences hang, as on a disk that does not answer, until the result is disposed.</summary>
+    public IDisposable StallDisk()
+    {
+        Host.MakeCurrent();
+        var stall = new ManualResetEventSlim();
+        Storage.Current.Stall = stall;
+        return new Release(stall);
+    }
+
     /// <summary>Ends the host, with its quit callbacks or without, and begins an empty one on the same data folder.</summary>
     /// <param name="quitFirst">Whether the host hears of its end, and writes its stores as it goes.</param>
     /// <param name="between">Runs while no host does.</param>
@@ -201,5 +210,10 @@ public partial class Driver : ILogHandler, IDisposable
     {
         if (!_errors.IsEmpty && TakeErrors()[0] is var error)
             throw new PlaytestException($"Nobody caught this: {error.Message}", error);
+    }
+
+    private sealed class Release(ManualResetEventSlim stall) : IDisposable
+    {
+        public void Dispose() => stall.Set();
     }
 }

@@ -25,6 +25,9 @@ internal sealed class KeyValueStore(StoreFile file)
 
     public bool IsSealed { get; set; }
 
+    /// <summary>For a test: a write waits until this is set, as on a disk that does not answer.</summary>
+    public ManualResetEventSlim? Stall { get; set; }
+
     /// <summary>An int, a float or a string; null for a key that is absent.</summary>
     public object? this[string key]
     {
@@ -166,7 +169,11 @@ internal sealed class KeyValueStore(StoreFile file)
             }
 
             if (state != _written)
+            {
+                Stall?.Wait();
                 file.Write(state);
+            }
+
             lock (_memory)
             {
                 _written = state;

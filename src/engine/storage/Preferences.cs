@@ -58,4 +58,10 @@ public static class Preferences
 
     /// <summary>Completes when both stores are on disk as they stand now, and fails if they cannot be written.</summary>
     public static Task Flush() => Storage.Current.Flush();
+
+    /// <summary>As <see cref="Flush()"/>, and fails with a <see cref="TimeoutException"/> once the disk has not answered in time.</summary>
+    /// <remarks>
+    /// The bound is kept in real time, as a disk is slow in real time; the write goes on, and a later one waits behind it.
+    /// </remarks>
+    public static Task Flush(TimeSpan within) => Storage.Current.Flush(within);
 }

@@ -34,14 +34,21 @@ internal sealed class Storage : IDisposable
 
     public void Hurry() => Array.ForEach(_stores, store => store.Hurry());
 
-    public Task Flush()
+    public Task Flush(TimeSpan? within = null)
     {
         Commit();
         var writes = Array.ConvertAll(_stores, store => store.WriteForAWait());
         _flushes.RemoveAll(flush => flush.IsCompleted);
         var flush = Task.Run(() => Array.ForEach(writes, write => write()));
         _flushes.Add(flush);
-        return _host.Track(flush);
+        return _host.Track(within is { } bound ? flush.WaitAsync(bound) : flush);
+    }
+
+    /// <summary>For a test: every write of the preferences waits until this is set, as on a disk that does not answer.</summary>
+    public ManualResetEventSlim? Stall
+    {
+        get => Plain.Stall;
+        set => Plain.Stall = value;
     }
 
     /// <inheritdoc cref="KeyValueStore.Kill"/>

@@ -31,6 +31,9 @@ public sealed partial class SimulatedMediation : IMediationSdk
 
     public Journal Journal { get; } = new("mediation");
 
+    /// <summary>The full-screen ads that ended as ads that pay: rewarded ones watched to the end, and interstitials.</summary>
+    public int CompletedViews { get; private set; }
+
     /// <summary>A screen nearer square than 7 to 10 is taken for a tablet's, unless a test says otherwise.</summary>
     public bool IsTablet
     {
@@ -115,6 +118,9 @@ public sealed partial class SimulatedMediation : IMediationSdk
         {
             _isShowing = false;
             interruption.Dispose();
+            if (wasWatched || !isRewarded)
+                CompletedViews++;
+            Journal.Note(new { format = $"{ad.Format}", ad.AdUnit, wasWatched }, "Ended");
             if (isRewarded && wasWatched)
                 Guard.Run(() => RewardReceived?.Invoke(ad, new MediationReward("reward", 1)));
             Hidden?.Invoke(ad);

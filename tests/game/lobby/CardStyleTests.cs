@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
+using Tarvo.ZuriPlatform.Router;
 
 namespace Tarvo.Blackjack.Tests.Lobby;
 
@@ -19,6 +20,34 @@ public sealed class CardStyleTests
         game.Tap($"{style}/Equip", "Close").Wait(1);
         Assert.True(IsOnTable());
         Assert.Equal((0, true), (game.Restart().Chips, IsOnTable()));
+    }
+
+    // The chips that a style costs leave for the server only once the style and the spend are on disk together, so a kill
+    // that loses the frames after Buy takes back both or neither, whichever copy wins the next start or a reload.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void A_style_bought_just_before_a_kill_is_kept_with_its_price_or_neither_is(int framesAfterBuy, bool isServerUp)
+    {
+        using var game = GameDriver.AtTable();
+        if (!isServerUp)
+            game.Server.Stop();
+        game.Tap("Cards", "Backs").Wait(1);
+        var beforeTap = game.Host.FrameCount;
+        game.Tap("back_card_4/Buy");
+        for (var frame = 0; frame < framesAfterBuy; frame++)
+            game.Step();
+        Assert.Equal((8_000, true), Bought(game));
+
+        game.Restart(quitFirst: false, between: isServerUp ? null : game.Server.Start,
+            lostFrames: (int)(game.Host.FrameCount - beforeTap)).Wait(2);
+        var bought = Bought(game);
+        Assert.Contains(bought, new[] { (8_000L, true), (10_000L, false) });
+        game.Get<IRouter>().Push("/Preloader");
+        Assert.Equal(bought, Bought(game.WaitForGameScene()));
+        Assert.Equal(bought, Bought(game.Restart()));
     }
 
     [Fact]
@@ -47,6 +76,9 @@ public sealed class CardStyleTests
         var offer = Assert.IsAssignableFrom<Window<NeedChipsPopupProperties>>(game.Windows.Current).Properties.OfferPack;
         Assert.Equal((offered, chips, 2), (offer.Value, game.Chips, game.Windows.ActivePopupCount));
     }
+
+    private static (long Chips, bool IsOwned) Bought(GameDriver game) =>
+        (game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
 
     [Fact]
     public void A_style_without_a_picture_gets_no_tile_and_the_first_follows_the_table()

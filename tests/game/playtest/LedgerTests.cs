@@ -1,8 +1,11 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Analytics;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Monetisation;
@@ -463,26 +466,40 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
-    // A win of 100 reaches the next level, and more stakes are counted towards it before its window opens, as those of rounds
-    // played while the window waits are: the level is owed what the table pays after all of them, which its window offers.
-    [Fact]
-    public void A_level_is_owed_the_reward_for_every_stake_counted_towards_it_until_its_window_opens()
+    // Three rounds of 1,000 reach level 2, whose reward the stakes raise to 2.5 % of them: 80 chips. A fourth reaches level
+    // 3, which pays its least, 70, as the window of level 2 started the count anew. A game that never starts it anew pays
+    // 100 for the 4,000 staked since the start: the books reckon the reward from the stakes that they saw, and fail it.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the window of level 3 offered 100 chips, the level table pays 70")]
+    public void A_level_is_owed_the_reward_for_the_stakes_since_the_last_level_window(bool isNeverReset, string? failure)
     {
         using var books = new Books(Held);
-        var level = books.Game.Profile.Level;
-        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
-        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
-        books.WatchUntil(() => books.Game.Profile.Level > level);
-        var reached = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
-        LevelUpManager.AddAmountToPerLevelTotalBet(1_000_000);
-        var pays = LevelUpManager.RewardFor(level + 1, LevelUpManager.GetPerLevelTotalBet());
-        Assert.True(pays > reached);
+        var game = books.Game;
+        // The table puts the last bet back for the next round.
+        void Win(bool reachesALevel)
+        {
+            if (reachesALevel)
+                game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+            game.Stack("Ts 9h Td 9c").Tap("Deal").WaitFor("Stand").Tap("Stand");
+            books.WatchUntil(() => !game.IsInRound);
+            if (!reachesALevel)
+                return;
+            books.WatchUntil(() => game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+            game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+            books.Watch(8);
+        }
 
-        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
-        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
-        books.Watch(8);
+        game.Bet(1_000);
+        Win(reachesALevel: false);
+        Win(reachesALevel: false);
+        Win(reachesALevel: true);
+        Assert.Equal((null, 2, Held + 3_000 + 80), (books.Failure, game.Profile.Level, game.Chips));
+        if (isNeverReset)
+            LevelUpManager.AddAmountToPerLevelTotalBet(3_000);
 
-        Assert.Equal((null, Held + 100 + pays), (books.Failure, books.Game.Chips));
+        Win(reachesALevel: true);
+        books.Expect(failure, isNeverReset ? null : Held + 4_000 + 80 + 70);
     }
 
     // A level's window pays only a level that the copy on screen owes: one that play reached, or one that the record of the
@@ -689,6 +706,128 @@ public sealed class LedgerTests
         }
     }
 
+    // A level's window doubles its reward after an ad that the ad network says was watched to the end. A game that pays the
+    // multiple after an ad that never played pays chips that nothing owes: the books read the network's own record.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "the window of level 2 offered 120 chips after an ad that nobody watched to the end, and 60 before")]
+    public void An_ads_multiple_is_owed_only_after_an_ad_that_was_watched_to_the_end(bool isWatched, string? failure)
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_LevelUp;
+        using var books = new Books(Held);
+        var game = books.Game;
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => game.CanTap($"{window}/Multiply"));
+        if (isWatched)
+        {
+            game.Tap($"{window}/Multiply");
+            books.Watch(6);
+            game.Tap("Close ad");
+        }
+        else
+        {
+            var levelUp = Assert.IsType<LevelUpPopupPriorityWindowController>(game.Windows.Current);
+            typeof(LevelUpPopupPriorityWindowController).GetMethod("OnAdWatched", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .Invoke(levelUp, null);
+        }
+
+        books.Watch(8);
+        books.Expect(failure, isWatched ? Held + 100 + 120 : null);
+    }
+
+    // The hourly chips come once in each interval of the hourly table, on the server's clock, across restarts: a claim 21
+    // minutes after the last is owed, and one 5 minutes after it, from a game that lost the time of the last, is not.
+    [Theory]
+    [InlineData(21, true, null)]
+    [InlineData(5, false, "an hourly reward came 5 minutes after the last, within its interval of 20")]
+    public void An_hourly_reward_comes_once_in_its_interval(int minutesLater, bool isClaimTimeKept, string? failure)
+    {
+        const string box = "Hourly bonus", window = UiScreenIds.PriorityWindow_Popup_Time_Free_Chip_Congrates;
+        var anHourAgo = StoredDate.ToText(new DateTime(2000, 1, 1));
+        using var books = new Books(Held, prepare: game =>
+        {
+            game.Profile.SetRoundsPlayed(10);
+            game.Profile.SetHourlyRewardTime(anHourAgo);
+        });
+        void Claim()
+        {
+            books.WatchUntil(() => books.Game.CanTap(box));
+            books.Game.Tap(box);
+            books.WatchUntil(() => books.Game.CanTap($"{window}/Claim"));
+            books.Game.Tap($"{window}/Claim");
+            books.Watch(6);
+        }
+
+        Claim();
+        Assert.Equal((null, Held + 3_000), (books.Failure, books.Game.Chips));
+        books.Restart(isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromMinutes(minutesLater)));
+        if (!isClaimTimeKept)
+        {
+            books.Game.Profile.SetHourlyRewardTime(anHourAgo);
+            books.Game.Windows.Find<MainMenuPanelController>()!.UpdateHourlyBonusReward();
+        }
+
+        Claim();
+        books.Expect(failure, isClaimTimeKept ? Held + 6_000 : null);
+    }
+
+    // The daily reward comes once a day, by the device's date, across restarts: the next day's is owed, and a second on the
+    // same day, from a game that lost the date of the first, is not.
+    [Theory]
+    [InlineData(24, true, null)]
+    [InlineData(1, false, "a second daily reward came on ")]
+    public void A_daily_reward_comes_once_a_day(int hoursLater, bool isDateKept, string? failure)
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyReward;
+        using var books = new Books(Held);
+        void Claim()
+        {
+            books.WatchUntil(() => books.Game.CanTap($"{window}/Claim"));
+            books.Game.Tap($"{window}/Claim");
+            books.Watch(6);
+        }
+
+        books.Restart(isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromDays(1)));
+        Claim();
+        var chips = books.Game.Chips;
+        books.Restart(
+            isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromHours(hoursLater)),
+            prepare: game =>
+            {
+                if (!isDateKept)
+                    game.Profile.SetDailyRewardReceivedDate(StoredDate.ToText(GameTime.Now.Date.AddDays(-1)));
+            });
+        Claim();
+        books.Expect(failure);
+        Assert.True(books.Game.Chips > chips);
+    }
+
+    // A style bought from the cards popup costs what the style table asks for it: no more, and not one that is not bought.
+    [Theory]
+    [InlineData(2_000, true, null)]
+    [InlineData(2_500, true, "a style was bought for 2500 chips, the style table asks 2000")]
+    [InlineData(2_000, false, "2000 chips were spent while the cards popup showed, and no style was bought")]
+    public void A_style_costs_what_the_style_table_asks(long price, bool isBought, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Cards", "Backs");
+        books.Watch(1);
+
+        // As auto-deal may deal while the popup shows: the stake is the round's, and buys no style.
+        books.Game.Hud.DealButtonCall();
+        books.Watch(1);
+        books.Game.Profile.AddChips(-price);
+        if (isBought)
+            books.Game.Get<UserDecksModel>().UnlockDeck("back_card_4");
+        books.Watch(1);
+        books.Game.Tap("Close");
+        books.Watch(1);
+        books.Game.Tap("Stand");
+        books.Watch(8);
+        books.Expect(failure);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
@@ -721,6 +860,10 @@ public sealed class LedgerTests
         var profile = JsonNode.Parse(values[UserProfileModel.StorageKey]!.GetValue<string>())!.AsObject();
         Assert.NotEqual(0, profile[mark]!.GetValue<long>());
         profile[mark] = 0;
+
+        // A result owed is its chips and all that its hand-over books: the game forgets it whole.
+        if (mark == "_payoutOwed")
+            profile.Remove("_handOverDue");
         values[UserProfileModel.StorageKey] = profile.ToJsonString();
         File.WriteAllText(path, values.ToJsonString());
     }

@@ -106,22 +106,37 @@ public sealed class EndMidRoundTests
         Assert.Contains(game.Problems, problem => problem.Contains("the disk could not store"));
     }
 
-    // The result is shown only once what it pays is on disk, so a kill that loses the frames from the one that decided it
-    // still pays it at the next start. With the server down, one that loses the frame that reached the level takes the
-    // round back to where it stood before that frame: the level is not reached, and the start pays what the result owed.
-    // One that keeps that frame keeps what it owed. With the server up, the chips that the hand-over credits and the level
-    // that it reaches go to the server only once they are on disk, so the kill cannot take them back: nor the level, its
-    // reward, or the experience, whichever copy wins the next start.
-    [Theory]
-    [InlineData(false, false, true, 10_100, 2)]
-    [InlineData(false, false, false, 10_100, 2)]
-    [InlineData(false, true, true, 10_100 + 70, 3)]
-    [InlineData(false, true, false, 10_100, 2)]
-    [InlineData(true, false, false, 10_100, 2)]
-    [InlineData(true, true, false, 10_100 + 70, 3)]
-    public void A_kill_keeps_what_a_round_owes_with_the_frame_that_owed_it(
-        bool isServerUp, bool isLevelUp, bool isKept, long chips, int level)
+    // Nor does a disk that never answers: the table waits for it a few seconds, once, and plays on with one warning, as it
+    // would on a disk that refuses; the round is stored once the disk answers again.
+    [Fact]
+    public void A_round_plays_on_where_the_disk_never_answers()
     {
+        using var game = GameDriver.AtTable(cards: "6s 9h 5d 6c Ts 2s").Bet(100);
+        using (game.StallDisk())
+        {
+            game.Tap("Deal", "Double").WaitFor("Deal");
+            Assert.Equal(10_200, game.Chips);
+            Assert.Single(game.Problems, problem => problem.Contains("the disk has not answered"));
+        }
+
+        Assert.Equal((10_200, 1), (game.Restart(quitFirst: false).Chips, game.Profile.RoundsPlayed));
+    }
+
+    // The result is shown only once what it pays is on disk, so a kill that loses the frames from the one that decided it
+    // still pays it at the next start, with the experience that its hand-over brings and the level that it reaches. With
+    // the server up, the chips that the hand-over credits and the level that it reaches go to the server only once they are
+    // on disk, so the kill cannot take them back: nor the level, its reward, or the experience, whichever copy wins the next
+    // start. Either way the level is reached once, and paid once.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    public void A_kill_keeps_what_a_round_owes_with_the_frame_that_owed_it(bool isServerUp, bool isLevelUp, bool isKept)
+    {
+        const long chips = 10_100 + 70;
         using var game = RewardPlay.Regular();
         game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
         if (!isServerUp)
@@ -135,7 +150,7 @@ public sealed class EndMidRoundTests
         if (game.Windows.Current is LevelUpPopupPriorityWindowController)
             game.TapTwice("Claim").UntilClosed();
         game.Wait(1);
-        Assert.Equal((chips, level), (game.Chips, game.Profile.Level));
+        Assert.Equal((chips, 3), (game.Chips, game.Profile.Level));
         Assert.Equal(chips, game.Restart(between: isServerUp ? null : game.Server.Start).Chips);
     }
 

@@ -142,6 +142,12 @@ internal sealed partial class Ledger(GameServer server)
 
         _round = null;
         _mayStartNew = false;
+        if (lostFrames > 0)
+        {
+            _stakesTowardLevel = null;
+            ForgetHourlyLostIn(lostSeconds);
+            ForgetDailyLostIn(lostSeconds);
+        }
         _offers.AddRange(_openRewards.Values);
         _openRewards.Clear();
 
@@ -178,6 +184,7 @@ internal sealed partial class Ledger(GameServer server)
     public void ProfileLost()
     {
         (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
+        (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
         _unmet = server.AccountOf(_install.Key) is { } account
             ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
             : null;
@@ -290,9 +297,13 @@ internal sealed partial class Ledger(GameServer server)
 
         var delta = chips - _seen;
         _seen = chips;
+        if ((NoteAdMultiples(game, windows) ?? NoteHourly(windows) ?? NoteDaily(windows)) is { } unowed)
+            return unowed;
         NoteWindows(windows);
+        NoteStyles(game, isNewScene);
         if ((NoteLevelWindows(windows) ?? NoteClaimWindows(windows, now)) is { } wrong)
             return wrong;
+        NoteLevelWindowOpenings(windows);
 
         var playing = engine.GameData.IsRoundPlaying;
         if (_round is null && playing)
@@ -304,6 +315,7 @@ internal sealed partial class Ledger(GameServer server)
             (_round, _roundSince, _staked) = (new Round(table.CurrentBetAmount), now, (now, game.Host.FrameCount));
             Expected -= _round.Bet;
             delta += _round.Bet;
+            Staked(_round.Bet);
         }
 
         if (_round is { } round)
@@ -314,6 +326,7 @@ internal sealed partial class Ledger(GameServer server)
                 return odd;
             if (delta < 0 && !round.WasSpent(-delta))
             {
+                Staked(-delta);
                 Expected += delta;
                 delta = 0;
                 _staked = (now, game.Host.FrameCount);
@@ -339,6 +352,7 @@ internal sealed partial class Ledger(GameServer server)
             }
         }
 
+        NoteSpend(delta);
         if (delta != 0)
         {
             _unexplained += delta;
@@ -363,9 +377,11 @@ internal sealed partial class Ledger(GameServer server)
     // Each pack is credited once, whether with its window or without, and before or after the store finishes its payment.
     private string? Reconcile(long chips)
     {
-        var (total, offers, maySpend, since) = (_unexplained, _offers.ToList(), _maySpend, _changedSince ?? _now);
+        var (total, offers, since) = (_unexplained, _offers.ToList(), _changedSince ?? _now);
         (_unexplained, _maySpend, _changedSince) = (0, false, null);
         _offers.Clear();
+        if (ReckonStyles(out var spent) is { } mispriced)
+            return mispriced;
 
         // What a window that paid a level or a claim owed offered is no reading's to leave out.
         var paying = _required.Where(offers.Remove).ToList();
@@ -380,7 +396,7 @@ internal sealed partial class Ledger(GameServer server)
         var (tried, paired) = (windowed.Take(8).ToList(), windowed.Skip(8).ToList());
         for (var reading = (1 << tried.Count) - 1; reading >= 0; reading--)
         {
-            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total - required);
+            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total - required + spent);
             var withWindow = tried.Where((pack, i) => (reading >> i & 1) == 1).Concat(paired)
                 .Where(pack => left.Remove(pack.Chips)).ToList();
             foreach (var pack in withWindow)
@@ -393,9 +409,7 @@ internal sealed partial class Ledger(GameServer server)
             var amounts = left.Select(offer => (Id: (string?)null, Chips: offer))
                 .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
 
-            // What a deck cost is not known here, only that one could be bought: it may take any part of the rewards.
-            var picked = unexplained == 0 ? []
-                : maySpend && unexplained <= amounts.Sum(amount => amount.Chips) ? amounts : SumOfSome(unexplained, amounts);
+            var picked = unexplained == 0 ? [] : SumOfSome(unexplained, amounts);
             if (picked is null)
                 continue;
 
@@ -473,7 +487,7 @@ internal sealed partial class Ledger(GameServer server)
     private void NoteLevel(GameDriver game)
     {
         var level = game.Profile.Level;
-        var pays = LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet());
+        var pays = LevelReward(level, StakesTowardLevel());
         if (game.Windows == _scene && level == _level + 1)
             _levelsOwed[level] = (pays, false);
         else if (_levelsOwed.TryGetValue(level, out var owed) && !owed.IsOffered && pays > owed.Chips)
@@ -546,6 +560,7 @@ internal sealed partial class Ledger(GameServer server)
             // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
             (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+            (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
             _levelsOwed.Clear();
             _claimsOwed.Clear();
         }
@@ -586,6 +601,7 @@ internal sealed partial class Ledger(GameServer server)
         var change = Meeting();
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+        (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
 
         // The account's copy brings the claims made on it, which no window here pays.
         _claimsOwed.Clear();

@@ -305,6 +305,8 @@ internal sealed partial class MonkeyRun : IDisposable
             if (damage)
                 profileLost = DamageStorage(isProfileDamaged ? UserProfileModel.StorageKey : null);
         }, lostFrames);
+        if (damage)
+            _ledger.StorageDamaged();
         if (profileLost)
             _ledger.ProfileLost();
         Launch();
@@ -585,6 +587,7 @@ internal sealed partial class MonkeyRun : IDisposable
             Fail(wrong);
         if ((_goalClaims.Observe(_game) ?? _experience.Observe(_game) ?? _tapsOffered.Observe(_game, Now)) is { } broken)
             Fail(broken);
+        KillAfterACredit();
     }
 
     private void SeeScreens()

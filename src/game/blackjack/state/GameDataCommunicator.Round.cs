@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Tarvo.Blackjack.UserProfile;
 
 namespace Tarvo.Blackjack.GamePlay;
 
@@ -10,6 +11,10 @@ public sealed partial class GameDataCommunicator
 
     /// <summary>Whole seconds of game time, in which rounds, actions and open windows are measured.</summary>
     public static int WholeSeconds => (int)GameTime.Seconds;
+
+    private static readonly TimeSpan DiskPatience = TimeSpan.FromSeconds(3), SilentDiskPatience = TimeSpan.FromSeconds(0.1);
+
+    private bool _isDiskSilent;
 
     public RoundTally Round { get; } = new();
 
@@ -96,6 +101,7 @@ public sealed partial class GameDataCommunicator
     public Task Owe(Payout payout)
     {
         _profile.OwePayout(payout.Credit);
+        _profile.OweHandOver(HandOverDue.For(payout, GetLevel()));
         _profile.SaveLocal();
         return Store();
     }
@@ -103,6 +109,7 @@ public sealed partial class GameDataCommunicator
     /// <summary>Books one stack, when it has been handed over: chips, statistics, experience and score.</summary>
     public void Settle(Payout payout)
     {
+        _profile.EndHandOver(HandOverDue.For(payout, GetLevel()));
         if (payout.IsWon || payout.Status == HandStatus.Push)
         {
             _profile.EndPayout(payout.Credit);
@@ -139,16 +146,27 @@ public sealed partial class GameDataCommunicator
         await Store();
     }
 
-    /// <summary>Completes when the preferences are on disk as they stand now, or when the disk has refused them.</summary>
+    /// <summary>
+    /// Completes when the preferences are on disk as they stand now, when the disk has refused them, or when it has not
+    /// answered within a few seconds.
+    /// </summary>
     /// <remarks>
-    /// A disk that refuses holds no round up: the game plays on with what it could not store, as it does everywhere else
-    /// on a full disk, and the background writer goes on trying.
+    /// A disk that refuses or does not answer holds no round up: the game plays on with what it could not store, as it does
+    /// everywhere else on a full disk, and the background writer goes on trying. One that has not answered is given only a
+    /// moment at the next waits, without a new warning, until it answers again.
     /// </remarks>
-    private static async Task Store()
+    private async Task Store()
     {
         try
         {
-            await Preferences.Flush();
+            await Preferences.Flush(_isDiskSilent ? SilentDiskPatience : DiskPatience);
+            _isDiskSilent = false;
+        }
+        catch (TimeoutException)
+        {
+            if (!_isDiskSilent)
+                Logger.Warning("The round goes on with what the disk has not answered for in {Seconds} s", DiskPatience.TotalSeconds);
+            _isDiskSilent = true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
         {

@@ -16,7 +16,10 @@ internal sealed class MirroredRecord
     private readonly IHttpClient _client;
     private readonly string _key;
     private Task _lastExchange = Task.CompletedTask;
+    private static readonly TimeSpan HeldChangesPatience = TimeSpan.FromSeconds(5);
+
     private bool _isPushQueued;
+    private int _heldChanges, _storedChanges;
 
     public MirroredRecord(IHttpClient client, string key)
     {
@@ -157,6 +160,31 @@ internal sealed class MirroredRecord
             _isPushQueued = false;
             return push();
         }).Forget();
+    }
+
+    /// <summary>Lets no push of this record carry what the preferences hold now before it is on disk.</summary>
+    /// <remarks>For a change that goes with one in another record, as a style goes with the chips that paid for it.</remarks>
+    public void HoldPushesUntilStored() => _heldChanges++;
+
+    /// <summary>Stores what pushes were held for, and says whether it is on disk; a disk that does not answer holds this one.</summary>
+    public async Task<bool> StoreHeldChangesAsync()
+    {
+        for (var held = _heldChanges; held != _storedChanges; held = _heldChanges)
+        {
+            try
+            {
+                await Preferences.Flush(HeldChangesPatience);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException
+                or System.Security.Cryptography.CryptographicException or TimeoutException)
+            {
+                return false;
+            }
+
+            _storedChanges = held;
+        }
+
+        return true;
     }
 
     /// <summary>The user that the next request will speak for; none when offline or when identification fails.</summary>

@@ -58,10 +58,14 @@ public sealed class UserDecksModel(IHttpClient httpClient)
         Take(_styles);
     }
 
+    /// <summary>Lets no push carry the styles as they stand now before they are on disk, as for a style bought with chips.</summary>
+    public void HoldPushesUntilStored() => _mirror.HoldPushesUntilStored();
+
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
     public void SaveRemote() => _mirror.RequestPush(async () =>
     {
-        if (await _mirror.IdentifyAsync() is not { } userId || (!IsSettledWith(userId) && !await CatchUpAsync(userId)))
+        if (await _mirror.IdentifyAsync() is not { } userId || (!IsSettledWith(userId) && !await CatchUpAsync(userId))
+            || !await _mirror.StoreHeldChangesAsync())
             return;
 
         var request = new UserPurchasesSaveRequest { DeckStyles = RecordJson.Write(_styles) };

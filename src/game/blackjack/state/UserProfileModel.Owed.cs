@@ -21,6 +21,9 @@ public sealed partial class UserProfileModel
     /// <summary>What decided results pay and their hand-over has not credited yet.</summary>
     [Stored("_payoutOwed")] public long PayoutOwed { get; private set; }
 
+    /// <summary>What the hand-overs of decided results book besides their chips.</summary>
+    [Stored("_handOverDue")] public HandOverDue HandOverDue { get; private set; } = HandOverDue.None;
+
     /// <summary>The present level was reached here, and its reward has not been paid.</summary>
     /// <remarks>A mark for another level went with progress that the server's copy has replaced.</remarks>
     public bool IsLevelRewardOwed => LevelRewardOwed != 0 && LevelRewardOwed == Level;
@@ -112,19 +115,23 @@ public sealed partial class UserProfileModel
         HoldPushesUntilStored();
     }
 
-    /// <summary>At a start, credits what results won in a run that ended before they were handed over.</summary>
+    /// <summary>At a start, credits what results won in a run that ended before they were handed over, with all they book.</summary>
     /// <remarks>
     /// Before the record meets the server's copy, so that whichever of the two wins holds the payout once: a copy there that
     /// has it already came from this record after its hand-over.
     /// </remarks>
     private void PayOwedPayout()
     {
-        if (PayoutOwed <= 0)
-            return;
+        var isBooked = BookHandOverDue();
+        if (PayoutOwed > 0)
+        {
+            EngineLog.Info($"A round that ended before its hand-over is paid {PayoutOwed} chips");
+            Chips = ChipMath.Add(Chips, PayoutOwed);
+            PayoutOwed = 0;
+            isBooked = true;
+        }
 
-        EngineLog.Info($"A round that ended before its hand-over is paid {PayoutOwed} chips");
-        Chips = ChipMath.Add(Chips, PayoutOwed);
-        PayoutOwed = 0;
-        SaveLocal();
+        if (isBooked)
+            SaveLocal();
     }
 }

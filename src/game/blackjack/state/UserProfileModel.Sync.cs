@@ -14,6 +14,8 @@ public sealed partial class UserProfileModel
     private Task? _synchronization;
     private int _heldChanges, _storedChanges;
 
+    private static readonly TimeSpan HeldChangesPatience = TimeSpan.FromSeconds(5);
+
     private enum Winner { Unknown, Local, Server, Neither }
 
     /// <summary>The server's copy has won a read that came after the start. Only a reload of the game can apply it.</summary>
@@ -85,11 +87,13 @@ public sealed partial class UserProfileModel
     {
         for (var held = _heldChanges; held != _storedChanges; held = _heldChanges)
         {
+            // A disk that does not answer holds this push back, not the next one.
             try
             {
-                await Preferences.Flush();
+                await Preferences.Flush(HeldChangesPatience);
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException
+                or TimeoutException)
             {
                 return false;
             }
@@ -233,6 +237,7 @@ public sealed partial class UserProfileModel
             EndWhatTheReplacedCopyOwed();
         TakeProfile(profile);
         TakeProgress(progress);
+        ForgetCountsDue();
         StoreAsUnchanged();
         _mirror.IsUnsaved = false;
         AllowPushes(userId);

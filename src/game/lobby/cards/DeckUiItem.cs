@@ -70,6 +70,10 @@ public sealed class DeckUiItem : Image
             return;
         }
 
+        // The spend and the style reach the disk together in this frame, and neither leaves for the server before: one
+        // without the other would be a style lost with its price paid, or a style for nothing.
+        _profile.HoldPushesUntilStored();
+        _decks.HoldPushesUntilStored();
         _profile.AddChips(-_chipValue);
         ChangeStyles(_isFront ? _decks.UnlockFront : _decks.UnlockDeck);
         _analytics.RewardUsed(new RewardUsedModel("customization", _chipValue, Kind, RewardReason: StyleId));

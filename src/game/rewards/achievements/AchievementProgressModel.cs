@@ -25,14 +25,18 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
 
     private AchievementProgress? _loaded;
 
+    /// <remarks>Counts what results decided in a run that ended before their hand-over did not count.</remarks>
     public void Load()
     {
         _loaded = LoadFromUserProfileModel();
-        if (_loaded is not null || Achievements.Load() is not { Count: > 0 } catalogue)
-            return;
+        if (_loaded is null && Achievements.Load() is { Count: > 0 } catalogue)
+        {
+            _loaded = new AchievementProgress(catalogue.ConvertAll(Begin));
+            SaveToUserProfileModel();
+        }
 
-        _loaded = new AchievementProgress(catalogue.ConvertAll(Begin));
-        SaveToUserProfileModel();
+        if (_loaded is not null && profile.TakeAchievementChipsDue() is > 0 and var chips)
+            UpdateAchievementProgress("chips_achieved", chips);
     }
 
     /// <summary>A fresh copy of what the profile holds. An empty list counts as none, so a later catalogue can fill it.</summary>

@@ -124,6 +124,7 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
         SubscribeCounters();
         GameEvents.OnDailyTaskToastNotificationFire += OnDailyTaskToastNotificationFire;
         RefreshLastProgress();
+        CountHandOversDue();
     }
 
     protected override void OnDisabled()
@@ -136,6 +137,18 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
     {
         if (IsDailyTaskActive())
             JobUpdater(goalId, amount);
+    }
+
+    /// <summary>Counts what results decided in a run that ended before their hand-over did not count.</summary>
+    private void CountHandOversDue()
+    {
+        var (chips, hands, blackjacks) = _profile.TakeGoalCountsDue();
+        if (chips > 0)
+            Count("chip_win", chips);
+        if (hands > 0)
+            Count("hands_win", hands);
+        if (blackjacks > 0)
+            Count("get_blackjack", blackjacks);
     }
 
     private void RecordPlayingPack()

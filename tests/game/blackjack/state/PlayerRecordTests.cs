@@ -18,7 +18,7 @@ public class PlayerRecordTests
             + "_facebookFirstTimeLoggedIn _appleFirstTimeLoggedIn _level _xp _chips _biggestWin _totalPayout _handsWon "
             + "_roundsPlayed _blackjacks _splits _doubleDown _doubleDownWins _totalBet _timePlayed _score "
             + "_dailyRewardReceivedDate _dailyRewardDay _hourlyRewardTime _dailyTaskProgress _locationIndex _achievementProgress "
-            + "_levelRewardOwed _levelRewardOwedFor _payoutOwed",
+            + "_levelRewardOwed _levelRewardOwedFor _payoutOwed _handOverDue",
             string.Join(' ', JsonNode.Parse(Preferences.GetString("UserProfileData"))!.AsObject().Select(member => member.Key)));
     }
 

@@ -10,6 +10,7 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
     private const float UploadProgressTolerance = 0.001f;
 
     private static readonly ILogger m_Logger = AnalyticsConstants.Logger.ForContext<TarvoAnalyticTarget>();
+    private static readonly TimeSpan NumbersPatience = TimeSpan.FromSeconds(5);
 
     private readonly TarvoAnalyticTargetConfiguration m_Configuration = configuration;
     private readonly Queue<AnalyticsEvent> m_ScheduledEvents = [];
@@ -102,14 +103,16 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
         return isDelivered;
     }
 
+    // A disk that does not answer holds this upload back a few seconds, and the next one tries again.
     private static async Task<bool> AreNumbersStored()
     {
         try
         {
-            await Preferences.Flush();
+            await Preferences.Flush(NumbersPatience);
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException
+            or TimeoutException)
         {
             m_Logger.Warning("Analytics events wait until their numbers can be stored: {Reason:l}", error.Message);
             return false;

@@ -1,0 +1,37 @@
+using System.Reflection;
+using Tarvo.Blackjack.Popups;
+
+namespace Tarvo.Playtest;
+
+// The daily reward comes at most once a day, by the device's date, across restarts. It is paid as its window is collected,
+// which ends the window's open claim while the window still shows. As for the hourly chips, a claim that a kill took back is
+// none, and damage, a lost profile record, a switch of account or a meeting starts the count anew.
+internal sealed partial class Ledger
+{
+    private static readonly PropertyInfo OpenClaim =
+        typeof(DailyRewardPopupPriorityWindowController).GetProperty("OpenClaim", BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    private object? _dailyClaim;
+    private DateTimeOffset? _lastDaily;
+
+    private string? NoteDaily(WindowCanvas windows)
+    {
+        var window = windows.Screens.OfType<DailyRewardPopupPriorityWindowController>().FirstOrDefault(screen => screen.Active);
+        var claim = window is null ? null : OpenClaim.GetValue(window);
+        var isCollected = window is not null && claim is null && _dailyClaim is not null;
+        _dailyClaim = claim;
+        if (!isCollected)
+            return null;
+
+        var (now, last) = (server.Clock.GetLocalNow(), _lastDaily);
+        _lastDaily = now;
+        return last is { } collected && collected.Date == now.Date ? $"a second daily reward came on {now:yyyy-MM-dd}" : null;
+    }
+
+    private void ForgetDailyLostIn(double lostSeconds)
+    {
+        _dailyClaim = null;
+        if (_lastDaily is { } collected && server.Clock.GetLocalNow() - collected <= TimeSpan.FromSeconds(lostSeconds + 1))
+            _lastDaily = null;
+    }
+}
