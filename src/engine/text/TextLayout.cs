@@ -66,7 +66,8 @@ internal sealed class TextLayout
     private void Shape(string text, Emphasis emphasis)
     {
         var face = Face(emphasis);
-        var paragraphs = text.Replace("\r", "").Split('\n');
+        // A lone carriage return ends a line as much as a line feed, or as both together.
+        var paragraphs = text.Replace("\r\n", "\n").Replace('\r', '\n').Split('\n');
         for (var i = 0; i < paragraphs.Length; i++)
         {
             if (i > 0)

@@ -19,6 +19,9 @@ public class TextLayoutTests
     [InlineData("Ace of spades\n", 2, "Ace of spades|")]
     [InlineData("\n\n\n", 4, "|||")]
     [InlineData("Ace\n\nof spades", 3, "Ace||of spades")]
+    [InlineData("\r", 2, "|")]
+    [InlineData("Ace\rof spades", 2, "Ace|of spades")]
+    [InlineData("Ace\r\n\rof spades", 3, "Ace||of spades")]
     public void Line_breaks_at_the_start_the_end_or_alone_are_empty_lines(string text, int lines, string shown)
     {
         foreach (var wraps in new[] { true, false })
