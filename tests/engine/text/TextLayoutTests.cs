@@ -75,6 +75,28 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("Ann \u05E9\u05DC\u05D5\u05DD \u05D5\u05E2\u05D5\u05D3 \u05D4\u05E8\u05D1\u05D4", "Ann \u05E9\u05DC\u05D5\u05DD")]
+    [InlineData("\u05E9\u05DC\u05D5\u05DD Ann and Bob", "\u05E9\u05DC\u05D5\u05DD Ann")]
+    [InlineData("\u05E9\u05DC\u05D5\u05DD 123 \u05D5\u05E2\u05D5\u05D3", "\u05E9\u05DC\u05D5\u05DD 123")]
+    public void A_cut_line_ends_in_an_ellipsis_at_the_end_its_paragraph_reads_towards(string text, string kept)
+    {
+        // The cut line looks as the letters kept with an ellipsis after them would.
+        var style = Style with { SmallestSize = 36 };
+        using var driver = new Driver();
+        SKBitmap Drawn(string shown)
+        {
+            var label = new Label(shown, style) { MaxWidth = WidthOf(kept + "…") + 0.5f };
+            driver.Show(new Image(SKColors.Black).Fill(), label);
+            using var image = driver.Capture();
+            return SKBitmap.FromImage(image);
+        }
+
+        using var cut = Drawn(text);
+        using var whole = Drawn(kept + "…");
+        Assert.Equal(whole.Pixels, cut.Pixels);
+    }
+
+    [Theory]
     [InlineData(20_000, false, "Ace of spades ")]
     [InlineData(50_000, false, "Ace of spades ")]
     [InlineData(50_000, true, "Ace of spades ")]
