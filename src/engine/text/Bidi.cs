@@ -34,9 +34,13 @@ internal static class Bidi
     }
 
     /// <summary>The embedding level of each UTF-16 unit of one paragraph: even is left to right, odd right to left.</summary>
-    public static byte[] Levels(ReadOnlySpan<char> text)
+    public static byte[] Levels(ReadOnlySpan<char> text) => Levels(text, out _);
+
+    /// <summary>The embedding level of each UTF-16 unit of one paragraph, and the paragraph's own: 1 where it reads from the right.</summary>
+    public static byte[] Levels(ReadOnlySpan<char> text, out byte paragraph)
     {
         var levels = new byte[text.Length];
+        paragraph = 0;
         if (!HasRightToLeft(text))
             return levels;
 
@@ -48,7 +52,7 @@ internal static class Bidi
             i += units;
         }
 
-        var paragraph = ParagraphLevel(kinds);
+        paragraph = ParagraphLevel(kinds);
         ResolveWeak(kinds, paragraph);
         ResolveNeutral(kinds, paragraph);
         for (var i = 0; i < kinds.Length; i++)

@@ -34,12 +34,12 @@ internal static class Shaping
 
     public static ShapingFace Face(SKTypeface typeface) => Faces.GetOrAdd(typeface, face => new ShapingFace(face));
 
-    /// <summary>Shapes text with no line break in it.</summary>
-    public static void Shape(List<Glyph> glyphs, string text, Emphasis emphasis, SKTypeface embedded, float letterSpacing)
+    /// <summary>Shapes text with no line break in it, and tells the level of its paragraph: 1 where it reads from the right.</summary>
+    public static byte Shape(List<Glyph> glyphs, string text, Emphasis emphasis, SKTypeface embedded, float letterSpacing)
     {
         if (text.Length == 0)
-            return;
-        var levels = Bidi.Levels(text);
+            return 0;
+        var levels = Bidi.Levels(text, out var paragraph);
         var faces = FacesOf(text, embedded);
         for (int start = 0, end; start < text.Length; start = end)
         {
@@ -48,6 +48,8 @@ internal static class Shaping
                 end++;
             ShapeRun(glyphs, text, start, end, levels[start], faces[start], emphasis, ReferenceEquals(faces[start], embedded) && levels[start] % 2 == 0 ? letterSpacing : 0);
         }
+
+        return paragraph;
     }
 
     /// <summary>The face of each UTF-16 unit: marks, joiners and selectors stay with what they follow.</summary>

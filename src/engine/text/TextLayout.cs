@@ -17,6 +17,7 @@ internal sealed class TextLayout
 
     private readonly List<Glyph> _glyphs = [];
     private readonly List<(int Start, int End)> _lines = [];
+    private readonly List<(int Start, byte Level)> _paragraphs = [];
     private List<TextRun>? _runs;
     private SKShader? _gradient;
     private float _wrapWidth;
@@ -66,12 +67,14 @@ internal sealed class TextLayout
     private void Shape(string text, Emphasis emphasis)
     {
         var face = Face(emphasis);
-        var paragraphs = text.Replace("\r", "").Split('\n');
+        // A lone carriage return ends a line as much as a line feed, or as both together.
+        var paragraphs = text.Replace("\r\n", "\n").Replace('\r', '\n').Split('\n');
         for (var i = 0; i < paragraphs.Length; i++)
         {
             if (i > 0)
                 _glyphs.Add(new Glyph('\n', 0, 0, emphasis, face, 0));
-            Shaping.Shape(_glyphs, paragraphs[i], emphasis, face, Style.LetterSpacing);
+            var first = _glyphs.Count;
+            _paragraphs.Add((first, Shaping.Shape(_glyphs, paragraphs[i], emphasis, face, Style.LetterSpacing)));
         }
     }
 
@@ -159,7 +162,7 @@ internal sealed class TextLayout
 
             // One pass: the most whole clusters that leave room for the ellipsis, less the spaces that would end them.
             var before = end > start ? _glyphs[end - 1] : start < _glyphs.Count ? _glyphs[start] : default;
-            var ellipsis = EllipsisAfter(before);
+            var ellipsis = EllipsisAfter(before, ParagraphLevel(start));
             var room = Request.Limit.X + 0.01f - ellipsis.Advance * FontSize;
             var (keep, width) = (start, 0f);
             for (var j = start; j < end && (width += _glyphs[j].Advance * FontSize) <= room; j++)
@@ -182,13 +185,29 @@ internal sealed class TextLayout
         Measure();
     }
 
-    /// <summary>An ellipsis in the look and the direction of the letter it follows.</summary>
-    private Glyph EllipsisAfter(Glyph before)
+    /// <summary>
+    /// An ellipsis in the look of the letter it follows, and in the direction of its paragraph, as the sign is: it ends
+    /// the line on the side that the paragraph reads towards, whatever the letters before it.
+    /// </summary>
+    private Glyph EllipsisAfter(Glyph before, byte paragraph)
     {
         var emphasis = before.Emphasis ?? Emphasis.None;
         var shaped = new List<Glyph>();
         Shaping.Shape(shaped, "…", emphasis, Face(emphasis), Style.LetterSpacing);
-        return shaped[0] with { Level = before.Level };
+        return shaped[0] with { Level = paragraph };
+    }
+
+    /// <summary>The level of the paragraph that a glyph belongs to: the last one that starts at or before it.</summary>
+    private byte ParagraphLevel(int glyph)
+    {
+        var (low, high) = (0, _paragraphs.Count - 1);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            (low, high) = _paragraphs[middle].Start <= glyph ? (middle, high) : (low, middle - 1);
+        }
+
+        return _paragraphs.Count == 0 ? (byte)0 : _paragraphs[low].Level;
     }
 
     private IEnumerable<TextRun> MakeRuns((int Start, int End) line, int number)

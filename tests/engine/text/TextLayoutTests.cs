@@ -19,6 +19,9 @@ public class TextLayoutTests
     [InlineData("Ace of spades\n", 2, "Ace of spades|")]
     [InlineData("\n\n\n", 4, "|||")]
     [InlineData("Ace\n\nof spades", 3, "Ace||of spades")]
+    [InlineData("\r", 2, "|")]
+    [InlineData("Ace\rof spades", 2, "Ace|of spades")]
+    [InlineData("Ace\r\n\rof spades", 3, "Ace||of spades")]
     public void Line_breaks_at_the_start_the_end_or_alone_are_empty_lines(string text, int lines, string shown)
     {
         foreach (var wraps in new[] { true, false })
@@ -69,6 +72,28 @@ public class TextLayoutTests
 
         Assert.Equal(shown, Shown(layout));
         Assert.InRange(layout.Size.X, 0, room);
+    }
+
+    [Theory]
+    [InlineData("Ann \u05E9\u05DC\u05D5\u05DD \u05D5\u05E2\u05D5\u05D3 \u05D4\u05E8\u05D1\u05D4", "Ann \u05E9\u05DC\u05D5\u05DD")]
+    [InlineData("\u05E9\u05DC\u05D5\u05DD Ann and Bob", "\u05E9\u05DC\u05D5\u05DD Ann")]
+    [InlineData("\u05E9\u05DC\u05D5\u05DD 123 \u05D5\u05E2\u05D5\u05D3", "\u05E9\u05DC\u05D5\u05DD 123")]
+    public void A_cut_line_ends_in_an_ellipsis_at_the_end_its_paragraph_reads_towards(string text, string kept)
+    {
+        // The cut line looks as the letters kept with an ellipsis after them would.
+        var style = Style with { SmallestSize = 36 };
+        using var driver = new Driver();
+        SKBitmap Drawn(string shown)
+        {
+            var label = new Label(shown, style) { MaxWidth = WidthOf(kept + "…") + 0.5f };
+            driver.Show(new Image(SKColors.Black).Fill(), label);
+            using var image = driver.Capture();
+            return SKBitmap.FromImage(image);
+        }
+
+        using var cut = Drawn(text);
+        using var whole = Drawn(kept + "…");
+        Assert.Equal(whole.Pixels, cut.Pixels);
     }
 
     [Theory]

@@ -23,6 +23,8 @@ public sealed class ProfileTests
     [Theory]
     [InlineData("Ada\nLovelace\r\nKing", "Ada Lovelace King")]
     [InlineData("\r\n", "Guest")]
+    [InlineData("Ada\tKing\u0007", "Ada King")]
+    [InlineData("\u200B\t\u2028", "Guest")]
     public void A_name_with_line_breaks_is_shown_on_one_line_in_the_lobby_the_profile_and_its_editor(string name, string shown)
     {
         using var game = GameDriver.AtTable(prepare: it => it.Profile.SetName(name));

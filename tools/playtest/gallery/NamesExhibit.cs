@@ -27,8 +27,8 @@ public sealed class NamesExhibit : IExhibit
         UserData Row(int rank, string name) => new() { Rank = rank, Level = 40 - rank, Name = name, Score = 9_000_000 / rank };
         var page = new GameLeaderboardResponse
         {
-            LeaderboardData = { Names.Select((entry, i) => Row(i + 1, entry.Name)).Append(Row(5, "김민준")).Append(Row(6, new string('W', 60))) },
-            LocalUserData = Row(7, "محمد علي"),
+            LeaderboardData = { Names.Select((entry, i) => Row(i + 1, entry.Name)).Append(Row(5, "김민준")).Append(Row(6, new string('W', 60))).Append(Row(7, string.Concat(Enumerable.Repeat("عبد الرحمن بن ", 5)))) },
+            LocalUserData = Row(8, "محمد علي"),
         };
         Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.GetGameLeaderboardMethod
             ? Task.FromResult(WebReply.Answered(200, page.ToByteArray()))
