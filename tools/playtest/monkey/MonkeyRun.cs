@@ -456,7 +456,7 @@ internal sealed partial class MonkeyRun : IDisposable
             if (((string[])["Back", "Close", "Later", "Not now", "Collect", "Claim", "OK"]).FirstOrDefault(_game.CanTap) is not { } way)
                 break;
             Note($"tap {way}");
-            Touch(_game.ReachablePoint(_game.Find<Control>(way))!.Value);
+            Touch(_game.PointOf(way)!.Value);
             Frames(15);
         }
 
@@ -469,7 +469,7 @@ internal sealed partial class MonkeyRun : IDisposable
             if (!_game.TryUntil(() => _game.CanTap(name), within: 2))
                 return;
             Note($"tap {name}");
-            Touch(_game.ReachablePoint(_game.Find<Control>(name))!.Value);
+            Touch(_game.PointOf(name)!.Value);
             Frames(_random.Next(1, 10));
         }
 
@@ -536,11 +536,11 @@ internal sealed partial class MonkeyRun : IDisposable
         for (var left = 120 * FramesPerSecond; left > 0 && !_ledger.IsSettled; left--)
         {
             if (_game.CanTap("Stop auto deal"))
-                Touch(_game.ReachablePoint(_game.Find<Control>("Stop auto deal"))!.Value);
+                Touch(_game.PointOf("Stop auto deal")!.Value);
 
             // A reward window that the last round opened is owed only once it has gone.
             if (left % FramesPerSecond == 0 && ((string[])["Claim", "Collect"]).FirstOrDefault(_game.CanTap) is { } way)
-                Touch(_game.ReachablePoint(_game.Find<Control>(way))!.Value);
+                Touch(_game.PointOf(way)!.Value);
             Frames(1);
         }
     }
