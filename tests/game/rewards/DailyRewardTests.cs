@@ -75,6 +75,28 @@ public sealed class DailyRewardTests
         Assert.Equal(10_000 + 1_500, game.Chips);
     }
 
+    // The window opens two minutes before the server's midnight and is claimed after it: the chips are that day's, and
+    // the new day brings its own at the next start.
+    [Fact]
+    public void A_reward_offered_before_midnight_and_claimed_after_it_leaves_the_new_days_reward_due()
+    {
+        var options = new GameOptions { Clock = new VirtualClock(new DateTimeOffset(2030, 3, 4, 23, 58, 0, TimeSpan.Zero)) };
+        using var game = GameDriver.AtTable(options: options, prepare: player =>
+        {
+            player.Profile.SetLevel(2);
+            player.Profile.UpdateFacebookFirstTimeLoggedIn(2);
+            player.Profile.UpdateDailyRewardReceivedDate("2030-03-03 00:00:00");
+        });
+        Assert.True(game.TryUntil(() => game.CanTap("Claim"), 2));
+        game.Wait(180);
+        game.TapTwice("Claim").UntilClosed();
+
+        game.Restart(between: () => game.Clock.Advance(TimeSpan.FromMinutes(1)));
+        Assert.True(game.TryUntil(() => game.CanTap("Claim"), 2));
+        game.TapTwice("Claim").UntilClosed();
+        Assert.Equal(10_000 + 1_500 + 2_500, game.Chips);
+    }
+
     [Theory]
     [InlineData(2, 1, 200, 0)]
     [InlineData(2, 5, 100, 1)]
