@@ -75,6 +75,23 @@ public sealed class DailyRewardTests
         Assert.Equal(10_000 + 1_500, game.Chips);
     }
 
+    // A server's time that reads as no date is none: the device, set days ahead, may not decide that a reward is due.
+    [Fact]
+    public void A_server_time_that_is_no_date_leaves_the_daily_reward_to_a_later_start()
+    {
+        using var game = GameDriver.AtTable(prepare: player =>
+        {
+            player.Profile.SetLevel(2);
+            player.Profile.UpdateFacebookFirstTimeLoggedIn(2);
+            player.Profile.UpdateDailyRewardReceivedDate(StoredDate.ToText(GameTime.Now.Date));
+            player.Clock.ShiftDate(TimeSpan.FromDays(3));
+            Globalvalue.serverTime = "soon";
+        });
+
+        Assert.False(game.TryUntil(() => game.CanTap("Claim"), 2));
+        Assert.Equal(10_000, game.Chips);
+    }
+
     // The window opens two minutes before the server's midnight and is claimed after it: the chips are that day's, and
     // the new day brings its own at the next start.
     [Fact]
