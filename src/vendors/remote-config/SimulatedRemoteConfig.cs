@@ -76,12 +76,14 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig
         var values = new Dictionary<string, string>();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            // A key or text that escapes half a character is no text: it is kept as written, where no table finds a key of
+            // the game or reads a value, so that it is refused alone and the rest holds.
+            var key = TextOf(ref reader) ?? Encoding.UTF8.GetString(reader.ValueSpan);
             reader.Read();
             var start = (int)reader.TokenStartIndex;
             if (reader.TokenType == JsonTokenType.String)
             {
-                values[key] = reader.GetString()!;
+                values[key] = TextOf(ref reader) ?? Encoding.UTF8.GetString(json, start, (int)reader.BytesConsumed - start);
                 continue;
             }
 
@@ -92,5 +94,17 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig
         if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
             throw new JsonException("The file holds more than one object of values by key.");
         return values;
+    }
+
+    private static string? TextOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

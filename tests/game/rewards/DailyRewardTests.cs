@@ -75,6 +75,45 @@ public sealed class DailyRewardTests
         Assert.Equal(10_000 + 1_500, game.Chips);
     }
 
+    // A server's time that reads as no date is none: the device, set days ahead, may not decide that a reward is due.
+    [Fact]
+    public void A_server_time_that_is_no_date_leaves_the_daily_reward_to_a_later_start()
+    {
+        using var game = GameDriver.AtTable(prepare: player =>
+        {
+            player.Profile.SetLevel(2);
+            player.Profile.UpdateFacebookFirstTimeLoggedIn(2);
+            player.Profile.UpdateDailyRewardReceivedDate(StoredDate.ToText(GameTime.Now.Date));
+            player.Clock.ShiftDate(TimeSpan.FromDays(3));
+            Globalvalue.serverTime = "soon";
+        });
+
+        Assert.False(game.TryUntil(() => game.CanTap("Claim"), 2));
+        Assert.Equal(10_000, game.Chips);
+    }
+
+    // The window opens two minutes before the server's midnight and is claimed after it: the chips are that day's, and
+    // the new day brings its own at the next start.
+    [Fact]
+    public void A_reward_offered_before_midnight_and_claimed_after_it_leaves_the_new_days_reward_due()
+    {
+        var options = new GameOptions { Clock = new VirtualClock(new DateTimeOffset(2030, 3, 4, 23, 58, 0, TimeSpan.Zero)) };
+        using var game = GameDriver.AtTable(options: options, prepare: player =>
+        {
+            player.Profile.SetLevel(2);
+            player.Profile.UpdateFacebookFirstTimeLoggedIn(2);
+            player.Profile.UpdateDailyRewardReceivedDate("2030-03-03 00:00:00");
+        });
+        Assert.True(game.TryUntil(() => game.CanTap("Claim"), 2));
+        game.Wait(180);
+        game.TapTwice("Claim").UntilClosed();
+
+        game.Restart(between: () => game.Clock.Advance(TimeSpan.FromMinutes(1)));
+        Assert.True(game.TryUntil(() => game.CanTap("Claim"), 2));
+        game.TapTwice("Claim").UntilClosed();
+        Assert.Equal(10_000 + 1_500 + 2_500, game.Chips);
+    }
+
     [Theory]
     [InlineData(2, 1, 200, 0)]
     [InlineData(2, 5, 100, 1)]

@@ -41,6 +41,25 @@ public sealed class ConnectivityAndTimeTests
         Assert.Equal(10_777, game.Server.ProgressOf(game.Get<VivuRadaRavaroza.User.UserModel>().UserId)?.Chips);
     }
 
+    // The device's clock is put right, or set back, after a token came: the token's life is the server's day from when it
+    // came, so that no request a day later goes with a spent one and is refused.
+    [Theory]
+    [InlineData(25, -25)]
+    [InlineData(0, -25)]
+    public void A_device_clock_set_back_after_a_token_came_sends_no_spent_token(int hoursOff, int hoursSetBy)
+    {
+        using var game = GameDriver.AtTable(prepare: player => player.Clock.ShiftDate(TimeSpan.FromHours(hoursOff)));
+        game.Clock.ShiftDate(TimeSpan.FromHours(hoursSetBy));
+        for (var hour = 0; hour < 24; hour++)
+            game.Step(3_600);
+        game.Wait(600);
+        game.Profile.AddChips(777);
+        game.Wait(3);
+
+        Assert.DoesNotContain(game.Problems, line => line.Contains("HTTP status 401"));
+        Assert.Equal(10_777, game.Server.ProgressOf(game.Get<VivuRadaRavaroza.User.UserModel>().UserId)?.Chips);
+    }
+
     [Fact]
     public void Play_time_counts_each_stretch_once_and_none_in_the_background()
     {

@@ -25,11 +25,11 @@ public sealed partial class GameDataCommunicator
     /// </summary>
     public bool IsReayToShowDailyRewardPopup()
     {
-        if (!_userModel.IsGdprAccepted || Globalvalue.serverTime == "")
+        // A time that the server sent but that reads as no date is none: the device's clock would decide alone.
+        if (!_userModel.IsGdprAccepted || Globalvalue.serverNow is not { } now)
             return false;
-        if (GameTime.Now - Globalvalue.serverNow > TimeSpan.FromHours(12))
+        if (GameTime.Now - now > TimeSpan.FromHours(12))
             return false;
-        var now = DailyRewardNow;
         if (StoredDate.Parse(_profile.DailyRewardReceivedDate) is { } received)
             return now - received >= TimeSpan.FromDays(1);
 

@@ -16,6 +16,10 @@ public sealed partial class DailyRewardPopupPriorityWindowController()
     private GameDailyReward[] _ladder = [];
     private int _lastReceiveDay;
 
+    // The day whose reward the window offers: a claim after the server's midnight is still that day's, and leaves the new
+    // day's due.
+    private DateTime _day;
+
     protected override AdOffer Offer =>
         new(Multiplier: 2, Properties.GameDailyRewardConfig.RewardAdPriority, "daily_reward_mult");
 
@@ -31,6 +35,8 @@ public sealed partial class DailyRewardPopupPriorityWindowController()
             Close();
             return;
         }
+
+        _day = GameDataCommunicator.DailyRewardNow.Date;
 
         // The stored day may lie beyond a ladder that has been shortened since.
         _lastReceiveDay = Profile.DailyRewardDay >= 0 && Profile.DailyRewardDay < _ladder.Length ? Profile.DailyRewardDay : 0;
@@ -87,7 +93,7 @@ public sealed partial class DailyRewardPopupPriorityWindowController()
         Analytics.UXDailyRewardButtonClickAnalytics(UXAnalyticsModel.Clicked(Feature, Feature, action));
 
         // One save holds the day and its chips, so that neither is ever kept without the other.
-        Profile.SetDailyRewardReceivedDate(StoredDate.ToText(GameDataCommunicator.DailyRewardNow.Date));
+        Profile.SetDailyRewardReceivedDate(StoredDate.ToText(_day));
         Profile.SetDailyRewardDay((_lastReceiveDay + 1) % _ladder.Length);
         Profile.AddChips(RewardedChips);
 

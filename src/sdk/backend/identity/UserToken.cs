@@ -12,19 +12,29 @@ public sealed class UserToken
     // Seconds by which the server's clock was ahead of the device's when the token came: 0 for a stored one.
     private readonly long m_ServerAhead;
 
-    private UserToken(string jwt, UserTokenPayload payload, long serverAhead = 0)
+    // For a token that has just come: the device's timestamp then, which no setting of its clock moves.
+    private readonly long? m_IssuedAtTimestamp;
+
+    private UserToken(string jwt, UserTokenPayload payload, long serverAhead = 0, long? issuedAtTimestamp = null)
     {
         Jwt = jwt;
         Payload = payload;
         m_ServerAhead = serverAhead;
+        m_IssuedAtTimestamp = issuedAtTimestamp;
     }
 
     public string Jwt { get; }
 
     public UserTokenPayload Payload { get; }
 
-    /// <summary>Whether the token has time left, by the server's clock as far as the client knows it.</summary>
-    public bool IsValid => Payload.exp >= GameTime.Clock.GetUtcNow().ToUnixTimeSeconds() + m_ServerAhead;
+    /// <summary>
+    /// Whether the token has time left, by the server's clock as far as the client knows it: the device's clock as it was
+    /// off the server's when the token came, and, for a token that came in this run, the time passed since then, which
+    /// still holds when the device's clock is set back afterwards.
+    /// </summary>
+    public bool IsValid =>
+        Payload.exp >= GameTime.Clock.GetUtcNow().ToUnixTimeSeconds() + m_ServerAhead
+        && (m_IssuedAtTimestamp is not { } issued || GameTime.Clock.GetElapsedTime(issued).TotalSeconds <= Payload.exp - Payload.iat);
 
     /// <summary>
     /// A token that the server has just issued. Its issue time says how far the device's clock is off the server's, and its
@@ -35,7 +45,8 @@ public sealed class UserToken
     {
         var token = FromJwt(jwt);
         return token.Payload.iat > 0
-            ? new UserToken(jwt, token.Payload, token.Payload.iat - GameTime.Clock.GetUtcNow().ToUnixTimeSeconds())
+            ? new UserToken(
+                jwt, token.Payload, token.Payload.iat - GameTime.Clock.GetUtcNow().ToUnixTimeSeconds(), GameTime.Clock.GetTimestamp())
             : token;
     }
 

@@ -24,6 +24,20 @@ public sealed class RemoteFileTests
         Assert.Contains("\"goals_config\"", warning);
     }
 
+    // A text escape that names half a character is valid JSON but no text: it is refused with its key, and the rest holds.
+    [Theory]
+    [InlineData("""{ "time_reward_config": HOURLY, "banner": "\uD800" }""", 0)]
+    [InlineData("""{ "\uDC00": 1, "time_reward_config": HOURLY }""", 0)]
+    [InlineData("""{ "time_reward_config": HOURLY, "goals_config": "\uD800" }""", 1)]
+    public void A_value_or_key_of_half_a_character_is_refused_alone(string text, int warnings)
+    {
+        using var game = Start(text.Replace("HOURLY", HourlySeven));
+        game.Host.MakeCurrent();
+
+        Assert.Equal(7, TimeRewardConfig.GetRewardChipsForTimeReward());
+        Assert.Equal(warnings, game.Problems.Distinct().Count());
+    }
+
     // Over the first four minutes the game fetches again and again, and each fetch reads the file anew.
     [Theory]
     [InlineData("{")]
