@@ -13,6 +13,7 @@ public sealed class LevelRewardOwedTests
 {
     // Level 3 opens no table, and pays 70 for stakes below 2,800 since the last level.
     private const long LevelThreeReward = 70;
+    private const long LevelFourReward = 80;
 
     // Of the guest's copy: the table's deal and the chips of a popup that the level-up window waits behind.
     public enum SignInMoment
@@ -140,6 +141,34 @@ public sealed class LevelRewardOwedTests
 
         game.Restart(quitFirst: false).Wait(2);
         Assert.Equal((account + 100 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    // The profile made anew holds 250 points of experience, which take the account from one point short of level 3 through
+    // level 3 to level 4: each level pays once, the one that the window shows and the one passed on the way.
+    [Fact]
+    public void Each_level_that_a_profile_made_anew_takes_the_account_through_pays_its_reward_once()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        var account = game.Chips;
+
+        game.NewLaunch();
+        Preferences.SetString(UserProfileModel.StorageKey, "{");
+        game.Server.Stop();
+        game.Launch();
+        game.Profile.SetLevel(2);
+        game.Profile.SetXp(100);
+        game.Profile.SaveLocal();
+
+        game.Restart(between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled);
+        Assert.Equal(4, game.Profile.Level);
+        game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(account + LevelThreeReward + LevelFourReward, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((account + LevelThreeReward + LevelFourReward, false), (game.Chips, game.CanTap("Claim")));
     }
 
     /// <summary>An account that reached level 3 on an install of its own and was paid for it; what it holds.</summary>
