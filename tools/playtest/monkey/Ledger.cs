@@ -208,9 +208,9 @@ internal sealed partial class Ledger(GameServer server)
             chips == start ? [] : chips > start ? SumOfSome(chips - start, paying) : null;
 
         // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
-        if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting()) is not null)
+        if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level)) is not null)
         {
-            Meet();
+            Meet(game.Profile.Level);
             return null;
         }
 
@@ -586,19 +586,30 @@ internal sealed partial class Ledger(GameServer server)
         if (_unmet is not { } unmet || _freshSince is null || now < _nextLook)
             return;
         _nextLook = now + 1;
-        if (!Equals(server.ProgressOf(unmet.Account), unmet.Progress))
-            Meet();
+        if (server.ProgressOf(unmet.Account) is var met && !Equals(met, unmet.Progress))
+            Meet(met?.Level ?? 0);
     }
 
     /// <summary>
     /// How far the books move as the account's copy takes the change made on the one made anew, never below zero: the change
-    /// that they followed, and what they have still to take in, which the game's balance holds already.
+    /// that they followed, and what they have still to take in, which the game's balance holds already; and the reward of each
+    /// level that the meeting takes the account's copy through below the one it reaches, whose own window pays it.
     /// </summary>
-    private long Meeting() => Math.Max(_unmet!.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained;
+    private long Meeting(int reached) =>
+        Math.Max(_unmet!.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained
+        + PassedLevels(_unmet.Value.Progress is { } account ? Math.Max(account.Level, 1) : 1, reached);
 
-    private void Meet()
+    private static long PassedLevels(int from, int reached)
     {
-        var change = Meeting();
+        var rewards = 0L;
+        for (var passed = from + 1; passed < reached; passed++)
+            rewards += LevelUpManager.RewardFor(passed, 0);
+        return rewards;
+    }
+
+    private void Meet(int reached)
+    {
+        var change = Meeting(reached);
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
         (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
