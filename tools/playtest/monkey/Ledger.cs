@@ -285,6 +285,7 @@ internal sealed partial class Ledger(GameServer server)
         var isNewScene = game.Windows != _scene;
         NoteLevel(game);
         NoteScene(game, now);
+        NoteLossLearnt(game);
         NoteClaims(game, isNewScene, now);
         NotePurchases(game);
         _now = now;
@@ -531,6 +532,20 @@ internal sealed partial class Ledger(GameServer server)
         windows.Screens.Where(screen => screen.Active)
             .Select(screen => (screen, screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) as long? ?? 0))
             .Where(offer => offer.Item2 > 0);
+
+    // An identification in play may tell the install that the backend lost its data: from then on, a sign-in is no longer
+    // one that the game could take that loss for, and the account that it has is the one that its copy went under.
+    private void NoteLossLearnt(GameDriver game)
+    {
+        if (_forgottenAt is not { } forgottenAt || game.Get<UserModel>() is not { UserId: { Length: > 0 } userId } user
+            || userId == _install.Account || user.ClientInstallKey != _install.Key
+            || server.AccountOf(user.ClientInstallKey) != userId
+            || game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > forgottenAt))
+            return;
+
+        (_install, _forgottenAt) = ((_install.Key, userId), null);
+        Note("the install learnt that the backend forgot it, and its copy went under the account that it has now");
+    }
 
     // Every start and every reload brings a scene of its own. One after a sign-in that moved this install's key to another
     // account brings that account's copy; a new key, as after a lost account record, takes the progress along to the
