@@ -541,6 +541,34 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // The profile made anew holds enough experience to take the account's copy through a level to the one after: the level
+    // passed is paid in the meeting, the one reached by its window.
+    [Fact]
+    public void A_meeting_that_takes_the_account_through_a_level_owes_the_level_passed_as_well()
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            game.Profile.SetLevel(2);
+            game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        });
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), prepare: game =>
+        {
+            game.Profile.SetLevel(2);
+            game.Profile.SetXp(100);
+        });
+        books.Game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.CanTap("Deal"));
+        books.Game.Server.Start();
+        books.Restart(isProfileLost: false);
+        Assert.Equal(4, books.Game.Profile.Level);
+
+        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(3);
+        books.Expect(null);
+    }
+
     // A goal's job and its pack's bonus, and an achievement, are claimed as the game claims them: each is owed what its table
     // pays, and its window pays that. A claim that is stored and whose window never comes, or whose window offers another
     // amount than the table's, fails.

@@ -186,6 +186,56 @@ public sealed class SignInTests
         }
     }
 
+    // An identification sent before the backend moved the install names the account left, even when its answer comes only
+    // after the sign-in's answer was lost: it says nothing of where the sign-in took the install.
+    [Fact]
+    public void An_identification_sent_before_the_sign_in_took_and_answered_after_it_leaves_the_sign_in_pending()
+    {
+        using var server = new GameServer();
+        long balance;
+        using (var first = NewInstall(server))
+        {
+            SignIn(first, "Alice Archer");
+            first.WaitFor("Collect").Tap("Collect").Wait(1);
+            balance = first.Chips;
+        }
+
+        using var second = NewInstall(server);
+        for (var round = 0; round < 3; round++)
+            second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        var client = second.Get<IHttpClient>();
+        var (identified, release) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var (isHolding, moved) = (false, false);
+        Web.Interceptor = async (call, send) =>
+        {
+            if (call.Url.AbsolutePath.EndsWith("/identify", StringComparison.Ordinal) && isHolding)
+            {
+                var early = await send(call);
+                identified.TrySetResult();
+                await release.Task;
+                return early;
+            }
+
+            if (call.Url.AbsolutePath != SocialAuthenticator.AuthenticateMethod)
+                return await send(call);
+
+            isHolding = true;
+            _ = client.IdentifyAsync();
+            await identified.Task;
+            isHolding = false;
+            await send(call);
+            moved = true;
+            return WebReply.TimedOut();
+        };
+        Pick(second, "Alice Archer").Until(() => moved).Wait(2);
+        release.SetResult();
+        second.Wait(2);
+        Web.Interceptor = null;
+
+        second.Restart().Until(() => second.Profile.IsSettled).Wait(2);
+        Assert.Equal((0, balance), (second.Profile.RoundsPlayed, second.Chips));
+    }
+
     // The answer never comes back, or comes back refused; either way the backend kept the install on its own account.
     [Theory]
     [InlineData(false)]

@@ -208,9 +208,9 @@ internal sealed partial class Ledger(GameServer server)
             chips == start ? [] : chips > start ? SumOfSome(chips - start, paying) : null;
 
         // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
-        if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting()) is not null)
+        if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level)) is not null)
         {
-            Meet();
+            Meet(game.Profile.Level);
             return null;
         }
 
@@ -285,6 +285,7 @@ internal sealed partial class Ledger(GameServer server)
         var isNewScene = game.Windows != _scene;
         NoteLevel(game);
         NoteScene(game, now);
+        NoteLossLearnt(game);
         NoteClaims(game, isNewScene, now);
         NotePurchases(game);
         _now = now;
@@ -532,6 +533,20 @@ internal sealed partial class Ledger(GameServer server)
             .Select(screen => (screen, screen.GetType().GetProperty("RewardedChips")?.GetValue(screen) as long? ?? 0))
             .Where(offer => offer.Item2 > 0);
 
+    // An identification in play may tell the install that the backend lost its data: from then on, a sign-in is no longer
+    // one that the game could take that loss for, and the account that it has is the one that its copy went under.
+    private void NoteLossLearnt(GameDriver game)
+    {
+        if (_forgottenAt is not { } forgottenAt || game.Get<UserModel>() is not { UserId: { Length: > 0 } userId } user
+            || userId == _install.Account || user.ClientInstallKey != _install.Key
+            || server.AccountOf(user.ClientInstallKey) != userId
+            || game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > forgottenAt))
+            return;
+
+        (_install, _forgottenAt) = ((_install.Key, userId), null);
+        Note("the install learnt that the backend forgot it, and its copy went under the account that it has now");
+    }
+
     // Every start and every reload brings a scene of its own. One after a sign-in that moved this install's key to another
     // account brings that account's copy; a new key, as after a lost account record, takes the progress along to the
     // account that it gets, and switches nothing.
@@ -586,19 +601,30 @@ internal sealed partial class Ledger(GameServer server)
         if (_unmet is not { } unmet || _freshSince is null || now < _nextLook)
             return;
         _nextLook = now + 1;
-        if (!Equals(server.ProgressOf(unmet.Account), unmet.Progress))
-            Meet();
+        if (server.ProgressOf(unmet.Account) is var met && !Equals(met, unmet.Progress))
+            Meet(met?.Level ?? 0);
     }
 
     /// <summary>
     /// How far the books move as the account's copy takes the change made on the one made anew, never below zero: the change
-    /// that they followed, and what they have still to take in, which the game's balance holds already.
+    /// that they followed, and what they have still to take in, which the game's balance holds already; and the reward of each
+    /// level that the meeting takes the account's copy through below the one it reaches, whose own window pays it.
     /// </summary>
-    private long Meeting() => Math.Max(_unmet!.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained;
+    private long Meeting(int reached) =>
+        Math.Max(_unmet!.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained
+        + PassedLevels(_unmet.Value.Progress is { } account ? Math.Max(account.Level, 1) : 1, reached);
 
-    private void Meet()
+    private static long PassedLevels(int from, int reached)
     {
-        var change = Meeting();
+        var rewards = 0L;
+        for (var passed = from + 1; passed < reached; passed++)
+            rewards += LevelUpManager.RewardFor(passed, 0);
+        return rewards;
+    }
+
+    private void Meet(int reached)
+    {
+        var change = Meeting(reached);
         (Expected, _seen) = (Expected + change, _seen + change);
         (_mayStartNew, _unmet, _freshSince) = (false, null, null);
         (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);

@@ -95,8 +95,20 @@ public sealed partial class UserProfileModel
     }
 
     /// <summary>A level that the account's copy reaches with what a profile made anew adds to it is owed its reward here.</summary>
-    private void OweLevelReachedByTheMerge(int accountLevel, string userId) =>
+    /// <remarks>
+    /// A window shows one level, the last; the levels passed on the way to it, which no play at the table can skip, are paid
+    /// in the merge, each as a level reached with no stakes since the last, and stored with it.
+    /// </remarks>
+    private void OweLevelReachedByTheMerge(int accountLevel, string userId)
+    {
         (LevelRewardOwed, LevelRewardOwedFor) = Level > accountLevel ? (Level, userId) : (0, "");
+        for (var passed = accountLevel + 1; passed < Level; passed++)
+        {
+            var reward = LevelUpManager.RewardFor(passed, 0);
+            EngineLog.Info($"Level {passed}, passed in the merge, is paid {reward} chips");
+            Chips = ChipMath.Add(Chips, reward);
+        }
+    }
 
     /// <summary>A result has been decided. This changes memory only: the caller saves.</summary>
     public void OwePayout(long chips) => PayoutOwed = ChipMath.Add(PayoutOwed, chips);

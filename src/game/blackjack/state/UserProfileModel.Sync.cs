@@ -63,6 +63,10 @@ public sealed partial class UserProfileModel
         if (await _mirror.IdentifyAsync() is not { } userId || (_mayPushFor != userId && !await CatchUpAsync(userId)))
             return false;
 
+        // A copy there that held what a kill then took from the device would no longer be the copy that a level's mark was
+        // made on, and the next start would end the mark with it: while one is owed, the progress goes only once on disk.
+        if (LevelRewardOwed != 0)
+            HoldPushesUntilStored();
         var sent = Snapshot();
         var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, ProfileDocument());
         if (!await StoreHeldChangesAsync())

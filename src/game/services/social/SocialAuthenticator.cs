@@ -113,6 +113,10 @@ public sealed class SocialAuthenticator
         }
         finally
         {
+            // An identification sent before the backend moved the installation names the account left: while one is on its
+            // way the sign-in stays unanswered, so that its answer decides nothing, and the token that it brings is forgotten.
+            await GameTime.Until(() => !m_HttpClient.IsIdentifying);
+
             // An answer that does not move the installation leaves it on the account that it has.
             m_UserModel.EndSignIn(isKeptHere: response is { IsSuccess: true, Data.InvalidateAuthority: null });
         }

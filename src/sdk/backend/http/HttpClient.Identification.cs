@@ -9,22 +9,33 @@ public sealed partial class HttpClient
 {
     private readonly IIdentificationService m_IdentificationService;
     private Task<HttpResponse<AccountResponse>>? m_IdentificationTask;
+    private int m_IdentifyingCallers;
 
     public event IdentifiedCallback? OnIdentified;
+
+    public bool IsIdentifying => m_IdentifyingCallers > 0;
 
     public async Task<HttpResponse<AccountResponse>> IdentifyAsync(int retries = 0)
     {
         if (m_IdentificationTask is not { IsCompleted: false } identification)
             m_IdentificationTask = identification = m_IdentificationService.IdentifyAsync(retries);
 
-        var response = await identification;
-        if (response.IsSuccess)
-            IdentifyUserWithAccount(response.Data.Account);
+        m_IdentifyingCallers++;
+        try
+        {
+            var response = await identification;
+            if (response.IsSuccess)
+                IdentifyUserWithAccount(response.Data.Account);
 
-        // A caller that resumed earlier may have started the next one already.
-        if (m_IdentificationTask == identification)
-            m_IdentificationTask = null;
-        return response;
+            // A caller that resumed earlier may have started the next one already.
+            if (m_IdentificationTask == identification)
+                m_IdentificationTask = null;
+            return response;
+        }
+        finally
+        {
+            m_IdentifyingCallers--;
+        }
     }
 
     public void IdentifyUserWithAccount(Account account)

@@ -19,6 +19,9 @@ public interface IHttpClient
     /// <summary>Identifies the installation, or joins the identification that is under way.</summary>
     Task<HttpResponse<AccountResponse>> IdentifyAsync(int retries = 0);
 
+    /// <summary>An identification has been sent, and its callers have not all heard its answer.</summary>
+    bool IsIdentifying { get; }
+
     Task SendRequestAsync<T>(HttpRequest<T> request) where T : class, IMessage, new();
 
     /// <summary>Stores the account and its token, then raises <see cref="OnIdentified"/>.</summary>

@@ -1,8 +1,10 @@
+using System.Text.Json.Nodes;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Rewards;
 using Tarvo.Blackjack.UserProfile;
+using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Networking.Http;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
@@ -13,6 +15,7 @@ public sealed class LevelRewardOwedTests
 {
     // Level 3 opens no table, and pays 70 for stakes below 2,800 since the last level.
     private const long LevelThreeReward = 70;
+    private const long LevelFourReward = 80;
 
     // Of the guest's copy: the table's deal and the chips of a popup that the level-up window waits behind.
     public enum SignInMoment
@@ -140,6 +143,98 @@ public sealed class LevelRewardOwedTests
 
         game.Restart(quitFirst: false).Wait(2);
         Assert.Equal((account + 100 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    // The profile made anew holds 250 points of experience, which take the account from one point short of level 3 through
+    // level 3 to level 4: each level pays once, the one that the window shows and the one passed on the way.
+    [Fact]
+    public void Each_level_that_a_profile_made_anew_takes_the_account_through_pays_its_reward_once()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        var account = game.Chips;
+
+        game.NewLaunch();
+        Preferences.SetString(UserProfileModel.StorageKey, "{");
+        game.Server.Stop();
+        game.Launch();
+        game.Profile.SetLevel(2);
+        game.Profile.SetXp(100);
+        game.Profile.SaveLocal();
+
+        game.Restart(between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled);
+        Assert.Equal(4, game.Profile.Level);
+        game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(account + LevelThreeReward + LevelFourReward, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((account + LevelThreeReward + LevelFourReward, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    // The level reached was pushed, then chips credited while the level's window waits behind a popup (which credits its own
+    // at opening); a kill loses those chips on the device, but not on the backend, whose copy is this very one, moved on by
+    // the frames that the kill lost.
+    [Fact]
+    public void A_level_owed_is_paid_after_a_kill_that_lost_what_a_later_push_took_to_the_backend()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        game.Until(() => game.Profile.Level == 3).Wait(3);
+        Assert.NotEqual(PriorityWindow_Popup_LevelUp, game.Windows.Current?.Id);
+
+        var beforeCredit = game.Host.FrameCount;
+        game.Profile.AddChips(1_000);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeCredit));
+        game.Until(() => game.Profile.IsSettled).Wait(2);
+        Assert.Equal(
+            (10_000 + 100 + 1_000 + 1_000 + LevelThreeReward, PriorityWindow_Popup_LevelUp), (game.Chips, game.Windows.Current?.Id));
+        game.TapTwice("Claim").UntilClosed().Restart().Wait(2);
+        Assert.Equal((10_000 + 100 + 1_000 + 1_000 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    // A record stored before its level's mark named an account holds the level alone.
+    [Fact]
+    public void A_level_owed_in_a_record_stored_before_marks_named_their_account_is_paid_once()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Until(() => game.Table.IsClearing);
+        game.NewLaunch(quitFirst: false);
+        var record = JsonNode.Parse(Preferences.GetString(UserProfileModel.StorageKey))!.AsObject();
+        Assert.Equal(3, (int)record["_levelRewardOwed"]!);
+        Assert.True(record.Remove("_levelRewardOwedFor"));
+        Preferences.SetString(UserProfileModel.StorageKey, record.ToJsonString());
+        Preferences.Save();
+
+        game.Launch().Until(() => game.Profile.IsSettled).Wait(2);
+        Assert.Equal((10_000 + 100 + LevelThreeReward, PriorityWindow_Popup_LevelUp), (game.Chips, game.Windows.Current?.Id));
+        game.TapTwice("Claim").UntilClosed().Restart().Wait(2);
+        Assert.Equal((10_000 + 100 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    [Fact]
+    public void A_level_owed_goes_with_the_copy_to_the_account_that_a_backend_which_forgot_the_install_gives_it()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Until(() => game.Table.IsClearing);
+        var user = game.Get<UserModel>().UserId;
+
+        game.Restart(quitFirst: false, between: game.Server.LoseDatabase).Until(() => game.Profile.IsSettled).Wait(2);
+        Assert.NotEqual(user, game.Get<UserModel>().UserId);
+        Assert.Equal((10_000 + 100 + LevelThreeReward, PriorityWindow_Popup_LevelUp), (game.Chips, game.Windows.Current?.Id));
+        game.TapTwice("Claim").UntilClosed().Restart().Wait(2);
+        Assert.Equal((10_000 + 100 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
     }
 
     /// <summary>An account that reached level 3 on an install of its own and was paid for it; what it holds.</summary>
