@@ -102,6 +102,28 @@ public sealed class GoalFlowTests
         Assert.Equal(2, game.Pause(2).Goals().GetOnGoingPack().PackId);
     }
 
+    // Two copies of the progress, each with some of the jobs claimed, merge into one with every job claimed.
+    [Fact]
+    public void A_pack_whose_jobs_were_claimed_across_two_copies_offers_its_bonus()
+    {
+        using var game = Player();
+        var (goals, progress) = (game.Goals(), game.Progress());
+        game.CompleteJobs();
+        var done = game.Profile.DailyTaskProgress;
+        goals.ClaimJob(0);
+        goals.ClaimJob(1);
+        var ours = game.Profile.DailyTaskProgress;
+        game.Profile.UpdateDailyTaskProgress(done);
+        progress.Load();
+        goals.ClaimJob(2);
+        game.Profile.UpdateDailyTaskProgress(DailyTaskProgressModel.Merge(ours, game.Profile.DailyTaskProgress));
+
+        game.Restart();
+        Assert.Equal("1", game.Showing<GoalsButton>().Single().Badge.Label.Text);
+        AssertPays(game.Tap("Goals"), 3_800, "Bonus/Claim");
+        Assert.Equal(2, game.Pause(2).Goals().GetOnGoingPack().PackId);
+    }
+
     // An empty pack has nothing to play: it is passed over, and the cycle goes on past it or ends with it.
     [Theory]
     [InlineData("0 3 3", "2 3")]
