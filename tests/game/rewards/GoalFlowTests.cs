@@ -3,6 +3,8 @@ using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.Popups;
+using Tarvo.Blackjack.Protocol.Game.GoalsPack;
+using Tarvo.ZuriPlatform.Networking.Http;
 using static Tarvo.Blackjack.Tests.Rewards.GoalPlay;
 
 namespace Tarvo.Blackjack.Tests.Rewards;
@@ -100,6 +102,57 @@ public sealed class GoalFlowTests
         Assert.Equal("1", game.Showing<GoalsButton>().Single().Badge.Label.Text);
         AssertPays(game, GoalRewards.GetRoundedRewardValue(1_250 * jobs), "Bonus/Claim");
         Assert.Equal(2, game.Pause(2).Goals().GetOnGoingPack().PackId);
+    }
+
+    // Two copies of the progress, each with some of the jobs claimed, merge into one with every job claimed.
+    [Fact]
+    public void A_pack_whose_jobs_were_claimed_across_two_copies_offers_its_bonus()
+    {
+        using var game = Player();
+        var (goals, progress) = (game.Goals(), game.Progress());
+        game.CompleteJobs();
+        var done = game.Profile.DailyTaskProgress;
+        goals.ClaimJob(0);
+        goals.ClaimJob(1);
+        var ours = game.Profile.DailyTaskProgress;
+        game.Profile.UpdateDailyTaskProgress(done);
+        progress.Load();
+        goals.ClaimJob(2);
+        game.Profile.UpdateDailyTaskProgress(DailyTaskProgressModel.Merge(ours, game.Profile.DailyTaskProgress));
+
+        game.Restart();
+        Assert.Equal("1", game.Showing<GoalsButton>().Single().Badge.Label.Text);
+        AssertPays(game.Tap("Goals"), 3_800, "Bonus/Claim");
+        Assert.Equal(2, game.Pause(2).Goals().GetOnGoingPack().PackId);
+    }
+
+    // Two jobs count the same thing: the one with the smaller target is done first, and its toast is the one that comes.
+    [Fact]
+    public void A_toast_announces_the_job_that_is_done_when_two_jobs_count_the_same_thing()
+    {
+        using var game = Player();
+        Answer(ServerConstants.GetGoalsPackMethod, new GoalsPackResponse
+        {
+            Packs =
+            {
+                new GoalsPackData
+                {
+                    PackId = 1,
+                    PercentOfBaseReward = 25,
+                    Jobs =
+                    {
+                        new GoalsJobData { JobName = "Play <N> Rounds", JobNValue = 20, GoalConfigId = "rounds_play" },
+                        new GoalsJobData { JobName = "Win <N> chips", JobNValue = 5_000, GoalConfigId = "chip_win" },
+                        new GoalsJobData { JobName = "Play <N> Rounds", JobNValue = 5, GoalConfigId = "rounds_play" },
+                    },
+                },
+            },
+        });
+        game.Await(DailyTaskPackHandler.DailyTaskPackResponse("any", game.Get<IHttpClient>(), game.Progress()));
+        Web.Interceptor = null;
+
+        game.Goals().JobUpdater("rounds_play", 5);
+        Assert.Equal(2, game.Goals().TakeNextToast()?.Record.JobIndex);
     }
 
     // An empty pack has nothing to play: it is passed over, and the cycle goes on past it or ends with it.

@@ -438,7 +438,7 @@ internal sealed partial class MonkeyRun : IDisposable
             _ledger.BackendForgot();
             Note("the server comes back without its database");
         }
-        else if (roll < 0.0425 && !_game.IsInRound)
+        else if (roll < 0.0425 && _game.IsInGameScene && !_game.IsInRound)
         {
             // Damage that takes the profile record of an install signed in, whose account's copy the fresh one meets later.
             if (!_game.Get<IFacebook>().IsLoggedIn)

@@ -96,7 +96,8 @@ public static class LevelUpManager
 
         // Weights rounded to tenths can step past the curve's ends; the gain never leaves its range.
         var range = ConfigLevelUp.XpGainRanges.ForLevel(level);
-        var gain = (weight - first.Weight) * (range.MaxGain - range.MinGain) / (last.Weight - first.Weight) + range.MinGain;
+        // The share of the curve's rise comes first, so that weights near the largest number do not overflow.
+        var gain = (weight - first.Weight) / (last.Weight - first.Weight) * (range.MaxGain - range.MinGain) + range.MinGain;
         return (int)MathF.Round(ConfigLevelUp.RankFor(handStatus) * Math.Clamp((float)ToTenths(gain), range.MinGain, range.MaxGain));
     }
 
@@ -155,5 +156,6 @@ public static class LevelUpManager
 
     internal static int SlotOf(int level, int levelsPerSlot) => levelsPerSlot == 0 ? 0 : (level - 1) / levelsPerSlot;
 
-    private static double ToTenths(double value) => Math.Round(value * 10) / 10;
+    // A value this large has no tenths to round, and ten times it may be past the largest number.
+    private static double ToTenths(double value) => Math.Abs(value) >= 1e15 ? value : Math.Round(value * 10) / 10;
 }

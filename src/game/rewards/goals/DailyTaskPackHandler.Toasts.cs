@@ -17,19 +17,19 @@ public sealed partial class DailyTaskPackHandler
 
     public static void RemoveAllToastNotificationFromList() => PendingGoalToasts.Change(queue => queue.Clear());
 
-    /// <summary>An id that no job of this pack answers to goes as well: no toast could ever take it off the queue.</summary>
+    /// <summary>
+    /// An id goes once no job of this pack that answers to it waits to be claimed: it was claimed, or no toast could ever
+    /// take it off the queue. Two jobs may count the same thing, and one claimed leaves the other's toast to come.
+    /// </summary>
     public void RemoveShownNotificationFromList() => PendingGoalToasts.Change(queue => queue.RemoveAll(goalId =>
-    {
-        var jobs = StartedJobs().Where(started => started.Job.GoalConfigId == goalId).ToList();
-        return jobs.Count == 0 || jobs.Exists(started => started.Record.Status == ProgressStatus.Claimed);
-    }));
+        !StartedJobs().Any(started => started.Job.GoalConfigId == goalId && started.Record.IsClaimable)));
 
-    /// <summary>Takes the pack's first queued job off the queue.</summary>
+    /// <summary>Takes the pack's first queued job that waits to be claimed off the queue.</summary>
     public StartedJob? TakeNextToast()
     {
         RemoveShownNotificationFromList();
         var queued = PendingGoalToasts.Load().DailyTaskToastNotification;
-        var next = StartedJobs().FirstOrDefault(started => queued.Contains(started.Job.GoalConfigId));
+        var next = StartedJobs().FirstOrDefault(started => started.Record.IsClaimable && queued.Contains(started.Job.GoalConfigId));
         if (next is not null)
             PendingGoalToasts.Change(queue => queue.RemoveAll(goalId => goalId == next.Job.GoalConfigId));
         return next;

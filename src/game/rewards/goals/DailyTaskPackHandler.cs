@@ -83,12 +83,19 @@ public sealed partial class DailyTaskPackHandler : Node, IGoalPacks
     /// <summary>The index of the first job that can be claimed; 0 when none can.</summary>
     public int GetCompleteTaskId() => FirstClaimableJob()?.Record.JobIndex ?? 0;
 
-    /// <summary>Lets the statuses follow the targets, which a new catalogue may have moved. It does not save.</summary>
+    /// <summary>
+    /// Lets the statuses follow the targets, which a new catalogue may have moved, and offers the bonus of a pack whose
+    /// jobs are all claimed, as two copies of the progress merged can leave it. It does not save.
+    /// </summary>
     public void RefreshLastProgress()
     {
-        var packId = GetOnGoingPack().PackId;
+        var pack = GetOnGoingPack();
         foreach (var (job, record) in StartedJobs())
-            _progress.UpdateTaskProgress(packId, record.JobIndex, 0, job.JobNValue);
+            _progress.UpdateTaskProgress(pack.PackId, record.JobIndex, 0, job.JobNValue);
+
+        if (_progress.GetPackProgress(pack.PackId) is { Status: ProgressStatus.Ongoing } started && pack.Jobs.Count > 0
+            && CountClaimedJobs() >= pack.Jobs.Count)
+            started.Status = ProgressStatus.Complete;
     }
 
     /// <summary>

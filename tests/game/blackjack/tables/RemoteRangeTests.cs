@@ -82,6 +82,7 @@ public sealed class RemoteRangeTests
     [InlineData("5:1 1000:1 1000000:3 100000000:3", 500_000_000, 200)]
     [InlineData("5:1.04 100000000:2", 5, 20)]
     [InlineData("5:1 100000000:1.96", 100_000_000, 200)]
+    [InlineData("5:0 100000000:1E+308", 50_000_002, 110)]
     public void A_curve_that_rises_or_stays_level_keeps_every_gain_within_the_range(string curve, long stake, int xp)
     {
         using var game = GameDriver.AtTable(options: WithCurve(curve));
