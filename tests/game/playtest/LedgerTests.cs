@@ -800,12 +800,16 @@ public sealed class LedgerTests
         books.Expect(failure, isClaimTimeKept ? Held + 6_000 : null);
     }
 
-    // The daily reward comes once a day, by the device's date, across restarts: the next day's is owed, and a second on the
-    // same day, from a game that lost the date of the first, is not.
+    // The daily reward comes once a day, by the server's date, across restarts: the next day's is owed, and a second on the
+    // same day, from a game that lost the date of the first, is not. The device's clock set either way changes neither: a
+    // day later by the server with the device set back a day is owed, and a second within the hour with the device set to
+    // the next date is not.
     [Theory]
-    [InlineData(24, true, null)]
-    [InlineData(1, false, "a second daily reward came on ")]
-    public void A_daily_reward_comes_once_a_day(int hoursLater, bool isDateKept, string? failure)
+    [InlineData(24, true, 0, null)]
+    [InlineData(1, false, 0, "a second daily reward came on ")]
+    [InlineData(24, true, -24, null)]
+    [InlineData(1, false, 11, "a second daily reward came on ")]
+    public void A_daily_reward_comes_once_a_day(int hoursLater, bool isDateKept, int deviceHoursShifted, string? failure)
     {
         const string window = UiScreenIds.PriorityWindow_Popup_DailyReward;
         using var books = new Books(Held);
@@ -820,11 +824,15 @@ public sealed class LedgerTests
         Claim();
         var chips = books.Game.Chips;
         books.Restart(
-            isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromHours(hoursLater)),
+            isProfileLost: false, between: () =>
+            {
+                books.Game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+                books.Game.Clock.ShiftDate(TimeSpan.FromHours(deviceHoursShifted));
+            },
             prepare: game =>
             {
                 if (!isDateKept)
-                    game.Profile.SetDailyRewardReceivedDate(StoredDate.ToText(GameTime.Now.Date.AddDays(-1)));
+                    game.Profile.SetDailyRewardReceivedDate(StoredDate.ToText(new DateTime(2000, 1, 1)));
             });
         Claim();
         books.Expect(failure);
