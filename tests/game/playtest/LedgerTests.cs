@@ -466,6 +466,27 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // A stake of 10,000 on a win that reaches level 2 raises its reward to 250, and the game dies during the result's
+    // banner. The next start books the round, which reaches the level, and its window has counted the game's stakes anew
+    // before the books first see the new scene: the level still owes 250, by the stakes that the books saw.
+    [Fact]
+    public void A_level_that_a_start_reaches_with_a_round_owed_owes_the_stakes_seen_before_it()
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var books = new Books(Held);
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(10_000).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+        Assert.Equal(1, books.Game.Profile.Level);
+
+        books.Restart(isProfileLost: false, lostFrames: 0, unseen: 3);
+        Assert.Equal((2, 0), (books.Game.Profile.Level, LevelUpManager.GetPerLevelTotalBet()));
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        books.Game.Tap(claim);
+        books.Watch(8);
+        books.Expect(null, Held + 10_000 + 250);
+    }
+
     // Three rounds of 1,000 reach level 2, whose reward the stakes raise to 2.5 % of them: 80 chips. A fourth reaches level
     // 3, which pays its least, 70, as the window of level 2 started the count anew. A game that never starts it anew pays
     // 100 for the 4,000 staked since the start: the books reckon the reward from the stakes that they saw, and fail it.
@@ -800,12 +821,16 @@ public sealed class LedgerTests
         books.Expect(failure, isClaimTimeKept ? Held + 6_000 : null);
     }
 
-    // The daily reward comes once a day, by the device's date, across restarts: the next day's is owed, and a second on the
-    // same day, from a game that lost the date of the first, is not.
+    // The daily reward comes once a day, by the server's date, across restarts: the next day's is owed, and a second on the
+    // same day, from a game that lost the date of the first, is not. The device's clock set either way changes neither: a
+    // day later by the server with the device set back a day is owed, and a second within the hour with the device set to
+    // the next date is not.
     [Theory]
-    [InlineData(24, true, null)]
-    [InlineData(1, false, "a second daily reward came on ")]
-    public void A_daily_reward_comes_once_a_day(int hoursLater, bool isDateKept, string? failure)
+    [InlineData(24, true, 0, null)]
+    [InlineData(1, false, 0, "a second daily reward came on ")]
+    [InlineData(24, true, -24, null)]
+    [InlineData(1, false, 11, "a second daily reward came on ")]
+    public void A_daily_reward_comes_once_a_day(int hoursLater, bool isDateKept, int deviceHoursShifted, string? failure)
     {
         const string window = UiScreenIds.PriorityWindow_Popup_DailyReward;
         using var books = new Books(Held);
@@ -820,11 +845,15 @@ public sealed class LedgerTests
         Claim();
         var chips = books.Game.Chips;
         books.Restart(
-            isProfileLost: false, between: () => books.Game.Clock.Advance(TimeSpan.FromHours(hoursLater)),
+            isProfileLost: false, between: () =>
+            {
+                books.Game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+                books.Game.Clock.ShiftDate(TimeSpan.FromHours(deviceHoursShifted));
+            },
             prepare: game =>
             {
                 if (!isDateKept)
-                    game.Profile.SetDailyRewardReceivedDate(StoredDate.ToText(GameTime.Now.Date.AddDays(-1)));
+                    game.Profile.SetDailyRewardReceivedDate(StoredDate.ToText(new DateTime(2000, 1, 1)));
             });
         Claim();
         books.Expect(failure);
@@ -938,9 +967,10 @@ public sealed class LedgerTests
         /// little after.
         /// </summary>
         /// <param name="lostFrames">For a kill that lost the last frames, how many.</param>
+        /// <param name="unseen">Seconds that the new launch plays before the books look, as the monkey's launches do.</param>
         public void Restart(
             bool isProfileLost, Action? comeUp = null, double settle = 0.5, Action? between = null, Action<GameDriver>? prepare = null,
-            int? lostFrames = null)
+            int? lostFrames = null, double unseen = 0)
         {
             _ledger.HostEnded(Game, lostFrames ?? 0);
             Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
@@ -951,6 +981,7 @@ public sealed class LedgerTests
                 prepare?.Invoke(game);
                 _ledger.NoteRecord(game);
             });
+            Game.Wait(unseen);
             Watch(settle);
             comeUp?.Invoke();
             Collect();

@@ -26,7 +26,7 @@ internal sealed partial class Ledger
         }
 
         _hourlyOpening = opening;
-        var (now, last) = (server.Clock.GetUtcNow(), _lastHourly);
+        var (now, last) = (server.Clock.TrueTime.GetUtcNow(), _lastHourly);
         _lastHourly = now;
         var interval = TimeSpan.FromMinutes(TimeRewardConfig.timeRewardsConfig.Time);
         return last is { } claimed && now - claimed < interval - HourlySlack
@@ -37,7 +37,7 @@ internal sealed partial class Ledger
     /// <summary>A kill that lost the frames of the last claim took it back.</summary>
     private void ForgetHourlyLostIn(double lostSeconds)
     {
-        if (_lastHourly is { } claimed && server.Clock.GetUtcNow() - claimed <= TimeSpan.FromSeconds(lostSeconds + 1))
+        if (_lastHourly is { } claimed && server.Clock.TrueTime.GetUtcNow() - claimed <= TimeSpan.FromSeconds(lostSeconds + 1))
             _lastHourly = null;
     }
 }

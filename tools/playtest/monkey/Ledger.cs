@@ -587,8 +587,9 @@ internal sealed partial class Ledger(GameServer server)
             if (account is not null)
                 _forgottenAt = null;
 
+            // Priced on the books' own sum of the stakes: the game's may have been counted anew by a window already open.
             if (owes is { } level && level == game.Profile.Level && !_levelsOwed.ContainsKey(level))
-                _levelsOwed[level] = (LevelUpManager.RewardFor(level, LevelUpManager.GetPerLevelTotalBet()), false);
+                _levelsOwed[level] = (LevelReward(level, StakesTowardLevel()), false);
         }
 
         // Until it identifies again, a backend that lost its data knows no account for the install.
