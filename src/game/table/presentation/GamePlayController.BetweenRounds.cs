@@ -27,6 +27,7 @@ public sealed partial class GamePlayController
 
     public void ControlFinishRound()
     {
+        ReloadSettings();
         _hud.ChipsHolderRoted();
         IsClearing = true;
         RecursiveAllCardRemove().Forget();
@@ -224,9 +225,11 @@ public sealed partial class GamePlayController
         _hud.ChipHolderUpdate(locked: false);
     }
 
+    // A window or a popup opened during the wait holds the deal until it has gone: no round is dealt where nobody sees it.
     private async Task EnableDealPanel(Routine routine)
     {
         await routine.Wait(0.5);
+        await routine.Until(() => !Globalvalue.isOpenOtherWindowOrPopup && !_hud.IsOpenAnyPopupOrWindow());
         _hud.ShowDealPanel(animated: true);
     }
 }
