@@ -77,6 +77,20 @@ public sealed class TableChecksTests
         Assert.Equal(failure, checks.Failure);
     }
 
+    [Fact]
+    public void A_tap_on_auto_deal_is_the_players_own_deal_whatever_opens_in_the_same_frame()
+    {
+        using var game = GameDriver.AtTable();
+        using var checks = new Checked(game);
+        game.Bet(100).Wait(1);
+        game.Windows.OpenWindow(Constants.UiScreenIds.PriorityWindow_Popup_NoInternet);
+        game.Hud.AutoDealButtonCall();
+        game.Wait(1);
+
+        Assert.True(game.IsInRound);
+        Assert.Null(checks.Failure);
+    }
+
     // The broken game plays by rules that its stored settings do not hold, as one that took a switch in the round would.
     [Theory]
     [InlineData("none", null)]

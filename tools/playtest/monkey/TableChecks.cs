@@ -21,6 +21,7 @@ internal sealed class TableChecks
     private int _played;
     private List<PlayingCard> _arranged = [];
     private bool _wasPlaying;
+    private bool _wasAutoDealOn;
     private bool _isArrangedRound;
     private int? _step;
     private (bool HitsSoft17, bool Insurance, bool HandCount)? _dealtWith;
@@ -38,6 +39,7 @@ internal sealed class TableChecks
             _engine = engine;
             (_shoe, _played) = ([.. engine.CardManager.GetShoeCards()], engine.CardManager.TotalPlayedCard());
             (_arranged, _wasPlaying, _dealtWith, _isArrangedRound, _step) = ([], engine.GameData.IsRoundPlaying, null, false, game.TutorialStep);
+            _wasAutoDealOn = game.Hud.AutoDealEnabled;
             return null;
         }
 
@@ -50,7 +52,7 @@ internal sealed class TableChecks
             (true, false) => Finished(),
             _ => null,
         };
-        _wasPlaying = playing;
+        (_wasPlaying, _wasAutoDealOn) = (playing, game.Hud.AutoDealEnabled);
         if (playing && wrong is null)
             Look(engine);
         return wrong ?? StepOpened(game);
@@ -88,11 +90,13 @@ internal sealed class TableChecks
         var arranged = _arranged;
         _arranged = [];
 
+        // Auto-deal's own deal comes after its wait, with auto-deal on since an earlier frame; a tap deals at once.
+        var isAutoDealt = _wasAutoDealOn && game.Hud.AutoDealEnabled;
         var covering = game.Windows.Screens.Where(screen => screen.Active && !screen.IsClosing && !screen.Id.StartsWith("Panel_", StringComparison.Ordinal))
-            .Where(screen => game.Hud.AutoDealEnabled || screen.Id.StartsWith("Window_", StringComparison.Ordinal))
+            .Where(screen => isAutoDealt || screen.Id.StartsWith("Window_", StringComparison.Ordinal))
             .Select(screen => screen.Id).ToList();
         if (covering.Count > 0)
-            return $"a round was dealt{(game.Hud.AutoDealEnabled ? " by auto-deal" : "")} while {string.Join(", ", covering)} covered the table";
+            return $"a round was dealt{(isAutoDealt ? " by auto-deal" : "")} while {string.Join(", ", covering)} covered the table";
         if (_isArrangedRound && TutorialController.Mode != TutorialController.FirstTime)
             return $"the cards arranged for a lesson ({string.Join(" ", arranged)}) were dealt after the tutorial ended";
         return null;
