@@ -131,6 +131,20 @@ public class HudTests
     }
 
     [Fact]
+    public void Auto_deal_deals_nothing_into_a_scene_that_is_going()
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: Push + Push).Bet(100).Tap("Auto deal").PlayOutRound();
+        game.Tap("Settings").Wait(1);
+
+        // The window goes as a reload begins: a round dealt into the scene that leaves would forfeit its stake.
+        game.Get<Tarvo.ZuriPlatform.Router.IRouter>().Push("/Preloader");
+        game.Windows.CloseAllWindows();
+        Globalvalue.isOpenOtherWindowOrPopup = false;
+        game.WaitForGameScene();
+        Assert.Equal((1_000, 1), (game.Chips, game.Profile.RoundsPlayed));
+    }
+
+    [Fact]
     public void A_reset_forgets_the_bet_and_two_in_a_row_leave_one_tray_in_its_place()
     {
         using var game = GameDriver.AtTable(cards: Push).Bet(100);
