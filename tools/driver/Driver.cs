@@ -41,6 +41,9 @@ public partial class Driver : ILogHandler, IDisposable
     /// <summary>All that has reached the console.</summary>
     public ConcurrentQueue<(LogKind Kind, string Message)> Console { get; } = new();
 
+    /// <summary>Runs after every frame, for what looks at the game as it plays.</summary>
+    public event Action? Stepped;
+
     /// <summary>Runs one frame, after any requests in flight have been answered.</summary>
     public Driver Step(double? seconds = null)
     {
@@ -51,6 +54,7 @@ public partial class Driver : ILogHandler, IDisposable
         Clock.Advance(TimeSpan.FromTicks((long)Math.Ceiling((seconds ?? 1 / FramesPerSecond) * TimeSpan.TicksPerSecond)));
         Host.Frame();
         ThrowErrors();
+        Stepped?.Invoke();
         return this;
     }
 

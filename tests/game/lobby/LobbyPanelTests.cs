@@ -155,6 +155,28 @@ public sealed class LobbyPanelTests
         Assert.Equal(message, Message());
     }
 
+    [Fact]
+    public void The_tables_tooltip_and_the_bet_prompt_are_never_seen_over_each_other()
+    {
+        using var game = GameDriver.AtTable(chips: long.MaxValue, prepare: it => it.Profile.SetLevel(24));
+        Area? Seen(Widget? widget) => widget is { IsActiveInScene: true } ? widget.ScreenBounds : null;
+        var (tooltips, prompts) = (0, 0);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Wait(0.25);
+            var tooltip = Seen(game.Showing<Label>().FirstOrDefault(label => label.IsWithin(game.Lobby()) && label.Wraps));
+            var prompt = Seen(game.Showing<Label>().FirstOrDefault(label => label.Text == "Place your bet"));
+            (tooltips, prompts) = (tooltips + (tooltip is null ? 0 : 1), prompts + (prompt is null ? 0 : 1));
+            if (tooltip is { } a && prompt is { } b)
+                Assert.False(Overlap(a, b), $"At {frame * 0.25} s the tooltip {a} covers the prompt {b}.");
+        }
+
+        Assert.True(tooltips > 0 && prompts > 0, "Both were seen in turn.");
+    }
+
+    private static bool Overlap(Area a, Area b) =>
+        MathF.Min(a.Max.X, b.Max.X) > MathF.Max(a.Min.X, b.Min.X) && MathF.Min(a.Max.Y, b.Max.Y) > MathF.Max(a.Min.Y, b.Min.Y);
+
     private static GameDriver WatchAndCollect(GameDriver game)
     {
         game.WaitFor("Close ad").Wait(6);

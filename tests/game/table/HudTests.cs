@@ -115,6 +115,35 @@ public class HudTests
         Assert.Equal((1_000, 2, false), (game.Chips, game.Profile.RoundsPlayed, game.CanTap("Stop auto deal")));
     }
 
+    // Opened in the half second before auto-deal deals; Contact us leaves the notification question over the table.
+    [Theory]
+    [InlineData("Back", "Settings")]
+    [InlineData("Back", "Profile")]
+    [InlineData("Not now", "Settings", "Contact us")]
+    public void Auto_deal_deals_no_round_under_a_window_and_deals_once_it_has_closed(string closes, params string[] opens)
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: Push + Push).Bet(100).Tap("Auto deal").PlayOutRound();
+        game.Tap(opens).Wait(3);
+        Assert.Equal((1_000, 1, false), (game.Chips, game.Profile.RoundsPlayed, game.IsInRound));
+
+        game.Tap(closes).Wait(1.5);
+        Assert.Equal((900, 2), (game.Chips, game.Profile.RoundsPlayed));
+    }
+
+    [Fact]
+    public void Auto_deal_deals_nothing_into_a_scene_that_is_going()
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: Push + Push).Bet(100).Tap("Auto deal").PlayOutRound();
+        game.Tap("Settings").Wait(1);
+
+        // The window goes as a reload begins: a round dealt into the scene that leaves would forfeit its stake.
+        game.Get<Tarvo.ZuriPlatform.Router.IRouter>().Push("/Preloader");
+        game.Windows.CloseAllWindows();
+        Globalvalue.isOpenOtherWindowOrPopup = false;
+        game.WaitForGameScene();
+        Assert.Equal((1_000, 1), (game.Chips, game.Profile.RoundsPlayed));
+    }
+
     [Fact]
     public void A_reset_forgets_the_bet_and_two_in_a_row_leave_one_tray_in_its_place()
     {

@@ -70,6 +70,9 @@ public sealed class LobbyWindowsExhibit : IExhibit
         rich.Profile.SetName(new string('W', 19));
         rich.Engine.GameData.SetTotalBet(long.MaxValue);
         gallery.Save($"{Panel_MainMenu}-maximum", rich.Wait(1));
+
+        // The bet prompt gives way to the tables tooltip, and comes back once it has gone.
+        gallery.Save($"{Panel_MainMenu}-maximum-prompt", rich.Wait(6.5));
         gallery.Save($"{Window_UserProfile}-maximum", rich.Tap("Profile").Wait(1));
         rich.Tap("Back").Showing<MainMenuPanelController>().Single().OnClick_CardButton("FromTutorial");
         gallery.Save($"{PriorityWindow_Popup_Cards}-hint", rich.Wait(1));

@@ -44,6 +44,7 @@ internal sealed partial class MonkeyRun : IDisposable
     private readonly GoalClaimCheck _goalClaims = new();
     private readonly ExperienceCheck _experience = new();
     private readonly TapCheck _tapsOffered = new();
+    private readonly TableChecks _checks = new();
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -156,6 +157,12 @@ internal sealed partial class MonkeyRun : IDisposable
     {
         if (_faults)
             Misbehave();
+
+        if (TryTutorialMove() || TrySwitchRule())
+        {
+            Frames(_random.Next(0, 12));
+            return;
+        }
 
         var roll = _random.NextDouble();
         if (roll < 0.004)
@@ -282,9 +289,10 @@ internal sealed partial class MonkeyRun : IDisposable
     // A restart in order or as a crash, sometimes a day or more later, sometimes on damaged storage. Half of the crashes
     // are kills that come before the background writer has stored the last frames, mostly a few, now and then seconds.
     /// <param name="isProfileDamaged">Whether the damage is aimed at the profile record itself.</param>
-    private void Restart(bool isProfileDamaged = false)
+    /// <param name="inOrder">A quit in order, or a crash; the seed chooses if neither is asked for.</param>
+    private void Restart(bool isProfileDamaged = false, bool? inOrder = null)
     {
-        var quit = _random.Next(2) == 0;
+        var quit = inOrder ?? _random.Next(2) == 0;
         int? lostFrames = quit || _random.Next(2) == 0 ? null
             : _random.Next(4) == 0 ? _random.Next(8, (int)(4 * FramesPerSecond)) : _random.Next(0, 8);
         var later = _random.Next(4) switch
@@ -583,7 +591,7 @@ internal sealed partial class MonkeyRun : IDisposable
             _tracedChips = _game.Chips;
         }
 
-        if ((_ledger.Observe(_game, Now) ?? _adPacing.Observe(_game, Now)) is { } wrong)
+        if ((_ledger.Observe(_game, Now) ?? _adPacing.Observe(_game, Now) ?? _checks.Observe(_game)) is { } wrong)
             Fail(wrong);
         if ((_goalClaims.Observe(_game) ?? _experience.Observe(_game) ?? _tapsOffered.Observe(_game, Now)) is { } broken)
             Fail(broken);

@@ -53,7 +53,7 @@ public sealed class BlackjackHand(BlackjackMaster master, HandHolder holder)
 
     public bool CanHit() => holder == HandHolder.Player
         ? BestValue <= 20
-        : BestValue <= 16 || (BestValue == 17 && Style == HandStyle.SoftHand && master.DealerMustHitSoft17);
+        : BestValue <= 16 || (BestValue == 17 && Style == HandStyle.SoftHand && master.Rules.DealerMustHitSoft17);
 
     public bool CanSplit() => CanDouble() && !IsSplited && _cards[0].Value == _cards[1].Value;
 

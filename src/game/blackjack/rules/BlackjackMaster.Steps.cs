@@ -50,7 +50,7 @@ public sealed partial class BlackjackMaster
 
     private void OfferInsuranceOrPeek()
     {
-        if (CanGetInsurance && !IsInsuranceChecked && DealerHand.Cards[0].IsAce && PlayerHand.Status == HandStatus.Undefined)
+        if (Rules.CanGetInsurance && !IsInsuranceChecked && DealerHand.Cards[0].IsAce && PlayerHand.Status == HandStatus.Undefined)
         {
             IsInsuranceChecked = true;
             GameController.ControlInsuranceOptionShown();
@@ -90,7 +90,6 @@ public sealed partial class BlackjackMaster
             DealTo(DealerHand);
         else
         {
-            // The soft-17 rule was switched off while the dealer held one.
             DealerHand.Stand();
             UpdateAndCheckRoundStates();
         }

@@ -9,6 +9,7 @@ public sealed partial class BlackjackMaster : Node
 {
     private readonly BlackjackHand _firstHand;
     private readonly BlackjackHand _secondHand;
+    private TableRules? _roundRules;
 
     public BlackjackMaster()
     {
@@ -30,11 +31,16 @@ public sealed partial class BlackjackMaster : Node
     public PlayingCardManager CardManager { get; }
     public IRoundTable GameController { get; set; } = null!;
 
+    // The rules as the player chose them last. A round plays by the ones in force at its deal (see Rules).
     public bool DealerMustHitSoft17 { get; set; }
     public bool CanGetInsurance { get; set; }
     public bool HintFeatureActive { get; set; } = true;
     public bool AutoHintEnabled { get; set; }
     public bool HandCountActive { get; set; } = true;
+
+    /// <summary>The rules of the round in play, as they stood at its deal; between rounds, the ones chosen.</summary>
+    /// <remarks>A rule switched in a round waits for the next: no player may choose how the dealer plays cards already seen.</remarks>
+    public TableRules Rules => _roundRules ?? new(DealerMustHitSoft17, CanGetInsurance, HandCountActive);
 
     /// <summary>The second hand is used only after a split.</summary>
     public IReadOnlyList<BlackjackHand> PlayerAvailableHands { get; }
@@ -54,7 +60,7 @@ public sealed partial class BlackjackMaster : Node
 
     public int PlayingHandIndex() => PlayerHand == _firstHand ? 0 : 1;
 
-    public HandMove GetHint() => BlackjackStrategy.GetHint(PlayerHand, DealerHand, DealerMustHitSoft17);
+    public HandMove GetHint() => BlackjackStrategy.GetHint(PlayerHand, DealerHand, Rules.DealerMustHitSoft17);
 
     public List<HandMove> PlayerAvailableMoves()
     {
@@ -73,6 +79,8 @@ public sealed partial class BlackjackMaster : Node
     /// <summary>The deal. The stake has been taken, and the previous round is finished.</summary>
     public void StartRound()
     {
+        _roundRules = null;
+        _roundRules = Rules;
         GameController.ControlStartRound();
         GiveInitialCards();
         RoundStarted?.Invoke();
@@ -127,5 +135,9 @@ public sealed partial class BlackjackMaster : Node
         IsInitialCardsGiven = IsFinalResultShown = false;
         IsDealer2ndCardChecked = IsDealer2ndCardShown = false;
         IsInsuranceChecked = IsInsuranceClaimed = false;
+        _roundRules = null;
     }
 }
+
+/// <summary>What the player may choose of the way a round is played.</summary>
+public readonly record struct TableRules(bool DealerMustHitSoft17, bool CanGetInsurance, bool HandCountActive);

@@ -48,6 +48,9 @@ public sealed partial class PlayingCardManager : Node
 
     public int TotalPlayedCard() => _discardCards.Count;
 
+    /// <summary>The cards dealt since the last shuffle, in the order that they came.</summary>
+    public IReadOnlyList<PlayingCard> GetDealtCards() => _discardCards;
+
     public bool CutCardFound() => _cutCardIndex < TotalPlayedCard();
 
     /// <summary>The live shoe, next card first: the entry funnel and the tutorial rearrange it in place.</summary>

@@ -28,6 +28,9 @@ public sealed partial class MainMenuPanelController
         }
     }
 
+    /// <summary>The tooltip is out beside the Tables button, or on its way in or out.</summary>
+    public bool IsLocationToolTipShowing => _locationToolTip.IsActiveInScene;
+
     public void OnClick_LocationButton()
     {
         if (!TakeTap())

@@ -175,6 +175,7 @@ public sealed partial class GamePlayUIController
     {
         if (_gameData.Round.IsActiveAllInInThisRound)
             GameEvents.FireEventOnNTimesAllInAchievement(1);
+        Tutorial?.OnDeal();
         _gameData.WinRates.PrepareDeal();
 
         DealButtonPanel.Active = AutoDealButton.Active = false;

@@ -23,9 +23,9 @@ public sealed partial class GamePlayUIController
 
         Add(new WorldSpaceCanvas(Zoom) { DrawLayer = TableLayers.Captions }).With(
             ResultPanel,
-            PlacingBetLabel.Hidden().OnTable(0, 780).With(
+            PlacingBetLabel.Hidden().OnTable(0, 780).With(_placingBetText.With(
                 new Label("Place your bet", TypeScale.Headline with { AllCaps = true, LetterSpacing = 0.06f }),
-                new Image(PlayArt.Marker).Sized(54, 36).Nudged(0, -74)));
+                new Image(PlayArt.Marker).Sized(54, 36).Nudged(0, -74))));
 
         var overRowY = RowY + 178 * ButtonScale;
         Add(new ScreenCanvas()).Add(GameCanvas).With(
@@ -57,6 +57,9 @@ public sealed partial class GamePlayUIController
 
     public ChipTray Tray { get; }
     public SimpleFadeAnimator PlacingBetLabel { get; } = new();
+
+    // What the prompt shows; it gives way to the lobby's tooltip beside the Tables button, which lies across it.
+    private readonly Widget _placingBetText = new Widget().Fill();
     public ResultBanner ResultPanel { get; } = new();
 
     public Widget DealButtonPanel { get; }

@@ -99,7 +99,7 @@ public sealed partial class GamePlayUIController
 
     public void HintButtonCall()
     {
-        if (!MoveButtonPanel.Active)
+        if (!MoveButtonPanel.Active || !_master.HintFeatureActive)
             return;
 
         HintImageStopAnimating();

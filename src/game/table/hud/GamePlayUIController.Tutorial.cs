@@ -66,7 +66,7 @@ public sealed partial class GamePlayUIController
                 OpenDoubleTutorial();
             if (Due("SplitButtonTutorial", "SplitButton") && r == 3)
                 OpenSplitTutorial();
-            if (Due("HintButtonTutorial", "HintButton") && r == ConfigTutorial.HintEnableRound + 1)
+            if (Due("HintButtonTutorial", "HintButton") && r > ConfigTutorial.HintEnableRound && _master.HintFeatureActive)
                 OpenHintTutorial();
             return;
         }
@@ -83,7 +83,7 @@ public sealed partial class GamePlayUIController
             OpenDoubleTutorial();
         if (Due("SplitButtonTutorial", "SplitButton") && hint == HandMove.Split)
             OpenSplitTutorial();
-        if (AreBetAndMovesDone(allInWithoutOffer: true) && Due("HintButtonTutorial", "HintButton"))
+        if (AreBetAndMovesDone(allInWithoutOffer: true) && Due("HintButtonTutorial", "HintButton") && _master.HintFeatureActive)
             OpenHintTutorial();
     }
 
@@ -165,14 +165,26 @@ public sealed partial class GamePlayUIController
         });
     }
 
-    // The first two steps teach a bet, which a round in play must keep; the split step needs a pair that can still be split.
-    // The bet step also gives way to a step that opened while it waited (the deal step is about the bet that stands).
+    // The first two steps teach a bet, which a round in play must keep; the bet step also gives way to a step that opened
+    // while it waited (the deal step is about the bet that stands). A step that teaches a move needs the move on offer, and
+    // in the first-time tutorial the cards that its lesson arranged: over any other hand its advice could cost the player.
     private bool IsStepOnOffer(int index) => index switch
     {
         1 or 2 => !IsTableBusy,
-        7 => _gameData.IsRoundPlaying && _master.PlayerAvailableMoves().Contains(HandMove.Split) && Balance >= Bet,
+        3 => Offers(HandMove.Hit) && IsLessonDealt(DealLesson),
+        4 => Offers(HandMove.Stand) && IsLessonDealt(DealLesson),
+        6 => Offers(HandMove.Double) && Balance >= Bet && IsLessonDealt(DoubleLesson),
+        7 => Offers(HandMove.Split) && Balance >= Bet && IsLessonDealt(SplitLesson),
+        9 => !IsTableBusy && (Mode != FirstTime || Tutorial?.LessonArranged == AllInLesson),
+        10 => InsuranceButtonPanel.Active && IsLessonDealt(InsureLesson),
+        12 => MoveButtonPanel.Active && _master.HintFeatureActive,
         _ => true,
     };
+
+    private bool Offers(HandMove move) => _gameData.IsRoundPlaying && MoveButtonPanel.Active && _master.PlayerAvailableMoves().Contains(move);
+
+    // The replay teaches each move where the hint says it, whatever the cards.
+    private bool IsLessonDealt(string lesson) => Mode != FirstTime || Tutorial?.LessonInPlay == lesson;
 
     private void FirstTimeDealPanel(TutorialController tutorial)
     {
@@ -184,14 +196,18 @@ public sealed partial class GamePlayUIController
             return;
         }
 
+        // The double lesson's cards come with the round-complete step, and again if they were lost before the deal.
+        if (r == 1 && Due("DoubleButtonTutorial", "DoubleButton"))
+            tutorial.CardInsertForDoubleTutorial();
+
         if (!IsShown("RoundCompleteTutorial") && r == 1 && GetIsActiveGameTutorialStep("RoundComplete"))
         {
-            tutorial.CardInsertForDoubleTutorial();
             OpenRoundCompleteTutorial();
         }
         else if (!IsShown("SplitButtonTutorial") && r == 2)
         {
-            tutorial.CardInsertForSplitTutorial();
+            if (Due("SplitButtonTutorial", "SplitButton"))
+                tutorial.CardInsertForSplitTutorial();
         }
         else if (r == 3 && Due("AllInButtonTutorial", "AllInButton") && !AutoDealEnabled && WinProbabilityConfig.ConfigWin.IsActive)
         {
@@ -203,7 +219,9 @@ public sealed partial class GamePlayUIController
         }
         else if (!IsShown("InsureButtonTutorial") && r == 4)
         {
-            tutorial.CardInsertForInsureTutorial();
+            // No dealer blackjack is arranged for a lesson that the table will not offer.
+            if (Due("InsureButtonTutorial", "InsureButton") && _master.Rules.CanGetInsurance)
+                tutorial.CardInsertForInsureTutorial();
         }
         else if (Due("AutoDealButtonTutorial", "AutoDealButton") && r == ConfigTutorial.AutoDealEnableRound)
         {

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Analytics;
+using Tarvo.Blackjack.MainMenu;
 using Tarvo.Blackjack.Sound;
 using Tarvo.VivuRadaRavaroza.Analytics;
 
@@ -90,6 +91,19 @@ public sealed partial class GamePlayUIController : Node, IAutoDealSwitch
     {
         GameEvents.OnChipsUpdate -= ChipButtonsStatusChange;
         GameEvents.OnRemovedAds -= FitIn;
+    }
+
+    /// <summary>The bet prompt waits while the tables tooltip is out, and comes back as it goes.</summary>
+    protected override void OnFrame()
+    {
+        var isCovered = Scenes.Find<MainMenuPanelController>()?.IsLocationToolTipShowing == true;
+        if (isCovered == !_placingBetText.Active)
+            return;
+
+        _placingBetText.KillTweens();
+        _placingBetText.Active = !isCovered;
+        if (!isCovered)
+            NodeTweens.FadeTo(_placingBetText.Faded(0), 1, 0.3f, Ease.OutSine);
     }
 
     protected override void OnPause(bool isPaused)

@@ -27,6 +27,7 @@ public sealed partial class GamePlayController
 
     public void ControlFinishRound()
     {
+        ReloadSettings();
         _hud.ChipsHolderRoted();
         IsClearing = true;
         RecursiveAllCardRemove().Forget();
@@ -224,9 +225,12 @@ public sealed partial class GamePlayController
         _hud.ChipHolderUpdate(locked: false);
     }
 
+    // A window or a popup opened during the wait holds the deal until it has gone: no round is dealt where nobody sees it.
+    // Nor into a scene that is going, as a reload may begin in the frame that the window goes: it would cut the round short.
     private async Task EnableDealPanel(Routine routine)
     {
         await routine.Wait(0.5);
+        await routine.Until(() => !Globalvalue.isOpenOtherWindowOrPopup && !_hud.IsOpenAnyPopupOrWindow() && !NavigationShield.IsSceneGoing);
         _hud.ShowDealPanel(animated: true);
     }
 }

@@ -45,12 +45,14 @@ public sealed partial class GamePlayController : Node, ITableController
             FinishRound();
     }
 
+    /// <summary>Shows the rules in force: in a round, those it was dealt with; the ones switched meanwhile come at its end.</summary>
     public void ReloadSettings()
     {
-        View.InsuranceBanner.Active = _master.CanGetInsurance;
-        View.DealerMustHitBanner.Active = _master.DealerMustHitSoft17;
-        View.DealerMustStandBanner.Active = !_master.DealerMustHitSoft17;
-        _hud.CardCounterPanel.Active = _master.HandCountActive;
+        var rules = _master.Rules;
+        View.InsuranceBanner.Active = rules.CanGetInsurance;
+        View.DealerMustHitBanner.Active = rules.DealerMustHitSoft17;
+        View.DealerMustStandBanner.Active = !rules.DealerMustHitSoft17;
+        _hud.CardCounterPanel.Active = rules.HandCountActive;
     }
 
     public void ControlStartRound()

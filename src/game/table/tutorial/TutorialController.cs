@@ -24,11 +24,19 @@ public sealed class TutorialController : Node
         ("ProfileTutorial", 14), ("DailyTaskUnlockTutorial", 17), ("DailyTaskCompleteTutorial", 17), ("CardTutorial", 18),
     ];
 
+    // The lessons whose cards are arranged, by the names that the table asks for.
+    public const string DealLesson = "Deal";
+    public const string DoubleLesson = "Double";
+    public const string SplitLesson = "Split";
+    public const string AllInLesson = "AllIn";
+    public const string InsureLesson = "Insure";
+
     private readonly Widget _stopAllButtonAction = new Widget().Named("TutorialInputBlocker").Fill().Blocking().Hidden();
     private WindowCanvas _windowCanvas = null!;
     private GamePlayUIController _hud = null!;
     private AnalyticsController _analytics = null!;
     private Routine? _blockerRelease;
+    private (string Lesson, List<PlayingCard> Cards)? _arranged;
 
     public TutorialController() => Add(new ScreenCanvas { Order = 150 }).With(_stopAllButtonAction);
 
@@ -44,6 +52,12 @@ public sealed class TutorialController : Node
     public static bool IsRunning => Mode is FirstTime or Replay;
 
     public bool IsBlockingInput => _stopAllButtonAction.Active;
+
+    /// <summary>The lesson whose cards the round in play was dealt, if any: only over them may its step open.</summary>
+    public string? LessonInPlay { get; private set; }
+
+    /// <summary>The lesson whose cards lie at the front of the shoe, for the next deal.</summary>
+    public string? LessonArranged => _arranged is { } arranged && IsAtFront(arranged.Cards) ? arranged.Lesson : null;
 
     public static bool IsShown(string flagKey) => Preferences.GetInt(flagKey) == 1;
 
@@ -83,6 +97,7 @@ public sealed class TutorialController : Node
     /// <summary>The settings window's and the lobby's button: the tutorial from its start, at the next bet.</summary>
     public void StartReplay()
     {
+        TakeOutLessonCards();
         Mode = Replay;
         TutorialValueReset();
         Preferences.Save();
@@ -95,15 +110,45 @@ public sealed class TutorialController : Node
             _hud.OpenPlaceYourBetTutorial();
     }
 
-    public void CardInsertForDealTutorial() => Insert(TutorialScripts.Deal(TutorialScripts.Dice));
+    public void CardInsertForDealTutorial() => Insert(DealLesson, TutorialScripts.Deal(TutorialScripts.Dice));
 
-    public void CardInsertForDoubleTutorial() => Insert(TutorialScripts.Double(TutorialScripts.Dice));
+    public void CardInsertForDoubleTutorial() => Insert(DoubleLesson, TutorialScripts.Double(TutorialScripts.Dice));
 
-    public void CardInsertForSplitTutorial() => Insert(TutorialScripts.Split(TutorialScripts.Dice));
+    public void CardInsertForSplitTutorial() => Insert(SplitLesson, TutorialScripts.Split(TutorialScripts.Dice));
 
-    public void CardInsertForAllInTutorial() => Insert(TutorialScripts.AllIn(TutorialScripts.Dice));
+    public void CardInsertForAllInTutorial() => Insert(AllInLesson, TutorialScripts.AllIn(TutorialScripts.Dice));
 
-    public void CardInsertForInsureTutorial() => Insert(TutorialScripts.Insure(TutorialScripts.Dice));
+    public void CardInsertForInsureTutorial() => Insert(InsureLesson, TutorialScripts.Insure(TutorialScripts.Dice));
+
+    /// <summary>Runs just before each deal: notes which lesson's cards the round is dealt, if any.</summary>
+    /// <remarks>
+    /// Cards whose lesson can no longer be taught (the tutorial has ended, or insurance was switched off since) are taken
+    /// out first, so that the round is dealt from the shoe as for anybody else.
+    /// </remarks>
+    public void OnDeal()
+    {
+        // A table reset has shuffled them into the shoe, or none were arranged.
+        if (!Globalvalue.isInsertDataThisRoundForTutorial)
+            _arranged = null;
+        if (_arranged is { } arranged && !(IsRunning && CanBeTaught(arranged.Lesson)))
+            TakeOutLessonCards();
+
+        LessonInPlay = LessonArranged;
+        _arranged = null;
+    }
+
+    /// <summary>The tutorial has ended, or begins again: the cards arranged for its next lesson leave the shoe.</summary>
+    public void TakeOutLessonCards()
+    {
+        if (_arranged is { } arranged && IsAtFront(arranged.Cards))
+        {
+            CardManager.GetShoeCards().RemoveRange(0, arranged.Cards.Count);
+            Globalvalue.isInsertDataThisRoundForTutorial = false;
+        }
+
+        _arranged = null;
+        LessonInPlay = null;
+    }
 
     public void CheckForHintTutorial()
     {
@@ -195,12 +240,19 @@ public sealed class TutorialController : Node
     }
 
     // One script a round: a later showing of the deal panel before the deal must not queue the same cards twice.
-    private void Insert(List<PlayingCard> cards)
+    private void Insert(string lesson, List<PlayingCard> cards)
     {
         if (Globalvalue.isInsertDataThisRoundForTutorial)
             return;
 
         CardManager.InsertCardsForTutorial(cards);
         Globalvalue.isInsertDataThisRoundForTutorial = true;
+        _arranged = (lesson, cards);
     }
+
+    private bool IsAtFront(List<PlayingCard> cards) => CardManager.GetShoeCards() is var shoe
+        && shoe.Count >= cards.Count && shoe.Take(cards.Count).SequenceEqual(cards);
+
+    private static bool CanBeTaught(string lesson) =>
+        lesson != InsureLesson || Scenes.Require<BlackjackMaster>().Rules.CanGetInsurance;
 }

@@ -151,6 +151,9 @@ public sealed partial class TutorialPopupPriorityWindowController
         TutorialController.Mode = TutorialController.Stopped;
         TutorialController.TutorialValueReset();
         Preferences.Save();
+
+        // A player who skips finds the table as one who never had the tutorial: no lesson's cards are dealt.
+        _tutorialController.TakeOutLessonCards();
         TutorialController.SetTutorialButton();
         Globalvalue.isOpenTutorialPopup = false;
         OpenPriority = OpenPriority.Queued;

@@ -96,15 +96,47 @@ public class RoundTests
         Assert.Equal(Stake + Stake / 2, game.Profile.BiggestWin);
     }
 
-    [Fact]
-    public void The_dealer_follows_the_soft_17_rule_even_when_it_changes_under_him()
+    // The rule switched once the dealer's soft 17 shows: by the hole card, or by a drawn ace. The next round takes it.
+    [Theory]
+    [InlineData(true, "Tc 6s 8d Ah 4c", "flip", "moves flip draw Lost", "Tc 6s 8d Ah", "moves flip Win")]
+    [InlineData(false, "Tc 6s 8d Ah 4c", "flip", "moves flip Win", "Tc 6s 8d Ah", "moves flip draw Lost")]
+    [InlineData(true, "Tc 5s 8d Ah Ac 4c", "draw", "moves flip draw draw Lost", "Tc 6s 8d Ah", "moves flip Win")]
+    [InlineData(false, "Tc 5s 8d Ah Ac 4c", "draw", "moves flip draw Win", "Tc 6s 8d Ah", "moves flip draw Lost")]
+    public void A_round_keeps_the_soft_17_rule_that_it_was_dealt_with(
+        bool hitsAtDeal, string cards, string switchAt, string steps, string nextCards, string nextSteps)
     {
         using var game = new RulesScene();
-        GameEvents.FireEventOnDealerHitsOnSoft17SettingsChanged(true);
-        Assert.Equal("moves flip draw Lost", game.Table.Play(100, "Tc 6s 8d Ah 4c", "Stand"));
+        GameEvents.FireEventOnDealerHitsOnSoft17SettingsChanged(hitsAtDeal);
+        game.Table.OnStep = step =>
+        {
+            if (step == switchAt)
+                GameEvents.FireEventOnDealerHitsOnSoft17SettingsChanged(!hitsAtDeal);
+        };
+        Assert.Equal(steps, game.Table.Play(100, cards, "Stand"));
 
-        game.Table.OnStep = step => GameEvents.FireEventOnDealerHitsOnSoft17SettingsChanged(step != "flip");
-        Assert.Equal("moves flip Win", game.Table.Play(100, "Tc 6s 8d Ah", "Stand"));
+        game.Table.OnStep = null;
+        Assert.Equal(nextSteps, game.Table.Play(100, nextCards, "Stand"));
+        Assert.Equal(10_000, game.Profile.Chips);
+    }
+
+    [Theory]
+    [InlineData(true, "Decline Stand", "offer peek moves flip Win")]
+    [InlineData(false, "Stand", "peek moves flip Win")]
+    public void A_round_keeps_the_insurance_and_the_hand_count_that_it_was_dealt_with(bool isOnAtDeal, string answers, string steps)
+    {
+        using var game = new RulesScene();
+        GameEvents.FireEventOnInsuranceSettingsChanged(isOnAtDeal);
+        GameEvents.FireEventOnHandCountSettingsChanged(isOnAtDeal);
+        var counts = new List<bool>();
+        game.Table.OnStep = step =>
+        {
+            GameEvents.FireEventOnInsuranceSettingsChanged(!isOnAtDeal);
+            GameEvents.FireEventOnHandCountSettingsChanged(!isOnAtDeal);
+            counts.Add(game.Engine.Rules.HandCountActive);
+        };
+        Assert.Equal(steps, game.Table.Play(100, "Tc As Td 7h", answers));
+        Assert.All(counts, count => Assert.Equal(isOnAtDeal, count));
+        Assert.Equal((!isOnAtDeal, !isOnAtDeal), (game.Engine.Rules.CanGetInsurance, game.Engine.Rules.HandCountActive));
     }
 
     [Fact]
