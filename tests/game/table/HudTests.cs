@@ -50,6 +50,20 @@ public class HudTests
         Assert.Equal((100, false, false), (game.Table.CurrentBetAmount, game.IsInRound, game.Hud.AutoDealEnabled));
     }
 
+    // The hourly box was tapped in the half second before auto-deal deals: the deal waits for its chips, and comes once.
+    [Fact]
+    public void Auto_deal_waits_for_the_hourly_bonus_and_then_deals_once()
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: Push + Push).Bet(100).Tap("Auto deal").PlayOutRound();
+        Globalvalue.isRunningHourlyBonusAnimation = true;
+        game.Wait(2);
+        Assert.Equal((1_000, 1, false), (game.Chips, game.Profile.RoundsPlayed, game.IsInRound));
+
+        Globalvalue.isRunningHourlyBonusAnimation = false;
+        game.Wait(1.5);
+        Assert.Equal((900, 2), (game.Chips, game.Profile.RoundsPlayed));
+    }
+
     [Fact]
     public void A_chip_tapped_during_the_auto_deal_wait_deals_once()
     {

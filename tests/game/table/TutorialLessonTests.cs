@@ -120,6 +120,31 @@ public sealed class TutorialLessonTests
         Assert.NotEqual(arranged, Dealt(game));
     }
 
+    // Skipped over the lesson's own hand and played by the player's choice: its round keeps its cards, and what the script
+    // held for the moves not made stays out of the next round.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_skip_in_a_lessons_round_leaves_none_of_its_cards_for_the_next_round(int step)
+    {
+        using var game = NewPlayer();
+        game.Tap("Accept").FollowTutorial(5, until: () => game.TutorialStep == step);
+        Assert.Equal(step, game.TutorialStep);
+        var dealt = Dealt(game);
+        var unused = game.Engine.CardManager.GetShoeCards().Take(2).Select(card => card.ToString()).ToList();
+        Assert.All(unused, card => Assert.EndsWith("c", card));
+
+        game.Tap($"{Overlay}/Skip").Tap($"{Overlay}/Yes").Wait(1);
+        Assert.Equal(dealt, Dealt(game));
+        game.Tap("Stand").Until(() => !game.IsInRound);
+        AnswerPrompts(game);
+
+        if (game.Table.Hand1ChipStack is null)
+            game.Bet(500);
+        game.Tap("Deal").Until(() => game.Engine.DealerHand.Cards.Count == 2).Wait(1);
+        Assert.NotEqual(unused, Dealt(game).Take(2).ToList());
+    }
+
     [Theory]
     [InlineData(FirstTime)]
     [InlineData(Replay)]

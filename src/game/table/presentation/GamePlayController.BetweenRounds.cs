@@ -227,10 +227,12 @@ public sealed partial class GamePlayController
 
     // A window or a popup opened during the wait holds the deal until it has gone: no round is dealt where nobody sees it.
     // Nor into a scene that is going, as a reload may begin in the frame that the window goes: it would cut the round short.
+    // The hourly box that is opening refuses a deal, which would leave auto-deal stalled: the deal waits for its chips too.
     private async Task EnableDealPanel(Routine routine)
     {
         await routine.Wait(0.5);
-        await routine.Until(() => !Globalvalue.isOpenOtherWindowOrPopup && !_hud.IsOpenAnyPopupOrWindow() && !NavigationShield.IsSceneGoing);
+        await routine.Until(() => !Globalvalue.isOpenOtherWindowOrPopup && !_hud.IsOpenAnyPopupOrWindow() && !NavigationShield.IsSceneGoing
+            && !Globalvalue.isRunningHourlyBonusAnimation);
         _hud.ShowDealPanel(animated: true);
     }
 }

@@ -38,6 +38,9 @@ public sealed class TutorialController : Node
     private Routine? _blockerRelease;
     private (string Lesson, List<PlayingCard> Cards)? _arranged;
 
+    // The script of the lesson in play, and how many cards the shoe held at its deal: what the round has not drawn yet.
+    private (List<PlayingCard> Cards, int ShoeAtDeal)? _inPlay;
+
     public TutorialController() => Add(new ScreenCanvas { Order = 150 }).With(_stopAllButtonAction);
 
     public PlayingCardManager CardManager => Scenes.Require<BlackjackMaster>().CardManager;
@@ -134,6 +137,7 @@ public sealed class TutorialController : Node
             TakeOutLessonCards();
 
         LessonInPlay = LessonArranged;
+        _inPlay = LessonInPlay is null ? null : (_arranged!.Value.Cards, CardManager.GetShoeCards().Count);
         _arranged = null;
     }
 
@@ -146,7 +150,13 @@ public sealed class TutorialController : Node
             Globalvalue.isInsertDataThisRoundForTutorial = false;
         }
 
+        // Ended in a lesson's round: what its script still holds for moves not yet made (a split's cards, say) leaves too.
+        if (_inPlay is { } inPlay && inPlay.Cards.Skip(inPlay.ShoeAtDeal - CardManager.GetShoeCards().Count).ToList() is { Count: > 0 } unused
+            && IsAtFront(unused))
+            CardManager.GetShoeCards().RemoveRange(0, unused.Count);
+
         _arranged = null;
+        _inPlay = null;
         LessonInPlay = null;
     }
 
