@@ -431,21 +431,27 @@ public sealed class LedgerTests
         Assert.Equal((null, null, Ledger.NewPlayerChips + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
-    // A win of 100 that reaches the next level, and a crash: during its banner, before the round has paid, or in the
+    // A push of 100 that reaches the next level, and a crash: during its banner, before the round has paid, or in the
     // clearing, before the level's window came. The next start pays what the record holds as owed, and the next deal goes
-    // on. Wiping that mark from the record while the game is down makes the game forget what it owed: the books fail.
+    // on. Wiping that mark from the record while the game is down makes the game forget what it owed: the books fail. A
+    // stake of 10,000 raises the level's reward to 2.5 % of it, 250, which the window of the next start must pay, though
+    // it has counted the stakes anew by the time the books first see it, also after a kill that lost the last frames, for
+    // which the books take the count from the game as the start leaves it.
     [Theory]
-    [InlineData("_payoutOwed", false, null)]
-    [InlineData("_payoutOwed", true, "-200 chips came from nowhere")]
-    [InlineData("_levelRewardOwed", false, null)]
-    [InlineData("_levelRewardOwed", true, "level 2 was reached, and its reward of 60 chips never came")]
+    [InlineData("_payoutOwed", false, 100, 0, null)]
+    [InlineData("_payoutOwed", true, 100, 0, "-200 chips came from nowhere")]
+    [InlineData("_payoutOwed", false, 10_000, 0, null)]
+    [InlineData("_payoutOwed", false, 10_000, 3, null)]
+    [InlineData("_levelRewardOwed", false, 100, 0, null)]
+    [InlineData("_levelRewardOwed", true, 100, 0, "level 2 was reached, and its reward of 60 chips never came")]
+    [InlineData("_levelRewardOwed", false, 10_000, 0, null)]
     public void What_the_record_holds_as_owed_across_a_crash_is_owed_by_the_cards_and_the_level_table(
-        string mark, bool isWiped, string? failure)
+        string mark, bool isWiped, long stake, int lostFrames, string? failure)
     {
         using var books = new Books(Held);
         var level = books.Game.Profile.Level;
         books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(level) - 1);
-        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.Game.Stack("Ts 9h Td 9c").Bet(stake).Tap("Deal").WaitFor("Stand").Tap("Stand");
         if (mark == "_payoutOwed")
             books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
         else
@@ -453,7 +459,7 @@ public sealed class LedgerTests
         books.Watch(0.5);
         Assert.Null(books.Game.Windows.Current);
 
-        books.Restart(isProfileLost: false, between: isWiped ? () => WipeMark(books.Game, mark) : null, lostFrames: 0);
+        books.Restart(isProfileLost: false, between: isWiped ? () => WipeMark(books.Game, mark) : null, lostFrames: lostFrames);
         for (var claims = 0; claims < 3 && books.Game.CanTap("Claim"); claims++)
         {
             books.Game.Tap("Claim");

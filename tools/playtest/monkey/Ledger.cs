@@ -160,13 +160,17 @@ internal sealed partial class Ledger(GameServer server)
     /// <summary>
     /// Reads what the profile record says it owes while no game scene shows, as a start, a pull or a switch leaves the copy
     /// that the game holds: the scene that comes next may open the window of that level, and of no other that play did not
-    /// reach there.
+    /// reach there. Where the books have to take the sum of the stakes from the game, they take it here too, as that
+    /// window starts it anew as it opens.
     /// </summary>
     public void NoteRecord(GameDriver game)
     {
         game.Host.MakeCurrent();
         if (Scenes.Active.Container.TryResolve<UserProfileModel>() is { } profile)
+        {
             _recordOwes = profile.IsLevelRewardOwed ? profile.Level : null;
+            StakesTowardLevel();
+        }
     }
 
     /// <summary>
