@@ -623,7 +623,7 @@ internal sealed partial class Ledger(GameServer server)
     {
         var rewards = 0L;
         for (var passed = from + 1; passed < reached; passed++)
-            rewards += LevelUpManager.RewardFor(passed, 0);
+            rewards += LevelReward(passed, 0);
         return rewards;
     }
 
