@@ -106,6 +106,37 @@ public sealed class LedgerTests
         books.Expect(failure, Held);
     }
 
+    // The backend loses its database, and a sign-in goes out before the install hears of it. A Small pack is bought, and a
+    // kill takes its credit back whole, chips and note, before the payment was finished: the store delivers it again at the
+    // next start, which gives the install a new account. The game takes that account's copy (10000) and credits the pack on
+    // top, saving the sum to the account before the table shows: the pack is paid. A game that comes up with the account's
+    // copy alone has lost it.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the store finished payments for [100000] chips that never came")]
+    public void A_pack_that_a_start_credits_on_the_copy_of_an_account_new_to_the_install_is_paid(bool isLost, string? failure)
+    {
+        using var books = new Books(Held);
+        books.BackendForgets();
+        books.Game.Server.Stop();
+        books.Game.Tap("Settings", "Sign in with Facebook", "Alice Archer");
+        books.Watch(3);
+        books.Game.Server.Start();
+        books.Game.Tap("Back");
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+
+        books.Restart(isProfileLost: false, lostFrames: 1, between: () => TakeCreditBack(books.Game), prepare: game =>
+        {
+            if (isLost)
+                game.Profile.SetChips(Ledger.NewPlayerChips);
+        });
+
+        Assert.Single(books.Game.Get<SimulatedStore>().Orders, order => order.IsFinished);
+        Assert.Equal((null, isLost ? Ledger.NewPlayerChips : Ledger.NewPlayerChips + 100_000), (books.Failure, books.Game.Chips));
+        Assert.Equal(failure, books.Close());
+    }
+
     // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
     // (10000) buys a Small pack (110000). When it meets the account's copy, that copy takes the pack: 610000. The game is
     // played as it is, or made to come up with the account's copy as it was (the pack lost, whether or not the game saved
@@ -915,6 +946,18 @@ public sealed class LedgerTests
         File.WriteAllText(path, values.ToJsonString());
     }
 
+    // As a kill that lost the frame of a pack's credit leaves the disk: the chips and the note of the payment go together.
+    private static void TakeCreditBack(GameDriver game)
+    {
+        var path = Path.Combine(game.DataFolder, Preferences.FileName);
+        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var profile = JsonNode.Parse(values[UserProfileModel.StorageKey]!.GetValue<string>())!.AsObject();
+        profile["_chips"] = Held;
+        values[UserProfileModel.StorageKey] = profile.ToJsonString();
+        values["CreditedPurchases"] = "";
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
     // As a game that forgot what it owed would leave the record: the mark of a debt set to nothing.
     private static void WipeMark(GameDriver game, string mark)
     {
@@ -982,11 +1025,16 @@ public sealed class LedgerTests
             Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
             if (isProfileLost)
                 _ledger.ProfileLost();
-            Game.Launch(game =>
+            // The monkey reads the record in every frame of the start, as the books here do.
+            var earlierLines = Game.Console.Count;
+            Game.Start().Until(() =>
             {
-                prepare?.Invoke(game);
-                _ledger.NoteRecord(game);
+                _ledger.NoteRecord(Game);
+                return Game.Console.Skip(earlierLines).Any(line => line.Message.Contains("Finish game initialization"));
             });
+            prepare?.Invoke(Game);
+            _ledger.NoteRecord(Game);
+            Game.WaitForGameScene();
             Game.Wait(unseen);
             Watch(settle);
             comeUp?.Invoke();

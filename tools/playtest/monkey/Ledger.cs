@@ -39,6 +39,9 @@ internal sealed partial class Ledger(GameServer server)
     private (string Account, long Chips, UserProgressResponse? Progress)? _unmet;
     private long? _freshSince;
     private long? _signedIn;
+    // The backend's copy of the install's account as the start that is loading first found it, before the game could save
+    // over it: a payment left open is credited on top of the copy that the game takes, and saved with it, before the table.
+    private (string Account, long Chips)? _copyAtStart;
     private HashSet<string> _finishedBefore = [];
     private (string Key, string? Account) _install = ("", null);
     private readonly Queue<(double At, long Chips)> _lately = new();
@@ -171,6 +174,10 @@ internal sealed partial class Ledger(GameServer server)
             _recordOwes = profile.IsLevelRewardOwed ? profile.Level : null;
             StakesTowardLevel();
         }
+
+        if (Scenes.Active.Container.TryResolve<UserModel>() is { } user && server.AccountOf(user.ClientInstallKey) is { } account
+            && _copyAtStart?.Account != account)
+            _copyAtStart = (account, server.ChipsOf(account) ?? NewPlayerChips);
     }
 
     /// <summary>
@@ -562,6 +569,9 @@ internal sealed partial class Ledger(GameServer server)
 
         var key = game.Get<UserModel>().ClientInstallKey;
         var account = server.AccountOf(key);
+        var atStart = _copyAtStart;
+        _copyAtStart = null;
+        long CopyOf(string moved) => atStart is { } found && found.Account == moved ? found.Chips : server.ChipsOf(moved) ?? NewPlayerChips;
         var owes = _recordOwes;
         _recordOwes = null;
         var isMoved = key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier;
@@ -570,14 +580,14 @@ internal sealed partial class Ledger(GameServer server)
         {
             // An identification that names another account after a sign-in whose answer did not come looks to the game like
             // the move that the sign-in may have made: it may take that account's new copy, or keep its own.
-            (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
+            (_signedIn, _finishedBefore) = (CopyOf(account!), Finished());
             Note("the backend forgot the install after a sign-in left: its copy may go under the new account, or give way to it");
         }
 
         if (isMoved && !isForgotten)
         {
             // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
-            (_signedIn, _finishedBefore) = (server.ChipsOf(account!) ?? NewPlayerChips, Finished());
+            (_signedIn, _finishedBefore) = (CopyOf(account!), Finished());
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
             (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
             _levelsOwed.Clear();
