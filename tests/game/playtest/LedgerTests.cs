@@ -891,6 +891,25 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // A style bought just before damage took the profile record: its price went with the balance that the game fell back
+    // from, and is not reckoned again.
+    [Fact]
+    public void A_style_bought_before_the_profile_was_lost_is_not_spent_again()
+    {
+        using var books = new Books(Held);
+        books.Game.Server.Stop();
+        books.Game.Tap("Cards", "Backs");
+        books.Watch(1);
+        books.Game.Profile.AddChips(-2_000);
+        books.Game.Get<UserDecksModel>().UnlockDeck("back_card_4");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Watch(0.5);
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), settle: 6);
+
+        books.Expect(null, Ledger.NewPlayerChips);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()

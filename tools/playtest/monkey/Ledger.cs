@@ -247,6 +247,7 @@ internal sealed partial class Ledger(GameServer server)
         take();
         Expected = _seen = taken.Start;
         _unexplained = 0;
+        ForgetStyleSpends();
         _changedSince = null;
         _offers.Clear();
         _required.Clear();
