@@ -493,6 +493,34 @@ public sealed class LedgerTests
         books.Expect(null, Held + 10_000 + 250);
     }
 
+    // Three wins of 1,000, the third reaching level 2, for 80 chips. Where the books lost count of the stakes just before the
+    // third deal, as after a meeting with the account's copy, they read the game's sum in the frame that took its stake: that
+    // stake is in it already, and counts once.
+    [Fact]
+    public void A_sum_of_the_stakes_read_in_the_frame_of_a_stake_counts_it_once()
+    {
+        using var books = new Books(Held);
+        var game = books.Game;
+        game.Bet(1_000);
+        for (var round = 0; round < 3; round++)
+        {
+            if (round == 2)
+            {
+                game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+                books.LoseCountOfStakes();
+            }
+
+            game.Stack("Ts 9h Td 9c").Tap("Deal").WaitFor("Stand").Tap("Stand");
+            books.WatchUntil(() => !game.IsInRound);
+        }
+
+        books.WatchUntil(() => game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(8);
+
+        books.Expect(null, Held + 3_000 + 80);
+    }
+
     // Three rounds of 1,000 reach level 2, whose reward the stakes raise to 2.5 % of them: 80 chips. A fourth reaches level
     // 3, which pays its least, 70, as the window of level 2 started the count anew. A game that never starts it anew pays
     // 100 for the 4,000 staked since the start: the books reckon the reward from the stakes that they saw, and fail it.
@@ -971,6 +999,10 @@ public sealed class LedgerTests
         public GameDriver Game { get; }
 
         public string? Failure { get; private set; }
+
+        /// <summary>The books read the sum of the stakes from the game again at their next look.</summary>
+        public void LoseCountOfStakes() =>
+            typeof(Ledger).GetField("_stakesTowardLevel", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_ledger, null);
 
         /// <summary>The backend loses its database, and the books hear of it.</summary>
         public void BackendForgets()

@@ -288,6 +288,7 @@ internal sealed partial class Ledger(GameServer server)
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
         var isNewScene = game.Windows != _scene;
+        _stakesReadThisFrame = false;
         NoteLevel(game);
         NoteScene(game, now);
         NoteLossLearnt(game);
