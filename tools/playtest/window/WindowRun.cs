@@ -9,8 +9,8 @@ using Tarvo.Blackjack.UserProfile;
 namespace Tarvo.Playtest;
 
 /// <summary>
-/// What the player has: the chips count those that decided results owe, the experience and the hands won what their
-/// hand-overs book, and the level may be owed its reward.
+/// What the player has: the chips count those that decided results owe, the experience, the level and the hands won what
+/// their hand-overs book, and the level may be owed its reward.
 /// </summary>
 internal sealed record Holdings(
     long Chips, int Rounds, int Level, int Xp, long TotalBet, int HandsWon, int DailyRewardDay, string HourlyRewardTime,
@@ -30,15 +30,19 @@ internal sealed record Holdings(
     /// The holdings, without allocating: with a decided result's payout, and the experience and the hand won that its
     /// hand-over books, whether it has come or the next start books them.
     /// </summary>
-    /// <remarks>Experience that would reach the next level is held at the level's requirement.</remarks>
+    /// <remarks>
+    /// Experience that reaches the level's requirement reaches the next level, whose reward is then owed, and carries
+    /// nothing into it.
+    /// </remarks>
     public static (long Chips, int Rounds, int Level, int Xp, long TotalBet, int HandsWon, int DailyRewardDay, string HourlyRewardTime,
         bool IsLevelRewardOwed) KeyOf(UserProfileModel profile)
     {
         var due = profile.HandOverDue;
-        var xp = (int)Math.Min((long)profile.Xp + due.Xp, LevelUpManager.GetRequiredXpForLevel(profile.Level));
-        return (Blackjack.ChipMath.Add(profile.Chips, profile.PayoutOwed), profile.RoundsPlayed, profile.Level, xp, profile.TotalBet,
+        var isLevelReached = due.Xp > 0 && (long)profile.Xp + due.Xp >= LevelUpManager.GetRequiredXpForLevel(profile.Level);
+        var (level, xp) = isLevelReached ? (profile.Level + 1, 0) : (profile.Level, profile.Xp + due.Xp);
+        return (Blackjack.ChipMath.Add(profile.Chips, profile.PayoutOwed), profile.RoundsPlayed, level, xp, profile.TotalBet,
             (int)Math.Min((long)profile.HandsWon + due.HandsWon, int.MaxValue), profile.DailyRewardDay, profile.HourlyRewardTime,
-            profile.IsLevelRewardOwed);
+            profile.IsLevelRewardOwed || isLevelReached);
     }
 }
 
