@@ -524,6 +524,34 @@ public sealed class LedgerTests
         books.Expect(null, Held + 10_000 + 250);
     }
 
+    // Three wins of 1,000, the third reaching level 2, for 80 chips. Where the books lost count of the stakes just before the
+    // third deal, as after a meeting with the account's copy, they read the game's sum in the frame that took its stake: that
+    // stake is in it already, and counts once.
+    [Fact]
+    public void A_sum_of_the_stakes_read_in_the_frame_of_a_stake_counts_it_once()
+    {
+        using var books = new Books(Held);
+        var game = books.Game;
+        game.Bet(1_000);
+        for (var round = 0; round < 3; round++)
+        {
+            if (round == 2)
+            {
+                game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+                books.LoseCountOfStakes();
+            }
+
+            game.Stack("Ts 9h Td 9c").Tap("Deal").WaitFor("Stand").Tap("Stand");
+            books.WatchUntil(() => !game.IsInRound);
+        }
+
+        books.WatchUntil(() => game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(8);
+
+        books.Expect(null, Held + 3_000 + 80);
+    }
+
     // Three rounds of 1,000 reach level 2, whose reward the stakes raise to 2.5 % of them: 80 chips. A fourth reaches level
     // 3, which pays its least, 70, as the window of level 2 started the count anew. A game that never starts it anew pays
     // 100 for the 4,000 staked since the start: the books reckon the reward from the stakes that they saw, and fail it.
@@ -922,6 +950,25 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // A style bought just before damage took the profile record: its price went with the balance that the game fell back
+    // from, and is not reckoned again.
+    [Fact]
+    public void A_style_bought_before_the_profile_was_lost_is_not_spent_again()
+    {
+        using var books = new Books(Held);
+        books.Game.Server.Stop();
+        books.Game.Tap("Cards", "Backs");
+        books.Watch(1);
+        books.Game.Profile.AddChips(-2_000);
+        books.Game.Get<UserDecksModel>().UnlockDeck("back_card_4");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Watch(0.5);
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), settle: 6);
+
+        books.Expect(null, Ledger.NewPlayerChips);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
@@ -995,6 +1042,10 @@ public sealed class LedgerTests
         public GameDriver Game { get; }
 
         public string? Failure { get; private set; }
+
+        /// <summary>The books read the sum of the stakes from the game again at their next look.</summary>
+        public void LoseCountOfStakes() =>
+            typeof(Ledger).GetField("_stakesTowardLevel", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_ledger, null);
 
         /// <summary>The backend loses its database, and the books hear of it.</summary>
         public void BackendForgets()

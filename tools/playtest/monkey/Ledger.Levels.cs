@@ -28,11 +28,18 @@ internal sealed partial class Ledger
     /// </summary>
     public void StorageDamaged() => (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
 
-    private long StakesTowardLevel() => _stakesTowardLevel ??= LevelUpManager.GetPerLevelTotalBet();
+    // A sum read from the game in a frame holds the stakes that the frame took already.
+    private bool _stakesReadThisFrame;
+
+    private long StakesTowardLevel()
+    {
+        _stakesReadThisFrame |= _stakesTowardLevel is null;
+        return _stakesTowardLevel ??= LevelUpManager.GetPerLevelTotalBet();
+    }
 
     private void Staked(long amount)
     {
-        if (_stakesTowardLevel is { } sum)
+        if (_stakesTowardLevel is { } sum && !_stakesReadThisFrame)
             _stakesTowardLevel = sum + amount;
     }
 

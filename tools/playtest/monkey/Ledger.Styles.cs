@@ -36,6 +36,9 @@ internal sealed partial class Ledger
             _spentOnStyles -= delta;
     }
 
+    // A start that the books fall back to takes what was spent on styles before it with the rest of the balance left behind.
+    private void ForgetStyleSpends() => (_spentOnStyles, _stylesBought) = (0, 0);
+
     /// <summary>What was spent on styles since the last reckoning, once it is found to be their price.</summary>
     private string? ReckonStyles(out long spent)
     {

@@ -254,6 +254,7 @@ internal sealed partial class Ledger(GameServer server)
         take();
         Expected = _seen = taken.Start;
         _unexplained = 0;
+        ForgetStyleSpends();
         _changedSince = null;
         _offers.Clear();
         _required.Clear();
@@ -294,6 +295,7 @@ internal sealed partial class Ledger(GameServer server)
         var windows = game.Windows;
         var (engine, table) = (game.Engine, game.Table);
         var isNewScene = game.Windows != _scene;
+        _stakesReadThisFrame = false;
         NoteLevel(game);
         NoteScene(game, now);
         NoteLossLearnt(game);

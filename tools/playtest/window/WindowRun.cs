@@ -8,13 +8,42 @@ using Tarvo.Blackjack.UserProfile;
 
 namespace Tarvo.Playtest;
 
-/// <summary>What the player has: the chips count those that decided results owe, and the level may be owed its reward.</summary>
+/// <summary>
+/// What the player has: the chips count those that decided results owe, the experience, the level and the hands won what
+/// their hand-overs book, and the level may be owed its reward.
+/// </summary>
 internal sealed record Holdings(
     long Chips, int Rounds, int Level, int Xp, long TotalBet, int HandsWon, int DailyRewardDay, string HourlyRewardTime,
     bool IsLevelRewardOwed)
 {
     public override string ToString() =>
         $"{Chips} chips, {Rounds} rounds, level {Level} ({Xp} xp{(IsLevelRewardOwed ? ", reward owed" : "")}), {TotalBet} bet, {HandsWon} won, daily day {DailyRewardDay}, hourly at '{HourlyRewardTime}'";
+
+    public static Holdings Of(UserProfileModel profile)
+    {
+        var key = KeyOf(profile);
+        return new(key.Chips, key.Rounds, key.Level, key.Xp, key.TotalBet, key.HandsWon, key.DailyRewardDay, key.HourlyRewardTime,
+            key.IsLevelRewardOwed);
+    }
+
+    /// <summary>
+    /// The holdings, without allocating: with a decided result's payout, and the experience and the hand won that its
+    /// hand-over books, whether it has come or the next start books them.
+    /// </summary>
+    /// <remarks>
+    /// Experience that reaches the level's requirement reaches the next level, whose reward is then owed, and carries
+    /// nothing into it.
+    /// </remarks>
+    public static (long Chips, int Rounds, int Level, int Xp, long TotalBet, int HandsWon, int DailyRewardDay, string HourlyRewardTime,
+        bool IsLevelRewardOwed) KeyOf(UserProfileModel profile)
+    {
+        var due = profile.HandOverDue;
+        var isLevelReached = due.Xp > 0 && (long)profile.Xp + due.Xp >= LevelUpManager.GetRequiredXpForLevel(profile.Level);
+        var (level, xp) = isLevelReached ? (profile.Level + 1, 0) : (profile.Level, profile.Xp + due.Xp);
+        return (Blackjack.ChipMath.Add(profile.Chips, profile.PayoutOwed), profile.RoundsPlayed, level, xp, profile.TotalBet,
+            (int)Math.Min((long)profile.HandsWon + due.HandsWon, int.MaxValue), profile.DailyRewardDay, profile.HourlyRewardTime,
+            profile.IsLevelRewardOwed || isLevelReached);
+    }
 }
 
 /// <summary>
@@ -62,7 +91,7 @@ internal static class WindowRun
         var (player, meter) = (new AutoPlayer(), new FrameMeter(loop));
         var tableSince = (double?)null;
         var (scene, profile, engine, windows) = (default(Scene), default(UserProfileModel)!, default(BlackjackMaster)!, default(WindowCanvas)!);
-        var reported = default((long, int, int, int, long, int, int, string, string?, bool, bool));
+        var reported = default(((long, int, int, int, long, int, int, string, bool), string?, bool));
 
         // Ahead of the storage's own handler, so that no state reaches the disk unreported. It allocates nothing until
         // something changes, so as not to weigh on the frames that it measures.
@@ -76,15 +105,13 @@ internal static class WindowRun
                 (engine, windows) = (Scenes.Require<BlackjackMaster>(), Scenes.Require<WindowCanvas>());
             }
 
-            var now = (Blackjack.ChipMath.Add(profile.Chips, profile.PayoutOwed), profile.RoundsPlayed, profile.Level, profile.Xp,
-                profile.TotalBet, profile.HandsWon, profile.DailyRewardDay, profile.HourlyRewardTime, windows.Current?.Id,
-                engine.IsInitialCardsGiven && !engine.IsFinalResultShown, profile.IsLevelRewardOwed);
+            var now = (Holdings.KeyOf(profile), windows.Current?.Id, engine.IsInitialCardsGiven && !engine.IsFinalResultShown);
             if (now != reported)
             {
                 reported = now;
-                var holdings = new Holdings(now.Item1, now.Item2, now.Item3, now.Item4, now.Item5, now.Item6, now.Item7, now.Item8, now.Item11);
+                var holdings = Holdings.Of(profile);
                 var levelReward = windows.Current is LevelUpPopupPriorityWindowController levelUp ? levelUp.RewardedChips : 0;
-                Report(new WindowReport(holdings, now.Item9, now.Item10, LevelReward: levelReward));
+                Report(new WindowReport(holdings, now.Item2, now.Item3, LevelReward: levelReward));
             }
 
             tableSince ??= GameTime.RealSeconds;
