@@ -154,18 +154,10 @@ public sealed class SignInTests
         bool isIdentifiedMeanwhile)
     {
         using var server = new GameServer();
-        long balance;
-        using (var first = NewInstall(server))
-        {
-            SignIn(first, "Alice Archer");
-            first.WaitFor("Collect").Tap("Collect").Wait(1);
-            balance = first.Chips;
-        }
 
         // More rounds on the guest's own account, which the backend has moved off by the time the game dies.
-        using var second = NewInstall(server);
-        for (var round = 0; round < 3; round++)
-            second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
         var moved = false;
         var client = second.Get<IHttpClient>();
         Web.Interceptor = (call, send) =>
@@ -192,17 +184,8 @@ public sealed class SignInTests
     public void An_identification_sent_before_the_sign_in_took_and_answered_after_it_leaves_the_sign_in_pending()
     {
         using var server = new GameServer();
-        long balance;
-        using (var first = NewInstall(server))
-        {
-            SignIn(first, "Alice Archer");
-            first.WaitFor("Collect").Tap("Collect").Wait(1);
-            balance = first.Chips;
-        }
-
-        using var second = NewInstall(server);
-        for (var round = 0; round < 3; round++)
-            second.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
         var client = second.Get<IHttpClient>();
         var (identified, release) = (new TaskCompletionSource(), new TaskCompletionSource());
         var (isHolding, moved) = (false, false);
@@ -340,6 +323,23 @@ public sealed class SignInTests
     }
 
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
+
+    // Alice's account, given its first sign-in's reward on another install; then a guest here plays three rounds.
+    private static (long Balance, GameDriver Guest) AccountRewardedElsewhereAndAGuest(GameServer server)
+    {
+        long balance;
+        using (var first = NewInstall(server))
+        {
+            SignIn(first, "Alice Archer");
+            first.WaitFor("Collect").Tap("Collect").Wait(1);
+            balance = first.Chips;
+        }
+
+        var guest = NewInstall(server);
+        for (var round = 0; round < 3; round++)
+            guest.Stack("Ts Th 9d 9c").Bet(5).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        return (balance, guest);
+    }
 
     private static GameDriver NewInstall(GameServer? server = null) => new GameDriver(new() { Server = server }).OpenTable();
 

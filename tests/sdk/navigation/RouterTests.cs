@@ -167,21 +167,13 @@ public class RouterTests
 
         Assert.True(rig.Router.IsNavigating);
         var before = State(history);
-        Move(asked);
+        Move(history, asked);
         rig.Settle();
         Assert.Equal((reached, before), (rig.Router.Route.Path, State(history)));
 
-        Move(then == "/shop" ? "forward" : "back");
+        Move(history, then == "/shop" ? "forward" : "back");
         rig.Settle();
         Assert.Equal(then, rig.Router.Route.Path);
-
-        void Move(string where)
-        {
-            if (where == "back")
-                history.NavigateBack();
-            else
-                history.NavigateForward();
-        }
     }
 
     [Fact]
@@ -240,22 +232,14 @@ public class RouterTests
         var before = State(history);
 
         isRefusing = true;
-        Move(refused);
+        Move(history, refused);
         rig.Settle();
         Assert.Equal(("/login", before), (rig.Router.Route.Path, State(history)));
 
         isRefusing = false;
-        Move(then);
+        Move(history, then);
         rig.Settle();
         Assert.Equal(reached, rig.Router.Route.Path);
-
-        void Move(string where)
-        {
-            if (where == "back")
-                history.NavigateBack();
-            else
-                history.NavigateForward();
-        }
     }
 
     [Fact]
@@ -303,6 +287,14 @@ public class RouterTests
         rig.App.Until(() => !router.IsNavigating);
 
         Assert.Equal(["\"/\"", "\"/home\""], rig.App.Events.Select(logged => logged.Properties["router.route"].ToString()));
+    }
+
+    private static void Move(RouterHistory history, string where)
+    {
+        if (where == "back")
+            history.NavigateBack();
+        else
+            history.NavigateForward();
     }
 
     private static string State(RouterHistory history) =>

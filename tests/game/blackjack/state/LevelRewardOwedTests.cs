@@ -124,25 +124,11 @@ public sealed class LevelRewardOwedTests
     public void A_level_that_the_account_reaches_with_what_a_profile_made_anew_adds_pays_its_reward_once()
     {
         using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
-        game.Profile.SaveRemote();
-        game.Wait(2);
-        var account = game.Chips;
-
-        game.NewLaunch();
-        Preferences.SetString(UserProfileModel.StorageKey, "{");
-        game.Server.Stop();
-        game.Launch();
+        var account = MadeAnewWhileTheBackendIsDown(game);
         game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
         Assert.Equal((1, 10_100), (game.Profile.Level, game.Chips));
 
-        game.Restart(between: game.Server.Start);
-        game.Until(() => game.Profile.IsSettled);
-        Assert.Equal(3, game.Profile.Level);
-        game.TapTwice("Claim").UntilClosed().Wait(2);
-        Assert.Equal(account + 100 + LevelThreeReward, game.Chips);
-
-        game.Restart(quitFirst: false).Wait(2);
-        Assert.Equal((account + 100 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
+        MeetsTheAccountAt(game, level: 3, chips: account + 100 + LevelThreeReward);
     }
 
     // The profile made anew holds 250 points of experience, which take the account from one point short of level 3 through
@@ -151,26 +137,12 @@ public sealed class LevelRewardOwedTests
     public void Each_level_that_a_profile_made_anew_takes_the_account_through_pays_its_reward_once()
     {
         using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
-        game.Profile.SaveRemote();
-        game.Wait(2);
-        var account = game.Chips;
-
-        game.NewLaunch();
-        Preferences.SetString(UserProfileModel.StorageKey, "{");
-        game.Server.Stop();
-        game.Launch();
+        var account = MadeAnewWhileTheBackendIsDown(game);
         game.Profile.SetLevel(2);
         game.Profile.SetXp(100);
         game.Profile.SaveLocal();
 
-        game.Restart(between: game.Server.Start);
-        game.Until(() => game.Profile.IsSettled);
-        Assert.Equal(4, game.Profile.Level);
-        game.TapTwice("Claim").UntilClosed().Wait(2);
-        Assert.Equal(account + LevelThreeReward + LevelFourReward, game.Chips);
-
-        game.Restart(quitFirst: false).Wait(2);
-        Assert.Equal((account + LevelThreeReward + LevelFourReward, false), (game.Chips, game.CanTap("Claim")));
+        MeetsTheAccountAt(game, level: 4, chips: account + LevelThreeReward + LevelFourReward);
     }
 
     // The level reached was pushed, then chips credited while the level's window waits behind a popup (which credits its own
@@ -238,6 +210,35 @@ public sealed class LevelRewardOwedTests
     }
 
     /// <summary>An account that reached level 3 on an install of its own and was paid for it; what it holds.</summary>
+    // The account's copy is pushed; damage then takes the profile record, and a start with the backend down makes the
+    // profile anew. Returns the account's chips.
+    private static long MadeAnewWhileTheBackendIsDown(GameDriver game)
+    {
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        var account = game.Chips;
+
+        game.NewLaunch();
+        Preferences.SetString(UserProfileModel.StorageKey, "{");
+        game.Server.Stop();
+        game.Launch();
+        return account;
+    }
+
+    // The backend is back: the next start meets the account's copy at this level and pays its window, once, across a
+    // further start.
+    private static void MeetsTheAccountAt(GameDriver game, int level, long chips)
+    {
+        game.Restart(between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled);
+        Assert.Equal(level, game.Profile.Level);
+        game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(chips, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((chips, false), (game.Chips, game.CanTap("Claim")));
+    }
+
     private static long AccountAtLevelThree(GameServer server)
     {
         using var game = new GameDriver(new() { Server = server }).OpenTable();
