@@ -969,6 +969,37 @@ public sealed class LedgerTests
         books.Expect(null, Ledger.NewPlayerChips);
     }
 
+    // A style is bought offline, where nothing waits for it to reach the disk, and a kill loses the frames since Buy. A game
+    // that comes back without the style and with its price is right; one that keeps the price and loses the style, or keeps
+    // the style and gives the price back, fails.
+    [Theory]
+    [InlineData(false, false, null)]
+    [InlineData(true, false, "-2000 chips came from nowhere")]
+    [InlineData(false, true, "0 chips came from nowhere")]
+    public void A_style_that_a_kill_took_back_takes_its_price_back_with_it(bool isPriceKept, bool isStyleKept, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.IsOffline = true;
+        books.Watch(1);
+        books.Game.Tap("OK", "Cards", "Backs");
+        books.Watch(1);
+        var beforeBuy = books.Game.Host.FrameCount;
+        books.Game.Tap("back_card_4/Buy");
+        books.Watch(0.2);
+        Assert.Equal((Held - 2_000, true), (books.Game.Chips, books.Game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeBuy), settle: 6, prepare: game =>
+        {
+            if (isPriceKept)
+                game.Profile.SetChips(Held - 2_000);
+            if (isStyleKept)
+                game.Get<UserDecksModel>().UnlockDeck("back_card_4");
+        });
+
+        Assert.Equal(isStyleKept, books.Game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        books.Expect(failure, isPriceKept ? null : Held);
+    }
+
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
 
     private static CongratulationPopupWindowProperties Offer(long chips) => new()
