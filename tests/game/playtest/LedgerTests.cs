@@ -797,6 +797,36 @@ public sealed class LedgerTests
         Assert.Equal((null, Held + 1_000), (books.Failure, books.Game.Chips));
     }
 
+    // Damage took the profile record, and the start came up with the account's copy on the backend, which holds the balance
+    // that the books follow. A goal claimed just after that start, or after a later one, is play on that copy, and owed: the
+    // account's copy is no start for the books to fall back to, which would forget the claim.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claim_just_after_a_start_with_the_accounts_copy_that_a_lost_profile_met_is_owed(bool isLaterStart)
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        void Claim()
+        {
+            books.Game.CompleteJobs();
+            books.Watch(0.5);
+            PayGoal(books, books.Game.Goals().ClaimJob(0));
+        }
+
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), settle: 0.1, comeUp: isLaterStart ? null : Claim);
+        if (isLaterStart)
+        {
+            Assert.Equal((null, Held), (books.Failure, books.Game.Chips));
+            books.Restart(isProfileLost: false, settle: 0.1, comeUp: Claim);
+        }
+
+        books.Expect(null, Held + 2_500);
+    }
+
     public enum Claim { AsTheGameDoes, Unpaid, WithMore, OfferedOnly, PaidTwice }
 
     private static void PayGoal(Books books, CongratulationDailyTaskPopupWindowProperties claim)
