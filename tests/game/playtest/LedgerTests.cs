@@ -797,6 +797,36 @@ public sealed class LedgerTests
         Assert.Equal((null, Held + 1_000), (books.Failure, books.Game.Chips));
     }
 
+    // Damage took the profile record, and the start came up with the account's copy on the backend, which holds the balance
+    // that the books follow. A goal claimed just after that start, or after a later one, is play on that copy, and owed: the
+    // account's copy is no start for the books to fall back to, which would forget the claim.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claim_just_after_a_start_with_the_accounts_copy_that_a_lost_profile_met_is_owed(bool isLaterStart)
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        void Claim()
+        {
+            books.Game.CompleteJobs();
+            books.Watch(0.5);
+            PayGoal(books, books.Game.Goals().ClaimJob(0));
+        }
+
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), settle: 0.1, comeUp: isLaterStart ? null : Claim);
+        if (isLaterStart)
+        {
+            Assert.Equal((null, Held), (books.Failure, books.Game.Chips));
+            books.Restart(isProfileLost: false, settle: 0.1, comeUp: Claim);
+        }
+
+        books.Expect(null, Held + 2_500);
+    }
+
     public enum Claim { AsTheGameDoes, Unpaid, WithMore, OfferedOnly, PaidTwice }
 
     private static void PayGoal(Books books, CongratulationDailyTaskPopupWindowProperties claim)
@@ -967,6 +997,37 @@ public sealed class LedgerTests
         books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), settle: 6);
 
         books.Expect(null, Ledger.NewPlayerChips);
+    }
+
+    // A style is bought offline, where nothing waits for it to reach the disk, and a kill loses the frames since Buy. A game
+    // that comes back without the style and with its price is right; one that keeps the price and loses the style, or keeps
+    // the style and gives the price back, fails.
+    [Theory]
+    [InlineData(false, false, null)]
+    [InlineData(true, false, "-2000 chips came from nowhere")]
+    [InlineData(false, true, "0 chips came from nowhere")]
+    public void A_style_that_a_kill_took_back_takes_its_price_back_with_it(bool isPriceKept, bool isStyleKept, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.IsOffline = true;
+        books.Watch(1);
+        books.Game.Tap("OK", "Cards", "Backs");
+        books.Watch(1);
+        var beforeBuy = books.Game.Host.FrameCount;
+        books.Game.Tap("back_card_4/Buy");
+        books.Watch(0.2);
+        Assert.Equal((Held - 2_000, true), (books.Game.Chips, books.Game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeBuy), settle: 6, prepare: game =>
+        {
+            if (isPriceKept)
+                game.Profile.SetChips(Held - 2_000);
+            if (isStyleKept)
+                game.Get<UserDecksModel>().UnlockDeck("back_card_4");
+        });
+
+        Assert.Equal(isStyleKept, books.Game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        books.Expect(failure, isPriceKept ? null : Held);
     }
 
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));

@@ -5,10 +5,14 @@ namespace Tarvo.Playtest;
 
 // A card style is priced by the style table. What leaves the balance while the cards popup shows is what the styles that
 // became the player's meanwhile cost there, no more and no less; a style that a new scene or a read brings cost nothing.
+// One that a new scene no longer holds, as after a kill that lost the frames since Buy, went back with its price: the chips
+// that left for it must have come back with that scene.
 internal sealed partial class Ledger
 {
     private HashSet<string> _styles = [];
     private long _spentOnStyles, _stylesBought;
+    // The styles bought since the last reckoning, with their prices.
+    private readonly Dictionary<string, long> _boughtStyles = [];
 
     // The first entry with an id sets its price, as it does for the game.
     private static IEnumerable<(string Key, long Price)> PaidStyles =>
@@ -24,7 +28,20 @@ internal sealed partial class Ledger
             ? decks.IsDeckUnlocked(style.Key[5..])
             : decks.IsFrontUnlocked(style.Key[6..])).ToList();
         if (_deckShowing && !isNewScene)
-            _stylesBought += owned.Where(style => !_styles.Contains(style.Key)).Sum(style => style.Price);
+        {
+            foreach (var (key, price) in owned.Where(style => !_styles.Contains(style.Key)))
+                (_boughtStyles[key], _stylesBought) = (price, _stylesBought + price);
+        }
+
+        if (isNewScene)
+        {
+            foreach (var (key, price) in _boughtStyles.Where(bought => !owned.Any(style => style.Key == bought.Key)).ToList())
+            {
+                _boughtStyles.Remove(key);
+                (_spentOnStyles, _stylesBought) = (_spentOnStyles - price, _stylesBought - price);
+            }
+        }
+
         _styles = [.. owned.Select(style => style.Key)];
     }
 
@@ -37,13 +54,18 @@ internal sealed partial class Ledger
     }
 
     // A start that the books fall back to takes what was spent on styles before it with the rest of the balance left behind.
-    private void ForgetStyleSpends() => (_spentOnStyles, _stylesBought) = (0, 0);
+    private void ForgetStyleSpends()
+    {
+        (_spentOnStyles, _stylesBought) = (0, 0);
+        _boughtStyles.Clear();
+    }
 
     /// <summary>What was spent on styles since the last reckoning, once it is found to be their price.</summary>
     private string? ReckonStyles(out long spent)
     {
         (spent, var bought) = (_spentOnStyles, _stylesBought);
         (_spentOnStyles, _stylesBought) = (0, 0);
+        _boughtStyles.Clear();
         return spent == bought ? null
             : bought == 0 ? $"{spent} chips were spent while the cards popup showed, and no style was bought"
             : $"a style was bought for {spent} chips, the style table asks {bought}";

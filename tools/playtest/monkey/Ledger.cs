@@ -234,7 +234,9 @@ internal sealed partial class Ledger(GameServer server)
         }), false))];
         if (_mayStartNew)
             starts.Add((NewPlayerChips, () => _freshSince = NewPlayerChips, true));
-        if (_unmet is { } unmet && _freshSince is null)
+        // An account's copy that holds the balance that the books follow is one that the start may have come up with already:
+        // a change on it is play, such as a claim, and taking it anew would forget what that play owes.
+        if (_unmet is { } unmet && _freshSince is null && unmet.Chips != Expected)
             starts.Add((unmet.Chips, () => _unmet = null, true));
         if (_signedIn is { } copy)
             starts.Add((copy, () => _signedIn = null, true));
