@@ -137,6 +137,28 @@ public sealed class LedgerTests
         Assert.Equal(failure, books.Close());
     }
 
+    // The backend is down. A Small pack is credited and its payment finished (110000), and before the books have taken it in,
+    // damage takes the profile record: the game comes up as a new player, and the pack goes with the record, which the
+    // backend never had. That this start's balance is the one that the books had before the pack is chance: the game fell
+    // back all the same, and the pack is owed no more. A game that keeps the record comes up with the pack.
+    [Theory]
+    [InlineData(true, Ledger.NewPlayerChips)]
+    [InlineData(false, Ledger.NewPlayerChips + 100_000)]
+    public void A_pack_that_the_books_have_yet_to_take_in_goes_with_the_profile_record_that_damage_took(bool isLost, long chips)
+    {
+        using var books = new Books(Ledger.NewPlayerChips);
+        books.Game.Server.Stop();
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        books.Restart(isLost, between: () =>
+        {
+            if (isLost)
+                LoseProfile(books.Game);
+        });
+
+        Assert.Equal((null, null, chips), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
     // (10000) buys a Small pack (110000). When it meets the account's copy, that copy takes the pack: 610000. The game is
     // played as it is, or made to come up with the account's copy as it was (the pack lost, whether or not the game saved

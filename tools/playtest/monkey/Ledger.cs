@@ -306,7 +306,8 @@ internal sealed partial class Ledger(GameServer server)
         while (_lately.Peek().At < now - KillsLoseAtMost)
             _lately.Dequeue();
         LookForMeeting(now);
-        if (!game.IsInRound && chips != Expected && TryFallBack(game, chips, now) is { } lost)
+        // A start may come back to the books' balance by chance, with changes that they have yet to take in gone from it.
+        if (!game.IsInRound && (chips != Expected || _unexplained != 0) && TryFallBack(game, chips, now) is { } lost)
             return lost;
 
         var delta = chips - _seen;
