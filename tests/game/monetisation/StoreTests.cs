@@ -7,6 +7,8 @@ using Tarvo.Vendors.Attribution;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Analytics;
 using Tarvo.VivuRadaRavaroza.Purchase;
+using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Networking.Http;
 using static Tarvo.Blackjack.Constants.UiScreenIds;
 
 namespace Tarvo.Blackjack.Tests.Monetisation;
@@ -217,6 +219,45 @@ public class StoreTests
         chips.Add(game.Restart(quitFirst: false).Chips);
         Assert.Equal([110_000, 110_000, 110_000], chips);
         Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+    }
+
+    // The backend loses its database, and a sign-in fails before the install hears of it: the next identification names a
+    // new account, which the game takes for the sign-in's move, and whose empty copy (10000) replaces the guest's (500000).
+    // A pack bought while the game knows that, or credited just before a kill that the next start's identification follows,
+    // is credited on the account's copy: 110000. The copy that gave way took the pack with it.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void A_pack_credited_on_a_copy_that_gives_way_to_another_accounts_is_credited_on_that_one(
+        bool isHeardBeforeTheBuy, bool isInOrder)
+    {
+        using var game = GameDriver.AtTable(500_000);
+        game.Wait(3);
+        game.Server.LoseDatabase();
+        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Wait(3).Tap("Back").Wait(3);
+        var user = game.Get<UserModel>();
+        Assert.True(user.IsSignInPending);
+        var guest = user.UserId;
+        if (isHeardBeforeTheBuy)
+        {
+            _ = game.Get<IHttpClient>().IdentifyAsync(0);
+            game.Until(() => user.UserId != guest, within: 5);
+        }
+
+        // A kill right after the credit, before the store has heard of it; or, where no credit comes, a little after Buy.
+        game.OpenStore().Tap("Small pack", "Buy");
+        if (isInOrder)
+            game.Wait(5);
+        else if (!game.TryUntil(() => game.Get<SimulatedStore>().Orders.Single() is { IsFinished: false } order
+                && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal), within: 2))
+            Assert.True(isHeardBeforeTheBuy, "The pack was never credited.");
+        game.Restart(quitFirst: isInOrder, lostFrames: isInOrder ? null : 0);
+
+        game.Until(() => game.Profile.IsSettled, within: 20).Wait(5);
+        Assert.NotEqual(guest, game.Get<UserModel>().UserId);
+        Assert.Equal((110_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        Assert.Equal(110_000, game.Restart().Chips);
     }
 
     // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.

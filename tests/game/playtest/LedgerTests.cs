@@ -14,6 +14,7 @@ using Tarvo.Blackjack.UserProfile;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.Tests.Playtest;
 
@@ -135,6 +136,59 @@ public sealed class LedgerTests
         Assert.Single(books.Game.Get<SimulatedStore>().Orders, order => order.IsFinished);
         Assert.Equal((null, isLost ? Ledger.NewPlayerChips : Ledger.NewPlayerChips + 100_000), (books.Failure, books.Game.Chips));
         Assert.Equal(failure, books.Close());
+    }
+
+    // The backend loses its database, and the player cancels a sign-in before the install hears of it. The next identification
+    // names a new account, which the device's copy goes under. A Small pack is credited, finished and saved to the account
+    // (600000); a second is credited (700000), and a kill comes before the store has heard of it. The next start keeps the
+    // device's copy, finishes the second payment without crediting it again, and a reward comes (715000). The books may read
+    // that as the account's copy (600000) with the second pack on top, but not with the first, which the store had finished.
+    [Fact]
+    public void A_start_that_may_have_given_way_to_a_new_accounts_copy_is_paid_on_top_only_what_the_store_had_left_open()
+    {
+        using var books = new Books(Held);
+        books.BackendForgets();
+        books.Game.Tap("Settings", "Sign in with Facebook", "Cancel");
+        books.Watch(1);
+        books.Game.Tap("Back");
+        var user = books.Game.Get<UserModel>();
+        var guest = user.UserId;
+        _ = books.Game.Get<IHttpClient>().IdentifyAsync(0);
+        books.WatchUntil(() => user.UserId != guest);
+
+        // The books have yet to take the first pack in as the second comes.
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.CanTap("Collect"));
+        books.Game.Tap("Collect");
+        books.WatchUntil(() => books.Game.Server.ChipsOf(user.UserId) == Held + 100_000);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Get<SimulatedStore>().Orders[^1] is { IsFinished: false } order
+            && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal));
+        books.Restart(isProfileLost: false, lostFrames: 0, comeUp: () => GrantReward(books.Game));
+
+        Assert.Equal((null, null, Held + 200_000 + Reward), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
+    // The backend is down. A Small pack is credited and its payment finished (110000), and before the books have taken it in,
+    // damage takes the profile record: the game comes up as a new player, and the pack goes with the record, which the
+    // backend never had. That this start's balance is the one that the books had before the pack is chance: the game fell
+    // back all the same, and the pack is owed no more. A game that keeps the record comes up with the pack.
+    [Theory]
+    [InlineData(true, Ledger.NewPlayerChips)]
+    [InlineData(false, Ledger.NewPlayerChips + 100_000)]
+    public void A_pack_that_the_books_have_yet_to_take_in_goes_with_the_profile_record_that_damage_took(bool isLost, long chips)
+    {
+        using var books = new Books(Ledger.NewPlayerChips);
+        books.Game.Server.Stop();
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        books.Restart(isLost, between: () =>
+        {
+            if (isLost)
+                LoseProfile(books.Game);
+        });
+
+        Assert.Equal((null, null, chips), (books.Failure, books.Close(), books.Game.Chips));
     }
 
     // The account holds 510000; its profile record is lost, and the start after cannot reach the backend. A profile made anew

@@ -215,8 +215,11 @@ internal sealed partial class Ledger(GameServer server)
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
         List<(string? Id, long Chips)> paying =
             [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips)), .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
-        List<(string? Id, long Chips)>? Fits(long start) =>
-            chips == start ? [] : chips > start ? SumOfSome(chips - start, paying) : null;
+        // A copy that was lost or left takes no payment on top that the store had finished before: those are in it, or gone.
+        List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false) =>
+            chips == start ? [] : chips > start
+                ? SumOfSome(chips - start, isLoss ? [.. paying.Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))] : paying)
+                : null;
 
         // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
         if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level)) is not null)
@@ -241,7 +244,8 @@ internal sealed partial class Ledger(GameServer server)
         if (_signedIn is { } copy)
             starts.Add((copy, () => _signedIn = null, true));
 
-        if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start) is not null) is not { Take: { } take } taken)
+        if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start, start.IsLoss) is not null)
+            is not { Take: { } take } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
             // say. A balance that the books follow may be a new player's by chance, with what a round cut short pays.
@@ -251,7 +255,7 @@ internal sealed partial class Ledger(GameServer server)
                 : null;
         }
 
-        var paid = Fits(taken.Start)!.Select(pick => pick.Id).OfType<string>();
+        var paid = Fits(taken.Start, taken.IsLoss)!.Select(pick => pick.Id).OfType<string>();
         _mayStartNew = false;
         take();
         Expected = _seen = taken.Start;
@@ -308,7 +312,8 @@ internal sealed partial class Ledger(GameServer server)
         while (_lately.Peek().At < now - KillsLoseAtMost)
             _lately.Dequeue();
         LookForMeeting(now);
-        if (!game.IsInRound && chips != Expected && TryFallBack(game, chips, now) is { } lost)
+        // A start may come back to the books' balance by chance, with changes that they have yet to take in gone from it.
+        if (!game.IsInRound && (chips != Expected || _unexplained != 0) && TryFallBack(game, chips, now) is { } lost)
             return lost;
 
         var delta = chips - _seen;

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.BlackJack.Protocol.Game.Profile;
+using Tarvo.VivuRadaRavaroza.Purchase;
 
 namespace Tarvo.Blackjack.UserProfile;
 
@@ -22,7 +23,11 @@ public sealed partial class UserProfileModel
     public bool IsReloadDue => _serverWonFor is not null;
 
     /// <summary>It has been weighed against the server's copy, if that could be read, and is not about to be replaced.</summary>
-    public bool IsSettled => _synchronization is { IsCompleted: true } && !IsReloadDue;
+    /// <remarks>
+    /// A copy kept for another account than the one that the client speaks for gives way to that account's at the next read.
+    /// </remarks>
+    public bool IsSettled =>
+        _synchronization is { IsCompleted: true } && !IsReloadDue && !_mirror.IsKeptForAnotherThan(_mirror.CurrentUserId);
 
     /// <summary>Reads the server's copy, then takes it or pushes ours, whichever is ahead; at start and on reload.</summary>
     public Task SynchronizeAsync() => _synchronization = _mirror.Enqueue(async () =>
@@ -239,6 +244,8 @@ public sealed partial class UserProfileModel
         // Saved with the copy that replaces this one, so that no start in between finds the marks without their copy.
         if (!IsThisCopy(userId, progress))
             EndWhatTheReplacedCopyOwed();
+        if (_mirror.IsKeptForAnotherThan(userId))
+            PurchaseController.ForgetCreditsOfALeftCopy();
         TakeProfile(profile);
         TakeProgress(progress);
         ForgetCountsDue();

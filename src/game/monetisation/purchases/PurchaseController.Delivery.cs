@@ -23,6 +23,18 @@ public sealed partial class PurchaseController
         set => Preferences.SetString(CreditedKey, string.Join(' ', value.TakeLast(CreditedKept)));
     }
 
+    /// <summary>
+    /// Another account's copy replaces the one that the payments noted were credited on: a payment that the store has yet
+    /// to finish is delivered again, and credited on the copy that the game holds now.
+    /// </summary>
+    /// <remarks>Every note is of a credit on the copy that gave way, which the game no longer holds.</remarks>
+    public static void ForgetCreditsOfALeftCopy()
+    {
+        if (Credited.Length > 0)
+            Logger.Information("The payments credited on the copy that gave way are credited again on the one that replaced it");
+        Credited = [];
+    }
+
     // A payment credited here with no window waiting for it is reported here. Not every host has analytics.
     private static PaymentReports? Reports => Host.Current.Container.TryResolve<PaymentReports>();
 
