@@ -1059,7 +1059,7 @@ public sealed class LedgerTests
     [Theory]
     [InlineData(false, false, null)]
     [InlineData(true, false, "-2000 chips came from nowhere")]
-    [InlineData(false, true, "0 chips came from nowhere")]
+    [InlineData(false, true, "the style back_card_4 is still the player's after a kill took back the 2000 chips it cost")]
     public void A_style_that_a_kill_took_back_takes_its_price_back_with_it(bool isPriceKept, bool isStyleKept, string? failure)
     {
         using var books = new Books(Held);

@@ -6,13 +6,14 @@ namespace Tarvo.Playtest;
 // A card style is priced by the style table. What leaves the balance while the cards popup shows is what the styles that
 // became the player's meanwhile cost there, no more and no less; a style that a new scene or a read brings cost nothing.
 // One that a new scene no longer holds, as after a kill that lost the frames since Buy, went back with its price: the chips
-// that left for it must have come back with that scene.
+// that left for it must have come back with that scene. A kill that brings back a balance from before a style was bought
+// brings back the record without it too, as the two are stored together.
 internal sealed partial class Ledger
 {
     private HashSet<string> _styles = [];
     private long _spentOnStyles, _stylesBought;
-    // The styles bought since the last reckoning, with their prices.
-    private readonly Dictionary<string, long> _boughtStyles = [];
+    // The styles bought since the last reckoning, with their prices and when they became the player's.
+    private readonly Dictionary<string, (long Price, double At)> _boughtStyles = [];
 
     // The first entry with an id sets its price, as it does for the game.
     private static IEnumerable<(string Key, long Price)> PaidStyles =>
@@ -21,21 +22,26 @@ internal sealed partial class Ledger
     private static IEnumerable<(string Key, long Price)> Priced(string kind, IEnumerable<CardStyleInfo> table) =>
         table.DistinctBy(style => style.ID).Where(style => style.ChipValue > 0).Select(style => ($"{kind} {style.ID}", style.ChipValue));
 
-    private void NoteStyles(GameDriver game, bool isNewScene)
+    private static List<(string Key, long Price)> OwnedStyles(GameDriver game)
     {
         var decks = game.Get<UserDecksModel>();
-        var owned = PaidStyles.Where(style => style.Key.StartsWith("back ", StringComparison.Ordinal)
+        return [.. PaidStyles.Where(style => style.Key.StartsWith("back ", StringComparison.Ordinal)
             ? decks.IsDeckUnlocked(style.Key[5..])
-            : decks.IsFrontUnlocked(style.Key[6..])).ToList();
+            : decks.IsFrontUnlocked(style.Key[6..]))];
+    }
+
+    private void NoteStyles(GameDriver game, bool isNewScene)
+    {
+        var owned = OwnedStyles(game);
         if (_deckShowing && !isNewScene)
         {
             foreach (var (key, price) in owned.Where(style => !_styles.Contains(style.Key)))
-                (_boughtStyles[key], _stylesBought) = (price, _stylesBought + price);
+                (_boughtStyles[key], _stylesBought) = ((price, _now), _stylesBought + price);
         }
 
         if (isNewScene)
         {
-            foreach (var (key, price) in _boughtStyles.Where(bought => !owned.Any(style => style.Key == bought.Key)).ToList())
+            foreach (var (key, (price, _)) in _boughtStyles.Where(bought => !owned.Any(style => style.Key == bought.Key)).ToList())
             {
                 _boughtStyles.Remove(key);
                 (_spentOnStyles, _stylesBought) = (_spentOnStyles - price, _stylesBought - price);
@@ -52,6 +58,13 @@ internal sealed partial class Ledger
         if (_deckShowing && delta < 0)
             _spentOnStyles -= delta;
     }
+
+    /// <summary>A style that the game still holds after a kill brought back a balance that showed before it was bought.</summary>
+    private string? StyleKeptWithoutItsPrice(GameDriver game, double killedBackTo) =>
+        _boughtStyles.Where(bought => bought.Value.At > killedBackTo).FirstOrDefault(bought => OwnedStyles(game).Any(style =>
+            style.Key == bought.Key)) is { Key: { } kept, Value.Price: var price }
+            ? $"the style {kept[(kept.IndexOf(' ') + 1)..]} is still the player's after a kill took back the {price} chips it cost"
+            : null;
 
     // A start that the books fall back to takes what was spent on styles before it with the rest of the balance left behind.
     private void ForgetStyleSpends()

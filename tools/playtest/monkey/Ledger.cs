@@ -230,9 +230,11 @@ internal sealed partial class Ledger(GameServer server)
 
         // Each other start that may come now, the leave that it uses up, and whether it took the copy with the chips it lacks.
         HashSet<string> oweAgain = [];
+        double? killedBackTo = null;
         List<(long Start, Action Take, bool IsLoss)> starts = [.. _killedBack.Select(back => (back.Chips, (Action)(() =>
         {
             _killedBack = [];
+            killedBackTo = back.At;
             oweAgain = [.. _creditedSince.Where(credit => back.At < credit.Value).Select(credit => credit.Key)];
         }), false))];
         if (_mayStartNew)
@@ -260,6 +262,8 @@ internal sealed partial class Ledger(GameServer server)
         take();
         Expected = _seen = taken.Start;
         _unexplained = 0;
+        if (killedBackTo is { } before && StyleKeptWithoutItsPrice(game, before) is { } kept)
+            return kept;
         ForgetStyleSpends();
         _changedSince = null;
         _offers.Clear();
