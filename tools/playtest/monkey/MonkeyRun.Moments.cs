@@ -36,7 +36,7 @@ internal sealed partial class MonkeyRun
     private enum AimedHand { Blackjack, Push, AceUp, AceUpOverBlackjack, Double }
 
     private static readonly (AimedHand Hand, int Weight)[] AimedHands =
-        [(AimedHand.Blackjack, 2), (AimedHand.Push, 2), (AimedHand.AceUp, 3), (AimedHand.AceUpOverBlackjack, 1), (AimedHand.Double, 1)];
+        [(AimedHand.Blackjack, 2), (AimedHand.Push, 2), (AimedHand.AceUp, 4), (AimedHand.AceUpOverBlackjack, 1), (AimedHand.Double, 1)];
 
     private static readonly CardRanks[] Tens = [CardRanks.R10, CardRanks.Jack, CardRanks.Queen, CardRanks.King];
 
@@ -126,7 +126,7 @@ internal sealed partial class MonkeyRun
 
         var round = (_game.Engine, _ledger.Rounds);
         if (_insuranceAnswer.Round != round)
-            _insuranceAnswer = (round, _random.Next(3) == 0 ? null : _random.Next(4) > 0 ? "Insure" : "No insurance");
+            _insuranceAnswer = (round, _random.Next(4) == 0 ? null : _random.Next(5) > 0 ? "Insure" : "No insurance");
         if (_insuranceAnswer.Answer is not { } answer || !_game.CanTap(answer))
             return false;
         _insuranceAnswer = (round, null);
