@@ -62,6 +62,21 @@ public sealed class TableChecksTests
     }
 
     [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "the cards arranged for a lesson (As 9h Kd 7c) were dealt after the tutorial ended")]
+    public void A_hand_that_the_monkey_puts_in_the_shoe_and_names_is_no_lessons(bool named, string? failure)
+    {
+        using var game = GameDriver.AtTable();
+        using var checks = new Checked(game);
+        game.Stack("As 9h Kd 7c");
+        if (named)
+            checks.Stacked();
+
+        game.Bet(500).Tap("Deal").Wait(2);
+        Assert.Equal(failure, checks.Failure);
+    }
+
+    [Theory]
     [InlineData(false, null)]
     [InlineData(true, "a round was dealt by auto-deal while Window_UserSettings covered the table")]
     public void No_round_may_be_dealt_under_a_window(bool breaks, string? failure)
@@ -147,6 +162,8 @@ public sealed class TableChecksTests
         public string? Failure { get; private set; }
 
         public void Dispose() => _game.Stepped -= Look;
+
+        public void Stacked() => _checks.Stacked(_game);
 
         private void Look()
         {

@@ -158,7 +158,8 @@ internal sealed partial class MonkeyRun : IDisposable
         if (_faults)
             Misbehave();
 
-        if (TryTutorialMove() || TrySwitchRule())
+        AimTheNextDeal();
+        if (TryTutorialMove() || TrySwitchRule() || TryAnswerInsurance())
         {
             Frames(_random.Next(0, 12));
             return;

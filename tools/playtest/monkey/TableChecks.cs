@@ -8,8 +8,8 @@ namespace Tarvo.Playtest;
 /// A tutorial step that teaches a move opens only over cards arranged for its lesson, and no lesson's cards are dealt once
 /// the tutorial has ended; no round is dealt while a window covers the table; a round is played by the rules that it was
 /// dealt with. The arranged cards are read from the shoe itself: cards that appear at its front between two deals, with no
-/// shuffle, are cards put there, which only the tutorial does in a monkey's game. The rules are the settings as stored at
-/// the deal, and the location's.
+/// shuffle, are cards put there, which only the tutorial does in a monkey's game, but for the hands that the monkey puts
+/// there itself and names. The rules are the settings as stored at the deal, and the location's.
 /// </remarks>
 internal sealed class TableChecks
 {
@@ -56,6 +56,14 @@ internal sealed class TableChecks
         if (playing && wrong is null)
             Look(engine);
         return wrong ?? StepOpened(game);
+    }
+
+    /// <summary>The monkey has put cards at the front of the shoe: they are no lesson's.</summary>
+    public void Stacked(GameDriver game)
+    {
+        var cards = game.Engine.CardManager;
+        if (game.Engine == _engine)
+            (_shoe, _played) = ([.. cards.GetShoeCards()], cards.TotalPlayedCard());
     }
 
     // Takes in what left the shoe and what was put at its front or taken from it since the last frame, and answers the
