@@ -92,6 +92,36 @@ public sealed class TableChecksTests
         Assert.Equal(failure, checks.Failure);
     }
 
+    // The network goes as Settings closes: auto-deal deals in the frame's first moments, and the notice of it opens later
+    // in that frame. A popup that was up a frame before the deal is one that auto-deal must wait for.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "a round was dealt by auto-deal while PriorityWindow_Popup_NoInternet, Window_UserSettings covered the table")]
+    public void Auto_deal_waits_for_a_popup_up_before_its_deal_not_for_one_that_opens_in_the_frame_of_the_deal(
+        bool breaks, string? failure)
+    {
+        using var game = GameDriver.AtTable(chips: 1_000, cards: HardTwenty + " " + HardTwenty);
+        using var checks = new Checked(game);
+        game.Bet(100).Tap("Auto deal").PlayOutRound();
+        game.Tap("Settings").Wait(2);
+        if (breaks)
+        {
+            game.IsOffline = true;
+            game.Step();
+            game.Hud.DealButtonCall();
+        }
+        else
+        {
+            game.IsOffline = true;
+            game.Tap("Back");
+        }
+
+        game.Wait(2);
+        Assert.True(game.IsInRound);
+        Assert.True(game.Windows.IsWindowOpen(Constants.UiScreenIds.PriorityWindow_Popup_NoInternet));
+        Assert.Equal(failure, checks.Failure);
+    }
+
     [Fact]
     public void A_tap_on_auto_deal_is_the_players_own_deal_whatever_opens_in_the_same_frame()
     {

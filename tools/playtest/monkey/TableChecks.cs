@@ -22,6 +22,7 @@ internal sealed class TableChecks
     private List<PlayingCard> _arranged = [];
     private bool _wasPlaying;
     private bool _wasAutoDealOn;
+    private HashSet<string> _wasCovering = [];
     private bool _isArrangedRound;
     private int? _step;
     private (bool HitsSoft17, bool Insurance, bool HandCount)? _dealtWith;
@@ -40,6 +41,7 @@ internal sealed class TableChecks
             (_shoe, _played) = ([.. engine.CardManager.GetShoeCards()], engine.CardManager.TotalPlayedCard());
             (_arranged, _wasPlaying, _dealtWith, _isArrangedRound, _step) = ([], engine.GameData.IsRoundPlaying, null, false, game.TutorialStep);
             _wasAutoDealOn = game.Hud.AutoDealEnabled;
+            _wasCovering = Covering(game);
             return null;
         }
 
@@ -52,7 +54,7 @@ internal sealed class TableChecks
             (true, false) => Finished(),
             _ => null,
         };
-        (_wasPlaying, _wasAutoDealOn) = (playing, game.Hud.AutoDealEnabled);
+        (_wasPlaying, _wasAutoDealOn, _wasCovering) = (playing, game.Hud.AutoDealEnabled, Covering(game));
         if (playing && wrong is null)
             Look(engine);
         return wrong ?? StepOpened(game);
@@ -98,10 +100,12 @@ internal sealed class TableChecks
         var arranged = _arranged;
         _arranged = [];
 
-        // Auto-deal's own deal comes after its wait, with auto-deal on since an earlier frame; a tap deals at once.
+        // Auto-deal's own deal comes after its wait, with auto-deal on since an earlier frame; a tap deals at once. The wait
+        // ends at the start of a frame, so a popup that opens later in that frame, as the offline notice does, came after the
+        // deal: only a window that was up a frame before covered the table as it was dealt.
         var isAutoDealt = _wasAutoDealOn && game.Hud.AutoDealEnabled;
-        var covering = game.Windows.Screens.Where(screen => screen.Active && !screen.IsClosing && !screen.Id.StartsWith("Panel_", StringComparison.Ordinal))
-            .Where(screen => isAutoDealt || screen.Id.StartsWith("Window_", StringComparison.Ordinal))
+        var covering = game.Windows.Screens.Where(screen => Covers(screen) && (isAutoDealt
+                ? _wasCovering.Contains(screen.Id) : screen.Id.StartsWith("Window_", StringComparison.Ordinal)))
             .Select(screen => screen.Id).ToList();
         if (covering.Count > 0)
             return $"a round was dealt{(isAutoDealt ? " by auto-deal" : "")} while {string.Join(", ", covering)} covered the table";
@@ -109,6 +113,11 @@ internal sealed class TableChecks
             return $"the cards arranged for a lesson ({string.Join(" ", arranged)}) were dealt after the tutorial ended";
         return null;
     }
+
+    private static bool Covers(Screen screen) =>
+        screen.Active && !screen.IsClosing && !screen.Id.StartsWith("Panel_", StringComparison.Ordinal);
+
+    private static HashSet<string> Covering(GameDriver game) => [.. game.Windows.Screens.Where(Covers).Select(screen => screen.Id)];
 
     private string? WhilePlaying(GameDriver game)
     {
