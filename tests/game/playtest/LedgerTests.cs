@@ -223,6 +223,25 @@ public sealed class LedgerTests
             Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
+    // As above, but the profile made anew loses its record too before it buys, and starts again at the new player's 10000
+    // that the books follow already: it is made anew all the same, and meets the account's copy with the pack.
+    [Fact]
+    public void A_profile_made_anew_twice_meets_its_accounts_copy_though_it_started_at_the_balance_that_the_books_follow()
+    {
+        using var books = new Books(510_000);
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        Assert.Equal((null, Ledger.NewPlayerChips), (books.Failure, books.Game.Chips));
+
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Collect();
+        books.Game.Server.Start();
+        books.Restart(isProfileLost: false);
+
+        Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
+    }
+
     // The account holds 1000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
     // (10000) loses 6000, buys a Small pack (104000), and meets the account's copy at the next start: that copy takes the
     // change, 1000 + 94000. The loss alone would take the account's copy below zero, so the books must count the pack in the

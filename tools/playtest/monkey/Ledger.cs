@@ -316,6 +316,10 @@ internal sealed partial class Ledger(GameServer server)
         while (_lately.Peek().At < now - KillsLoseAtMost)
             _lately.Dequeue();
         LookForMeeting(now);
+        // A profile made anew that starts at the new player's balance that the books follow already is made anew all the same,
+        // and meets its account's copy later.
+        if (_mayStartNew && chips == NewPlayerChips && chips == Expected && _unexplained == 0 && now - _sceneSince < Grace)
+            (_mayStartNew, _freshSince) = (false, NewPlayerChips);
         // A start may come back to the books' balance by chance, with changes that they have yet to take in gone from it.
         if (!game.IsInRound && (chips != Expected || _unexplained != 0) && TryFallBack(game, chips, now) is { } lost)
             return lost;
