@@ -336,9 +336,10 @@ internal sealed partial class MonkeyRun : IDisposable
                 if (!_game.IsInGameScene)
                     _ledger.NoteRecord(_game);
 
-                // A player who was sent to an ad's page meanwhile comes back to the game.
-                if (_game.PointOf("Done") is { } done)
-                    _game.Tap(done);
+                // A player who was sent to an ad's page meanwhile comes back to the game; one shown an ad as the reload
+                // began closes it.
+                if ((_game.PointOf("Done") ?? _game.PointOf("Close ad")) is { } way)
+                    _game.Tap(way);
                 return _game.IsInGameScene;
             }, within: 180))
             Fail("the game never reached the table");
@@ -510,14 +511,17 @@ internal sealed partial class MonkeyRun : IDisposable
             if (left-- <= 0)
             {
                 Fail($"no round could be played in 15 minutes; showing: {string.Join(", ", ShowingScreens())}; "
-                    + $"chips {_game.Chips}, bet {_game.Table.CurrentBetAmount}, in round {_game.IsInRound}, "
-                    + $"deal shown {_game.Hud.DealButtonPanel.Active}, moves shown {_game.Hud.MoveButtonPanel.Active}; "
+                    + (_game.IsInGameScene
+                        ? $"chips {_game.Chips}, bet {_game.Table.CurrentBetAmount}, in round {_game.IsInRound}, "
+                        + $"deal shown {_game.Hud.DealButtonPanel.Active}, moves shown {_game.Hud.MoveButtonPanel.Active}; "
+                        : "away from the table; ")
                     + $"tappable: {string.Join(", ", Reachable().Select(choice => Describe(choice.Control)))}");
             }
 
+            // A reload that began meanwhile is waited for, as at the start of the check.
             if (!_game.IsInGameScene)
             {
-                Frames(1);
+                ReachTable();
                 continue;
             }
 
