@@ -96,6 +96,26 @@ public sealed class PlayCheckTests
         Assert.Equal(failure, Watch(game, TapCheck.RoundSeconds + 1, now => check.Observe(game, now)));
     }
 
+    // An ad that takes the screen as the tap lands holds the table for longer than a round: the table waits for the player to
+    // come back, and so does the check.
+    [Fact]
+    public void A_move_waits_for_the_ad_that_took_the_screen_as_it_was_tapped()
+    {
+        using var game = GameDriver.AtTable(chips: 1_750, cards: "9c As 7d Kh");
+        var check = new TapCheck();
+        game.Bet(1_000).Tap("Deal").WaitFor("No insurance");
+
+        check.Tapping(game, "No insurance", 0);
+        game.Tap("No insurance", "Watch ad");
+        var (frames, failure) = (0, (string?)null);
+        game.TryUntil(() => (failure ??= check.Observe(game, ++frames / FramesPerSecond)) is not null, TapCheck.RoundSeconds + 1);
+        if (game.CanTap("Close ad"))
+            game.Tap("Close ad");
+        game.TryUntil(() => (failure ??= check.Observe(game, ++frames / FramesPerSecond)) is not null, TapCheck.RoundSeconds + 1);
+
+        Assert.Null(failure);
+    }
+
     // The first failure that a check finds in the seconds given, looked for after every frame.
     private static string? Watch(GameDriver game, double seconds, Func<double, string?> check)
     {

@@ -4,7 +4,7 @@ namespace Tarvo.Playtest;
 
 /// <summary>
 /// A move that the table offers does something: after a tap on it, the table, the balance, the bet or the windows change
-/// within a round's time.
+/// within a round's time, not counting the time that an ad holds the screen.
 /// </summary>
 internal sealed class TapCheck
 {
@@ -14,12 +14,13 @@ internal sealed class TapCheck
     private static readonly string[] Moves = ["Deal", "All in", "Hit", "Stand", "Double", "Split", "Insure", "No insurance"];
 
     private (string Name, double At, string State)? _tapped;
+    private double _lastLook;
 
     /// <summary>Call just before the tap, with the state that the tap found.</summary>
     public void Tapping(GameDriver game, string name, double now)
     {
         if (Moves.Contains(name) && game.IsInGameScene)
-            _tapped = (name, now, StateOf(game));
+            (_tapped, _lastLook) = ((name, now, StateOf(game)), now);
     }
 
     public string? Observe(GameDriver game, double now)
@@ -32,6 +33,14 @@ internal sealed class TapCheck
             return null;
         }
 
+        // An ad that holds the screen holds the table too: its time is not the move's.
+        if (!game.Host.HasFocus)
+        {
+            _tapped = (name, at + now - _lastLook, state);
+            at = _tapped.Value.At;
+        }
+
+        _lastLook = now;
         return now - at >= RoundSeconds ? $"\"{name}\" was tapped where the table offered it, and nothing came of it" : null;
     }
 
