@@ -158,7 +158,7 @@ internal sealed partial class MonkeyRun : IDisposable
         if (_faults)
             Misbehave();
 
-        if (TryTutorialMove() || TrySwitchRule())
+        if (TryTutorialMove() || TrySwitchRule() || TryClaim())
         {
             Frames(_random.Next(0, 12));
             return;
