@@ -842,6 +842,32 @@ public sealed class LedgerTests
         books.Expect(failure, chips + 5_000);
     }
 
+    // A goal's window doubles its reward after an ad watched to the end: the claim is owed the multiple, once, and not the
+    // amount that the window showed before the ad on top of it. A game that credited the claim twice before the ad fails.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "7500 chips came from nowhere: reward windows offered [] beside [5000] for levels and claims")]
+    public void A_claim_doubled_by_an_ad_is_owed_its_multiple_alone(bool isPaidTwice, string? failure)
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates;
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(11));
+        var (game, goals) = (books.Game, books.Game.Goals());
+        game.CompleteJobs();
+        books.Watch(0.5);
+        var chips = game.Chips;
+        var claim = goals.ClaimJob(0);
+        goals.Pay(claim);
+        if (isPaidTwice)
+            game.Profile.AddChips(claim.Reward);
+        books.WatchUntil(() => game.CanTap($"{window}/Multiply"));
+        game.Tap($"{window}/Multiply");
+        books.Watch(6);
+        game.Tap("Close ad");
+        books.Watch(8);
+
+        books.Expect(failure, chips + 5_000);
+    }
+
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
     // for it; a kill that lost the claim's frames, with the backend down, takes it back with its chips, and the claim made
     // again is owed once more. The device is offline, so that no analytics upload stores the frames first.

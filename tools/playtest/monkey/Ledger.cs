@@ -495,9 +495,12 @@ internal sealed partial class Ledger(GameServer server)
         foreach (var (screen, offer) in Offers(windows))
         {
             // A second reward can arrive while the first still shows: both are owed. One that opens the window again for as
-            // much is owed only as a claim that it pays, or the same claim paid twice would pass.
+            // much is owed only as a claim that it pays, or the same claim paid twice would pass. The multiple that an ad
+            // made of the same opening takes the place of what it showed before: the two together are not owed.
             var opening = screen.GetType().GetProperty("Properties")?.GetValue(screen);
-            if (_openRewards.TryGetValue(screen, out var earlier)
+            var isMultiple = _openRewards.TryGetValue(screen, out var earlier) && offer > earlier && _openings[screen] == opening
+                && _watchedDuring.Contains(screen);
+            if (_openRewards.ContainsKey(screen) && !isMultiple
                 && (earlier != offer || (_openings[screen] != opening && PaysAClaimOwed(screen))))
             {
                 _offers.Add(earlier);

@@ -159,7 +159,7 @@ internal sealed partial class MonkeyRun : IDisposable
             Misbehave();
 
         AimTheNextDeal();
-        if (TryTutorialMove() || TrySwitchRule() || TryAnswerInsurance())
+        if (TryTutorialMove() || TrySwitchRule() || TryAnswerInsurance() || TryClaim())
         {
             Frames(_random.Next(0, 12));
             return;
@@ -399,6 +399,7 @@ internal sealed partial class MonkeyRun : IDisposable
     // Lost, late, failing and garbled replies, a server that goes away, no network, ads that do not come.
     private void Misbehave()
     {
+        EndApart();
         if (_faultActionsLeft > 0 && --_faultActionsLeft == 0)
         {
             Note("the line is sound again");
@@ -449,12 +450,7 @@ internal sealed partial class MonkeyRun : IDisposable
             Note("the server comes back without its database");
         }
         else if (roll < 0.0425 && _game.IsInGameScene && !_game.IsInRound)
-        {
-            // Damage that takes the profile record of an install signed in, whose account's copy the fresh one meets later.
-            if (!_game.Get<IFacebook>().IsLoggedIn)
-                TrySignIn();
-            Restart(isProfileDamaged: true);
-        }
+            RestartOnLostProfile();
     }
 
     // Through the settings, as a player signs in, signing out first if need be: picks a test user, or sometimes thinks
