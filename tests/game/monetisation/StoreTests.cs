@@ -223,11 +223,12 @@ public class StoreTests
 
     // The backend loses its database, and a sign-in fails before the install hears of it: the next identification names a
     // new account, which the game takes for the sign-in's move, and whose empty copy (10000) replaces the guest's (500000).
-    // A pack bought while the game knows that, or credited just before a kill that the next start's identification follows,
-    // is credited on the account's copy: 110000. The copy that gave way took the pack with it.
+    // A pack bought before the game hears of that or after, kill or no kill, is credited on the account's copy: 110000. Until
+    // the identification the client speaks for no account, and a pack credited then would go with the copy that gives way.
     [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
+    [InlineData(false, true)]
     [InlineData(false, false)]
     public void A_pack_credited_on_a_copy_that_gives_way_to_another_accounts_is_credited_on_that_one(
         bool isHeardBeforeTheBuy, bool isInOrder)
@@ -249,9 +250,9 @@ public class StoreTests
         game.OpenStore().Tap("Small pack", "Buy");
         if (isInOrder)
             game.Wait(5);
-        else if (!game.TryUntil(() => game.Get<SimulatedStore>().Orders.Single() is { IsFinished: false } order
-                && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal), within: 2))
-            Assert.True(isHeardBeforeTheBuy, "The pack was never credited.");
+        else
+            game.TryUntil(() => game.Get<SimulatedStore>().Orders.Single() is { IsFinished: false } order
+                && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal), within: 2);
         game.Restart(quitFirst: isInOrder, lostFrames: isInOrder ? null : 0);
 
         game.Until(() => game.Profile.IsSettled, within: 20).Wait(5);

@@ -2,7 +2,9 @@ using Google.Protobuf;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.SignInWithApple;
 using Tarvo.Blackjack.Social;
+using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Vendors.Apple;
+using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Social;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Networking.Http;
@@ -320,6 +322,41 @@ public sealed class SignInTests
         game.Tap("Back", "Stand").Until(() => !game.IsInRound);
         game.Until(() => game.CanTap("Collect")).Tap("Collect");
         Assert.Equal((true, 10_000 + 100 + 15_000), (Facebook(game).IsLoggedIn(), game.Chips));
+    }
+
+    // The sign-in is answered while a round is in play, and the reload waits for the round: the guest's copy is bound to give
+    // way to the account's. A pack bought in between is credited on the account's copy, once, kill or no kill.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pack_bought_while_a_sign_in_waits_for_its_reload_is_credited_once_on_the_account_signed_in_to(bool isKilled)
+    {
+        using var server = new GameServer();
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        second.Stack("Ts 7c Th Kd").Bet(100).Tap("Deal").WaitFor("Stand");
+        Pick(second, "Alice Archer").Until(() => second.Get<UserModel>().LastAuthId != "", within: 5).Tap("Back");
+        Assert.True(second.IsInRound);
+
+        second.OpenStore().Tap("Small pack", "Buy");
+        if (isKilled)
+        {
+            second.TryUntil(() => Preferences.GetString("CreditedPurchases") != "", within: 2);
+            second.Restart(quitFirst: false, lostFrames: 0);
+        }
+        else
+        {
+            second.Tap(second.TryUntil(() => second.CanTap("Collect"), within: 3) ? "Collect" : "Back");
+            if (second.TryUntil(() => second.CanTap("Later"), within: 1))
+                second.Tap("Later");
+            second.Tap("Stand");
+        }
+
+        second.WaitForGameScene().Until(() => second.Profile.IsSettled, within: 20).Wait(5);
+        var order = second.Get<SimulatedStore>().Orders.Single();
+        Assert.Equal((balance + 100_000, true), (second.Chips, order.IsFinished));
+        second.Restart().Wait(3);
+        Assert.Equal(balance + 100_000, second.Chips);
     }
 
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();

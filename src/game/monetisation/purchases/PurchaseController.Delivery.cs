@@ -7,6 +7,7 @@ using Tarvo.Blackjack.UserProfile;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Analytics;
+using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.VivuRadaRavaroza.Purchase;
 
@@ -38,9 +39,13 @@ public sealed partial class PurchaseController
     // A payment credited here with no window waiting for it is reported here. Not every host has analytics.
     private static PaymentReports? Reports => Host.Current.Container.TryResolve<PaymentReports>();
 
-    // A profile that the server's copy may yet replace would take the chips with it.
+    // A profile that the server's copy may yet replace would take the chips with it. So may any while a sign-in waits for
+    // the identification that tells whether it moved the installation: the client speaks for no account until then.
     private static UserProfileModel? SettledProfile =>
-        Host.Current.Container.TryResolve<UserProfileModel>() is { IsSettled: true } profile ? profile : null;
+        Host.Current.Container.TryResolve<UserProfileModel>() is { IsSettled: true } profile
+        && Host.Current.Container.TryResolve<UserModel>() is not { IsSignInPending: true }
+            ? profile
+            : null;
 
     public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args)
     {
