@@ -261,6 +261,37 @@ public class StoreTests
         Assert.Equal(110_000, game.Restart().Chips);
     }
 
+    // As above, with no kill: the pack comes in this run, once the table has taken the account's copy in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pack_bought_while_the_copy_is_bound_to_give_way_comes_in_the_same_run(bool isHeardBeforeTheBuy)
+    {
+        using var game = GameDriver.AtTable(500_000);
+        game.Wait(3);
+        game.Server.LoseDatabase();
+        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Wait(3).Tap("Back").Wait(3);
+        var user = game.Get<UserModel>();
+        var guest = user.UserId;
+        if (isHeardBeforeTheBuy)
+        {
+            _ = game.Get<IHttpClient>().IdentifyAsync(0);
+            game.Until(() => user.UserId != guest, within: 5);
+        }
+
+        game.OpenStore().Tap("Small pack", "Buy").Wait(3);
+        if (game.CanTap("Collect"))
+            game.Tap("Collect");
+        else
+            game.Tap("Back");
+        if (game.TryUntil(() => game.CanTap("Later"), within: 1))
+            game.Tap("Later");
+
+        game.TryUntil(() => game.Chips == 110_000 && game.Get<SimulatedStore>().Orders.Single().IsFinished, within: 30);
+        Assert.Equal((110_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        Assert.NotEqual(guest, user.UserId);
+    }
+
     // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.
     [Fact]
     public void A_pack_bought_while_the_progress_could_not_be_read_is_finished_only_once_its_credit_is_on_disk()

@@ -17,6 +17,7 @@ public sealed partial class PurchaseController
 {
     private const string CreditedKey = "CreditedPurchases";
     private const int CreditedKept = 100;
+    private const double SettleRetrySeconds = 5;
 
     private static string[] Credited
     {
@@ -94,13 +95,27 @@ public sealed partial class PurchaseController
         {
             // The window that asked for it will be gone by then.
             TakeRequestFor(product);
-            await GameTime.Until(() => SettledProfile is not null);
+            await UntilSettled();
         }
 
         if (Credited.Contains(product.TransactionId))
             await FinishWhenStored(product);
         else
             Credit(product, SettledProfile!);
+    }
+
+    // The read that settles the profile might otherwise wait for the next round's save, or for the next start: a push reads
+    // the account's copy first, and one that is to replace this copy comes in by a reload, never by the push.
+    private static async Task UntilSettled()
+    {
+        for (var nextRead = 0d; SettledProfile is null; await GameTime.NextFrame())
+        {
+            if (GameTime.Seconds < nextRead)
+                continue;
+
+            nextRead = GameTime.Seconds + SettleRetrySeconds;
+            Host.Current.Container.TryResolve<UserProfileModel>()?.SaveRemote();
+        }
     }
 
     private void Credit(Product product, UserProfileModel profile)
