@@ -292,6 +292,29 @@ public class StoreTests
         Assert.NotEqual(guest, user.UserId);
     }
 
+    // Two packs bought while the copy is bound to give way, and a kill before the read: each is credited once.
+    [Fact]
+    public void Two_packs_bought_while_the_copy_is_bound_to_give_way_are_each_credited_once_on_the_one_that_replaces_it()
+    {
+        using var game = GameDriver.AtTable(500_000);
+        game.Wait(3);
+        game.Server.LoseDatabase();
+        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Wait(3).Tap("Back").Wait(3);
+        game.Server.Stop();
+        game.OpenStore().Tap("Small pack", "Buy").Wait(2);
+        game.Tap("Medium pack", "Buy").Wait(2);
+        Assert.Equal((500_000, 2), (game.Chips, game.Get<SimulatedStore>().Orders.Count(order => !order.IsFinished)));
+
+        game.Restart(quitFirst: false, between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled, within: 20).Wait(5);
+        var medium = game.Chips - 110_000;
+        Assert.True(game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+        Assert.Equal(110_000 + medium, game.Chips);
+        Assert.True(medium > 100_000, $"The medium pack gave {medium}.");
+    }
+
     // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.
     [Fact]
     public void A_pack_bought_while_the_progress_could_not_be_read_is_finished_only_once_its_credit_is_on_disk()

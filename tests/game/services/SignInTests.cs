@@ -359,6 +359,31 @@ public sealed class SignInTests
         Assert.Equal(balance + 100_000, second.Chips);
     }
 
+    // As above, and the backend goes down before the reload, which cannot read the account: the pack waits until it can.
+    [Fact]
+    public void A_pack_bought_before_a_sign_ins_reload_that_finds_the_backend_down_comes_once_the_backend_is_back()
+    {
+        using var server = new GameServer();
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        second.Stack("Ts 7c Th Kd").Bet(100).Tap("Deal").WaitFor("Stand");
+        Pick(second, "Alice Archer").Until(() => second.Get<UserModel>().LastAuthId != "", within: 5).Tap("Back");
+        server.Stop();
+
+        second.OpenStore().Tap("Small pack", "Buy").Wait(3).Tap("Back");
+        if (second.TryUntil(() => second.CanTap("Later"), within: 1))
+            second.Tap("Later");
+        second.Tap("Stand").Until(() => !second.IsInRound).Wait(10);
+        var store = second.Get<SimulatedStore>();
+        Assert.False(store.Orders.Single().IsFinished);
+
+        server.Start();
+        second.TryUntil(() => store.Orders.Single().IsFinished && second.Chips == balance + 100_000, within: 30);
+        Assert.Equal((balance + 100_000, true), (second.Chips, store.Orders.Single().IsFinished));
+        second.Restart().Wait(3);
+        Assert.Equal(balance + 100_000, second.Chips);
+    }
+
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
 
     // Alice's account, given its first sign-in's reward on another install; then a guest here plays three rounds.
