@@ -384,6 +384,29 @@ public sealed class SignInTests
         Assert.Equal(balance + 100_000, second.Chips);
     }
 
+    // The guest's pack was paid and finished on the guest's copy, which gives way to the account's: no start pays it again,
+    // however often the store is asked for what it holds.
+    [Fact]
+    public void A_pack_finished_on_the_guests_copy_is_not_paid_again_on_the_account_signed_in_to()
+    {
+        using var server = new GameServer();
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        second.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(3);
+        Assert.True(second.Get<SimulatedStore>().Orders.Single().IsFinished);
+
+        SignIn(second, "Alice Archer");
+        second.Until(() => second.Profile.IsSettled, within: 20).Wait(3);
+        second.Get<SimulatedStore>().RestoreTransactions(_ => { });
+        second.Wait(3);
+        List<long> chips = [second.Chips];
+        second.Restart().Wait(3);
+        chips.Add(second.Chips);
+        second.Restart(quitFirst: false).Wait(3);
+        chips.Add(second.Chips);
+        Assert.Equal([balance, balance, balance], chips);
+    }
+
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
 
     // Alice's account, given its first sign-in's reward on another install; then a guest here plays three rounds.
