@@ -223,11 +223,12 @@ public class StoreTests
 
     // The backend loses its database, and a sign-in fails before the install hears of it: the next identification names a
     // new account, which the game takes for the sign-in's move, and whose empty copy (10000) replaces the guest's (500000).
-    // A pack bought while the game knows that, or credited just before a kill that the next start's identification follows,
-    // is credited on the account's copy: 110000. The copy that gave way took the pack with it.
+    // A pack bought before the game hears of that or after, kill or no kill, is credited on the account's copy: 110000. Until
+    // the identification the client speaks for no account, and a pack credited then would go with the copy that gives way.
     [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
+    [InlineData(false, true)]
     [InlineData(false, false)]
     public void A_pack_credited_on_a_copy_that_gives_way_to_another_accounts_is_credited_on_that_one(
         bool isHeardBeforeTheBuy, bool isInOrder)
@@ -249,15 +250,69 @@ public class StoreTests
         game.OpenStore().Tap("Small pack", "Buy");
         if (isInOrder)
             game.Wait(5);
-        else if (!game.TryUntil(() => game.Get<SimulatedStore>().Orders.Single() is { IsFinished: false } order
-                && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal), within: 2))
-            Assert.True(isHeardBeforeTheBuy, "The pack was never credited.");
+        else
+            game.TryUntil(() => game.Get<SimulatedStore>().Orders.Single() is { IsFinished: false } order
+                && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal), within: 2);
         game.Restart(quitFirst: isInOrder, lostFrames: isInOrder ? null : 0);
 
         game.Until(() => game.Profile.IsSettled, within: 20).Wait(5);
         Assert.NotEqual(guest, game.Get<UserModel>().UserId);
         Assert.Equal((110_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
         Assert.Equal(110_000, game.Restart().Chips);
+    }
+
+    // As above, with no kill: the pack comes in this run, once the table has taken the account's copy in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pack_bought_while_the_copy_is_bound_to_give_way_comes_in_the_same_run(bool isHeardBeforeTheBuy)
+    {
+        using var game = GameDriver.AtTable(500_000);
+        game.Wait(3);
+        game.Server.LoseDatabase();
+        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Wait(3).Tap("Back").Wait(3);
+        var user = game.Get<UserModel>();
+        var guest = user.UserId;
+        if (isHeardBeforeTheBuy)
+        {
+            _ = game.Get<IHttpClient>().IdentifyAsync(0);
+            game.Until(() => user.UserId != guest, within: 5);
+        }
+
+        game.OpenStore().Tap("Small pack", "Buy").Wait(3);
+        if (game.CanTap("Collect"))
+            game.Tap("Collect");
+        else
+            game.Tap("Back");
+        if (game.TryUntil(() => game.CanTap("Later"), within: 1))
+            game.Tap("Later");
+
+        game.TryUntil(() => game.Chips == 110_000 && game.Get<SimulatedStore>().Orders.Single().IsFinished, within: 30);
+        Assert.Equal((110_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        Assert.NotEqual(guest, user.UserId);
+    }
+
+    // Two packs bought while the copy is bound to give way, and a kill before the read: each is credited once.
+    [Fact]
+    public void Two_packs_bought_while_the_copy_is_bound_to_give_way_are_each_credited_once_on_the_one_that_replaces_it()
+    {
+        using var game = GameDriver.AtTable(500_000);
+        game.Wait(3);
+        game.Server.LoseDatabase();
+        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Wait(3).Tap("Back").Wait(3);
+        game.Server.Stop();
+        game.OpenStore().Tap("Small pack", "Buy").Wait(2);
+        game.Tap("Medium pack", "Buy").Wait(2);
+        Assert.Equal((500_000, 2), (game.Chips, game.Get<SimulatedStore>().Orders.Count(order => !order.IsFinished)));
+
+        game.Restart(quitFirst: false, between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled, within: 20).Wait(5);
+        var medium = game.Chips - 110_000;
+        Assert.True(game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+        Assert.Equal(110_000 + medium, game.Chips);
+        Assert.True(medium > 100_000, $"The medium pack gave {medium}.");
     }
 
     // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.

@@ -107,11 +107,11 @@ public sealed class LedgerTests
         books.Expect(failure, Held);
     }
 
-    // The backend loses its database, and a sign-in goes out before the install hears of it. A Small pack is bought, and a
-    // kill takes its credit back whole, chips and note, before the payment was finished: the store delivers it again at the
-    // next start, which gives the install a new account. The game takes that account's copy (10000) and credits the pack on
-    // top, saving the sum to the account before the table shows: the pack is paid. A game that comes up with the account's
-    // copy alone has lost it.
+    // The backend loses its database, and a sign-in goes out before the install hears of it. A Small pack is bought, and
+    // waits for the read that tells where the sign-in left the install; a kill comes before the payment is finished: the
+    // store delivers it again at the next start, which gives the install a new account. The game takes that account's copy
+    // (10000) and credits the pack on top, saving the sum to the account before the table shows: the pack is paid. A game
+    // that comes up with the account's copy alone has lost it.
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, "the store finished payments for [100000] chips that never came")]
@@ -125,9 +125,11 @@ public sealed class LedgerTests
         books.Game.Server.Start();
         books.Game.Tap("Back");
         books.Game.OpenStore().Tap("Small pack", "Buy");
-        books.WatchUntil(() => books.Game.Chips != Held);
+        books.WatchUntil(() => books.Game.Get<SimulatedStore>().Orders.Count == 1);
+        books.Watch(2);
+        Assert.Equal(Held, books.Game.Chips);
 
-        books.Restart(isProfileLost: false, lostFrames: 1, between: () => TakeCreditBack(books.Game), prepare: game =>
+        books.Restart(isProfileLost: false, lostFrames: 1, prepare: game =>
         {
             if (isLost)
                 game.Profile.SetChips(Ledger.NewPlayerChips);
@@ -1150,18 +1152,6 @@ public sealed class LedgerTests
         var path = Path.Combine(game.DataFolder, Preferences.FileName);
         var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         values[UserProfileModel.StorageKey] = "#garbled#";
-        File.WriteAllText(path, values.ToJsonString());
-    }
-
-    // As a kill that lost the frame of a pack's credit leaves the disk: the chips and the note of the payment go together.
-    private static void TakeCreditBack(GameDriver game)
-    {
-        var path = Path.Combine(game.DataFolder, Preferences.FileName);
-        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-        var profile = JsonNode.Parse(values[UserProfileModel.StorageKey]!.GetValue<string>())!.AsObject();
-        profile["_chips"] = Held;
-        values[UserProfileModel.StorageKey] = profile.ToJsonString();
-        values["CreditedPurchases"] = "";
         File.WriteAllText(path, values.ToJsonString());
     }
 

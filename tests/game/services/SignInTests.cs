@@ -2,7 +2,9 @@ using Google.Protobuf;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.SignInWithApple;
 using Tarvo.Blackjack.Social;
+using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Vendors.Apple;
+using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Social;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Networking.Http;
@@ -320,6 +322,89 @@ public sealed class SignInTests
         game.Tap("Back", "Stand").Until(() => !game.IsInRound);
         game.Until(() => game.CanTap("Collect")).Tap("Collect");
         Assert.Equal((true, 10_000 + 100 + 15_000), (Facebook(game).IsLoggedIn(), game.Chips));
+    }
+
+    // The sign-in is answered while a round is in play, and the reload waits for the round: the guest's copy is bound to give
+    // way to the account's. A pack bought in between is credited on the account's copy, once, kill or no kill.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pack_bought_while_a_sign_in_waits_for_its_reload_is_credited_once_on_the_account_signed_in_to(bool isKilled)
+    {
+        using var server = new GameServer();
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        second.Stack("Ts 7c Th Kd").Bet(100).Tap("Deal").WaitFor("Stand");
+        Pick(second, "Alice Archer").Until(() => second.Get<UserModel>().LastAuthId != "", within: 5).Tap("Back");
+        Assert.True(second.IsInRound);
+
+        second.OpenStore().Tap("Small pack", "Buy");
+        if (isKilled)
+        {
+            second.TryUntil(() => Preferences.GetString("CreditedPurchases") != "", within: 2);
+            second.Restart(quitFirst: false, lostFrames: 0);
+        }
+        else
+        {
+            second.Tap(second.TryUntil(() => second.CanTap("Collect"), within: 3) ? "Collect" : "Back");
+            if (second.TryUntil(() => second.CanTap("Later"), within: 1))
+                second.Tap("Later");
+            second.Tap("Stand");
+        }
+
+        second.WaitForGameScene().Until(() => second.Profile.IsSettled, within: 20).Wait(5);
+        var order = second.Get<SimulatedStore>().Orders.Single();
+        Assert.Equal((balance + 100_000, true), (second.Chips, order.IsFinished));
+        second.Restart().Wait(3);
+        Assert.Equal(balance + 100_000, second.Chips);
+    }
+
+    // As above, and the backend goes down before the reload, which cannot read the account: the pack waits until it can.
+    [Fact]
+    public void A_pack_bought_before_a_sign_ins_reload_that_finds_the_backend_down_comes_once_the_backend_is_back()
+    {
+        using var server = new GameServer();
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        second.Stack("Ts 7c Th Kd").Bet(100).Tap("Deal").WaitFor("Stand");
+        Pick(second, "Alice Archer").Until(() => second.Get<UserModel>().LastAuthId != "", within: 5).Tap("Back");
+        server.Stop();
+
+        second.OpenStore().Tap("Small pack", "Buy").Wait(3).Tap("Back");
+        if (second.TryUntil(() => second.CanTap("Later"), within: 1))
+            second.Tap("Later");
+        second.Tap("Stand").Until(() => !second.IsInRound).Wait(10);
+        var store = second.Get<SimulatedStore>();
+        Assert.False(store.Orders.Single().IsFinished);
+
+        server.Start();
+        second.TryUntil(() => store.Orders.Single().IsFinished && second.Chips == balance + 100_000, within: 30);
+        Assert.Equal((balance + 100_000, true), (second.Chips, store.Orders.Single().IsFinished));
+        second.Restart().Wait(3);
+        Assert.Equal(balance + 100_000, second.Chips);
+    }
+
+    // The guest's pack was paid and finished on the guest's copy, which gives way to the account's: no start pays it again,
+    // however often the store is asked for what it holds.
+    [Fact]
+    public void A_pack_finished_on_the_guests_copy_is_not_paid_again_on_the_account_signed_in_to()
+    {
+        using var server = new GameServer();
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        second.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(3);
+        Assert.True(second.Get<SimulatedStore>().Orders.Single().IsFinished);
+
+        SignIn(second, "Alice Archer");
+        second.Until(() => second.Profile.IsSettled, within: 20).Wait(3);
+        second.Get<SimulatedStore>().RestoreTransactions(_ => { });
+        second.Wait(3);
+        List<long> chips = [second.Chips];
+        second.Restart().Wait(3);
+        chips.Add(second.Chips);
+        second.Restart(quitFirst: false).Wait(3);
+        chips.Add(second.Chips);
+        Assert.Equal([balance, balance, balance], chips);
     }
 
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();

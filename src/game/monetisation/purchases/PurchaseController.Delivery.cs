@@ -7,6 +7,7 @@ using Tarvo.Blackjack.UserProfile;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Analytics;
+using Tarvo.VivuRadaRavaroza.User;
 
 namespace Tarvo.VivuRadaRavaroza.Purchase;
 
@@ -16,6 +17,7 @@ public sealed partial class PurchaseController
 {
     private const string CreditedKey = "CreditedPurchases";
     private const int CreditedKept = 100;
+    private const double SettleRetrySeconds = 5;
 
     private static string[] Credited
     {
@@ -38,9 +40,13 @@ public sealed partial class PurchaseController
     // A payment credited here with no window waiting for it is reported here. Not every host has analytics.
     private static PaymentReports? Reports => Host.Current.Container.TryResolve<PaymentReports>();
 
-    // A profile that the server's copy may yet replace would take the chips with it.
+    // A profile that the server's copy may yet replace would take the chips with it. So may any while a sign-in waits for
+    // the identification that tells whether it moved the installation: the client speaks for no account until then.
     private static UserProfileModel? SettledProfile =>
-        Host.Current.Container.TryResolve<UserProfileModel>() is { IsSettled: true } profile ? profile : null;
+        Host.Current.Container.TryResolve<UserProfileModel>() is { IsSettled: true } profile
+        && Host.Current.Container.TryResolve<UserModel>() is not { IsSignInPending: true }
+            ? profile
+            : null;
 
     public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args)
     {
@@ -89,13 +95,27 @@ public sealed partial class PurchaseController
         {
             // The window that asked for it will be gone by then.
             TakeRequestFor(product);
-            await GameTime.Until(() => SettledProfile is not null);
+            await UntilSettled();
         }
 
         if (Credited.Contains(product.TransactionId))
             await FinishWhenStored(product);
         else
             Credit(product, SettledProfile!);
+    }
+
+    // The read that settles the profile might otherwise wait for the next round's save, or for the next start: a push reads
+    // the account's copy first, and one that is to replace this copy comes in by a reload, never by the push.
+    private static async Task UntilSettled()
+    {
+        for (var nextRead = 0d; SettledProfile is null; await GameTime.NextFrame())
+        {
+            if (GameTime.Seconds < nextRead)
+                continue;
+
+            nextRead = GameTime.Seconds + SettleRetrySeconds;
+            Host.Current.Container.TryResolve<UserProfileModel>()?.SaveRemote();
+        }
     }
 
     private void Credit(Product product, UserProfileModel profile)
