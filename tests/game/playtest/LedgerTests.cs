@@ -513,6 +513,33 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // A pack bought during a round waits while a sign-in is pending, and comes with no window once the sign-in is settled,
+    // before the round ends: its chips are the store's, and the round is owed what its cards say.
+    [Fact]
+    public void A_pack_that_waited_and_came_during_a_round_is_no_part_of_the_rounds_pay()
+    {
+        using var books = new Books(Held);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
+        var user = books.Game.Get<UserModel>();
+        user.BeginSignIn();
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        books.Game.Tap("Back");
+        books.Watch(0.5);
+        Assert.Equal(Held - 100, books.Game.Chips);
+
+        user.EndSignIn(isKeptHere: true);
+        books.WatchUntil(() => books.Game.Chips > Held);
+        Assert.True(books.Game.IsInRound);
+        if (books.Game.CanTap("Later"))
+            books.Game.Tap("Later");
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
+        books.Watch(8);
+
+        books.Expect(null, Held + 100_000 + 100);
+    }
+
     // A push is decided while a pack bought during the round waits for the books, and the game ends before the hand-over:
     // the next start pays the stake back, and the balance is then a new player's and the pack, by chance. It is the books'
     // balance with the round's payout, and no new player's.

@@ -360,7 +360,9 @@ internal sealed partial class Ledger(GameServer server)
                 delta = 0;
                 _staked = (now, game.Host.FrameCount);
             }
-            else if (delta > 0)
+            // A pack whose payment the store holds may come at any moment, with no window once it has waited: its chips
+            // are the store's to explain, not the round's.
+            else if (delta > 0 && !Unpaid.Any(order => order.Chips == delta))
             {
                 round.Credited += delta;
                 delta = 0;
