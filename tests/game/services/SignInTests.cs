@@ -407,6 +407,86 @@ public sealed class SignInTests
         Assert.Equal([balance, balance, balance], chips);
     }
 
+    // The sign-in's answer is lost or refused, and the line goes down for minutes: the pack bought meanwhile waits through two
+    // restarts, and comes once when the line is back, on the account that the install is found on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pack_bought_while_a_sign_in_stays_pending_for_minutes_is_credited_once_when_the_line_is_back(bool isTaken)
+    {
+        using var server = new GameServer();
+        var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        var guestChips = second.Chips;
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath != SocialAuthenticator.AuthenticateMethod
+            ? send(call)
+            : isTaken
+                ? Lost(send(call))
+                : Task.FromResult(WebReply.Answered(500));
+        Pick(second, "Alice Archer").Wait(3).Tap("Back");
+        Web.Interceptor = null;
+        server.Stop();
+        Assert.True(second.Get<UserModel>().IsSignInPending);
+
+        second.OpenStore().Tap("Small pack", "Buy").Wait(3);
+        second.Tap(second.CanTap("Collect") ? "Collect" : "Back");
+        if (second.TryUntil(() => second.CanTap("Later"), within: 1))
+            second.Tap("Later");
+        second.Wait(120);
+        second.Restart(quitFirst: false).Wait(60);
+        second.Restart().Wait(60);
+        var store = second.Get<SimulatedStore>();
+        Assert.Equal((guestChips, false), (second.Chips, store.Orders.Single().IsFinished));
+
+        server.Start();
+        var expected = (isTaken ? balance : guestChips) + 100_000;
+        second.TryUntil(() => store.Orders.Single().IsFinished && second.Chips == expected, within: 60);
+        second.Wait(5);
+        Assert.Equal((expected, true), (second.Chips, store.Orders.Single().IsFinished));
+        second.Restart().Wait(5);
+        second.Restart(quitFirst: false).Wait(5);
+        Assert.Equal(expected, second.Chips);
+
+        static async Task<WebReply> Lost(Task<WebReply> sent)
+        {
+            await sent;
+            return WebReply.TimedOut();
+        }
+    }
+
+    // While the pack waits for the account's copy, the backend takes every read and refuses every save: the tries to settle
+    // leave the account's copy as it was, and the pack comes once the saves go through.
+    [Fact]
+    public void A_pack_that_waits_while_the_backend_refuses_every_save_leaves_the_accounts_copy_alone()
+    {
+        using var server = new GameServer();
+        var (_, guest) = AccountRewardedElsewhereAndAGuest(server);
+        using var second = guest;
+        var guestChips = second.Chips;
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : call.Url.AbsolutePath.Contains("save", StringComparison.OrdinalIgnoreCase)
+                ? Task.FromResult(WebReply.Answered(500))
+                : send(call);
+        Pick(second, "Alice Archer").Wait(3).Tap("Back");
+        var guestId = second.Get<UserModel>().UserId;
+        var before = (server.ChipsOf(guestId), server.ProgressOf(guestId)?.RoundsPlayed);
+
+        second.OpenStore().Tap("Small pack", "Buy").Wait(3);
+        second.Tap(second.CanTap("Collect") ? "Collect" : "Back");
+        if (second.TryUntil(() => second.CanTap("Later"), within: 1))
+            second.Tap("Later");
+        second.Wait(60);
+        var store = second.Get<SimulatedStore>();
+        Assert.Equal(before, (server.ChipsOf(guestId), server.ProgressOf(guestId)?.RoundsPlayed));
+
+        Web.Interceptor = null;
+        second.TryUntil(() => store.Orders.Single().IsFinished, within: 30);
+        Assert.Equal((guestChips + 100_000, true), (second.Chips, store.Orders.Single().IsFinished));
+        second.Restart().Until(() => second.Profile.IsSettled, within: 20).Wait(3);
+        Assert.Equal((guestChips + 100_000, guestChips + 100_000), (second.Chips, server.ChipsOf(guestId)));
+    }
+
     private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
 
     // Alice's account, given its first sign-in's reward on another install; then a guest here plays three rounds.
