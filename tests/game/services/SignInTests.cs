@@ -432,7 +432,10 @@ public sealed class SignInTests
         second.Tap(second.CanTap("Collect") ? "Collect" : "Back");
         if (second.TryUntil(() => second.CanTap("Later"), within: 1))
             second.Tap("Later");
+        var problems = second.Problems.Count;
         second.Wait(120);
+        // The tries to settle back off while the backend stays away, rather than identify and warn every few seconds.
+        Assert.InRange(second.Problems.Skip(problems).Count(line => line.Contains("gamelink/v1/identify")), 1, 10);
         second.Restart(quitFirst: false).Wait(60);
         second.Restart().Wait(60);
         var store = second.Get<SimulatedStore>();

@@ -17,7 +17,10 @@ public sealed partial class PurchaseController
 {
     private const string CreditedKey = "CreditedPurchases";
     private const int CreditedKept = 100;
+    // The first try to settle the profile for a waiting pack comes at once, the next after 5 s, then twice as long each time
+    // up to a minute, so that a backend that stays away is not asked every few seconds.
     private const double SettleRetrySeconds = 5;
+    private const double SettleRetryLongest = 60;
 
     private static string[] Credited
     {
@@ -108,12 +111,12 @@ public sealed partial class PurchaseController
     // the account's copy first, and one that is to replace this copy comes in by a reload, never by the push.
     private static async Task UntilSettled()
     {
-        for (var nextRead = 0d; SettledProfile is null; await GameTime.NextFrame())
+        for (var (nextRead, wait) = (0d, SettleRetrySeconds); SettledProfile is null; await GameTime.NextFrame())
         {
             if (GameTime.Seconds < nextRead)
                 continue;
 
-            nextRead = GameTime.Seconds + SettleRetrySeconds;
+            (nextRead, wait) = (GameTime.Seconds + wait, Math.Min(wait * 2, SettleRetryLongest));
             Host.Current.Container.TryResolve<UserProfileModel>()?.SaveRemote();
         }
     }
