@@ -513,19 +513,27 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
-    // A pack bought during a round waits while a sign-in is pending, and comes with no window once the sign-in is settled,
-    // before the round ends: its chips are the store's, and the round is owed what its cards say.
-    [Fact]
-    public void A_pack_that_waited_and_came_during_a_round_is_no_part_of_the_rounds_pay()
+    // Packs bought during a round wait while a sign-in is pending, and come together with no window once the sign-in is
+    // settled, before the round ends: their chips are the store's, and the round is owed what its cards say.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Packs_that_waited_and_came_during_a_round_are_no_part_of_the_rounds_pay(int packs)
     {
         using var books = new Books(Held);
         books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
         var user = books.Game.Get<UserModel>();
         user.BeginSignIn();
-        books.Game.OpenStore().Tap("Small pack", "Buy");
-        books.Watch(1);
-        books.Game.Tap("Back");
-        books.Watch(0.5);
+        for (var pack = 0; pack < packs; pack++)
+        {
+            books.Game.OpenStore().Tap("Small pack", "Buy");
+            books.Watch(1);
+            books.Game.Tap("Back");
+            books.Watch(0.5);
+            if (books.Game.CanTap("Later"))
+                books.Game.Tap("Later");
+        }
+
         Assert.Equal(Held - 100, books.Game.Chips);
 
         user.EndSignIn(isKeptHere: true);
@@ -537,7 +545,7 @@ public sealed class LedgerTests
         books.WatchUntil(() => !books.Game.IsInRound);
         books.Watch(8);
 
-        books.Expect(null, Held + 100_000 + 100);
+        books.Expect(null, Held + packs * 100_000 + 100);
     }
 
     // A push is decided while a pack bought during the round waits for the books, and the game ends before the hand-over:

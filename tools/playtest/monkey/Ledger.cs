@@ -360,9 +360,9 @@ internal sealed partial class Ledger(GameServer server)
                 delta = 0;
                 _staked = (now, game.Host.FrameCount);
             }
-            // A pack whose payment the store holds may come at any moment, with no window once it has waited: its chips
-            // are the store's to explain, not the round's.
-            else if (delta > 0 && !Unpaid.Any(order => order.Chips == delta))
+            // Packs whose payments the store holds may come at any moment, with no window once they have waited, and
+            // together: their chips are the store's to explain, not the round's.
+            else if (delta > 0 && SumOfSome(delta, [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))]) is null)
             {
                 round.Credited += delta;
                 delta = 0;

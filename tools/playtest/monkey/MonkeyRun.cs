@@ -502,8 +502,13 @@ internal sealed partial class MonkeyRun : IDisposable
             ReachTable();
 
         var (player, rounds, left) = (new AutoPlayer(), _ledger.Rounds, 900 * FramesPerSecond);
+        var host = _game.Host;
         while (_ledger.Rounds == rounds)
         {
+            // A kill meanwhile starts a new host, whose clock starts again: the player's pace goes by the new one.
+            if (_game.Host != host)
+                (player, host) = (new AutoPlayer(), _game.Host);
+
             if (left-- <= 0)
             {
                 Fail($"no round could be played in 15 minutes; showing: {string.Join(", ", ShowingScreens())}; "
