@@ -84,14 +84,27 @@ public sealed partial class UserProfileModel
             LevelRewardOwedFor = userId;
     }
 
+    /// <summary>
+    /// Whether a copy of the account's that is about to replace this one holds this one's play: the same level and experience,
+    /// and no round or stake beside those counted here. It may have moved on by anything else, as by a credit that a kill took
+    /// from the device after its push had left.
+    /// </summary>
+    private bool HoldsThisPlay(string userId, UserProgressResponse server) =>
+        !_mirror.IsKeptForAnotherThan(userId) && Math.Max(server.Level, 1) == Level && server.Xp == Xp
+        && server.RoundsPlayed == RoundsPlayed && server.TotalBet == TotalBet;
+
     /// <summary>Another copy replaces this one: what this one owed, and the stakes towards its next level, go with it.</summary>
-    /// <remarks>A level reached here was reached on this copy, and the stakes were this copy's; the other has its own.</remarks>
-    private void EndWhatTheReplacedCopyOwed()
+    /// <remarks>
+    /// A level reached here was reached on this copy, and the stakes were this copy's; the other has its own. The stakes stay
+    /// where the other holds this very play, since they are what it staked since its last level too.
+    /// </remarks>
+    private void EndWhatTheReplacedCopyOwed(bool holdsThisPlay)
     {
         if (LevelRewardOwed != 0)
             EngineLog.Info($"The reward of level {LevelRewardOwed} goes with the copy that reached it");
         (LevelRewardOwed, LevelRewardOwedFor) = (0, "");
-        LevelUpManager.ResetPerLevelTotalBet();
+        if (!holdsThisPlay)
+            LevelUpManager.ResetPerLevelTotalBet();
     }
 
     /// <summary>A level that the account's copy reaches with what a profile made anew adds to it is owed its reward here.</summary>

@@ -172,6 +172,30 @@ public sealed class LevelRewardOwedTests
         Assert.Equal((10_000 + 100 + 1_000 + 1_000 + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
     }
 
+    // The stakes towards the next level were counted on this copy and pushed with it; a credit's push then reaches the
+    // backend, and a kill loses the credit on the device. The backend's copy that wins the next start is this very one, with
+    // the same play: the stakes still raise the next reward, 2.5% of 5,100 to 130.
+    [Fact]
+    public void The_stakes_towards_the_next_level_stay_after_a_kill_that_lost_what_a_later_push_took_to_the_backend()
+    {
+        using var game = GameDriver.AtTable(prepare: _ => Preferences.SetBool("RatingAlreadyDone", true));
+        game.Stack("Ts 9h 7d Tc").Bet(5_000).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        OneWinShortOfLevelThree(game);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+
+        var beforeCredit = game.Host.FrameCount;
+        game.Profile.AddChips(1_000);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeCredit));
+        game.Until(() => game.Profile.IsSettled).Wait(2);
+        Assert.Equal((10_000 - 5_000 + 1_000, 5_000L), (game.Chips, LevelUpManager.GetPerLevelTotalBet()));
+
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed();
+        Assert.Equal(10_000 - 5_000 + 1_000 + 100 + 130, game.Chips);
+    }
+
     // A record stored before its level's mark named an account holds the level alone.
     [Fact]
     public void A_level_owed_in_a_record_stored_before_marks_named_their_account_is_paid_once()
