@@ -408,11 +408,15 @@ public sealed class SignInTests
     }
 
     // The sign-in's answer is lost or refused, and the line goes down for minutes: the pack bought meanwhile waits through two
-    // restarts, and comes once when the line is back, on the account that the install is found on.
+    // restarts, and comes once when the line is back, on the account that the install is found on. A kill may come in the
+    // frame after the credit that the wait finally made, or in the one after it.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_pack_bought_while_a_sign_in_stays_pending_for_minutes_is_credited_once_when_the_line_is_back(bool isTaken)
+    [InlineData(false, null)]
+    [InlineData(true, null)]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_pack_bought_while_a_sign_in_stays_pending_for_minutes_is_credited_once_when_the_line_is_back(
+        bool isTaken, int? lostFrames)
     {
         using var server = new GameServer();
         var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
@@ -438,14 +442,21 @@ public sealed class SignInTests
         Assert.InRange(second.Problems.Skip(problems).Count(line => line.Contains("gamelink/v1/identify")), 1, 10);
         second.Restart(quitFirst: false).Wait(60);
         second.Restart().Wait(60);
-        var store = second.Get<SimulatedStore>();
-        Assert.Equal((guestChips, false), (second.Chips, store.Orders.Single().IsFinished));
+        // A restart brings a store of its own, which reads the orders anew.
+        bool IsFinished() => second.Get<SimulatedStore>().Orders.Single().IsFinished;
+        Assert.Equal((guestChips, false), (second.Chips, IsFinished()));
 
         server.Start();
         var expected = (isTaken ? balance : guestChips) + 100_000;
-        second.TryUntil(() => store.Orders.Single().IsFinished && second.Chips == expected, within: 60);
+        if (lostFrames is { } lost)
+        {
+            second.TryUntil(() => Preferences.GetString("CreditedPurchases") != "", within: 60);
+            second.Restart(quitFirst: false, lostFrames: lost);
+        }
+
+        second.TryUntil(() => IsFinished() && second.Chips == expected, within: 60);
         second.Wait(5);
-        Assert.Equal((expected, true), (second.Chips, store.Orders.Single().IsFinished));
+        Assert.Equal((expected, true), (second.Chips, IsFinished()));
         second.Restart().Wait(5);
         second.Restart(quitFirst: false).Wait(5);
         Assert.Equal(expected, second.Chips);
