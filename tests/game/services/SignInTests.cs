@@ -334,8 +334,7 @@ public sealed class SignInTests
         using var server = new GameServer();
         var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
         using var second = guest;
-        second.Stack("Ts 7c Th Kd").Bet(100).Tap("Deal").WaitFor("Stand");
-        Pick(second, "Alice Archer").Until(() => second.Get<UserModel>().LastAuthId != "", within: 5).Tap("Back");
+        SignInToAliceMidRound(second);
         Assert.True(second.IsInRound);
 
         second.OpenStore().Tap("Small pack", "Buy");
@@ -366,8 +365,7 @@ public sealed class SignInTests
         using var server = new GameServer();
         var (balance, guest) = AccountRewardedElsewhereAndAGuest(server);
         using var second = guest;
-        second.Stack("Ts 7c Th Kd").Bet(100).Tap("Deal").WaitFor("Stand");
-        Pick(second, "Alice Archer").Until(() => second.Get<UserModel>().LastAuthId != "", within: 5).Tap("Back");
+        SignInToAliceMidRound(second);
         server.Stop();
 
         second.OpenStore().Tap("Small pack", "Buy").Wait(3).Tap("Back");
@@ -529,5 +527,12 @@ public sealed class SignInTests
         var handler = Facebook(game);
         Pick(game, user).Until(() => handler.IsDestroyed);
         game.WaitForGameScene();
+    }
+
+    // Deals a hand that waits for Stand, and signs in to Alice's account meanwhile: the reload waits for the round.
+    private static void SignInToAliceMidRound(GameDriver game)
+    {
+        game.Stack("Ts 7c Th Kd").Bet(100).Tap("Deal").WaitFor("Stand");
+        Pick(game, "Alice Archer").Until(() => game.Get<UserModel>().LastAuthId != "", within: 5).Tap("Back");
     }
 }

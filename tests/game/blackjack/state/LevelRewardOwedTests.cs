@@ -160,12 +160,7 @@ public sealed class LevelRewardOwedTests
         game.Until(() => game.Profile.Level == 3).Wait(3);
         Assert.NotEqual(PriorityWindow_Popup_LevelUp, game.Windows.Current?.Id);
 
-        var beforeCredit = game.Host.FrameCount;
-        game.Profile.AddChips(1_000);
-        game.Profile.SaveRemote();
-        game.Wait(2);
-        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeCredit));
-        game.Until(() => game.Profile.IsSettled).Wait(2);
+        CreditAndKillLosingItOnTheDevice(game);
         Assert.Equal(
             (10_000 + 100 + 1_000 + 1_000 + LevelThreeReward, PriorityWindow_Popup_LevelUp), (game.Chips, game.Windows.Current?.Id));
         game.TapTwice("Claim").UntilClosed().Restart().Wait(2);
@@ -184,12 +179,7 @@ public sealed class LevelRewardOwedTests
         game.Profile.SaveRemote();
         game.Wait(2);
 
-        var beforeCredit = game.Host.FrameCount;
-        game.Profile.AddChips(1_000);
-        game.Profile.SaveRemote();
-        game.Wait(2);
-        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeCredit));
-        game.Until(() => game.Profile.IsSettled).Wait(2);
+        CreditAndKillLosingItOnTheDevice(game);
         Assert.Equal((10_000 - 5_000 + 1_000, 5_000L), (game.Chips, LevelUpManager.GetPerLevelTotalBet()));
 
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed();
@@ -289,5 +279,17 @@ public sealed class LevelRewardOwedTests
         var handler = game.Get<FacebookSignInHandler>();
         Pick(game, user).Until(() => handler.IsDestroyed);
         game.WaitForGameScene();
+    }
+
+    // A credit of 1,000 whose push reaches the backend, then a kill that loses its frames on the device; the next start is
+    // waited for until it has weighed the two copies.
+    private static void CreditAndKillLosingItOnTheDevice(GameDriver game)
+    {
+        var beforeCredit = game.Host.FrameCount;
+        game.Profile.AddChips(1_000);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeCredit));
+        game.Until(() => game.Profile.IsSettled).Wait(2);
     }
 }
