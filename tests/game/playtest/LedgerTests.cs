@@ -140,6 +140,36 @@ public sealed class LedgerTests
         Assert.Equal(failure, books.Close());
     }
 
+    // A stake of 200,000 is lost on the device's copy. The backend then loses its database, and a sign-in goes out whose
+    // answer never comes: the next start gives the install a new account, whose copy the game takes (10000). The stakes
+    // towards the next level belong to the copy that they were staked on: a win of 1,000 on the new copy that reaches level
+    // 2 is owed the reward of this copy's stakes alone.
+    [Fact]
+    public void A_copy_that_a_sign_in_may_have_moved_the_install_to_counts_its_stakes_anew()
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var books = new Books(Held);
+        books.Game.Stack("Ts 9h 7d Tc").Bet(200_000).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
+        books.Watch(6);
+        books.BackendForgets();
+        books.Game.Server.Stop();
+        books.Game.Tap("Settings", "Sign in with Facebook", "Alice Archer");
+        books.Watch(3);
+        books.Game.Server.Start();
+        books.Game.Tap("Back");
+        books.Restart(isProfileLost: false, lostFrames: 1);
+        Assert.Equal((null, Ledger.NewPlayerChips, 0L), (books.Failure, books.Game.Chips, LevelUpManager.GetPerLevelTotalBet()));
+
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        books.Game.Tap(claim);
+        books.Watch(8);
+
+        Assert.Equal((null, 2), (books.Failure, books.Game.Profile.Level));
+    }
+
     // The backend loses its database, and the player cancels a sign-in before the install hears of it. The next identification
     // names a new account, which the device's copy goes under. A Small pack is credited, finished and saved to the account
     // (600000); a second is credited (700000), and a kill comes before the store has heard of it. The next start keeps the

@@ -243,8 +243,9 @@ internal sealed partial class Ledger(GameServer server)
         // a change on it is play, such as a claim, and taking it anew would forget what that play owes.
         if (_unmet is { } unmet && _freshSince is null && unmet.Chips != Expected)
             starts.Add((unmet.Chips, () => _unmet = null, true));
+        // The account's copy that a sign-in may have moved the install to owes nothing of what the one it replaced owed.
         if (_signedIn is { } copy)
-            starts.Add((copy, () => _signedIn = null, true));
+            starts.Add((copy, () => (_signedIn, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true));
 
         if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start, start.IsLoss) is not null)
             is not { Take: { } take } taken)
