@@ -544,14 +544,16 @@ public sealed class LedgerTests
     }
 
     // Packs bought during a round wait while a sign-in is pending, and come together with no window once the sign-in is
-    // settled, before the round ends: their chips are the store's, and the round is owed what its cards say.
+    // settled, before the round ends: their chips are the store's, and the round is owed what its cards say, even where
+    // that is as much as a pack.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Packs_that_waited_and_came_during_a_round_are_no_part_of_the_rounds_pay(int packs)
+    [InlineData(1, 100)]
+    [InlineData(2, 100)]
+    [InlineData(1, 50_000)]
+    public void Packs_that_waited_and_came_during_a_round_are_no_part_of_the_rounds_pay(int packs, long bet)
     {
         using var books = new Books(Held);
-        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
+        books.Game.Stack("Ts 9h Td 9c").Bet(bet).Tap("Deal").WaitFor("Stand");
         var user = books.Game.Get<UserModel>();
         user.BeginSignIn();
         for (var pack = 0; pack < packs; pack++)
@@ -564,7 +566,7 @@ public sealed class LedgerTests
                 books.Game.Tap("Later");
         }
 
-        Assert.Equal(Held - 100, books.Game.Chips);
+        Assert.Equal(Held - bet, books.Game.Chips);
 
         user.EndSignIn(isKeptHere: true);
         books.WatchUntil(() => books.Game.Chips > Held);
@@ -575,7 +577,7 @@ public sealed class LedgerTests
         books.WatchUntil(() => !books.Game.IsInRound);
         books.Watch(8);
 
-        books.Expect(null, Held + packs * 100_000 + 100);
+        books.Expect(null, Held + packs * 100_000 + bet);
     }
 
     // A push is decided while a pack bought during the round waits for the books, and the game ends before the hand-over:

@@ -361,9 +361,7 @@ internal sealed partial class Ledger(GameServer server)
                 delta = 0;
                 _staked = (now, game.Host.FrameCount);
             }
-            // Packs whose payments the store holds may come at any moment, with no window once they have waited, and
-            // together: their chips are the store's to explain, not the round's.
-            else if (delta > 0 && SumOfSome(delta, [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))]) is null)
+            else if (delta > 0)
             {
                 round.Credited += delta;
                 delta = 0;
@@ -376,8 +374,12 @@ internal sealed partial class Ledger(GameServer server)
                 var owed = round.Owed();
                 Expected += owed;
 
-                // What a reward window paid during the round is reconciled with the other rewards.
-                if (round.Credited != owed && !round.SawReward)
+                // What a reward window paid during the round is reconciled with the other rewards. So is what packs whose
+                // payments the store holds paid: they may come at any moment, with no window once they have waited, and
+                // together.
+                var isFromTheStore = round.Credited > owed
+                    && SumOfSome(round.Credited - owed, [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))]) is not null;
+                if (round.Credited != owed && !round.SawReward && !isFromTheStore)
                     return $"the round paid {round.Credited}, but {round} is owed {owed}";
                 delta += round.Credited - owed;
                 ChangedDuringRound(round.Credited != owed);
