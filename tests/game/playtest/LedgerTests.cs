@@ -118,12 +118,7 @@ public sealed class LedgerTests
     public void A_pack_that_a_start_credits_on_the_copy_of_an_account_new_to_the_install_is_paid(bool isLost, string? failure)
     {
         using var books = new Books(Held);
-        books.BackendForgets();
-        books.Game.Server.Stop();
-        books.Game.Tap("Settings", "Sign in with Facebook", "Alice Archer");
-        books.Watch(3);
-        books.Game.Server.Start();
-        books.Game.Tap("Back");
+        SignInUnheardAfterTheBackendForgot(books);
         books.Game.OpenStore().Tap("Small pack", "Buy");
         books.WatchUntil(() => books.Game.Get<SimulatedStore>().Orders.Count == 1);
         books.Watch(2);
@@ -152,12 +147,7 @@ public sealed class LedgerTests
         books.Game.Stack("Ts 9h 7d Tc").Bet(200_000).Tap("Deal").WaitFor("Stand").Tap("Stand");
         books.WatchUntil(() => !books.Game.IsInRound);
         books.Watch(6);
-        books.BackendForgets();
-        books.Game.Server.Stop();
-        books.Game.Tap("Settings", "Sign in with Facebook", "Alice Archer");
-        books.Watch(3);
-        books.Game.Server.Start();
-        books.Game.Tap("Back");
+        SignInUnheardAfterTheBackendForgot(books);
         books.Restart(isProfileLost: false, lostFrames: 1);
         Assert.Equal((null, Ledger.NewPlayerChips, 0L), (books.Failure, books.Game.Chips, LevelUpManager.GetPerLevelTotalBet()));
 
@@ -1196,6 +1186,18 @@ public sealed class LedgerTests
 
         Assert.Equal(isStyleKept, books.Game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
         books.Expect(failure, isPriceKept ? null : Held);
+    }
+
+    // The backend loses its database, and a sign-in to Alice goes out whose answer never comes, before the install hears of
+    // the loss: the next identification names a new account, which the sign-in may have moved the install to.
+    private static void SignInUnheardAfterTheBackendForgot(Books books)
+    {
+        books.BackendForgets();
+        books.Game.Server.Stop();
+        books.Game.Tap("Settings", "Sign in with Facebook", "Alice Archer");
+        books.Watch(3);
+        books.Game.Server.Start();
+        books.Game.Tap("Back");
     }
 
     private static void GrantReward(GameDriver game) => Congratulation.Grant(game.Windows, game.Profile, Offer(Reward));
