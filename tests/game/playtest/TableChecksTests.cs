@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Tests.Table;
 using Tarvo.Blackjack.UserSettings;
 using static Tarvo.Blackjack.GamePlay.TutorialController;
 
@@ -7,10 +8,11 @@ namespace Tarvo.Blackjack.Tests.Playtest;
 /// <summary>The monkey's checks of what the table acts on, each against a game that keeps to it and one that breaks it.</summary>
 public sealed class TableChecksTests
 {
-    private const string Overlay = "PriorityWindow_Popup_Tutorial";
+    private const string Overlay = TutorialLessonTests.Overlay;
 
-    // The player's 20 against the dealer's 17; then a dealer's soft 17, which the hit rule draws the 4 to.
-    private const string HardTwenty = "Ts 7s Tc Th";
+    // The player's 20 against the dealer's 17, as the lessons use it; then a dealer's soft 17, which the hit rule draws the
+    // 4 to.
+    private const string HardTwenty = TutorialLessonTests.HardTwenty;
     private const string SoftSeventeen = "Tc 6s 8d Ah 4c";
 
     [Theory]

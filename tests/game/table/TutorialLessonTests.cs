@@ -6,10 +6,10 @@ namespace Tarvo.Blackjack.Tests.Table;
 /// <summary>A lesson is taught only over the cards that were arranged for it, and its cards come only with the lesson.</summary>
 public sealed class TutorialLessonTests
 {
-    private const string Overlay = "PriorityWindow_Popup_Tutorial";
+    internal const string Overlay = Constants.UiScreenIds.PriorityWindow_Popup_Tutorial;
 
     // The player's 20 against the dealer's 17: standing wins, doubling would be a blunder.
-    private const string HardTwenty = "Ts 7s Tc Th";
+    internal const string HardTwenty = "Ts 7s Tc Th";
 
     private static readonly string[] Answers = ["Collect", "Claim", "Continue", "Ask later", "Later", "Close", "Not now"];
 
