@@ -1,8 +1,10 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors.Attribution;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Analytics;
@@ -315,6 +317,76 @@ public class StoreTests
         Assert.True(medium > 100_000, $"The medium pack gave {medium}.");
     }
 
+    // The account holds 510000. Damage takes the profile record, and the start after cannot reach the backend. A pack is
+    // credited on the profile made anew, and the game dies before the store hears of it; damage takes the record again. The
+    // copy that held the pack went before it met the account, so the store's second delivery pays it on the copy made anew
+    // now, and the account's copy takes it at their meeting: 610000, whether the backend is back at that start or later.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pack_credited_on_a_copy_lost_before_it_met_its_account_is_credited_again(bool isServerUpAtNextStart)
+    {
+        using var game = GameDriver.AtTable(510_000);
+        game.Wait(3);
+        game.NewLaunch();
+        LoseProfileRecord();
+        game.Server.Stop();
+        game.Launch();
+        Assert.Equal(10_000, game.Chips);
+
+        KillRightAfterTheCredit(game, "Small pack");
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        LoseProfileRecord();
+        if (isServerUpAtNextStart)
+            game.Server.Start();
+        game.Launch().Wait(5);
+        if (!isServerUpAtNextStart)
+        {
+            Assert.Equal(110_000, game.Chips);
+            game.Restart(between: game.Server.Start).Wait(5);
+        }
+
+        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        game.Restart().Wait(5);
+        Assert.Equal(610_000, game.Chips);
+        Assert.Equal(610_000, game.Server.ChipsOf(game.Get<UserModel>().UserId));
+    }
+
+    // The account holds 510000 and is settled on the device. A pack is credited, and the store delivers it again at the next
+    // start after damage took the profile record: the kill came before the store heard of it, or the store lost its word
+    // that it was finished. Where a push had carried the credit to the account, its copy holds the pack; where none had, the
+    // pack went with the record. Either way the account ends with it once: 610000.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pack_delivered_again_after_damage_counts_once_whether_or_not_the_account_had_it(bool isPushed)
+    {
+        using var game = GameDriver.AtTable(510_000);
+        game.Wait(3);
+        var account = game.Get<UserModel>().UserId;
+        if (isPushed)
+        {
+            game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+            game.Until(() => game.Server.ChipsOf(account) == 610_000 && game.Get<SimulatedStore>().Orders.Single().IsFinished);
+            game.NewLaunch();
+            ForgetTheFinish(game);
+        }
+        else
+        {
+            game.Server.Stop();
+            KillRightAfterTheCredit(game, "Small pack");
+            game.NewLaunch(quitFirst: false, lostFrames: 0);
+            game.Server.Start();
+        }
+
+        LoseProfileRecord();
+        game.Launch().Wait(5);
+        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        game.Restart().Wait(5);
+        Assert.Equal(610_000, game.Chips);
+        Assert.Equal(610_000, game.Server.ChipsOf(account));
+    }
+
     // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.
     [Fact]
     public void A_pack_bought_while_the_progress_could_not_be_read_is_finished_only_once_its_credit_is_on_disk()
@@ -560,6 +632,25 @@ public class StoreTests
         game.Tap("Purchase bj.chips.small", "Buy").Wait(1);
         Assert.Equal(110_000, game.Chips);
         Assert.Contains("sim:purchase", game.AttributionEvents());
+    }
+
+    private static void LoseProfileRecord() => Preferences.SetString(UserProfileModel.StorageKey, "{");
+
+    // Buys a pack, and ends the game as soon as its credit is on the device, before the store has heard that it may finish.
+    private static void KillRightAfterTheCredit(GameDriver game, string pack)
+    {
+        game.OpenStore().Tap(pack, "Buy");
+        Assert.True(game.TryUntil(() => game.Get<SimulatedStore>().Orders.Single() is { IsFinished: false } order
+            && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal), within: 2));
+    }
+
+    // The store's own books lose the finish of every payment, as a store whose acknowledgement never arrived.
+    private static void ForgetTheFinish(GameDriver game)
+    {
+        var path = Path.Combine(game.DataFolder, "store-ledger.json");
+        var unfinished = Regex.Replace(File.ReadAllText(path), @"(""isFinished"":\s*)true", "${1}false");
+        Assert.NotEqual(File.ReadAllText(path), unfinished);
+        File.WriteAllText(path, unfinished);
     }
 
     // A credit that cannot be stored fails loudly, and is left to the next start.

@@ -77,10 +77,13 @@ public sealed partial class UserProfileModel
         if (!await StoreHeldChangesAsync())
             return false;
 
-        var progress =
-            await _mirror.CallAsync<UserProgressResponse>(userId, ServerConstants.SaveUserProgressMethod, ProgressDocument());
+        // The chips of every credit noted by now are in the document that goes.
+        var (credits, document) = (PurchaseController.CreditsNotPushed, ProgressDocument());
+        var progress = await _mirror.CallAsync<UserProgressResponse>(userId, ServerConstants.SaveUserProgressMethod, document);
         if (profile is null || progress is null)
             return false;
+
+        PurchaseController.CreditsPushed(credits);
 
         if (Snapshot() == sent)
         {

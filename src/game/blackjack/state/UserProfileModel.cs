@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.VivuRadaRavaroza.Purchase;
 using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.UserProfile;
@@ -81,6 +82,7 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
             // Unlike a new installation's, what replaces a profile that was lost here knows nothing of what its account holds.
             if (wasStored)
                 _mirror.IsRemade = true;
+            PurchaseController.ForgetCreditsOfALostCopy();
             RecordJson.ReadInto("{}", this);
             Chips = FreshChips;
         }

@@ -16,6 +16,8 @@ namespace Tarvo.VivuRadaRavaroza.Purchase;
 public sealed partial class PurchaseController
 {
     private const string CreditedKey = "CreditedPurchases";
+    // Those of the credits noted that no push has carried to the account yet: they live in the profile record alone.
+    private const string UnsavedKey = CreditedKey + ".Unsaved";
     private const int CreditedKept = 100;
     // The first try to settle the profile for a waiting pack comes at once, the next after 5 s, then twice as long each time
     // up to a minute, so that a backend that stays away is not asked every few seconds.
@@ -28,6 +30,36 @@ public sealed partial class PurchaseController
         set => Preferences.SetString(CreditedKey, string.Join(' ', value.TakeLast(CreditedKept)));
     }
 
+    private static string[] Unsaved
+    {
+        get => Preferences.GetString(UnsavedKey).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        set => Preferences.SetString(UnsavedKey, string.Join(' ', value.TakeLast(CreditedKept)));
+    }
+
+    /// <summary>The payments credited on this device whose chips no push has carried to the account yet.</summary>
+    public static IReadOnlyList<string> CreditsNotPushed => Unsaved;
+
+    /// <summary>A push that carried these credits has been answered: the account's copy holds them.</summary>
+    public static void CreditsPushed(IReadOnlyList<string> carried)
+    {
+        if (carried.Count > 0)
+            Unsaved = [.. Unsaved.Except(carried, StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// Damage took the profile record: a payment credited on it that no push had carried went with it, and is credited
+    /// again when the store delivers it again. One that a push carried is in the account's copy, which the next read brings.
+    /// </summary>
+    public static void ForgetCreditsOfALostCopy()
+    {
+        if (Unsaved is not { Length: > 0 } lost)
+            return;
+
+        Logger.Information("The payments credited on the profile that was lost are credited again when the store delivers them");
+        Credited = [.. Credited.Except(lost, StringComparer.Ordinal)];
+        Unsaved = [];
+    }
+
     /// <summary>
     /// Another account's copy replaces the one that the payments noted were credited on: a payment that the store has yet
     /// to finish is delivered again, and credited on the copy that the game holds now.
@@ -37,7 +69,7 @@ public sealed partial class PurchaseController
     {
         if (Credited.Length > 0)
             Logger.Information("The payments credited on the copy that gave way are credited again on the one that replaced it");
-        Credited = [];
+        (Credited, Unsaved) = ([], []);
     }
 
     // A payment credited here with no window waiting for it is reported here. Not every host has analytics.
@@ -134,7 +166,7 @@ public sealed partial class PurchaseController
         }
 
         profile.SaveLocal();
-        Credited = [.. Credited, product.TransactionId];
+        (Credited, Unsaved) = ([.. Credited, product.TransactionId], [.. Unsaved, product.TransactionId]);
         Guard.Run(() => Reports?.Credited(product, ChipsOf(product) ?? profile.Chips - before));
         profile.HoldPushesUntilStored();
         Conclude(product);
