@@ -264,6 +264,32 @@ public sealed class LedgerTests
         Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
+    // A profile made anew (10000) buys a Small pack; the game credits it and the store finishes the payment in frames that
+    // the books do not see, and damage then takes the record that held the pack. The copy went with its chips before it met
+    // the account, as any chip won on it would, and the store has nothing to deliver again: the books owe the pack no more,
+    // though they last saw no payment finished. A game that pays it on the new copy all the same fails.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "100000 chips came from nowhere")]
+    public void A_pack_whose_payment_was_finished_unseen_goes_with_the_copy_that_damage_takes(bool isPaidAgain, string? failure)
+    {
+        using var books = new Books(510_000);
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        Assert.True(books.Game.TryUntil(() => books.Game.Get<SimulatedStore>().Orders.Single().IsFinished, within: 2));
+
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), comeUp: () =>
+        {
+            if (isPaidAgain)
+                books.Game.Profile.AddChips(100_000);
+        });
+
+        books.Expect(failure);
+        if (failure is null)
+            Assert.Equal((null, Ledger.NewPlayerChips), (books.Close(), books.Game.Chips));
+    }
+
     // The account holds 1000; its profile record is lost, and the start after cannot reach the backend. A profile made anew
     // (10000) loses 6000, buys a Small pack (104000), and meets the account's copy at the next start: that copy takes the
     // change, 1000 + 94000. The loss alone would take the account's copy below zero, so the books must count the pack in the

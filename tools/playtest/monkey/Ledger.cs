@@ -81,6 +81,8 @@ internal sealed partial class Ledger(GameServer server)
     private long _seen;
     private long _unexplained;
     private List<(string Id, long Chips, bool IsFinished)> _orders = [];
+    // The store of the host that the books looked at last, whose own books outlive the host.
+    private SimulatedStore? _endedStore;
     private bool _maySpend;
     private bool _deckShown;
     private bool _deckShowing;
@@ -194,6 +196,10 @@ internal sealed partial class Ledger(GameServer server)
     /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
     public void ProfileLost()
     {
+        // The store may have finished a payment in frames that the books did not see, as the game went down: its own books
+        // say what it had finished when the copy was lost.
+        if (_endedStore is { } store)
+            NotePurchases(store);
         (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
         (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
         _unmet = server.AccountOf(_install.Key) is { } account
@@ -319,8 +325,12 @@ internal sealed partial class Ledger(GameServer server)
         LookForMeeting(now);
         // A profile made anew that starts at the new player's balance that the books follow already is made anew all the same,
         // and meets its account's copy later.
+        // The payments that the store had finished went with the copy that was lost, or are in the account's copy already.
         if (_mayStartNew && chips == NewPlayerChips && chips == Expected && _unexplained == 0 && now - _sceneSince < Grace)
+        {
             (_mayStartNew, _freshSince) = (false, NewPlayerChips);
+            _creditedOrders.UnionWith(_finishedBefore);
+        }
         // A start may come back to the books' balance by chance, with changes that they have yet to take in gone from it.
         if (!game.IsInRound && (chips != Expected || _unexplained != 0) && TryFallBack(game, chips, now) is { } lost)
             return lost;
@@ -679,11 +689,14 @@ internal sealed partial class Ledger(GameServer server)
 
     private HashSet<string> Finished() => [.. _orders.Where(order => order.IsFinished).Select(order => order.Id)];
 
-    private void NotePurchases(GameDriver game)
+    private void NotePurchases(GameDriver game) => NotePurchases(game.Get<SimulatedStore>());
+
+    private void NotePurchases(SimulatedStore store)
     {
         var packs = ShopPacksConfig.Table.Active.ShopPacks;
-        _orders = [.. game.Get<SimulatedStore>().Orders.Select(order =>
+        _orders = [.. store.Orders.Select(order =>
             (order.OrderId, packs.Find(pack => pack.Id == order.ProductId)?.Value ?? 0, order.IsFinished))];
+        _endedStore = store;
     }
 
     /// <summary>One round as the cards have it.</summary>
