@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tarvo.Blackjack.Advertising;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors.Attribution;
@@ -387,6 +388,34 @@ public class StoreTests
         Assert.Equal(610_000, game.Server.ChipsOf(account));
     }
 
+    // Two installs of one account. The first buys a Small pack while the backend is out of its reach, and dies before the
+    // store hears of it; meanwhile the second plays a round. At the first's next start the account's copy wins on rounds and
+    // replaces the copy that held the pack, which no push had carried: the store's second delivery credits it on that copy.
+    [Fact]
+    public void A_pack_on_a_copy_that_the_accounts_newer_copy_replaces_is_credited_on_that_one()
+    {
+        using var server = new GameServer();
+        using var first = new GameDriver(new() { Server = server }).OpenTable();
+        SignInToAlice(first);
+        first.WaitFor("Collect").Tap("Collect").Wait(2);
+        using var second = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignInToAlice(second);
+        Assert.Equal(first.Chips, second.Chips);
+
+        first.Get<IHttpClient>();
+        Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
+        KillRightAfterTheCredit(first, "Small pack");
+        first.NewLaunch(quitFirst: false, lostFrames: 0);
+
+        second.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var account = second.Chips;
+
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(5);
+        Assert.Equal((account + 100_000, true), (first.Chips, first.Get<SimulatedStore>().Orders.Single().IsFinished));
+        first.Restart().Wait(5);
+        Assert.Equal(account + 100_000, first.Chips);
+    }
+
     // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.
     [Fact]
     public void A_pack_bought_while_the_progress_could_not_be_read_is_finished_only_once_its_credit_is_on_disk()
@@ -632,6 +661,13 @@ public class StoreTests
         game.Tap("Purchase bj.chips.small", "Buy").Wait(1);
         Assert.Equal(110_000, game.Chips);
         Assert.Contains("sim:purchase", game.AttributionEvents());
+    }
+
+    private static void SignInToAlice(GameDriver game)
+    {
+        var handler = game.Get<FacebookSignInHandler>();
+        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Until(() => handler.IsDestroyed);
+        game.WaitForGameScene();
     }
 
     private static void LoseProfileRecord() => Preferences.SetString(UserProfileModel.StorageKey, "{");

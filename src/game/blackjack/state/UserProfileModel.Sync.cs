@@ -247,6 +247,8 @@ public sealed partial class UserProfileModel
         // Saved with the copy that replaces this one, so that no start in between finds the marks without their copy.
         if (!IsThisCopy(userId, progress))
             EndWhatTheReplacedCopyOwed(HoldsThisPlay(userId, progress));
+        if (!HasSameProgressAs(progress))
+            PurchaseController.ForgetCreditsThatWentWithTheCopy();
         if (_mirror.IsKeptForAnotherThan(userId))
             PurchaseController.ForgetCreditsOfALeftCopy();
         TakeProfile(profile);

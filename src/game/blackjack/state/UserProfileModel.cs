@@ -82,7 +82,7 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
             // Unlike a new installation's, what replaces a profile that was lost here knows nothing of what its account holds.
             if (wasStored)
                 _mirror.IsRemade = true;
-            PurchaseController.ForgetCreditsOfALostCopy();
+            PurchaseController.ForgetCreditsThatWentWithTheCopy();
             RecordJson.ReadInto("{}", this);
             Chips = FreshChips;
         }

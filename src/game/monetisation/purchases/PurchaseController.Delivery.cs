@@ -47,15 +47,16 @@ public sealed partial class PurchaseController
     }
 
     /// <summary>
-    /// Damage took the profile record: a payment credited on it that no push had carried went with it, and is credited
-    /// again when the store delivers it again. One that a push carried is in the account's copy, which the next read brings.
+    /// The copy that the payments noted were credited on is gone: damage took the profile record, or the account's copy
+    /// replaced it with other progress. A payment that no push had carried went with it, and is credited again when the store
+    /// delivers it again; one that a push carried is in the account's copy.
     /// </summary>
-    public static void ForgetCreditsOfALostCopy()
+    public static void ForgetCreditsThatWentWithTheCopy()
     {
         if (Unsaved is not { Length: > 0 } lost)
             return;
 
-        Logger.Information("The payments credited on the profile that was lost are credited again when the store delivers them");
+        Logger.Information("The payments credited on the copy that is gone are credited again when the store delivers them");
         Credited = [.. Credited.Except(lost, StringComparer.Ordinal)];
         Unsaved = [];
     }
