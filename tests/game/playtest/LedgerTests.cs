@@ -596,6 +596,38 @@ public sealed class LedgerTests
         books.Expect(null, Held + packs * 100_000 + bet);
     }
 
+    // As above, but the game is killed as soon as the packs are credited, mid-round and before the store has heard of it: the
+    // stake is forfeited, and what the round had paid back is the packs, which the store finishes at the next start.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Packs_that_came_during_a_round_cut_by_a_kill_are_the_stores_and_no_reward(int packs)
+    {
+        using var books = new Books(Held);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
+        var user = books.Game.Get<UserModel>();
+        user.BeginSignIn();
+        for (var pack = 0; pack < packs; pack++)
+        {
+            books.Game.OpenStore().Tap("Small pack", "Buy");
+            books.Watch(1);
+            books.Game.Tap("Back");
+            books.Watch(0.5);
+            if (books.Game.CanTap("Later"))
+                books.Game.Tap("Later");
+        }
+
+        user.EndSignIn(isKeptHere: true);
+        books.WatchUntil(() => books.Game.Chips > Held);
+        Assert.True(books.Game.IsInRound);
+        Assert.True(books.Game.Get<SimulatedStore>().Orders.All(order => !order.IsFinished));
+        books.Restart(isProfileLost: false, lostFrames: 0);
+        books.Watch(8);
+
+        Assert.True(books.Game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
+        Assert.Equal((null, null, Held - 100 + packs * 100_000), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     // A push is decided while a pack bought during the round waits for the books, and the game ends before the hand-over:
     // the next start pays the stake back, and the balance is then a new player's and the pack, by chance. It is the books'
     // balance with the round's payout, and no new player's.

@@ -122,26 +122,33 @@ internal sealed partial class Ledger(GameServer server)
                 .GroupBy(seen => seen.Chips, (chips, shown) => (shown.Max(seen => seen.At), chips))]
             : [];
         _cutPayouts = [];
+        var fromTheStore = 0L;
         if (_round is { } cut)
         {
-            // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come.
+            // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come. What it paid
+            // back beyond all that its decided results are owed is packs that waited, where their payments add up to it.
             var decided = cut.OwedForDecided();
+            var beyond = cut.Credited - decided.Sum(result => result.Chips);
+            fromTheStore = beyond > 0 && SumOfSome(beyond, [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))]) is not null
+                ? beyond
+                : 0;
             var isSure = !cut.SawReward;
             _cutPayouts = isSure ? [] : [.. decided.Select(result => result.Chips).Where(chips => chips > 0)];
             if (!isSure)
                 _offers.AddRange(_cutPayouts);
-            else if (decided.Sum(result => result.Chips) - cut.Credited is > 0 and var unpaid)
+            else if (decided.Sum(result => result.Chips) - (cut.Credited - fromTheStore) is > 0 and var unpaid)
             {
                 Expected += unpaid;
                 _seen += unpaid;
             }
         }
 
-        // What the round had paid back may be a hand that was settled, or a reward that came meanwhile.
+        // What else the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
             _unexplained += round.Credited;
-            _offers.Add(round.Credited);
+            if (round.Credited > fromTheStore)
+                _offers.Add(round.Credited - fromTheStore);
             ChangedDuringRound(true);
         }
 
