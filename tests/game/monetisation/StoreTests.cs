@@ -398,6 +398,7 @@ public class StoreTests
     // the store's second delivery must not pay it again: 610000.
     [Theory]
     [InlineData(PushEnd.Answered)]
+    [InlineData(PushEnd.ProfileRefused)]
     public void A_pack_that_reached_the_account_is_paid_once_after_damage_however_its_push_ended(PushEnd end)
     {
         using var game = GameDriver.AtTable(510_000);
@@ -476,6 +477,7 @@ public class StoreTests
     [Theory]
     [InlineData(PushEnd.Answered)]
     [InlineData(PushEnd.Refused)]
+    [InlineData(PushEnd.ProfileRefused)]
     public void A_pack_on_a_copy_made_anew_that_met_its_account_counts_once_after_a_second_damage(PushEnd end)
     {
         using var game = GameDriver.AtTable(510_000);
