@@ -6,6 +6,7 @@ using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.UserProfile;
+using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors.Attribution;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Analytics;
@@ -416,6 +417,141 @@ public class StoreTests
         Assert.Equal(account + 100_000, first.Chips);
     }
 
+    /// <summary>How a push that carries a credit ends.</summary>
+    /// <remarks>With the profile refused, the progress, which holds the chips, is answered, and the push as a whole fails.</remarks>
+    public enum PushEnd { Answered, Refused, ProfileRefused }
+
+    // The account holds 510000 and is settled on the device. A pack is credited and its push reaches the account: the
+    // backend answers both documents, or takes the progress, which holds the chips, and refuses the profile. The store lost
+    // its word that the payment was finished, and damage takes the profile record. The account's copy holds the pack, so
+    // the store's second delivery must not pay it again: 610000.
+    [Theory]
+    [InlineData(PushEnd.Answered)]
+    [InlineData(PushEnd.ProfileRefused)]
+    public void A_pack_that_reached_the_account_is_paid_once_after_damage_however_its_push_ended(PushEnd end)
+    {
+        using var game = GameDriver.AtTable(510_000);
+        game.Wait(3);
+        var account = game.Get<UserModel>().UserId;
+        if (end == PushEnd.ProfileRefused)
+            RefuseCallsTo(ServerConstants.SaveProfileMethod);
+
+        game.OpenStore().Tap("Small pack", "Buy");
+        game.Until(() => game.Server.ChipsOf(account) == 610_000).Wait(1);
+        game.NewLaunch(quitFirst: false);
+        ForgetTheFinish(game);
+        LoseProfileRecord();
+        game.Launch().Wait(5);
+        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        game.Restart().Wait(5);
+        Assert.Equal((610_000, 610_000L), (game.Chips, game.Server.ChipsOf(account)));
+    }
+
+    // Damage takes the profile record while a pack is credited and unfinished; the backend stays down. The first start
+    // credits the pack again on the copy made anew and dies before the store hears of it; the second must not credit it a
+    // third time, and the account takes it once when the backend is back: 610000.
+    [Fact]
+    public void A_pack_credited_again_after_damage_is_not_credited_by_the_starts_that_follow()
+    {
+        using var game = GameDriver.AtTable(510_000);
+        game.Wait(3);
+        var account = game.Get<UserModel>().UserId;
+        game.Server.Stop();
+        KillRightAfterTheCredit(game, "Small pack");
+        var order = game.Get<SimulatedStore>().Orders.Single().OrderId;
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        LoseProfileRecord();
+        game.Start();
+        Assert.True(game.TryUntil(() => Preferences.GetString(UserProfileModel.StorageKey) != "{"
+            && Preferences.GetString("CreditedPurchases").Contains(order, StringComparison.Ordinal), within: 20));
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        Assert.Matches(@"""_chips"":\s*110000\b", Preferences.GetString(UserProfileModel.StorageKey));
+
+        game.Launch().Wait(5);
+        Assert.Equal((110_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        game.Restart().Wait(5);
+        Assert.Equal(110_000, game.Chips);
+        game.Restart(between: game.Server.Start).Wait(5);
+        Assert.Equal((610_000, 610_000L), (game.Chips, game.Server.ChipsOf(account)));
+    }
+
+    // Two packs are open when damage takes the profile record: the first reached the account and the store lost its word
+    // that it was finished; the second was credited with the backend down and the game died before the store heard of it.
+    // The first is in the account's copy, the second went with the record: the account ends with each once, 710000.
+    [Fact]
+    public void Two_packs_open_at_the_damage_one_pushed_and_one_not_each_count_once()
+    {
+        using var game = GameDriver.AtTable(510_000);
+        game.Wait(3);
+        var account = game.Get<UserModel>().UserId;
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+        game.Until(() => game.Server.ChipsOf(account) == 610_000 && game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        game.Wait(2);
+        game.Server.Stop();
+        KillRightAfterTheCredit(game, "Small pack");
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        ForgetTheFinish(game);
+        LoseProfileRecord();
+        game.Server.Start();
+
+        game.Launch().Wait(5);
+        Assert.Equal((710_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.All(order => order.IsFinished)));
+        game.Restart().Wait(5);
+        Assert.Equal((710_000, 710_000L), (game.Chips, game.Server.ChipsOf(account)));
+    }
+
+    // A pack credited on a profile made anew meets the account's copy at the next start, and that meeting's push goes
+    // through, is refused, or has only its progress taken. Damage takes the record again and the store delivers the pack
+    // again: the account ends with it once, 610000.
+    [Theory]
+    [InlineData(PushEnd.Answered)]
+    [InlineData(PushEnd.Refused)]
+    [InlineData(PushEnd.ProfileRefused)]
+    public void A_pack_on_a_copy_made_anew_that_met_its_account_counts_once_after_a_second_damage(PushEnd end)
+    {
+        using var game = GameDriver.AtTable(510_000);
+        game.Wait(3);
+        var account = game.Get<UserModel>().UserId;
+        game.NewLaunch();
+        LoseProfileRecord();
+        game.Server.Stop();
+        game.Launch();
+        KillRightAfterTheCredit(game, "Small pack");
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        game.Server.Start();
+        if (end == PushEnd.Refused)
+            RefuseCallsTo(ServerConstants.SaveUserProgressMethod);
+        if (end == PushEnd.ProfileRefused)
+            RefuseCallsTo(ServerConstants.SaveProfileMethod);
+        game.Launch().Wait(5);
+        Assert.Equal((610_000, end == PushEnd.Refused ? 510_000 : 610_000), (game.Chips, game.Server.ChipsOf(account)));
+
+        game.NewLaunch(quitFirst: false);
+        ForgetTheFinish(game);
+        LoseProfileRecord();
+        game.Launch().Wait(5);
+        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        game.Restart().Wait(5);
+        Assert.Equal((610_000, 610_000L), (game.Chips, game.Server.ChipsOf(account)));
+    }
+
+    // The ad removal is no chips: damage to the profile record neither takes it nor pays anything for its second delivery.
+    [Fact]
+    public void The_ad_removal_outlives_damage_to_the_profile_record_and_pays_no_chips()
+    {
+        using var game = GameDriver.AtTable(510_000);
+        game.Wait(3);
+        game.OpenStore().Tap("Remove ads", "Buy");
+        Assert.True(game.TryUntil(() => Preferences.GetBool(UserSettingsController.RemoveAdsKey), within: 2));
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        LoseProfileRecord();
+
+        game.Launch().Wait(5);
+        Assert.Equal((510_000, true, true), (game.Chips, Preferences.GetBool(UserSettingsController.RemoveAdsKey),
+            game.Get<SimulatedStore>().Orders.Single().IsFinished));
+        Assert.False(game.ShowsBanner());
+    }
+
     // Held open without sharing at the start, as a backup or sync tool may: the run keeps the progress in memory.
     [Fact]
     public void A_pack_bought_while_the_progress_could_not_be_read_is_finished_only_once_its_credit_is_on_disk()
@@ -672,11 +808,15 @@ public class StoreTests
 
     private static void LoseProfileRecord() => Preferences.SetString(UserProfileModel.StorageKey, "{");
 
+    // The backend refuses every call to this path in this run.
+    private static void RefuseCallsTo(string path) => Web.Interceptor = (call, send) =>
+        call.Url.AbsolutePath == path ? Task.FromResult(WebReply.Answered(503)) : send(call);
+
     // Buys a pack, and ends the game as soon as its credit is on the device, before the store has heard that it may finish.
     private static void KillRightAfterTheCredit(GameDriver game, string pack)
     {
         game.OpenStore().Tap(pack, "Buy");
-        Assert.True(game.TryUntil(() => game.Get<SimulatedStore>().Orders.Single() is { IsFinished: false } order
+        Assert.True(game.TryUntil(() => game.Get<SimulatedStore>().Orders[^1] is { IsFinished: false } order
             && Preferences.GetString("CreditedPurchases").Contains(order.OrderId, StringComparison.Ordinal), within: 2));
     }
 

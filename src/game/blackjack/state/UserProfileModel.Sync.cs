@@ -80,10 +80,11 @@ public sealed partial class UserProfileModel
         // The chips of every credit noted by now are in the document that goes.
         var (credits, document) = (PurchaseController.CreditsNotPushed, ProgressDocument());
         var progress = await _mirror.CallAsync<UserProgressResponse>(userId, ServerConstants.SaveUserProgressMethod, document);
+        // The chips are in the progress: once it is answered the account holds them, whatever became of the profile.
+        if (progress is not null)
+            PurchaseController.CreditsPushed(credits);
         if (profile is null || progress is null)
             return false;
-
-        PurchaseController.CreditsPushed(credits);
 
         if (Snapshot() == sent)
         {
