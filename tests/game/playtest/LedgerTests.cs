@@ -86,6 +86,37 @@ public sealed class LedgerTests
         books.Expect(failure, 25_777);
     }
 
+    // A level's window pays as it opens; it is claimed, and a sign-in to an account of another install's takes the scene
+    // down, before the books see the window go. The new scene brings the account's copy, which owes nothing of what the
+    // guest's window paid.
+    [Fact]
+    public void A_level_window_that_paid_before_a_sign_in_took_its_scene_down_is_owed_nothing_more()
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var server = new GameServer();
+        using (var other = new GameDriver(new() { Server = server }).OpenTable())
+        {
+            SignIn(other, "Alice Archer");
+            other.Tap("Collect").Profile.AddChips(777);
+            other.Wait(1);
+        }
+
+        using var books = new Books(Held, server);
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        Assert.Equal(Held + 1_000 + Ledger.LevelReward(2, 1_000), books.Game.Chips);
+
+        // The window is claimed, and the sign-in made, in frames that the books do not see.
+        books.Game.TapTwice(claim).UntilClosed();
+        SignIn(books.Game, "Alice Archer");
+        for (var waited = 0.0; waited < 10 && !books.Game.CanTap("Collect"); waited += 0.1)
+            books.Watch(0.1);
+        books.Collect();
+
+        books.Expect(null, 25_777);
+    }
+
     // The backend comes back without its database, and gives the install a new account at the next start: the device's
     // copy goes under it, and no other balance is the game's, as a new player's would be if the game took the backend's
     // loss for a sign-in's move.

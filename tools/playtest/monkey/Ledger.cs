@@ -281,7 +281,10 @@ internal sealed partial class Ledger(GameServer server)
         ForgetStyleSpends();
         _changedSince = null;
         _offers.Clear();
+        // What a window had paid of a level or a claim is in the balance that the start came up with, or is owed anew by the
+        // copy that it brings, even where the books see that window go only after the start.
         _required.Clear();
+        _paying.Clear();
 
         // A payment that the store finished before the copy with its chips was lost, or left, is not owed again. One that it
         // has not finished is delivered again at the next start, to whichever balance the game then has: it is owed.
