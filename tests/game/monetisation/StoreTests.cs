@@ -381,12 +381,7 @@ public class StoreTests
             game.Server.Start();
         }
 
-        LoseProfileRecord();
-        game.Launch().Wait(5);
-        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
-        game.Restart().Wait(5);
-        Assert.Equal(610_000, game.Chips);
-        Assert.Equal(610_000, game.Server.ChipsOf(account));
+        LosesTheRecordAndEndsWithThePacksOnce(game, account, 610_000);
     }
 
     // Two installs of one account. The first buys a Small pack while the backend is out of its reach, and dies before the
@@ -440,11 +435,7 @@ public class StoreTests
         game.Until(() => game.Server.ChipsOf(account) == 610_000).Wait(1);
         game.NewLaunch(quitFirst: false);
         ForgetTheFinish(game);
-        LoseProfileRecord();
-        game.Launch().Wait(5);
-        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
-        game.Restart().Wait(5);
-        Assert.Equal((610_000, 610_000L), (game.Chips, game.Server.ChipsOf(account)));
+        LosesTheRecordAndEndsWithThePacksOnce(game, account, 610_000);
     }
 
     // Damage takes the profile record while a pack is credited and unfinished; the backend stays down. The first start
@@ -491,13 +482,8 @@ public class StoreTests
         KillRightAfterTheCredit(game, "Small pack");
         game.NewLaunch(quitFirst: false, lostFrames: 0);
         ForgetTheFinish(game);
-        LoseProfileRecord();
         game.Server.Start();
-
-        game.Launch().Wait(5);
-        Assert.Equal((710_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.All(order => order.IsFinished)));
-        game.Restart().Wait(5);
-        Assert.Equal((710_000, 710_000L), (game.Chips, game.Server.ChipsOf(account)));
+        LosesTheRecordAndEndsWithThePacksOnce(game, account, 710_000);
     }
 
     // A pack credited on a profile made anew meets the account's copy at the next start, and that meeting's push goes
@@ -528,11 +514,7 @@ public class StoreTests
 
         game.NewLaunch(quitFirst: false);
         ForgetTheFinish(game);
-        LoseProfileRecord();
-        game.Launch().Wait(5);
-        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
-        game.Restart().Wait(5);
-        Assert.Equal((610_000, 610_000L), (game.Chips, game.Server.ChipsOf(account)));
+        LosesTheRecordAndEndsWithThePacksOnce(game, account, 610_000);
     }
 
     // The ad removal is no chips: damage to the profile record neither takes it nor pays anything for its second delivery.
@@ -804,6 +786,17 @@ public class StoreTests
         var handler = game.Get<FacebookSignInHandler>();
         game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Until(() => handler.IsDestroyed);
         game.WaitForGameScene();
+    }
+
+    // Damage takes the profile record while the game is down, and the store delivers again what it holds open: the device
+    // and the account end with these chips, and every payment finished, across a further start.
+    private static void LosesTheRecordAndEndsWithThePacksOnce(GameDriver game, string account, long chips)
+    {
+        LoseProfileRecord();
+        game.Launch().Wait(5);
+        Assert.Equal((chips, true), (game.Chips, game.Get<SimulatedStore>().Orders.All(order => order.IsFinished)));
+        game.Restart().Wait(5);
+        Assert.Equal((chips, chips), (game.Chips, game.Server.ChipsOf(account)));
     }
 
     private static void LoseProfileRecord() => Preferences.SetString(UserProfileModel.StorageKey, "{");

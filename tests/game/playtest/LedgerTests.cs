@@ -64,14 +64,7 @@ public sealed class LedgerTests
     [InlineData(Held, "474223 chips came from nowhere")]
     public void A_sign_in_to_another_account_brings_the_backends_copy_of_it(long? comeUp, string? failure)
     {
-        using var server = new GameServer();
-        using (var other = new GameDriver(new() { Server = server }).OpenTable())
-        {
-            SignIn(other, "Alice Archer");
-            other.Tap("Collect").Profile.AddChips(777);
-            other.Wait(1);
-        }
-
+        using var server = AliceOnAnotherInstall();
         using var books = new Books(Held, server);
         books.Give(100_000);
         SignIn(books.Game, "Alice Archer");
@@ -93,14 +86,7 @@ public sealed class LedgerTests
     public void A_level_window_that_paid_before_a_sign_in_took_its_scene_down_is_owed_nothing_more()
     {
         const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
-        using var server = new GameServer();
-        using (var other = new GameDriver(new() { Server = server }).OpenTable())
-        {
-            SignIn(other, "Alice Archer");
-            other.Tap("Collect").Profile.AddChips(777);
-            other.Wait(1);
-        }
-
+        using var server = AliceOnAnotherInstall();
         using var books = new Books(Held, server);
         books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
         books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand").Tap("Stand");
@@ -600,18 +586,7 @@ public sealed class LedgerTests
     public void Packs_that_waited_and_came_during_a_round_are_no_part_of_the_rounds_pay(int packs, long bet)
     {
         using var books = new Books(Held);
-        books.Game.Stack("Ts 9h Td 9c").Bet(bet).Tap("Deal").WaitFor("Stand");
-        var user = books.Game.Get<UserModel>();
-        user.BeginSignIn();
-        for (var pack = 0; pack < packs; pack++)
-        {
-            books.Game.OpenStore().Tap("Small pack", "Buy");
-            books.Watch(1);
-            books.Game.Tap("Back");
-            books.Watch(0.5);
-            if (books.Game.CanTap("Later"))
-                books.Game.Tap("Later");
-        }
+        var user = BuyPacksWhileASignInWaitsMidRound(books, packs, bet);
 
         Assert.Equal(Held - bet, books.Game.Chips);
 
@@ -635,18 +610,7 @@ public sealed class LedgerTests
     public void Packs_that_came_during_a_round_cut_by_a_kill_are_the_stores_and_no_reward(int packs)
     {
         using var books = new Books(Held);
-        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand");
-        var user = books.Game.Get<UserModel>();
-        user.BeginSignIn();
-        for (var pack = 0; pack < packs; pack++)
-        {
-            books.Game.OpenStore().Tap("Small pack", "Buy");
-            books.Watch(1);
-            books.Game.Tap("Back");
-            books.Watch(0.5);
-            if (books.Game.CanTap("Later"))
-                books.Game.Tap("Later");
-        }
+        var user = BuyPacksWhileASignInWaitsMidRound(books, packs, 100);
 
         user.EndSignIn(isKeptHere: true);
         books.WatchUntil(() => books.Game.Chips > Held);
@@ -1275,6 +1239,36 @@ public sealed class LedgerTests
 
         Assert.Equal(isStyleKept, books.Game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
         books.Expect(failure, isPriceKept ? null : Held);
+    }
+
+    // Alice's account, made and rewarded on another install: it holds 25777.
+    private static GameServer AliceOnAnotherInstall()
+    {
+        var server = new GameServer();
+        using var other = new GameDriver(new() { Server = server }).OpenTable();
+        SignIn(other, "Alice Archer");
+        other.Tap("Collect").Profile.AddChips(777);
+        other.Wait(1);
+        return server;
+    }
+
+    // A round is dealt, a sign-in begins, and packs are bought during it: they wait for the sign-in to settle.
+    private static UserModel BuyPacksWhileASignInWaitsMidRound(Books books, int packs, long bet)
+    {
+        books.Game.Stack("Ts 9h Td 9c").Bet(bet).Tap("Deal").WaitFor("Stand");
+        var user = books.Game.Get<UserModel>();
+        user.BeginSignIn();
+        for (var pack = 0; pack < packs; pack++)
+        {
+            books.Game.OpenStore().Tap("Small pack", "Buy");
+            books.Watch(1);
+            books.Game.Tap("Back");
+            books.Watch(0.5);
+            if (books.Game.CanTap("Later"))
+                books.Game.Tap("Later");
+        }
+
+        return user;
     }
 
     // The backend loses its database, and a sign-in to Alice goes out whose answer never comes, before the install hears of
