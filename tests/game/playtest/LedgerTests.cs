@@ -1210,6 +1210,22 @@ public sealed class LedgerTests
         books.Expect(null, Ledger.NewPlayerChips);
     }
 
+    // A style bought in the first seconds of a start leaves the new player's balance by chance: it is a spend, not a start.
+    [Fact]
+    public void A_style_that_leaves_a_new_players_balance_just_after_a_start_is_a_spend()
+    {
+        using var books = new Books(Ledger.NewPlayerChips + 2_000);
+        books.Restart(isProfileLost: false, comeUp: () =>
+        {
+            books.Game.Tap("Cards", "Backs");
+            books.Watch(0.5);
+            books.Game.Tap("back_card_4/Buy");
+        });
+
+        Assert.True(books.Game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        books.Expect(null, Ledger.NewPlayerChips);
+    }
+
     // A style is bought offline, where nothing waits for it to reach the disk, and a kill loses the frames since Buy. A game
     // that comes back without the style and with its price is right; one that keeps the price and loses the style, or keeps
     // the style and gives the price back, fails.

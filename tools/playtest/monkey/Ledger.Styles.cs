@@ -51,6 +51,10 @@ internal sealed partial class Ledger
         _styles = [.. owned.Select(style => style.Key)];
     }
 
+    /// <summary>What the styles that have become the player's since the last look cost, while the cards popup shows.</summary>
+    private long PriceOfStylesBoughtNow(GameDriver game) =>
+        _deckShowing ? OwnedStyles(game).Where(style => !_styles.Contains(style.Key)).Sum(style => style.Price) : 0;
+
     /// <param name="delta">What left the balance in this frame that no round explains: a stake, even one dealt while the
     /// popup shows, is the round's.</param>
     private void NoteSpend(long delta)

@@ -264,8 +264,9 @@ internal sealed partial class Ledger(GameServer server)
             is not { Take: { } take } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
-            // say. A balance that the books follow may be a new player's by chance, with what a round cut short pays.
-            long[] followed = [_seen, Expected, .. _cutPayouts.Select(payout => _seen + payout)];
+            // say. A balance that the books follow may be a new player's by chance, with what a round cut short pays, or
+            // less what a style just bought cost.
+            long[] followed = [_seen, Expected, _seen - PriceOfStylesBoughtNow(game), .. _cutPayouts.Select(payout => _seen + payout)];
             return _round is null && Fits(NewPlayerChips) is not null && followed.All(start => Fits(start) is null)
                 ? $"the game came back as a new player with {chips} chips after {_seen}, though no profile record was lost"
                 : null;
