@@ -412,6 +412,93 @@ public class StoreTests
         Assert.Equal(account + 100_000, first.Chips);
     }
 
+    // Two installs of one account. The first buys a Small pack and its push reaches the account. The game dies, and the
+    // store loses its word that the payment was finished. The second reads the account's copy, which holds the pack, and
+    // plays a round on it. At the first's next start that copy wins on rounds: the store's second delivery must not pay the
+    // pack a second time.
+    [Fact]
+    public void A_pack_that_the_accounts_newer_copy_holds_is_not_credited_again_on_it()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstallsOfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
+
+        first.OpenStore().Tap("Small pack", "Buy");
+        first.Until(() => server.ChipsOf(account) == before + 100_000).Wait(1);
+        first.NewLaunch(quitFirst: false);
+        ForgetTheFinish(first);
+
+        second.Restart().Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var held = second.Chips;
+        Assert.Equal(before + 100_000 + 100, held);
+
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(5);
+        Assert.Equal((held, true), (first.Chips, first.Get<SimulatedStore>().Orders.Single().IsFinished));
+        first.Restart().Wait(5);
+        Assert.Equal((held, held), (first.Chips, server.ChipsOf(account)));
+    }
+
+    // Two packs on the first install: one pushed to the account, one credited while cut off; the game dies before the store
+    // hears of the second, and the store loses its word on the first. The second install reads the first pack and plays a
+    // round. At the first's next start that copy wins: the first pack is in it, the second is paid on it, each once.
+    [Fact]
+    public void Two_packs_one_pushed_and_one_not_count_once_each_on_the_accounts_newer_copy()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstallsOfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
+        first.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+        first.Until(() => server.ChipsOf(account) == before + 100_000 && first.Get<SimulatedStore>().Orders.Single().IsFinished);
+        first.Wait(2);
+        Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
+        KillRightAfterTheCredit(first, "Small pack");
+        first.NewLaunch(quitFirst: false, lostFrames: 0);
+        ForgetTheFinish(first);
+
+        second.Restart().Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var held = second.Chips;
+        Assert.Equal(before + 100_000 + 100, held);
+
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(5);
+        Assert.Equal((held + 100_000, true), (first.Chips, first.Get<SimulatedStore>().Orders.All(order => order.IsFinished)));
+        first.Restart().Wait(5);
+        first.Restart().Wait(5);
+        Assert.Equal((held + 100_000, held + 100_000), (first.Chips, server.ChipsOf(account)));
+    }
+
+    // A pack credited while the first install is cut off, and a kill before the store hears of it; the second plays a round.
+    // The first's next start takes the account's copy, pays the pack on it, and dies in the frames after the store finished:
+    // whatever of those frames the disk lost, the notes and the copy belong together, and the pack is paid once.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_kill_just_after_the_accounts_copy_replaced_the_one_with_the_pack_pays_it_once(int lostFrames)
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstallsOfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var account = first.Get<UserModel>().UserId;
+        Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
+        KillRightAfterTheCredit(first, "Small pack");
+        first.NewLaunch(quitFirst: false, lostFrames: 0);
+
+        second.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var held = second.Chips;
+
+        first.Start().Until(() => first.Get<SimulatedStore>().Orders.Single().IsFinished, within: 20);
+        first.NewLaunch(quitFirst: false, lostFrames: lostFrames);
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(5);
+        Assert.Equal((held + 100_000, true), (first.Chips, first.Get<SimulatedStore>().Orders.Single().IsFinished));
+        first.Restart().Wait(5);
+        Assert.Equal((held + 100_000, held + 100_000), (first.Chips, server.ChipsOf(account)));
+    }
+
     /// <summary>How a push that carries a credit ends.</summary>
     /// <remarks>With the profile refused, the progress, which holds the chips, is answered, and the push as a whole fails.</remarks>
     public enum PushEnd { Answered, Refused, ProfileRefused }
@@ -797,6 +884,19 @@ public class StoreTests
         Assert.Equal((chips, true), (game.Chips, game.Get<SimulatedStore>().Orders.All(order => order.IsFinished)));
         game.Restart().Wait(5);
         Assert.Equal((chips, chips), (game.Chips, game.Server.ChipsOf(account)));
+    }
+
+    // Two installs signed in to one account, on one backend, the first of them current.
+    private static (GameDriver First, GameDriver Second) TwoInstallsOfAlice(GameServer server)
+    {
+        var first = new GameDriver(new() { Server = server }).OpenTable();
+        SignInToAlice(first);
+        first.WaitFor("Collect").Tap("Collect").Wait(2);
+        var second = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignInToAlice(second);
+        Assert.Equal(first.Chips, second.Chips);
+        first.Get<IHttpClient>();
+        return (first, second);
     }
 
     private static void LoseProfileRecord() => Preferences.SetString(UserProfileModel.StorageKey, "{");
