@@ -262,6 +262,46 @@ public sealed class LedgerTests
             Assert.Equal((null, 610_000), (books.Failure, books.Game.Chips));
     }
 
+    // A profile made anew (10000) wins 5000, or nothing, with the backend down, and meets the account's copy (510000), at the
+    // next start or by the reload that a read in play brings, which saves the sum; the backend then loses its database before
+    // the books have looked at the game again. Where the profile made anew did nothing, the account's copy may be as it was,
+    // and only the balance tells the meeting. The sum went under the account that the install gets next.
+    [Theory]
+    [InlineData(5_000, false)]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    public void A_meeting_that_the_backend_forgot_before_the_books_saw_it_still_moves_them(long won, bool isInPlay)
+    {
+        using var books = new Books(510_000);
+        var account = books.Game.Get<UserModel>().UserId;
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        if (won != 0)
+            books.Give(won);
+        Assert.Equal((null, Ledger.NewPlayerChips + won), (books.Failure, books.Game.Chips));
+
+        books.Game.Server.Start();
+        bool HasMet(GameDriver game) => game.Profile.IsSettled && game.Server.ChipsOf(account) == 510_000 + won;
+        if (isInPlay)
+        {
+            books.Game.Profile.SaveRemote();
+            books.Game.Until(() => !books.Game.IsInGameScene).Until(() => HasMet(books.Game));
+            books.BackendForgets();
+        }
+        else
+        {
+            books.Restart(isProfileLost: false, prepare: game =>
+            {
+                game.Until(() => HasMet(game));
+                books.BackendForgets();
+            });
+        }
+
+        books.Watch(8);
+
+        Assert.Equal((null, 510_000 + won), (books.Failure, books.Game.Chips));
+    }
+
     // As above, but the profile made anew loses its record too before it buys, and starts again at the new player's 10000
     // that the books follow already: it is made anew all the same, and meets the account's copy with the pack.
     [Fact]
@@ -1368,8 +1408,7 @@ public sealed class LedgerTests
         /// <summary>The backend loses its database, and the books hear of it.</summary>
         public void BackendForgets()
         {
-            Game.Server.LoseDatabase();
-            _ledger.BackendForgot();
+            _ledger.BackendForgets(Game.Server.LoseDatabase);
         }
 
         public void Give(long chips)

@@ -37,6 +37,8 @@ internal sealed partial class Ledger(GameServer server)
     // that the books followed on the copy made anew since it began; the backend's copy of an account signed in to.
     private bool _mayStartNew;
     private (string Account, long Chips, UserProgressResponse? Progress)? _unmet;
+    // The backend has lost the copy of that account since: only the scene that starts next may show that the two had met.
+    private bool _isUnmetForgotten;
     private long? _freshSince;
     private long? _signedIn;
     // The backend's copy of the install's account as the start that is loading first found it, before the game could save
@@ -190,14 +192,21 @@ internal sealed partial class Ledger(GameServer server)
     }
 
     /// <summary>
-    /// The backend lost its database. The install is given a new account at its next identification, and the device's copy
+    /// The backend loses its database. The install is given a new account at its next identification, and the device's copy
     /// goes under it whole: the books follow it through as they were.
     /// </summary>
-    /// <remarks>A copy made anew can no longer meet its account's copy, which has gone with the rest.</remarks>
-    public void BackendForgot()
+    /// <remarks>
+    /// A copy made anew can no longer meet its account's copy, which has gone with the rest; one that met it before, in frames
+    /// that the books have not looked at yet, took it in.
+    /// </remarks>
+    /// <param name="loseDatabase">Loses the backend's database.</param>
+    public void BackendForgets(Action loseDatabase)
     {
+        MeetIfMet();
+        loseDatabase();
         _forgottenAt ??= server.Clock.GetUtcNow();
-        _unmet = null;
+        // A meeting that left the account's copy as it was cannot be told from none: a scene that starts now may bring the sum.
+        _isUnmetForgotten = _unmet is not null;
     }
 
     /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
@@ -345,6 +354,8 @@ internal sealed partial class Ledger(GameServer server)
         // A start may come back to the books' balance by chance, with changes that they have yet to take in gone from it.
         if (!game.IsInRound && (chips != Expected || _unexplained != 0) && TryFallBack(game, chips, now) is { } lost)
             return lost;
+        if (_isUnmetForgotten && (_unmet is null || now - _sceneSince >= Grace))
+            (_unmet, _isUnmetForgotten) = (null, false);
 
         var delta = chips - _seen;
         _seen = chips;
@@ -659,10 +670,16 @@ internal sealed partial class Ledger(GameServer server)
     // Only a meeting lets a profile made anew save over its account's copy.
     private void LookForMeeting(double now)
     {
-        if (_unmet is not { } unmet || _freshSince is null || now < _nextLook)
+        if (now < _nextLook)
             return;
         _nextLook = now + 1;
-        if (server.ProgressOf(unmet.Account) is var met && !Equals(met, unmet.Progress))
+        MeetIfMet();
+    }
+
+    private void MeetIfMet()
+    {
+        if (!_isUnmetForgotten && _unmet is { } unmet && _freshSince is not null && server.ProgressOf(unmet.Account) is var met
+            && !Equals(met, unmet.Progress))
             Meet(met?.Level ?? 0);
     }
 

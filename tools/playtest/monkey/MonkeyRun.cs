@@ -445,8 +445,7 @@ internal sealed partial class MonkeyRun : IDisposable
         else if (roll < 0.0405 && !_game.Get<UserModel>().IsSignInPending)
         {
             // Not while a sign-in may have moved the install unheard: the game cannot tell that move from the backend's loss.
-            _server.LoseDatabase();
-            _ledger.BackendForgot();
+            _ledger.BackendForgets(_server.LoseDatabase);
             Note("the server comes back without its database");
         }
         else if (roll < 0.0425 && _game.IsInGameScene && !_game.IsInRound)
