@@ -180,8 +180,8 @@ public sealed class LedgerTests
     // The backend loses its database, and the player cancels a sign-in before the install hears of it. The next identification
     // names a new account, which the device's copy goes under. A Small pack is credited, finished and saved to the account
     // (600000); a second is credited (700000), and a kill comes before the store has heard of it. The next start keeps the
-    // device's copy, finishes the second payment without crediting it again, and a reward comes (715000). The books may read
-    // that as the account's copy (600000) with the second pack on top, but not with the first, which the store had finished.
+    // device's copy, finishes the second payment without crediting it again, and a reward comes (715000). No reading of it
+    // may pay the first pack again, which the store had finished.
     [Fact]
     public void A_start_that_may_have_given_way_to_a_new_accounts_copy_is_paid_on_top_only_what_the_store_had_left_open()
     {
@@ -206,6 +206,38 @@ public sealed class LedgerTests
         books.Restart(isProfileLost: false, lostFrames: 0, comeUp: () => GrantReward(books.Game));
 
         Assert.Equal((null, null, Held + 200_000 + Reward), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
+    // The backend loses its database, and the player cancels a sign-in: none leaves. The next identification names a new
+    // account, which the device's copy goes under; a round is pushed and saved there, and a restart comes up with that
+    // copy. An achievement claimed at once is play on it, owed its reward: the game can have taken no account's copy for a
+    // sign-in that it never sent.
+    [Fact]
+    public void A_claim_just_after_a_start_is_owed_where_the_sign_in_since_the_backend_forgot_was_cancelled()
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        books.BackendForgets();
+        books.Game.Tap("Settings", "Sign in with Facebook", "Cancel");
+        books.Watch(1);
+        books.Game.Tap("Back");
+        var user = books.Game.Get<UserModel>();
+        var guest = user.UserId;
+        _ = books.Game.Get<IHttpClient>().IdentifyAsync(0);
+        books.WatchUntil(() => user.UserId != guest);
+        books.Game.Stack("Ts 9h 9d Tc").Bet(500).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound && books.Game.Server.ChipsOf(user.UserId) == Held);
+        books.Restart(isProfileLost: false, comeUp: () =>
+        {
+            books.Game.Get<AchievementPackHandler>().AchievementProgressUpdater("chips_achieved", 50_000);
+            books.Watch(0.5);
+            books.Game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
+        });
+
+        books.Expect(null, Held + 1_000);
     }
 
     // The backend is down. A Small pack is credited and its payment finished (110000), and before the books have taken it in,

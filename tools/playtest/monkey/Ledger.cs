@@ -597,12 +597,17 @@ internal sealed partial class Ledger(GameServer server)
         if (_forgottenAt is not { } forgottenAt || game.Get<UserModel>() is not { UserId: { Length: > 0 } userId } user
             || userId == _install.Account || user.ClientInstallKey != _install.Key
             || server.AccountOf(user.ClientInstallKey) != userId
-            || game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > forgottenAt))
+            || IsSignInSentSince(game, forgottenAt))
             return;
 
         (_install, _forgottenAt) = ((_install.Key, userId), null);
         Note("the install learnt that the backend forgot it, and its copy went under the account that it has now");
     }
+
+    // The game sends a sign-in only for a login that the player went through with: one cancelled, or that found no network,
+    // leaves nothing that an identification could answer for.
+    private static bool IsSignInSentSince(GameDriver game, DateTimeOffset since) =>
+        game.Get<SimulatedFacebook>().Journal.Read(SimulatedFacebook.Admitted).Any(login => login.Time > since);
 
     // Every start and every reload brings a scene of its own. One after a sign-in that moved this install's key to another
     // account brings that account's copy; a new key, as after a lost account record, takes the progress along to the
@@ -622,7 +627,7 @@ internal sealed partial class Ledger(GameServer server)
         _recordOwes = null;
         var isMoved = key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier;
         var isForgotten = isMoved && _forgottenAt is not null;
-        if (isForgotten && game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > _forgottenAt))
+        if (isForgotten && IsSignInSentSince(game, _forgottenAt!.Value))
         {
             // An identification that names another account after a sign-in whose answer did not come looks to the game like
             // the move that the sign-in may have made: it may take that account's new copy, or keep its own.
