@@ -392,6 +392,33 @@ public sealed class LedgerTests
         books.Expect(failure, chips);
     }
 
+    // A bet of 500 is insured against the dealer's ace (250), and the tutorial is asked for at once: the dealer's blackjack
+    // is decided, the insurance owed 750, and the hand-over waits. A goal is claimed meanwhile, its 2500 doubled by an ad.
+    // A kill loses the frames of the doubling: the next start comes up with the balance before it, and the 750 that the
+    // round's stored result pays on top.
+    [Fact]
+    public void A_kill_that_takes_back_a_reward_comes_up_with_the_payout_of_the_round_that_it_cut_on_top()
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates;
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(11));
+        var (game, goals) = (books.Game, books.Game.Goals());
+        game.CompleteJobs();
+        books.Watch(0.5);
+        game.Stack("9c As 7d Kh").Bet(500).Tap("Deal").WaitFor("Insure").Tap("Insure").Tap("Settings", "Play tutorial");
+        books.Watch(3);
+        goals.Pay(goals.ClaimJob(0));
+        books.WatchUntil(() => game.CanTap($"{window}/Multiply"));
+        game.Tap($"{window}/Multiply");
+        books.Watch(6);
+        var before = game.Chips;
+        game.Tap("Close ad");
+        books.WatchUntil(() => game.Chips != before);
+        Assert.Equal((true, true, Held - 750 + 5_000), (game.IsInRound, game.Engine.GameData.IsRoundPlaying, game.Chips));
+        books.Restart(isProfileLost: false, lostFrames: 3, prepare: started => started.Profile.SetChips(before + 750));
+
+        books.Expect(null, Held + 2_500);
+    }
+
     // A pack is credited just before a kill that loses a few frames in which nothing changed: the balance comes through as
     // it was, and the books still owe the pack to its payment.
     [Fact]
