@@ -10,6 +10,9 @@ public class SimulatedFacebook : IFacebook
     private Action<bool>? _onGameShown;
     private int _requestCount;
 
+    /// <summary>The journal's call for a login that the player went through with, which a cancelled or offline one is not.</summary>
+    public const string Admitted = "Admitted";
+
     public Journal Journal { get; } = new("facebook");
 
     public bool IsInitialized { get; private set; }
@@ -91,6 +94,8 @@ public class SimulatedFacebook : IFacebook
     {
         if (!Simulation.IsOnline)
             return NoConnection;
+
+        Journal.Note(new { user = user.Id }, Admitted);
 
         var granted = CurrentToken?.UserId == user.Id ? CurrentToken.Permissions : [];
         Keep(new Session { UserId = user.Id, Permissions = [.. granted.Union(permissions)] });

@@ -180,8 +180,8 @@ public sealed class LedgerTests
     // The backend loses its database, and the player cancels a sign-in before the install hears of it. The next identification
     // names a new account, which the device's copy goes under. A Small pack is credited, finished and saved to the account
     // (600000); a second is credited (700000), and a kill comes before the store has heard of it. The next start keeps the
-    // device's copy, finishes the second payment without crediting it again, and a reward comes (715000). The books may read
-    // that as the account's copy (600000) with the second pack on top, but not with the first, which the store had finished.
+    // device's copy, finishes the second payment without crediting it again, and a reward comes (715000). No reading of it
+    // may pay the first pack again, which the store had finished.
     [Fact]
     public void A_start_that_may_have_given_way_to_a_new_accounts_copy_is_paid_on_top_only_what_the_store_had_left_open()
     {
@@ -206,6 +206,38 @@ public sealed class LedgerTests
         books.Restart(isProfileLost: false, lostFrames: 0, comeUp: () => GrantReward(books.Game));
 
         Assert.Equal((null, null, Held + 200_000 + Reward), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
+    // The backend loses its database, and the player cancels a sign-in: none leaves. The next identification names a new
+    // account, which the device's copy goes under; a round is pushed and saved there, and a restart comes up with that
+    // copy. An achievement claimed at once is play on it, owed its reward: the game can have taken no account's copy for a
+    // sign-in that it never sent.
+    [Fact]
+    public void A_claim_just_after_a_start_is_owed_where_the_sign_in_since_the_backend_forgot_was_cancelled()
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        books.BackendForgets();
+        books.Game.Tap("Settings", "Sign in with Facebook", "Cancel");
+        books.Watch(1);
+        books.Game.Tap("Back");
+        var user = books.Game.Get<UserModel>();
+        var guest = user.UserId;
+        _ = books.Game.Get<IHttpClient>().IdentifyAsync(0);
+        books.WatchUntil(() => user.UserId != guest);
+        books.Game.Stack("Ts 9h 9d Tc").Bet(500).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound && books.Game.Server.ChipsOf(user.UserId) == Held);
+        books.Restart(isProfileLost: false, comeUp: () =>
+        {
+            books.Game.Get<AchievementPackHandler>().AchievementProgressUpdater("chips_achieved", 50_000);
+            books.Watch(0.5);
+            books.Game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
+        });
+
+        books.Expect(null, Held + 1_000);
     }
 
     // The backend is down. A Small pack is credited and its payment finished (110000), and before the books have taken it in,
@@ -398,6 +430,33 @@ public sealed class LedgerTests
         });
 
         books.Expect(failure, chips);
+    }
+
+    // A bet of 500 is insured against the dealer's ace (250), and the tutorial is asked for at once: the dealer's blackjack
+    // is decided, the insurance owed 750, and the hand-over waits. A goal is claimed meanwhile, its 2500 doubled by an ad.
+    // A kill loses the frames of the doubling: the next start comes up with the balance before it, and the 750 that the
+    // round's stored result pays on top.
+    [Fact]
+    public void A_kill_that_takes_back_a_reward_comes_up_with_the_payout_of_the_round_that_it_cut_on_top()
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates;
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(11));
+        var (game, goals) = (books.Game, books.Game.Goals());
+        game.CompleteJobs();
+        books.Watch(0.5);
+        game.Stack("9c As 7d Kh").Bet(500).Tap("Deal").WaitFor("Insure").Tap("Insure").Tap("Settings", "Play tutorial");
+        books.Watch(3);
+        goals.Pay(goals.ClaimJob(0));
+        books.WatchUntil(() => game.CanTap($"{window}/Multiply"));
+        game.Tap($"{window}/Multiply");
+        books.Watch(6);
+        var before = game.Chips;
+        game.Tap("Close ad");
+        books.WatchUntil(() => game.Chips != before);
+        Assert.Equal((true, true, Held - 750 + 5_000), (game.IsInRound, game.Engine.GameData.IsRoundPlaying, game.Chips));
+        books.Restart(isProfileLost: false, lostFrames: 3, prepare: started => started.Profile.SetChips(before + 750));
+
+        books.Expect(null, Held + 2_500);
     }
 
     // A pack is credited just before a kill that loses a few frames in which nothing changed: the balance comes through as

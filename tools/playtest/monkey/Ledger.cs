@@ -60,6 +60,7 @@ internal sealed partial class Ledger(GameServer server)
     private double _roundSince;
     // What the results of a round that the end cut short may pay at the next start, where the books cannot tell.
     private long[] _cutPayouts = [];
+    private const string CutPayout = "a result that the round cut short had decided";
     // When the last stake left the balance, and in which frame: the table shows no card after it until the game has stored
     // it, with all before it, which it starts in the frame after.
     private (double At, long Frame) _staked = (double.NegativeInfinity, long.MaxValue - 2);
@@ -238,9 +239,13 @@ internal sealed partial class Ledger(GameServer server)
         List<(string? Id, long Chips)> paying =
             [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips)), .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
         // A copy that was lost or left takes no payment on top that the store had finished before: those are in it, or gone.
+        // One that a kill brings back holds the results that the round it cut had decided, which its next start pays on top;
+        // a lost or left copy takes those marks with it.
         List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false) =>
             chips == start ? [] : chips > start
-                ? SumOfSome(chips - start, isLoss ? [.. paying.Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))] : paying)
+                ? SumOfSome(chips - start, isLoss
+                    ? [.. paying.Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
+                    : [.. paying, .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
                 : null;
 
         // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
@@ -281,10 +286,13 @@ internal sealed partial class Ledger(GameServer server)
                 : null;
         }
 
-        var paid = Fits(taken.Start, taken.IsLoss)!.Select(pick => pick.Id).OfType<string>();
+        var picked = Fits(taken.Start, taken.IsLoss)!;
+        var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
         _mayStartNew = false;
         take();
-        Expected = _seen = taken.Start;
+        // The results that the start paid are the cards': they owe nothing to a window.
+        Expected = _seen = taken.Start + picked.Where(pick => pick.Id == CutPayout).Sum(pick => pick.Chips);
+        _cutPayouts = [];
         _unexplained = 0;
         if (killedBackTo is { } before && StyleKeptWithoutItsPrice(game, before) is { } kept)
             return kept;
@@ -608,12 +616,17 @@ internal sealed partial class Ledger(GameServer server)
         if (_forgottenAt is not { } forgottenAt || game.Get<UserModel>() is not { UserId: { Length: > 0 } userId } user
             || userId == _install.Account || user.ClientInstallKey != _install.Key
             || server.AccountOf(user.ClientInstallKey) != userId
-            || game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > forgottenAt))
+            || IsSignInSentSince(game, forgottenAt))
             return;
 
         (_install, _forgottenAt) = ((_install.Key, userId), null);
         Note("the install learnt that the backend forgot it, and its copy went under the account that it has now");
     }
+
+    // The game sends a sign-in only for a login that the player went through with: one cancelled, or that found no network,
+    // leaves nothing that an identification could answer for.
+    private static bool IsSignInSentSince(GameDriver game, DateTimeOffset since) =>
+        game.Get<SimulatedFacebook>().Journal.Read(SimulatedFacebook.Admitted).Any(login => login.Time > since);
 
     // Every start and every reload brings a scene of its own. One after a sign-in that moved this install's key to another
     // account brings that account's copy; a new key, as after a lost account record, takes the progress along to the
@@ -633,7 +646,7 @@ internal sealed partial class Ledger(GameServer server)
         _recordOwes = null;
         var isMoved = key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier;
         var isForgotten = isMoved && _forgottenAt is not null;
-        if (isForgotten && game.Get<SimulatedFacebook>().Journal.Read(nameof(SimulatedFacebook.LogIn)).Any(login => login.Time > _forgottenAt))
+        if (isForgotten && IsSignInSentSince(game, _forgottenAt!.Value))
         {
             // An identification that names another account after a sign-in whose answer did not come looks to the game like
             // the move that the sign-in may have made: it may take that account's new copy, or keep its own.
