@@ -813,9 +813,12 @@ public sealed class LedgerTests
     }
 
     // The profile made anew holds enough experience to take the account's copy through a level to the one after: the level
-    // passed is paid in the meeting, the one reached by its window.
-    [Fact]
-    public void A_meeting_that_takes_the_account_through_a_level_owes_the_level_passed_as_well()
+    // passed is paid in the meeting, the one reached by its window. Where the play here reached that level passed and its
+    // window paid it here, the meeting owes only the one after.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_meeting_that_takes_the_account_through_a_level_owes_the_level_passed_as_well(bool isPassedLevelPaidHere)
     {
         using var books = new Books(Held, prepare: game =>
         {
@@ -826,9 +829,17 @@ public sealed class LedgerTests
         books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), prepare: game =>
         {
             game.Profile.SetLevel(2);
-            game.Profile.SetXp(100);
+            game.Profile.SetXp(isPassedLevelPaidHere ? LevelUpManager.GetRequiredXpForLevel(2) - 1 : 100);
         });
         books.Game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        if (isPassedLevelPaidHere)
+        {
+            books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+            books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+            books.Watch(8);
+            Assert.Equal((null, 3), (books.Failure, books.Game.Profile.Level));
+        }
+
         books.WatchUntil(() => books.Game.CanTap("Deal"));
         books.Game.Server.Start();
         books.Restart(isProfileLost: false);
