@@ -664,6 +664,8 @@ internal sealed partial class Ledger(GameServer server)
                 _levelsOwed[level] = (LevelReward(level, StakesTowardLevel()), false);
         }
 
+        PriceLevelsOwedAfterTheStakeTotalWasLost();
+
         // Until it identifies again, a backend that lost its data knows no account for the install.
         _install = (key, account ?? (key == _install.Key ? _install.Account : null));
     }
