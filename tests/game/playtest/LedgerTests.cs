@@ -787,6 +787,36 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // A stake of 10,000 on a win reaches level 2, whose reward it raises to 250, and the game dies before the level's
+    // window. Damage to the stake total while it is down leaves the next start's window its least, 60: the books owe that
+    // where the damage took the stake total, and fail it where it took another preference, as the total was there to read.
+    [Theory]
+    [InlineData("LUM_PerLevelTotalBet", null)]
+    [InlineData("SocialConnectFB", "the window of level 2 offered 60 chips, the level table pays 250")]
+    public void A_level_owed_across_damage_that_took_the_stake_total_is_owed_what_the_game_can_still_read(
+        string toldDamaged, string? failure)
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var books = new Books(Held);
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(10_000).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.Profile.Level == 2);
+        books.Watch(0.5);
+        Assert.Null(books.Game.Windows.Current);
+
+        books.Restart(isProfileLost: false, damaged: toldDamaged, between: () =>
+        {
+            var path = Path.Combine(books.Game.DataFolder, Preferences.FileName);
+            var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            values[LevelUpManager.PerLevelTotalBetKey] = "#garbled#";
+            File.WriteAllText(path, values.ToJsonString());
+        });
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        books.Game.Tap(claim);
+        books.Watch(8);
+        books.Expect(failure, Held + 10_000 + 60);
+    }
+
     // A stake of 10,000 on a win that reaches level 2 raises its reward to 250, and the game dies during the result's
     // banner. The next start books the round, which reaches the level, and its window has counted the game's stakes anew
     // before the books first see the new scene: the level still owes 250, by the stakes that the books saw.
@@ -912,9 +942,12 @@ public sealed class LedgerTests
     }
 
     // The profile made anew holds enough experience to take the account's copy through a level to the one after: the level
-    // passed is paid in the meeting, the one reached by its window.
-    [Fact]
-    public void A_meeting_that_takes_the_account_through_a_level_owes_the_level_passed_as_well()
+    // passed is paid in the meeting, the one reached by its window. Where the play here reached that level passed and its
+    // window paid it here, the meeting owes only the one after.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_meeting_that_takes_the_account_through_a_level_owes_the_level_passed_as_well(bool isPassedLevelPaidHere)
     {
         using var books = new Books(Held, prepare: game =>
         {
@@ -925,9 +958,17 @@ public sealed class LedgerTests
         books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), prepare: game =>
         {
             game.Profile.SetLevel(2);
-            game.Profile.SetXp(100);
+            game.Profile.SetXp(isPassedLevelPaidHere ? LevelUpManager.GetRequiredXpForLevel(2) - 1 : 100);
         });
         books.Game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        if (isPassedLevelPaidHere)
+        {
+            books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+            books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+            books.Watch(8);
+            Assert.Equal((null, 3), (books.Failure, books.Game.Profile.Level));
+        }
+
         books.WatchUntil(() => books.Game.CanTap("Deal"));
         books.Game.Server.Start();
         books.Restart(isProfileLost: false);
@@ -1484,12 +1525,15 @@ public sealed class LedgerTests
         /// </summary>
         /// <param name="lostFrames">For a kill that lost the last frames, how many.</param>
         /// <param name="unseen">Seconds that the new launch plays before the books look, as the monkey's launches do.</param>
+        /// <param name="damaged">The preference that the books are told damage took while the game was down, if any.</param>
         public void Restart(
             bool isProfileLost, Action? comeUp = null, double settle = 0.5, Action? between = null, Action<GameDriver>? prepare = null,
-            int? lostFrames = null, double unseen = 0)
+            int? lostFrames = null, double unseen = 0, string? damaged = null)
         {
             _ledger.HostEnded(Game, lostFrames ?? 0);
             Game.NewLaunch(quitFirst: lostFrames is null, between, lostFrames);
+            if (damaged is not null)
+                _ledger.StorageDamaged(damaged);
             if (isProfileLost)
                 _ledger.ProfileLost();
             // The monkey reads the record in every frame of the start, as the books here do.

@@ -26,7 +26,25 @@ internal sealed partial class Ledger
     /// Storage was damaged while the game was down: the books read the sum of the stakes from the game again, and count the
     /// hourly and daily rewards anew, as a claim's time that damage took lets the next come at once.
     /// </summary>
-    public void StorageDamaged() => (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
+    /// <param name="key">The preference that the damage took, or null where the spare copy brings every one back.</param>
+    public void StorageDamaged(string? key)
+    {
+        (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
+        _isStakeTotalLost |= key == LevelUpManager.PerLevelTotalBetKey;
+    }
+
+    // Damage took the game's sum of the stakes: a level owed whose window has not come is owed what the sum that the game
+    // reads now pays, as the books read it before any window counts it anew.
+    private bool _isStakeTotalLost;
+
+    private void PriceLevelsOwedAfterTheStakeTotalWasLost()
+    {
+        if (!_isStakeTotalLost)
+            return;
+        _isStakeTotalLost = false;
+        foreach (var (level, owed) in _levelsOwed.Where(owed => !owed.Value.IsOffered).ToList())
+            _levelsOwed[level] = owed with { Chips = LevelReward(level, StakesTowardLevel()) };
+    }
 
     // A sum read from the game in a frame holds the stakes that the frame took already.
     private bool _stakesReadThisFrame;

@@ -40,6 +40,10 @@ internal sealed partial class Ledger(GameServer server)
     // The backend has lost the copy of that account since: only the scene that starts next may show that the two had met.
     private bool _isUnmetForgotten;
     private long? _freshSince;
+    // The levels that play reached on the copy made anew, and the highest of them whose window paid it there: the meeting
+    // pays none of those again.
+    private readonly HashSet<int> _reachedAnew = [];
+    private int _paidAnew;
     private long? _signedIn;
     // The backend's copy of the install's account as the start that is loading first found it, before the game could save
     // over it: a payment left open is credited on top of the copy that the game takes, and saved with it, before the table.
@@ -218,6 +222,8 @@ internal sealed partial class Ledger(GameServer server)
         if (_endedStore is { } store)
             NotePurchases(store);
         (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
+        _paidAnew = 0;
+        _reachedAnew.Clear();
         (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
         _unmet = server.AccountOf(_install.Key) is { } account
             ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
@@ -566,7 +572,11 @@ internal sealed partial class Ledger(GameServer server)
         var level = game.Profile.Level;
         var pays = LevelReward(level, StakesTowardLevel());
         if (game.Windows == _scene && level == _level + 1)
+        {
             _levelsOwed[level] = (pays, false);
+            if (_freshSince is not null && _unmet is not null)
+                _reachedAnew.Add(level);
+        }
         else if (_levelsOwed.TryGetValue(level, out var owed) && !owed.IsOffered && pays > owed.Chips)
             _levelsOwed[level] = owed with { Chips = pays };
         foreach (var above in _levelsOwed.Keys.Where(owed => owed > level).ToList())
@@ -592,6 +602,8 @@ internal sealed partial class Ledger(GameServer server)
                 return $"the window of level {level} offered {window.RewardedChips} chips, the level table pays {owed.Chips}";
             _levelsOwed[level] = owed with { IsOffered = true };
             _paying.Add(window);
+            if (_reachedAnew.Contains(level))
+                _paidAnew = Math.Max(_paidAnew, level);
         }
 
         foreach (var paid in _levelsOwed.Where(owed => owed.Value.IsOffered).Select(owed => owed.Key).ToList())
@@ -676,6 +688,8 @@ internal sealed partial class Ledger(GameServer server)
                 _levelsOwed[level] = (LevelReward(level, StakesTowardLevel()), false);
         }
 
+        PriceLevelsOwedAfterTheStakeTotalWasLost();
+
         // Until it identifies again, a backend that lost its data knows no account for the install.
         _install = (key, account ?? (key == _install.Key ? _install.Account : null));
     }
@@ -699,11 +713,12 @@ internal sealed partial class Ledger(GameServer server)
     /// <summary>
     /// How far the books move as the account's copy takes the change made on the one made anew, never below zero: the change
     /// that they followed, and what they have still to take in, which the game's balance holds already; and the reward of each
-    /// level that the meeting takes the account's copy through below the one it reaches, whose own window pays it.
+    /// level that the meeting takes the account's copy through below the one it reaches, whose own window pays it, but for
+    /// those that a window paid on the copy made anew.
     /// </summary>
     private long Meeting(int reached) =>
         Math.Max(_unmet!.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained
-        + PassedLevels(_unmet.Value.Progress is { } account ? Math.Max(account.Level, 1) : 1, reached);
+        + PassedLevels(Math.Max(_unmet.Value.Progress is { } account ? Math.Max(account.Level, 1) : 1, _paidAnew), reached);
 
     private static long PassedLevels(int from, int reached)
     {

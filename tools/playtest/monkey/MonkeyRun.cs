@@ -307,16 +307,16 @@ internal sealed partial class MonkeyRun : IDisposable
         var crash = lostFrames is { } lost ? $" as a kill that lost {lost} frames" : " as a crash";
         Note($"restart{(quit ? "" : crash)}{(later > TimeSpan.Zero ? $" {later} later" : "")}{(damage ? " on damaged storage" : "")}");
         _ledger.HostEnded(_game, lostFrames ?? 0);
-        var profileLost = false;
+        string? damaged = null;
         _game.NewLaunch(quit, () =>
         {
             _game.Clock.Advance(later);
             if (damage)
-                profileLost = DamageStorage(isProfileDamaged ? UserProfileModel.StorageKey : null);
+                damaged = DamageStorage(isProfileDamaged ? UserProfileModel.StorageKey : null);
         }, lostFrames);
         if (damage)
-            _ledger.StorageDamaged();
-        if (profileLost)
+            _ledger.StorageDamaged(damaged);
+        if (damaged == UserProfileModel.StorageKey)
             _ledger.ProfileLost();
         Launch();
     }
@@ -365,24 +365,24 @@ internal sealed partial class MonkeyRun : IDisposable
         Launch();
     }
 
-    // Says whether the profile record itself was lost. A file cut in half is set aside for the spare copy that is written
+    // Says which preference was damaged, if one was. A file cut in half is set aside for the spare copy that is written
     // with it, so that every record is read again as it was.
-    private bool DamageStorage(string? aimedAt = null)
+    private string? DamageStorage(string? aimedAt = null)
     {
         var path = Path.Combine(_game.DataFolder, Preferences.FileName);
         if (!File.Exists(path))
-            return false;
+            return null;
 
         if (aimedAt is null && _random.Next(3) == 0)
         {
             var text = File.ReadAllBytes(path);
             File.WriteAllBytes(path, text[..(text.Length / 2)]);
             Note("preferences cut in half");
-            return false;
+            return null;
         }
 
         if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject values || values.Count == 0)
-            return false;
+            return null;
         var key = aimedAt is not null && values.ContainsKey(aimedAt) ? aimedAt : values.ElementAt(_random.Next(values.Count)).Key;
         values[key] = _random.Next(4) switch
         {
@@ -393,7 +393,7 @@ internal sealed partial class MonkeyRun : IDisposable
         };
         File.WriteAllText(path, values.ToJsonString());
         Note($"preference {key} damaged");
-        return key == UserProfileModel.StorageKey;
+        return key;
     }
 
     // Lost, late, failing and garbled replies, a server that goes away, no network, ads that do not come.

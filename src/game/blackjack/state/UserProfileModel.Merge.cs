@@ -18,13 +18,15 @@ public sealed partial class UserProfileModel
     {
         var (names, here) = (ProfileDocument(), ProgressDocument());
         var experience = ExperienceSinceFresh(here.Level, here.Xp);
+        // Each level that play reached here up to this one was paid here already; the mark says whether the last was.
+        var paidHere = IsLevelRewardOwed ? Level - 1 : Level;
         TakeProfile(profile);
         TakeProgress(server);
 
         Chips = Math.Max(ChipMath.Add(Chips, here.Chips - FreshChips), 0);
         var accountLevel = Level;
         AddExperience(experience);
-        OweLevelReachedByTheMerge(accountLevel, userId);
+        OweLevelReachedByTheMerge(Math.Max(accountLevel, paidHere), userId);
         TotalPayout = ChipMath.Add(TotalPayout, here.TotalPayout);
         HandsWon = Sum(HandsWon, here.HandsWon);
         RoundsPlayed = Sum(RoundsPlayed, here.RoundsPlayed);

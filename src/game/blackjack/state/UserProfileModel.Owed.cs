@@ -110,12 +110,13 @@ public sealed partial class UserProfileModel
     /// <summary>A level that the account's copy reaches with what a profile made anew adds to it is owed its reward here.</summary>
     /// <remarks>
     /// A window shows one level, the last; the levels passed on the way to it, which no play at the table can skip, are paid
-    /// in the merge, each as a level reached with no stakes since the last, and stored with it.
+    /// in the merge, each as a level reached with no stakes since the last, and stored with it. A level at or below
+    /// <paramref name="paidUpTo"/> was paid already, on the account's copy or on the one made anew, and is not paid again.
     /// </remarks>
-    private void OweLevelReachedByTheMerge(int accountLevel, string userId)
+    private void OweLevelReachedByTheMerge(int paidUpTo, string userId)
     {
-        (LevelRewardOwed, LevelRewardOwedFor) = Level > accountLevel ? (Level, userId) : (0, "");
-        for (var passed = accountLevel + 1; passed < Level; passed++)
+        (LevelRewardOwed, LevelRewardOwedFor) = Level > paidUpTo ? (Level, userId) : (0, "");
+        for (var passed = paidUpTo + 1; passed < Level; passed++)
         {
             var reward = LevelUpManager.RewardFor(passed, 0);
             EngineLog.Info($"Level {passed}, passed in the merge, is paid {reward} chips");

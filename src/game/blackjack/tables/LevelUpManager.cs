@@ -58,7 +58,7 @@ public sealed record LevelUpRewardConfig(
 /// <summary>Experience for settled stakes, what a level requires, and what it pays.</summary>
 public static class LevelUpManager
 {
-    private const string PerLevelTotalBetKey = "LUM_PerLevelTotalBet";
+    public const string PerLevelTotalBetKey = "LUM_PerLevelTotalBet";
 
     public static readonly RemoteTable<LevelUpConfig> LevelTable = new(
         "level_up_config",

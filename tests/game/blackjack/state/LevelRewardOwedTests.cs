@@ -145,6 +145,40 @@ public sealed class LevelRewardOwedTests
         MeetsTheAccountAt(game, level: 4, chips: account + LevelThreeReward + LevelFourReward);
     }
 
+    // The profile made anew reaches a level by play and its window pays it; the next start adds that play to the account's
+    // copy, which reaches that level too. A level pays once: the merge owes only what lies beyond the levels paid here.
+    // First, a new player's account, which the play takes to level 2 as it took the copy here; then an account one win
+    // short of level 3, which the play here (level 3, paid) takes through level 3 to level 4, and only level 4 is owed.
+    [Theory]
+    [InlineData(1, 0, 2, 0L)]
+    [InlineData(2, 179, 4, LevelFourReward)]
+    public void A_level_that_the_profile_made_anew_was_paid_for_is_not_paid_again_as_it_meets_the_account(
+        int accountLevel, int accountXp, int metAt, long owedByTheMerge)
+    {
+        using var game = GameDriver.AtTable(prepare: account =>
+        {
+            account.Profile.SetLevel(accountLevel);
+            account.Profile.SetXp(accountXp);
+            account.Profile.SaveLocal();
+        });
+        var account = MadeAnewWhileTheBackendIsDown(game);
+        game.Profile.SetLevel(accountLevel);
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(accountLevel) - 1);
+        game.Profile.SaveLocal();
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed();
+        var paidHere = LevelUpManager.RewardFor(accountLevel + 1, 100);
+        Assert.Equal(10_000 + 100 + paidHere, game.Chips);
+
+        game.Restart(between: game.Server.Start).Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((metAt, owedByTheMerge > 0), (game.Profile.Level, game.CanTap("Claim")));
+        if (owedByTheMerge > 0)
+            game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(account + 100 + paidHere + owedByTheMerge, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((account + 100 + paidHere + owedByTheMerge, false), (game.Chips, game.CanTap("Claim")));
+    }
+
     // The level reached was pushed, then chips credited while the level's window waits behind a popup (which credits its own
     // at opening); a kill loses those chips on the device, but not on the backend, whose copy is this very one, moved on by
     // the frames that the kill lost.
