@@ -186,14 +186,7 @@ public sealed class LedgerTests
     public void A_start_that_may_have_given_way_to_a_new_accounts_copy_is_paid_on_top_only_what_the_store_had_left_open()
     {
         using var books = new Books(Held);
-        books.BackendForgets();
-        books.Game.Tap("Settings", "Sign in with Facebook", "Cancel");
-        books.Watch(1);
-        books.Game.Tap("Back");
-        var user = books.Game.Get<UserModel>();
-        var guest = user.UserId;
-        _ = books.Game.Get<IHttpClient>().IdentifyAsync(0);
-        books.WatchUntil(() => user.UserId != guest);
+        var user = CancelASignInAfterTheBackendForgot(books);
 
         // The books have yet to take the first pack in as the second comes.
         books.Game.OpenStore().Tap("Small pack", "Buy");
@@ -220,14 +213,7 @@ public sealed class LedgerTests
             Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
             game.Profile.SetLevel(11);
         });
-        books.BackendForgets();
-        books.Game.Tap("Settings", "Sign in with Facebook", "Cancel");
-        books.Watch(1);
-        books.Game.Tap("Back");
-        var user = books.Game.Get<UserModel>();
-        var guest = user.UserId;
-        _ = books.Game.Get<IHttpClient>().IdentifyAsync(0);
-        books.WatchUntil(() => user.UserId != guest);
+        var user = CancelASignInAfterTheBackendForgot(books);
         books.Game.Stack("Ts 9h 9d Tc").Bet(500).Tap("Deal").WaitFor("Stand").Tap("Stand");
         books.WatchUntil(() => !books.Game.IsInRound && books.Game.Server.ChipsOf(user.UserId) == Held);
         books.Restart(isProfileLost: false, comeUp: () =>
@@ -1424,6 +1410,21 @@ public sealed class LedgerTests
                 books.Game.Tap("Later");
         }
 
+        return user;
+    }
+
+    // The backend loses its database, and the player cancels a sign-in before the install hears of it: none leaves, and the
+    // next identification names a new account, which the device's copy goes under.
+    private static UserModel CancelASignInAfterTheBackendForgot(Books books)
+    {
+        books.BackendForgets();
+        books.Game.Tap("Settings", "Sign in with Facebook", "Cancel");
+        books.Watch(1);
+        books.Game.Tap("Back");
+        var user = books.Game.Get<UserModel>();
+        var guest = user.UserId;
+        _ = books.Game.Get<IHttpClient>().IdentifyAsync(0);
+        books.WatchUntil(() => user.UserId != guest);
         return user;
     }
 
