@@ -966,6 +966,31 @@ public sealed class LedgerTests
         books.Expect(null);
     }
 
+    // The profile made anew reaches level 3 and the game dies before its window; the account's copy stands at level 3
+    // already, and the meeting takes it to level 4. The level reached here is paid in the meeting, the one reached by its
+    // window.
+    [Fact]
+    public void A_meeting_pays_the_level_that_the_copy_made_anew_reached_and_did_not_pay()
+    {
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(3));
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game), prepare: game =>
+        {
+            game.Profile.SetLevel(2);
+            game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        });
+        books.Game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.Table.IsClearing);
+        Assert.Equal((null, 3), (books.Failure, books.Game.Profile.Level));
+
+        books.Restart(isProfileLost: false, lostFrames: 0, between: books.Game.Server.Start);
+        Assert.Equal(4, books.Game.Profile.Level);
+        books.WatchUntil(() => books.Game.CanTap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim"));
+        books.Game.Tap($"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim");
+        books.Watch(3);
+        books.Expect(null);
+    }
+
     // A goal's job and its pack's bonus, and an achievement, are claimed as the game claims them: each is owed what its table
     // pays, and its window pays that. A claim that is stored and whose window never comes, or whose window offers another
     // amount than the table's, fails.

@@ -581,6 +581,7 @@ internal sealed partial class Ledger(GameServer server)
             _levelsOwed[level] = owed with { Chips = pays };
         foreach (var above in _levelsOwed.Keys.Where(owed => owed > level).ToList())
             _levelsOwed.Remove(above);
+        _reachedAnew.RemoveWhere(reached => reached > level);
         _level = level;
     }
 
@@ -716,9 +717,20 @@ internal sealed partial class Ledger(GameServer server)
     /// level that the meeting takes the account's copy through below the one it reaches, whose own window pays it, but for
     /// those that a window paid on the copy made anew.
     /// </summary>
-    private long Meeting(int reached) =>
-        Math.Max(_unmet!.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained
-        + PassedLevels(Math.Max(_unmet.Value.Progress is { } account ? Math.Max(account.Level, 1) : 1, _paidAnew), reached);
+    private long Meeting(int reached)
+    {
+        var accountLevel = _unmet!.Value.Progress is { } account ? Math.Max(account.Level, 1) : 1;
+        return Math.Max(_unmet.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained
+            + PassedLevels(Math.Max(accountLevel, _paidAnew), reached) + UnpaidAnewAtOrBelow(accountLevel);
+    }
+
+    // The last level that play reached on the copy made anew, where its window never paid it, and the account's copy stands
+    // at that level or above, so that no level that the meeting owes is that one: the meeting pays it, with no stakes.
+    private long UnpaidAnewAtOrBelow(int accountLevel)
+    {
+        var last = _reachedAnew.DefaultIfEmpty(0).Max();
+        return last > _paidAnew && last <= accountLevel ? LevelReward(last, 0) : 0;
+    }
 
     private static long PassedLevels(int from, int reached)
     {

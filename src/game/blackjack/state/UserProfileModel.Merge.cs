@@ -19,7 +19,8 @@ public sealed partial class UserProfileModel
         var (names, here) = (ProfileDocument(), ProgressDocument());
         var experience = ExperienceSinceFresh(here.Level, here.Xp);
         // Each level that play reached here up to this one was paid here already; the mark says whether the last was.
-        var paidHere = IsLevelRewardOwed ? Level - 1 : Level;
+        var owedHere = IsLevelRewardOwed ? Level : 0;
+        var paidHere = owedHere != 0 ? Level - 1 : Level;
         TakeProfile(profile);
         TakeProgress(server);
 
@@ -27,6 +28,10 @@ public sealed partial class UserProfileModel
         var accountLevel = Level;
         AddExperience(experience);
         OweLevelReachedByTheMerge(Math.Max(accountLevel, paidHere), userId);
+        // The window of the level reached here never came, and the account's copy stands at that level or above, where
+        // the merge owes nothing of it: it is paid here, as that window would have paid it on this copy.
+        if (owedHere != 0 && owedHere <= accountLevel)
+            PayLevelPassedInTheMerge(owedHere);
         TotalPayout = ChipMath.Add(TotalPayout, here.TotalPayout);
         HandsWon = Sum(HandsWon, here.HandsWon);
         RoundsPlayed = Sum(RoundsPlayed, here.RoundsPlayed);

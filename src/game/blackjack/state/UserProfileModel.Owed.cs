@@ -117,11 +117,15 @@ public sealed partial class UserProfileModel
     {
         (LevelRewardOwed, LevelRewardOwedFor) = Level > paidUpTo ? (Level, userId) : (0, "");
         for (var passed = paidUpTo + 1; passed < Level; passed++)
-        {
-            var reward = LevelUpManager.RewardFor(passed, 0);
-            EngineLog.Info($"Level {passed}, passed in the merge, is paid {reward} chips");
-            Chips = ChipMath.Add(Chips, reward);
-        }
+            PayLevelPassedInTheMerge(passed);
+    }
+
+    /// <summary>Pays a level in the merge, as one reached with no stakes since the last: those stay for the next level.</summary>
+    private void PayLevelPassedInTheMerge(int level)
+    {
+        var reward = LevelUpManager.RewardFor(level, 0);
+        EngineLog.Info($"Level {level}, passed in the merge, is paid {reward} chips");
+        Chips = ChipMath.Add(Chips, reward);
     }
 
     /// <summary>A result has been decided. This changes memory only: the caller saves.</summary>

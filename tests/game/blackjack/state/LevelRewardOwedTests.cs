@@ -179,6 +179,155 @@ public sealed class LevelRewardOwedTests
         Assert.Equal((account + 100 + paidHere + owedByTheMerge, false), (game.Chips, game.CanTap("Claim")));
     }
 
+    // The profile made anew reaches level 3 and dies before its window; the next start meets the account's copy. What the
+    // window would have paid on the copy here is paid once, as it would have been had the window come first, at whatever
+    // level the account stands: one win short of level 3 (the merge takes it to 4), at level 3 (to 4), or at level 10.
+    [Theory]
+    [InlineData(2, 179, 4)]
+    [InlineData(3, 0, 4)]
+    [InlineData(10, 0, 10)]
+    public void A_level_that_the_profile_made_anew_reached_and_did_not_pay_is_paid_once_as_it_meets_the_account(
+        int accountLevel, int accountXp, int metAt)
+    {
+        using var game = GameDriver.AtTable(prepare: account => At(account, accountLevel, accountXp));
+        var account = MadeAnewWhileTheBackendIsDown(game);
+        OneWinShortOfLevelThree(game);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Until(() => game.Table.IsClearing);
+        Assert.Equal((3, true), (game.Profile.Level, game.Profile.IsLevelRewardOwed));
+
+        game.Restart(quitFirst: false, between: game.Server.Start).Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal(metAt, game.Profile.Level);
+        if (game.CanTap("Claim"))
+            game.TapTwice("Claim").UntilClosed().Wait(2);
+        var paid = account + 100 + LevelThreeReward + RewardsAbove(Math.Max(accountLevel, 3), metAt);
+        Assert.Equal(paid, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((paid, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    // The profile made anew plays from a level of its own, wins a level and its window pays it; the account's copy then
+    // takes that play. Far above: the account's next level is still owed. Below: the merge passes levels beyond the one
+    // paid here (6, paid in the merge) and owes the last (7).
+    [Theory]
+    [InlineData(10, 419, 1, 11)]
+    [InlineData(4, 239, 4, 7)]
+    public void The_levels_that_the_merge_takes_the_account_to_beyond_those_paid_here_are_paid_once(
+        int accountLevel, int accountXp, int hereLevel, int metAt)
+    {
+        using var game = GameDriver.AtTable(prepare: account => At(account, accountLevel, accountXp));
+        var account = MadeAnewWhileTheBackendIsDown(game);
+        At(game, hereLevel, LevelUpManager.GetRequiredXpForLevel(hereLevel) - 1);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed();
+        var paidHere = LevelUpManager.RewardFor(hereLevel + 1, 100);
+        Assert.Equal(10_000 + 100 + paidHere, game.Chips);
+
+        MeetsTheAccountAt(
+            game, metAt, account + 100 + paidHere + RewardsAbove(Math.Max(accountLevel, hereLevel + 1), metAt));
+    }
+
+    // The merge owes level 3, and the game dies before or after its window opened, as the disk kept its frames or lost
+    // them; then once more after it was paid. The level pays once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_that_the_merge_owes_is_paid_once_across_a_crash_before_its_window_and_a_restart_after(
+        bool windowOpened)
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        var account = MadeAnewWhileTheBackendIsDown(game);
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        var paid = account + 100 + LevelThreeReward;
+
+        game.NewLaunch();
+        game.Server.Start();
+        game.Launch();
+        var beforeWindow = game.Host.FrameCount;
+        game.Until(() => game.Profile.IsSettled);
+        if (windowOpened)
+            game.WaitFor("Claim").Wait(1);
+        var lost = (int)(game.Host.FrameCount - beforeWindow);
+        game.Restart(quitFirst: false, lostFrames: windowOpened ? 1 : lost).Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal(3, game.Profile.Level);
+        if (game.CanTap("Claim"))
+            game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(paid, game.Chips);
+
+        game.Restart(quitFirst: false).Wait(2);
+        Assert.Equal((paid, false), (game.Chips, game.CanTap("Claim")));
+        game.Restart().Wait(2);
+        Assert.Equal((paid, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    // After the merge paid level 3, damage takes the profile record again and a second profile made anew wins a round
+    // offline: meeting the account again pays no level.
+    [Fact]
+    public void A_second_profile_made_anew_after_a_merge_that_paid_a_level_does_not_pay_it_again()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        var account = MadeAnewWhileTheBackendIsDown(game);
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        MeetsTheAccountAt(game, level: 3, chips: account + 100 + LevelThreeReward);
+
+        var merged = MadeAnewWhileTheBackendIsDown(game);
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        game.Restart(between: game.Server.Start).Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((3, merged + 100, false), (game.Profile.Level, game.Chips, game.CanTap("Claim")));
+    }
+
+    // The backend comes back while the profile made anew plays: the round's push finds the account's copy and the game
+    // reloads to take it in, at level 3, whose window pays once.
+    [Fact]
+    public void A_level_that_the_account_reaches_with_a_merge_in_play_pays_its_reward_once()
+    {
+        using var game = GameDriver.AtTable(prepare: OneWinShortOfLevelThree);
+        var account = MadeAnewWhileTheBackendIsDown(game);
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal");
+        game.Server.Start();
+        game.Stack("Ts 9h Td 8c").Tap("Deal").PlayOutRound();
+        game.Until(() => game.Profile.IsSettled);
+        game.WaitForGameScene();
+        Assert.Equal(3, game.Profile.Level);
+        game.TapTwice("Claim").UntilClosed().Wait(2);
+        var paid = account + 200 + LevelThreeReward;
+        Assert.Equal(paid, game.Chips);
+
+        game.Restart().Wait(2);
+        Assert.Equal((paid, false), (game.Chips, game.CanTap("Claim")));
+    }
+
+    // The profile made anew reaches level 3, whose window waits behind a popup; before its copy meets its own account, the
+    // player signs in to another, at level 3 and paid for it long ago. Nothing of the level is paid to that account.
+    [Fact]
+    public void A_level_owed_on_a_profile_made_anew_is_not_paid_to_an_account_that_it_signs_in_to()
+    {
+        using var server = new GameServer();
+        var alice = AccountAtLevelThree(server);
+        using var game = new GameDriver(new() { Server = server }).OpenTable(OneWinShortOfLevelThree);
+        game.Profile.SaveRemote();
+        game.Wait(2);
+        game.NewLaunch();
+        Preferences.SetString(UserProfileModel.StorageKey, "{");
+        game.Start();
+        Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
+        game.WaitForGameScene();
+        OneWinShortOfLevelThree(game);
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Auto deal").WaitFor("Stand");
+        Web.Interceptor = null;
+        Pick(game, "Alice Archer").Wait(3);
+        game.Tap("Back", "Stand").Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        game.Until(() => game.Profile.Level == 3);
+        Assert.NotEqual(PriorityWindow_Popup_LevelUp, game.Windows.Current?.Id);
+        var facebook = game.Get<FacebookSignInHandler>();
+        game.Until(() => facebook.IsDestroyed);
+        game.WaitForGameScene();
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((3, alice, false), (game.Profile.Level, game.Chips, game.CanTap("Claim")));
+        game.Restart().Wait(3);
+        Assert.Equal((alice, false), (game.Chips, game.CanTap("Claim")));
+    }
+
     // The level reached was pushed, then chips credited while the level's window waits behind a popup (which credits its own
     // at opening); a kill loses those chips on the device, but not on the backend, whose copy is this very one, moved on by
     // the frames that the kill lost.
@@ -305,6 +454,18 @@ public sealed class LevelRewardOwedTests
         Preferences.SetBool("RatingAlreadyDone", true);
         game.Profile.SaveLocal();
     }
+
+    private static void At(GameDriver game, int level, int xp)
+    {
+        game.Profile.SetLevel(level);
+        game.Profile.SetXp(xp);
+        Preferences.SetBool("RatingAlreadyDone", true);
+        game.Profile.SaveLocal();
+    }
+
+    /// <summary>What the levels above the first up to the last pay with no stakes since the level before.</summary>
+    private static long RewardsAbove(int first, int last) =>
+        Enumerable.Range(first + 1, Math.Max(last - first, 0)).Sum(level => LevelUpManager.RewardFor(level, 0));
 
     private static GameDriver Pick(GameDriver game, string user) => game.Tap("Settings", "Sign in with Facebook", user);
 
