@@ -1131,6 +1131,35 @@ public sealed class LedgerTests
         books.Expect(failure, chips + 5_000);
     }
 
+    // A goal is claimed and doubled by an ad while the backend is out of reach, and the game dies before the books have
+    // taken the claim in; damage takes the profile record. The start meets the account's copy, which never had the claim:
+    // the 5000 went with the record, as the claim did, and the books owe them no more though that copy is their balance.
+    [Fact]
+    public void A_claim_that_went_with_a_lost_record_is_owed_no_more_where_the_accounts_copy_is_the_books_balance()
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates;
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(11));
+        var (game, goals) = (books.Game, books.Game.Goals());
+        game.Server.Stop();
+        game.CompleteJobs();
+        books.Watch(0.5);
+        goals.Pay(goals.ClaimJob(0));
+        books.WatchUntil(() => game.CanTap($"{window}/Multiply"));
+        game.Tap($"{window}/Multiply");
+        books.Watch(6);
+        game.Tap("Close ad");
+        books.WatchUntil(() => game.Chips == Held + 5_000 && !game.Windows.Screens.Any(screen => screen.Id == window && screen.Active));
+        books.Watch(0.5);
+
+        books.Restart(isProfileLost: true, between: () =>
+        {
+            LoseProfile(game);
+            game.Server.Start();
+        });
+
+        books.Expect(null, Held);
+    }
+
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
     // for it; a kill that lost the claim's frames, with the backend down, takes it back with its chips, and the claim made
     // again is owed once more. The device is offline, so that no analytics upload stores the frames first.
