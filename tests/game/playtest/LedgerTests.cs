@@ -1160,6 +1160,32 @@ public sealed class LedgerTests
         books.Expect(null, Held);
     }
 
+    // A Small pack is credited and pushed, and its window is still up when damage takes the profile record: the start meets
+    // the account's copy, which holds the pack, the balance that the books follow as shown. A goal claimed at once is play
+    // on that copy, owed its reward: no start of another balance is to be read into it.
+    [Fact]
+    public void A_claim_just_after_a_start_that_came_up_with_the_balance_shown_is_owed_its_reward()
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates;
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(11));
+        var game = books.Game;
+        var account = game.Get<UserModel>().UserId;
+        game.CompleteJobs();
+        books.Watch(0.5);
+        game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => game.CanTap("Collect") && game.Server.ChipsOf(account) == Held + 100_000);
+
+        books.Restart(isProfileLost: true, between: () => LoseProfile(game), comeUp: () =>
+        {
+            var goals = game.Goals();
+            goals.Pay(goals.ClaimJob(0));
+            books.WatchUntil(() => game.CanTap($"{window}/Claim"));
+            game.Tap($"{window}/Claim");
+        });
+
+        books.Expect(null, Held + 100_000 + 2_500);
+    }
+
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
     // for it; a kill that lost the claim's frames, with the backend down, takes it back with its chips, and the claim made
     // again is owed once more. The device is offline, so that no analytics upload stores the frames first.

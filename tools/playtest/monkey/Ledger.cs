@@ -272,10 +272,12 @@ internal sealed partial class Ledger(GameServer server)
         }), false))];
         if (_mayStartNew)
             starts.Add((NewPlayerChips, () => _freshSince = NewPlayerChips, true));
-        // An account's copy that holds the balance that the books follow is one that the start may have come up with already:
-        // a change on it is play, such as a claim, and taking it anew would forget what that play owes. A start that shows
-        // that copy as it is, though, took what the books had yet to take in with the record that held it.
-        if (_unmet is { } unmet && _freshSince is null && (unmet.Chips != Expected || unmet.Chips == chips))
+        // An account's copy that holds the balance that the books follow, or the one shown with what they have yet to take
+        // in, is one that the start may have come up with already: a change on it is play, such as a claim, and taking it
+        // anew would forget what that play owes. A start that shows that copy as it is, though, took what the books had yet
+        // to take in with the record that held it.
+        if (_unmet is { } unmet && _freshSince is null
+            && ((unmet.Chips != Expected && unmet.Chips != _seen) || unmet.Chips == chips))
             starts.Add((unmet.Chips, () => _unmet = null, true));
         // The account's copy that a sign-in may have moved the install to owes nothing of what the one it replaced owed.
         if (_signedIn is { } copy)
