@@ -348,9 +348,7 @@ public class StoreTests
             game.Restart(between: game.Server.Start).Wait(5);
         }
 
-        Assert.Equal((610_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
-        game.Restart().Wait(5);
-        Assert.Equal(610_000, game.Chips);
+        game.HoldsThePackOnceAcrossARestart(610_000);
         Assert.Equal(610_000, game.Server.ChipsOf(game.Get<UserModel>().UserId));
     }
 
@@ -391,14 +389,9 @@ public class StoreTests
     public void A_pack_on_a_copy_that_the_accounts_newer_copy_replaces_is_credited_on_that_one()
     {
         using var server = new GameServer();
-        using var first = new GameDriver(new() { Server = server }).OpenTable();
-        SignInToAlice(first);
-        first.WaitFor("Collect").Tap("Collect").Wait(2);
-        using var second = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
-        SignInToAlice(second);
-        Assert.Equal(first.Chips, second.Chips);
-
-        first.Get<IHttpClient>();
+        var (first, second) = TwoInstallsOfAlice(server);
+        using var _ = first;
+        using var __ = second;
         Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
         KillRightAfterTheCredit(first, "Small pack");
         first.NewLaunch(quitFirst: false, lostFrames: 0);
@@ -407,9 +400,7 @@ public class StoreTests
         var account = second.Chips;
 
         first.Launch().Until(() => first.Profile.IsSettled).Wait(5);
-        Assert.Equal((account + 100_000, true), (first.Chips, first.Get<SimulatedStore>().Orders.Single().IsFinished));
-        first.Restart().Wait(5);
-        Assert.Equal(account + 100_000, first.Chips);
+        first.HoldsThePackOnceAcrossARestart(account + 100_000);
     }
 
     // Two installs of one account. The first buys a Small pack and its push reaches the account. The game dies, and the
@@ -520,9 +511,7 @@ public class StoreTests
 
         game.OpenStore().Tap("Small pack", "Buy");
         game.Until(() => game.Server.ChipsOf(account) == 610_000).Wait(1);
-        game.NewLaunch(quitFirst: false);
-        ForgetTheFinish(game);
-        LosesTheRecordAndEndsWithThePacksOnce(game, account, 610_000);
+        DiesAndLosesTheRecordAndEndsWithThePackOnce(game, account, 610_000);
     }
 
     // Damage takes the profile record while a pack is credited and unfinished; the backend stays down. The first start
@@ -546,9 +535,7 @@ public class StoreTests
         Assert.Matches(@"""_chips"":\s*110000\b", Preferences.GetString(UserProfileModel.StorageKey));
 
         game.Launch().Wait(5);
-        Assert.Equal((110_000, true), (game.Chips, game.Get<SimulatedStore>().Orders.Single().IsFinished));
-        game.Restart().Wait(5);
-        Assert.Equal(110_000, game.Chips);
+        game.HoldsThePackOnceAcrossARestart(110_000);
         game.Restart(between: game.Server.Start).Wait(5);
         Assert.Equal((610_000, 610_000L), (game.Chips, game.Server.ChipsOf(account)));
     }
@@ -599,9 +586,7 @@ public class StoreTests
         game.Launch().Wait(5);
         Assert.Equal((610_000, end == PushEnd.Refused ? 510_000 : 610_000), (game.Chips, game.Server.ChipsOf(account)));
 
-        game.NewLaunch(quitFirst: false);
-        ForgetTheFinish(game);
-        LosesTheRecordAndEndsWithThePacksOnce(game, account, 610_000);
+        DiesAndLosesTheRecordAndEndsWithThePackOnce(game, account, 610_000);
     }
 
     // The ad removal is no chips: damage to the profile record neither takes it nor pays anything for its second delivery.
@@ -873,6 +858,15 @@ public class StoreTests
         var handler = game.Get<FacebookSignInHandler>();
         game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Until(() => handler.IsDestroyed);
         game.WaitForGameScene();
+    }
+
+    // The game dies, the store loses its word that it finished, and damage takes the profile record: the device and the
+    // account end with these chips.
+    private static void DiesAndLosesTheRecordAndEndsWithThePackOnce(GameDriver game, string account, long chips)
+    {
+        game.NewLaunch(quitFirst: false);
+        ForgetTheFinish(game);
+        LosesTheRecordAndEndsWithThePacksOnce(game, account, chips);
     }
 
     // Damage takes the profile record while the game is down, and the store delivers again what it holds open: the device

@@ -352,10 +352,7 @@ public sealed class SignInTests
         }
 
         second.WaitForGameScene().Until(() => second.Profile.IsSettled, within: 20).Wait(5);
-        var order = second.Get<SimulatedStore>().Orders.Single();
-        Assert.Equal((balance + 100_000, true), (second.Chips, order.IsFinished));
-        second.Restart().Wait(3);
-        Assert.Equal(balance + 100_000, second.Chips);
+        second.HoldsThePackOnceAcrossARestart(balance + 100_000, settle: 3);
     }
 
     // As above, and the backend goes down before the reload, which cannot read the account: the pack waits until it can.
@@ -377,9 +374,7 @@ public sealed class SignInTests
 
         server.Start();
         second.TryUntil(() => store.Orders.Single().IsFinished && second.Chips == balance + 100_000, within: 30);
-        Assert.Equal((balance + 100_000, true), (second.Chips, store.Orders.Single().IsFinished));
-        second.Restart().Wait(3);
-        Assert.Equal(balance + 100_000, second.Chips);
+        second.HoldsThePackOnceAcrossARestart(balance + 100_000, settle: 3);
     }
 
     // The guest's pack was paid and finished on the guest's copy, which gives way to the account's: no start pays it again,

@@ -50,15 +50,10 @@ public sealed class LevelRewardOwedTests
         }
         else
         {
-            var facebook = guest.Get<FacebookSignInHandler>();
-            guest.Until(() => facebook.IsDestroyed);
-            guest.WaitForGameScene();
+            UntilSignedIn(guest);
         }
 
-        guest.Until(() => guest.Profile.IsSettled).Wait(3);
-        Assert.Equal((3, account, false), (guest.Profile.Level, guest.Chips, guest.CanTap("Claim")));
-        guest.Restart().Wait(3);
-        Assert.Equal((account, false), (guest.Chips, guest.CanTap("Claim")));
+        SettlesAtLevelThreeWithNoWindow(guest, account);
     }
 
     [Fact]
@@ -319,13 +314,8 @@ public sealed class LevelRewardOwedTests
             PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
         game.Until(() => game.Profile.Level == 3);
         Assert.NotEqual(PriorityWindow_Popup_LevelUp, game.Windows.Current?.Id);
-        var facebook = game.Get<FacebookSignInHandler>();
-        game.Until(() => facebook.IsDestroyed);
-        game.WaitForGameScene();
-        game.Until(() => game.Profile.IsSettled).Wait(3);
-        Assert.Equal((3, alice, false), (game.Profile.Level, game.Chips, game.CanTap("Claim")));
-        game.Restart().Wait(3);
-        Assert.Equal((alice, false), (game.Chips, game.CanTap("Claim")));
+        UntilSignedIn(game);
+        SettlesAtLevelThreeWithNoWindow(game, alice);
     }
 
     // The level reached was pushed, then chips credited while the level's window waits behind a popup (which credits its own
@@ -471,9 +461,25 @@ public sealed class LevelRewardOwedTests
 
     private static void SignIn(GameDriver game, string user)
     {
+        Pick(game, user);
+        UntilSignedIn(game);
+    }
+
+    // Until the sign-in under way has ended, and the table has come to rest again.
+    private static void UntilSignedIn(GameDriver game)
+    {
         var handler = game.Get<FacebookSignInHandler>();
-        Pick(game, user).Until(() => handler.IsDestroyed);
+        game.Until(() => handler.IsDestroyed);
         game.WaitForGameScene();
+    }
+
+    // The copy settles at level 3 with these chips and no level window, and so after a further start.
+    private static void SettlesAtLevelThreeWithNoWindow(GameDriver game, long chips)
+    {
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((3, chips, false), (game.Profile.Level, game.Chips, game.CanTap("Claim")));
+        game.Restart().Wait(3);
+        Assert.Equal((chips, false), (game.Chips, game.CanTap("Claim")));
     }
 
     // A credit of 1,000 whose push reaches the backend, then a kill that loses its frames on the device; the next start is
