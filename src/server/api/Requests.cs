@@ -25,6 +25,9 @@ internal sealed class Refusal(int status, string reason = "") : Exception(reason
     public static Refusal Busy => new(StatusCodes.Status503ServiceUnavailable);
 
     public static Refusal Invalid(string reason) => new(StatusCodes.Status400BadRequest, reason);
+
+    /// <summary>The request is sound, but what it asks for does not fit the state of the account.</summary>
+    public static Refusal Conflict(string reason) => new(StatusCodes.Status409Conflict, reason);
 }
 
 internal static class Requests
