@@ -41,12 +41,19 @@ internal sealed class AccountStore(Database database, TimeProvider time)
         return database.Query($"SELECT * FROM accounts ORDER BY rowid", Read);
     }
 
+    /// <remarks>
+    /// An earlier version bound ids of any length and number, which it kept; of those, only the first that fit the
+    /// bounds of today are told.
+    /// </remarks>
     public AuthenticationProviderBindings BindingsOf(string userId) => new()
     {
         ProviderBindings =
         {
             database.Query(
-                $"SELECT platform, provider_id FROM bindings WHERE account_id = {userId} ORDER BY rowid",
+                $"""
+                SELECT platform, provider_id FROM bindings
+                WHERE account_id = {userId} AND length(provider_id) <= {LongestId} ORDER BY rowid LIMIT {MostBindings}
+                """,
                 row => new AuthenticationProviderBinding
                 {
                     AuthenticationPlatform = (AuthenticationPlatform)row.GetInt32(0),
