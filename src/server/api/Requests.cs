@@ -21,6 +21,9 @@ internal sealed class Refusal(int status, string reason = "") : Exception(reason
 
     public static Refusal NotFound => new(StatusCodes.Status404NotFound);
 
+    /// <summary>The body did not come in time.</summary>
+    public static Refusal TimedOut => new(StatusCodes.Status408RequestTimeout);
+
     /// <summary>The server is taking in as much as it may; the caller should come back later.</summary>
     public static Refusal Busy => new(StatusCodes.Status503ServiceUnavailable);
 

@@ -103,6 +103,48 @@ public class IntakeTests : ServerFixture
         Assert.Equal(["""[{"after":1}]""", "[{}]", "[{}]", "[{}]", "[{}]"], Lines("logs"));
     }
 
+    // Posts that trickle in just above the rate that the web server asks for would hold the turns for as long as they like.
+    [Fact]
+    public async Task Posts_that_trickle_in_lose_their_turns_and_the_next_post_is_taken_within_seconds()
+    {
+        using var stop = new CancellationTokenSource();
+        var trickling = Enumerable.Range(0, 2).Select(_ => Trickle(Server.LogsUrl, stop.Token)).ToList();
+        await Task.Delay(1_000);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var status = 0;
+        while (status != 200 && clock.Elapsed < TimeSpan.FromSeconds(20))
+            status = await Post(Server.LogsUrl, new StringContent("""[{"after":1}]"""));
+        await stop.CancelAsync();
+
+        Assert.Equal(200, status);
+        Assert.All(await Task.WhenAll(trickling), answer => Assert.StartsWith("HTTP/1.1 408", answer));
+        Assert.Equal(["""[{"after":1}]"""], Lines("logs"));
+    }
+
+    // Sends a large body at 640 bytes a second, until the server answers or the test stops; gives the answer's first line.
+    private static async Task<string> Trickle(Uri url, CancellationToken stop)
+    {
+        using var client = await StartPost(url, declared: 4 * Megabyte, """[{"message":""");
+        var stream = client.GetStream();
+        var answer = new StreamReader(stream).ReadLineAsync(stop).AsTask();
+        var letters = Encoding.UTF8.GetBytes(new string('x', 64));
+        try
+        {
+            while (!answer.IsCompleted && !stop.IsCancellationRequested)
+            {
+                await stream.WriteAsync(letters, stop);
+                await Task.WhenAny(answer, Task.Delay(100, stop));
+            }
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException)
+        {
+            // The server has closed the connection, or the test is over.
+        }
+
+        return answer.IsCompletedSuccessfully ? answer.Result ?? "" : "";
+    }
+
     private static async Task<TcpClient> StartPost(Uri url, int declared, string start)
     {
         var client = new TcpClient();
