@@ -115,14 +115,17 @@ public class IntakeTests : ServerFixture
         var status = 0;
         while (status != 200 && clock.Elapsed < TimeSpan.FromSeconds(20))
             status = await Post(Server.LogsUrl, new StringContent("""[{"after":1}]"""));
+        // A turn is given back before the answer that ends its post reaches the poster.
+        await Task.WhenAny(Task.WhenAll(trickling), Task.Delay(TimeSpan.FromSeconds(10)));
         await stop.CancelAsync();
 
         Assert.Equal(200, status);
-        Assert.All(await Task.WhenAll(trickling), answer => Assert.StartsWith("HTTP/1.1 408", answer));
+        Assert.All(await Task.WhenAll(trickling), answer => Assert.Matches("^(HTTP/1.1 408 |closed$)", answer));
         Assert.Equal(["""[{"after":1}]"""], Lines("logs"));
     }
 
-    // Sends a large body at 640 bytes a second, until the server answers or the test stops; gives the answer's first line.
+    // Sends a large body at 640 bytes a second until the server ends it or the test stops. Gives the answer's first line,
+    // or "closed" when the server closed the connection before the answer could be read, or "" when the test stopped it.
     private static async Task<string> Trickle(Uri url, CancellationToken stop)
     {
         using var client = await StartPost(url, declared: 4 * Megabyte, """[{"message":""");
@@ -131,18 +134,22 @@ public class IntakeTests : ServerFixture
         var letters = Encoding.UTF8.GetBytes(new string('x', 64));
         try
         {
-            while (!answer.IsCompleted && !stop.IsCancellationRequested)
+            while (!answer.IsCompleted)
             {
                 await stream.WriteAsync(letters, stop);
                 await Task.WhenAny(answer, Task.Delay(100, stop));
             }
-        }
-        catch (Exception error) when (error is IOException or OperationCanceledException)
-        {
-            // The server has closed the connection, or the test is over.
-        }
 
-        return answer.IsCompletedSuccessfully ? answer.Result ?? "" : "";
+            return await answer ?? "closed";
+        }
+        catch (IOException)
+        {
+            return "closed";
+        }
+        catch (OperationCanceledException)
+        {
+            return "";
+        }
     }
 
     private static async Task<TcpClient> StartPost(Uri url, int declared, string start)
