@@ -64,6 +64,13 @@ public sealed record Player(Uri Server, Account Account)
         return (int)response.StatusCode;
     }
 
+    /// <summary>The status of a call, and the reason that the body of a refusal gives.</summary>
+    public async Task<(int Status, string Reason)> Refusal(string path, IMessage request)
+    {
+        using var response = await Send(path, request.ToByteArray());
+        return ((int)response.StatusCode, response.IsSuccessStatusCode ? "" : await response.Content.ReadAsStringAsync());
+    }
+
     public Task<UserProgressResponse> Save(UserProgressSaveRequest progress) =>
         Call<UserProgressResponse>(SaveProgress, progress);
 

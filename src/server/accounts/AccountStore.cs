@@ -7,8 +7,18 @@ namespace Tarvo.Blackjack.Server;
 /// <summary>Accounts, the installations that use them, and their sign-in bindings.</summary>
 internal sealed class AccountStore(Database database, TimeProvider time)
 {
+    /// <summary>The longest install key or sign-in id that may be kept.</summary>
+    /// <remarks>Each is kept for good and taken on trust. The game's own key is a GUID; every provider's id fits too.</remarks>
+    public const int LongestId = 128;
+
     /// <summary>How long a player has to think better of deleting an account.</summary>
     private static readonly TimeSpan DeletionDelay = TimeSpan.FromDays(30);
+
+    /// <summary>
+    /// As many sign-in ids as one account may hold: two for each provider, which a player who changes accounts there
+    /// needs. Every identification of the account carries them all.
+    /// </summary>
+    private const int MostBindings = 16;
 
     /// <summary>Finds the installation with this key; an unknown key gets a new account.</summary>
     /// <remarks>A known key needs no turn at writing; a new one is looked up again in the transaction that adds it.</remarks>
@@ -31,12 +41,19 @@ internal sealed class AccountStore(Database database, TimeProvider time)
         return database.Query($"SELECT * FROM accounts ORDER BY rowid", Read);
     }
 
+    /// <remarks>
+    /// An earlier version bound ids of any length and number, which it kept; of those, only the first that fit the
+    /// bounds of today are told.
+    /// </remarks>
     public AuthenticationProviderBindings BindingsOf(string userId) => new()
     {
         ProviderBindings =
         {
             database.Query(
-                $"SELECT platform, provider_id FROM bindings WHERE account_id = {userId} ORDER BY rowid",
+                $"""
+                SELECT platform, provider_id FROM bindings
+                WHERE account_id = {userId} AND length(provider_id) <= {LongestId} ORDER BY rowid LIMIT {MostBindings}
+                """,
                 row => new AuthenticationProviderBinding
                 {
                     AuthenticationPlatform = (AuthenticationPlatform)row.GetInt32(0),
@@ -49,13 +66,23 @@ internal sealed class AccountStore(Database database, TimeProvider time)
     /// Binds a free provider id to the caller's account, and leaves the installation on whichever account has that id.
     /// </summary>
     /// <returns>The id of that account; null when the caller's account is removed, and nothing was bound.</returns>
+    /// <exception cref="Refusal">The id is free and the caller's account holds as many as it may; nothing was changed.</exception>
     public string? SignIn(Caller caller, AuthenticationPlatform platform, string providerId) =>
         WhileActive(caller.UserId, _ =>
         {
-            database.Execute($"INSERT OR IGNORE INTO bindings VALUES ({(int)platform}, {providerId}, {caller.UserId})");
             var owner = database.Query(
                 $"SELECT account_id FROM bindings WHERE platform = {(int)platform} AND provider_id = {providerId}",
-                row => row.GetString(0)).Single();
+                row => row.GetString(0)).SingleOrDefault();
+            if (owner is null)
+            {
+                var held = database.Query($"SELECT count(*) FROM bindings WHERE account_id = {caller.UserId}", row => row.GetInt32(0));
+                if (held.Single() >= MostBindings)
+                    throw Refusal.Conflict($"An account may hold at most {MostBindings} sign-in ids.");
+
+                database.Execute($"INSERT INTO bindings VALUES ({(int)platform}, {providerId}, {caller.UserId})");
+                owner = caller.UserId;
+            }
+
             database.Execute($"UPDATE installs SET account_id = {owner} WHERE id = {caller.InstallId}");
             return owner;
         });

@@ -25,25 +25,31 @@ internal sealed class AccountApi(AccountStore accounts, AccessTokens tokens)
     // The user id in the identity is only a claim; the install key is what the caller must know.
     private AccountResponse Identify(Identity identity) =>
         identity.Install?.ClientInstallKey is { Length: > 0 } installKey
-            ? new AccountResponse { Account = Describe(accounts.Identify(installKey)) }
+            ? new AccountResponse { Account = Describe(accounts.Identify(Bounded(installKey, "An install key"))) }
             : throw Refusal.Malformed;
 
     // After a move the old token stays good for the old account, so a save that is under way lands where it belongs.
     private AuthenticationResponse Authenticate(Caller caller, AuthenticationRequest request)
     {
         if (request.AuthenticationPlatform == AuthenticationPlatform.Unspecified
+            || !System.Enum.IsDefined(request.AuthenticationPlatform)
             || request.AuthenticationProvider?.AuthenticationId is not { Length: > 0 } providerId)
         {
             throw Refusal.Malformed;
         }
 
-        return accounts.SignIn(caller, request.AuthenticationPlatform, providerId) switch
+        return accounts.SignIn(caller, request.AuthenticationPlatform, Bounded(providerId, "A sign-in id")) switch
         {
             null => throw Refusal.Unauthorized,
             var owner when owner == caller.UserId => new AuthenticationResponse { Bindings = accounts.BindingsOf(caller.UserId) },
             _ => new AuthenticationResponse { InvalidateAuthority = new InvalidateAuthority() },
         };
     }
+
+    private static string Bounded(string id, string what) =>
+        id.Length <= AccountStore.LongestId
+            ? id
+            : throw Refusal.Invalid($"{what} may have at most {AccountStore.LongestId} characters.");
 
     private Account Describe(Caller caller)
     {

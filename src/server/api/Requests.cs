@@ -21,10 +21,16 @@ internal sealed class Refusal(int status, string reason = "") : Exception(reason
 
     public static Refusal NotFound => new(StatusCodes.Status404NotFound);
 
+    /// <summary>The body did not come in time.</summary>
+    public static Refusal TimedOut => new(StatusCodes.Status408RequestTimeout);
+
     /// <summary>The server is taking in as much as it may; the caller should come back later.</summary>
     public static Refusal Busy => new(StatusCodes.Status503ServiceUnavailable);
 
     public static Refusal Invalid(string reason) => new(StatusCodes.Status400BadRequest, reason);
+
+    /// <summary>The request is sound, but what it asks for does not fit the state of the account.</summary>
+    public static Refusal Conflict(string reason) => new(StatusCodes.Status409Conflict, reason);
 }
 
 internal static class Requests

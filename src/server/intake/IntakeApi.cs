@@ -33,6 +33,10 @@ internal sealed class IntakeApi(string folder)
     // A game sends a few batches together, which wait their turn; a post that would wait longer is told to come back later.
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(2);
 
+    // A post that holds a turn has this long for its whole body, which the largest takes a fraction of on loopback. The
+    // web server asks only for a rate, at which a body trickling in could hold the turn for hours.
+    private static readonly TimeSpan LongestBody = TimeSpan.FromSeconds(5);
+
     // The files are for people to read, and never go into a web page.
     private static readonly JsonWriterOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -43,15 +47,15 @@ internal sealed class IntakeApi(string folder)
     // that escaping has made longer than any gets an array of its own.
     private readonly ArrayPool<byte> _buffers = ArrayPool<byte>.Create(2 * MaxBodyBytes, PostsAtOnce);
 
-    private delegate Task LineWriter(HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line);
+    private delegate Task LineWriter(HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line, CancellationToken cancel);
 
     public void Map(IEndpointRouteBuilder app)
     {
         Accept(IntakePaths.Analytics, "analytics", WriteAnalyticsAsync);
         Accept(IntakePaths.Metrics, "metrics", WriteMetricsAsync);
-        Accept(IntakePaths.Logs, "logs", async (request, body, line) =>
+        Accept(IntakePaths.Logs, "logs", async (request, body, line, cancel) =>
         {
-            using var batch = await ReadJsonAsync(request, body);
+            using var batch = await ReadJsonAsync(request, body, cancel);
             WriteBatch(line, batch.RootElement);
         });
 
@@ -72,6 +76,8 @@ internal sealed class IntakeApi(string folder)
                 throw Refusal.Busy;
             }
 
+            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+            deadline.CancelAfter(LongestBody);
             try
             {
                 // One byte more than the body, so that the read that finds its end needs no larger array.
@@ -79,8 +85,12 @@ internal sealed class IntakeApi(string folder)
                 using var body = new PooledBufferWriter(_buffers, size);
                 using var line = new PooledBufferWriter(_buffers, size);
                 await using (var json = new Utf8JsonWriter(line, Readable))
-                    await write(context.Request, body, json);
+                    await write(context.Request, body, json, deadline.Token);
                 file.Append(line.Written.Span);
+            }
+            catch (OperationCanceledException) when (!context.RequestAborted.IsCancellationRequested)
+            {
+                throw Refusal.TimedOut;
             }
             finally
             {
@@ -94,12 +104,13 @@ internal sealed class IntakeApi(string folder)
     }
 
     // The form is decoded where it lies: decoding only shortens a field.
-    private static async Task WriteAnalyticsAsync(HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line)
+    private static async Task WriteAnalyticsAsync(
+        HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line, CancellationToken cancel)
     {
         if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type) || type.MediaType != FormType)
             throw Refusal.Malformed;
 
-        await ReadBodyAsync(request, body);
+        await ReadBodyAsync(request, body, cancel);
         var form = new Dictionary<string, Memory<byte>>();
         foreach (var range in body.Written.Span.Split((byte)'&'))
         {
@@ -147,9 +158,10 @@ internal sealed class IntakeApi(string folder)
         return text[..length];
     }
 
-    private static async Task WriteMetricsAsync(HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line)
+    private static async Task WriteMetricsAsync(
+        HttpRequest request, PooledBufferWriter body, Utf8JsonWriter line, CancellationToken cancel)
     {
-        using var metrics = await ReadJsonAsync(request, body);
+        using var metrics = await ReadJsonAsync(request, body, cancel);
         if (metrics.RootElement is not { ValueKind: JsonValueKind.Object } root || !root.TryGetProperty("series", out var series))
             throw Refusal.Malformed;
 
@@ -160,16 +172,16 @@ internal sealed class IntakeApi(string folder)
     }
 
     /// <summary>Reads the body into <paramref name="body"/>, which the document reads from until it is disposed.</summary>
-    private static async Task<JsonDocument> ReadJsonAsync(HttpRequest request, PooledBufferWriter body)
+    private static async Task<JsonDocument> ReadJsonAsync(HttpRequest request, PooledBufferWriter body, CancellationToken cancel)
     {
-        await ReadBodyAsync(request, body);
+        await ReadBodyAsync(request, body, cancel);
         return Utf8.IsValid(body.Written.Span) ? JsonDocument.Parse(body.Written) : throw Refusal.Malformed;
     }
 
-    private static async Task ReadBodyAsync(HttpRequest request, PooledBufferWriter body)
+    private static async Task ReadBodyAsync(HttpRequest request, PooledBufferWriter body, CancellationToken cancel)
     {
         int read;
-        while ((read = await request.Body.ReadAsync(body.GetMemory())) > 0)
+        while ((read = await request.Body.ReadAsync(body.GetMemory(), cancel)) > 0)
             body.Advance(read);
     }
 

@@ -42,10 +42,10 @@ internal sealed class Leaderboard(Database database)
     {
         Rank = (int)(long)row["rank"],
         Level = (int)(long)row["level"],
-        Name = (string)row["name"],
+        Name = RecordStore.ShownName((string)row["name"]),
         TotalPayout = (long)row["total_payout"],
         Score = (long)row["score"],
-        FbPicture = (string)row["picture"],
-        Country = (string)row["country"],
+        FbPicture = RecordStore.ShownText((string)row["picture"]),
+        Country = RecordStore.ShownText((string)row["country"]),
     };
 }

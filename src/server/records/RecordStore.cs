@@ -23,7 +23,9 @@ internal sealed class RecordStore(Database database)
     private const int LongestText = 2_048;
 
     public ProfileResponse LoadProfile(StoredAccount account) =>
-        Load(account, Profile, ProfileResponse.Parser) ?? new() { Name = account.DefaultName, Country = account.Country };
+        Load(account, Profile, ProfileResponse.Parser) is { } profile
+            ? Shown(profile)
+            : new() { Name = account.DefaultName, Country = account.Country };
 
     public UserProgressResponse LoadProgress(StoredAccount account) =>
         Load(account, Progress, UserProgressResponse.Parser) ?? new() { Level = 1 };
@@ -57,6 +59,20 @@ internal sealed class RecordStore(Database database)
     public UserPurchasesResponse SavePurchases(StoredAccount account, UserPurchasesSaveRequest purchases) =>
         Save(account, Purchases, purchases, UserPurchasesResponse.Parser);
 
+    /// <summary>A name as every player is shown it: printable, and cut to fit between whole letters.</summary>
+    /// <remarks>An earlier version kept names of any length, with line breaks and control characters; they stay kept.</remarks>
+    public static string ShownName(string name)
+    {
+        var printable = Printable(name);
+        var end = 0;
+        for (int next; end < printable.Length && end + (next = StringInfo.GetNextTextElementLength(printable, end)) <= LongestName;)
+            end += next;
+        return end == printable.Length ? printable : printable[..end];
+    }
+
+    /// <summary>Another text of a profile as it is shown: nothing for one past the bound, as an earlier version kept.</summary>
+    public static string ShownText(string text) => text.Length <= LongestText ? text : "";
+
     /// <summary>The profile with its names cut of line breaks and control characters, once every text is in bounds.</summary>
     private static ProfileSaveRequest Checked(ProfileSaveRequest sent)
     {
@@ -71,6 +87,21 @@ internal sealed class RecordStore(Database database)
         {
             if (field.Accessor.GetValue(profile) is string { Length: > LongestText })
                 throw Refusal.Invalid($"The profile's {field.JsonName} may have at most {LongestText} characters.");
+        }
+
+        return profile;
+    }
+
+    // The same bounds for a profile that an earlier version kept, which is shown within them and left as it is.
+    private static ProfileResponse Shown(ProfileResponse profile)
+    {
+        profile.Name = ShownName(profile.Name);
+        profile.FbFirstName = Printable(profile.FbFirstName);
+        profile.FbLastName = Printable(profile.FbLastName);
+        foreach (var field in ProfileResponse.Descriptor.Fields.InFieldNumberOrder())
+        {
+            if (field.Accessor.GetValue(profile) is string text)
+                field.Accessor.SetValue(profile, ShownText(text));
         }
 
         return profile;

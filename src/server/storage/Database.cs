@@ -124,11 +124,13 @@ internal sealed partial class Database : IDisposable
         return true;
     });
 
+    // The connection that writes closes last: only it may copy the journal into the file and remove it, so that the file
+    // holds all that was kept. A file left as the journal's start would seem new once the journal is lost.
     public void Dispose()
     {
+        DisposeReaders();
         lock (_gate)
             _connection.Dispose();
-        DisposeReaders();
     }
 
     private static List<T> Read<T>(SqliteConnection connection, FormattableString sql, Func<SqliteDataReader, T> read)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform;
 using Tarvo.ZuriPlatform.DebugConfigStorage;
@@ -30,6 +31,28 @@ public sealed class LoggingStartupTests
         Assert.Contains("\"build.is_release\":true", received);
         Assert.Contains("\"router.route\":\"/GamePlayScene\"", received);
         Assert.Contains("\"device.inventory_name\":\"bench-7\"", received);
+    }
+
+    // The install key is all that the backend asks of an install, so the log vendor gets only what tells installs apart.
+    [Fact]
+    public void A_debug_build_sends_the_log_a_digest_of_the_install_key_and_never_the_key()
+    {
+        using var game = new GameDriver(new() { IsDebugBuild = true }).Launch();
+        LogManager.ForChannel("Test").Information("Small talk");
+        LogManager.ForChannel("Test").Warning("Bad news");
+        game.UntilReal(() => game.Server.Received("logs").Contains("Bad news"));
+
+        var key = game.Get<UserModel>().ClientInstallKey;
+        var received = game.Server.Received("logs");
+        var marks = received.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .SelectMany(line => JsonDocument.Parse(line).RootElement.EnumerateArray())
+            .Select(logEvent => logEvent.GetProperty("usr.cik").GetString())
+            .ToList();
+        Assert.Contains("Small talk", received);
+        Assert.NotEmpty(key);
+        Assert.DoesNotContain(key, received, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(key.Replace("-", ""), received, StringComparison.OrdinalIgnoreCase);
+        Assert.Matches("^[0-9a-f]{64}$", Assert.Single(marks.Distinct()));
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public class LoggingTests
         using var app = new LoggedApp();
         LogManager.ReplaceLogger(new LoggerConfiguration()
             .Enrich.FromGlobalContext().Enrich.WithUsrId("fixed").Enrich.WithBuildVersion()
+            .Enrich.WithUsrClientInstallKey("6ad78213-6760-4a27-b1f3-1de51947187c")
             .WriteTo.Sink(app).CreateLogger());
 
         GlobalLogContext.SetProperty("table", "first");
@@ -47,6 +48,8 @@ public class LoggingTests
         Assert.Equal(["second", null], app.Events.Select(logged => TextOf(logged, "table")));
         Assert.Equal(["own", "fixed"], app.Events.Select(logged => TextOf(logged, "usr.id")));
         Assert.Equal(AppInfo.Version, TextOf(app.Events.First(), "build.version"));
+        // The install key is as good as a password: the log gets what tells installs apart, and no way back to the key.
+        Assert.Matches("^[0-9a-f]{64}$", (string?)TextOf(app.Events.First(), "usr.cik"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Buffers.Text;
 using System.Text;
+using Google.Protobuf;
 using Tarvo.BlackJack.Protocol.Game.GameLeaderboard;
 using Tarvo.ZuriPlatform.Protocol.Auth;
 
@@ -89,6 +90,50 @@ public class AccountTests : ServerFixture
         Assert.Equal(500, await moved.Chips());
     }
 
+    // The backend takes an install key or a sign-in id on trust and keeps it for good, and every reply of an account
+    // carries all of its ids. The game's own key is a GUID; every provider's id is shorter than the bound too.
+    [Fact]
+    public async Task An_install_key_or_sign_in_id_past_its_bound_is_refused_with_the_reason_and_changes_nothing()
+    {
+        var ann = await Install(new string('k', 128));
+        await ann.SignIn(new string('f', 128));
+        var stored = Stored();
+        (string Path, IMessage Request, string Reason)[] refused =
+        [
+            (Player.Identify, Identity(new string('k', 129)), "An install key may have at most 128 characters."),
+            (Player.Identify, Identity(new string('k', 250_000)), "An install key may have at most 128 characters."),
+            (Player.Authenticate, SignInRequest(new string('f', 129)), "A sign-in id may have at most 128 characters."),
+            (Player.Authenticate, SignInRequest(new string('f', 250_000)), "A sign-in id may have at most 128 characters."),
+            (Player.Authenticate, SignInRequest("ann", (AuthenticationPlatform)99), ""),
+        ];
+
+        foreach (var (path, request, reason) in refused)
+            Assert.Equal((400, reason), await ann.Refusal(path, request));
+
+        Assert.Equal(stored, Stored());
+        var again = await Install(new string('k', 128));
+        Assert.Equal(ann.UserId, again.UserId);
+        Assert.Equal(new string('f', 128), Assert.Single(again.Account.Bindings.ProviderBindings).AuthenticationId);
+    }
+
+    [Fact]
+    public async Task An_account_holds_at_most_sixteen_sign_in_ids_and_one_more_is_refused_leaving_it_free()
+    {
+        var (ann, bob, carol) = (await Install("ann"), await Install("bob"), await Install("carol"));
+        await bob.SignIn("bob");
+        for (var i = 0; i < 16; i++)
+            await ann.SignIn($"ann {i}");
+        var held = (await Install("ann")).Account.Bindings;
+
+        Assert.Equal((409, "An account may hold at most 16 sign-in ids."), await ann.Refusal(Player.Authenticate, SignInRequest("ann 16")));
+
+        Assert.Equal(held, (await ann.SignIn("ann 0")).Bindings);
+        Assert.Equal(held, (await Install("ann")).Account.Bindings);
+        Assert.Equal("ann 16", Assert.Single((await carol.SignIn("ann 16")).Bindings.ProviderBindings).AuthenticationId);
+        Assert.NotNull((await ann.SignIn("bob")).InvalidateAuthority);
+        Assert.Equal(bob.UserId, (await Install("ann")).UserId);
+    }
+
     [Fact]
     public async Task A_deletion_can_be_cancelled_for_thirty_days_and_then_takes_effect()
     {
@@ -124,4 +169,17 @@ public class AccountTests : ServerFixture
         Assert.Equal(0, await fresh.Chips());
         Assert.EndsWith("Bot", (await fresh.Call<GameLeaderboardResponse>(Player.GetLeaderboard)).LeaderboardData[0].Name);
     }
+
+    private static Identity Identity(string installKey) => new() { Install = new() { ClientInstallKey = installKey } };
+
+    private static AuthenticationRequest SignInRequest(string id, AuthenticationPlatform platform = AuthenticationPlatform.Fb) =>
+        new() { AuthenticationPlatform = platform, AuthenticationProvider = new() { AuthenticationId = id } };
+
+    // Every table that a refused call could have added a row to.
+    private (long, long, long, long) Stored() => Server.Database.Query(
+        $"""
+        SELECT (SELECT count(*) FROM accounts), (SELECT count(*) FROM installs), (SELECT count(*) FROM bindings),
+               (SELECT count(*) FROM standings)
+        """,
+        row => (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2), row.GetInt64(3))).Single();
 }

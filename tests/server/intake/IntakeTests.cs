@@ -103,6 +103,55 @@ public class IntakeTests : ServerFixture
         Assert.Equal(["""[{"after":1}]""", "[{}]", "[{}]", "[{}]", "[{}]"], Lines("logs"));
     }
 
+    // Posts that trickle in just above the rate that the web server asks for would hold the turns for as long as they like.
+    [Fact]
+    public async Task Posts_that_trickle_in_lose_their_turns_and_the_next_post_is_taken_within_seconds()
+    {
+        using var stop = new CancellationTokenSource();
+        var trickling = Enumerable.Range(0, 2).Select(_ => Trickle(Server.LogsUrl, stop.Token)).ToList();
+        await Task.Delay(1_000);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var status = 0;
+        while (status != 200 && clock.Elapsed < TimeSpan.FromSeconds(20))
+            status = await Post(Server.LogsUrl, new StringContent("""[{"after":1}]"""));
+        // A turn is given back before the answer that ends its post reaches the poster.
+        await Task.WhenAny(Task.WhenAll(trickling), Task.Delay(TimeSpan.FromSeconds(10)));
+        await stop.CancelAsync();
+
+        Assert.Equal(200, status);
+        Assert.All(await Task.WhenAll(trickling), answer => Assert.Matches("^(HTTP/1.1 408 |closed$)", answer));
+        Assert.Equal(["""[{"after":1}]"""], Lines("logs"));
+    }
+
+    // Sends a large body at 640 bytes a second until the server ends it or the test stops. Gives the answer's first line,
+    // or "closed" when the server closed the connection before the answer could be read, or "" when the test stopped it.
+    private static async Task<string> Trickle(Uri url, CancellationToken stop)
+    {
+        using var client = await StartPost(url, declared: 4 * Megabyte, """[{"message":""");
+        var stream = client.GetStream();
+        var answer = new StreamReader(stream).ReadLineAsync(stop).AsTask();
+        var letters = Encoding.UTF8.GetBytes(new string('x', 64));
+        try
+        {
+            while (!answer.IsCompleted)
+            {
+                await stream.WriteAsync(letters, stop);
+                await Task.WhenAny(answer, Task.Delay(100, stop));
+            }
+
+            return await answer ?? "closed";
+        }
+        catch (IOException)
+        {
+            return "closed";
+        }
+        catch (OperationCanceledException)
+        {
+            return "";
+        }
+    }
+
     private static async Task<TcpClient> StartPost(Uri url, int declared, string start)
     {
         var client = new TcpClient();

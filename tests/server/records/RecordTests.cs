@@ -4,6 +4,8 @@ using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
 using Tarvo.BlackJack.Protocol.Game.GameLeaderboard;
 using Tarvo.BlackJack.Protocol.Game.Profile;
+using Tarvo.BlackJack.Protocol.Game.UserLeaderboard;
+using Tarvo.ZuriPlatform.Protocol.Auth;
 
 namespace Tarvo.Blackjack.Server.Tests;
 
@@ -85,6 +87,46 @@ public class RecordTests : ServerFixture
         Assert.Equal(kept.Name, (await ann.Call<GameLeaderboardResponse>(Player.GetLeaderboard)).LocalUserData.Name);
     }
 
+    // An earlier version kept names, texts and sign-in ids of any length, names with line breaks and control characters:
+    // what it kept stays as it is, and every player is given it within the bounds of today.
+    [Fact]
+    public async Task Names_texts_and_sign_in_ids_kept_before_their_bounds_are_served_within_them()
+    {
+        var (ann, bob) = (await Install("ann"), await Install("bob"));
+        await ann.Save(new() { Score = long.MaxValue - 1 });
+        await bob.Save(new() { Score = long.MaxValue });
+        var longName = new string('n', 21_000);
+        KeptByAnEarlierVersion(ann, new()
+        {
+            Name = longName,
+            FbFirstName = "A\nn",
+            FbPicture = "https://p.test/" + new string('p', 200_000),
+            Country = "NL",
+        });
+        KeptByAnEarlierVersion(bob, new() { Name = "Tru\ndy\r\n\a\u2028!", Country = new string('C', 3_000) });
+        var ids = Enumerable.Range(0, 20).Select(i => $"{i} " + new string('f', 250_000))
+            .Concat(Enumerable.Range(0, 20).Select(i => $"ann {i}"))
+            .ToList();
+        foreach (var id in ids)
+            Server.Database.Execute($"INSERT INTO bindings VALUES ({(int)AuthenticationPlatform.Fb}, {id}, {ann.UserId})");
+
+        var page = await ann.Call<GameLeaderboardResponse>(Player.GetLeaderboard);
+        var profile = await ann.Call<ProfileResponse>(Player.GetProfile);
+
+        Assert.Equal(
+            [("Trudy!", "", ""), (longName[..19], "NL", "")],
+            page.LeaderboardData.Take(2).Select(row => (row.Name, row.Country, row.FbPicture)));
+        Assert.Equal(page.LeaderboardData[1], page.LocalUserData);
+        Assert.Equal(page.LocalUserData.Name, (await ann.Call<UserLeaderboardResponse>(Player.GetRank)).LocalUserData.Name);
+        Assert.Equal((longName[..19], "An", "", "NL"), (profile.Name, profile.FbFirstName, profile.FbPicture, profile.Country));
+        Assert.Equal(
+            ids[20..36],
+            (await Install("ann")).Account.Bindings.ProviderBindings.Select(binding => binding.AuthenticationId));
+        Assert.Equal(
+            longName,
+            Server.Database.Query($"SELECT name FROM standings WHERE account_id = {ann.UserId}", row => row.GetString(0)).Single());
+    }
+
     [Fact]
     public async Task Installs_that_start_and_save_at_once_keep_their_own_records()
     {
@@ -97,5 +139,15 @@ public class RecordTests : ServerFixture
 
         Assert.Equal(12, players.DistinctBy(player => player.UserId).Count());
         Assert.Equal(Enumerable.Range(0, 24).Select(i => i % 12L), await Task.WhenAll(players.Select(p => p.Chips())));
+    }
+
+    // As an earlier version saved a profile: the record as it was sent, and the leaderboard's row from it.
+    private void KeptByAnEarlierVersion(Player player, ProfileSaveRequest profile)
+    {
+        Server.Database.Execute($"""
+            UPDATE standings SET name = {profile.Name}, country = {profile.Country}, picture = {profile.FbPicture}
+            WHERE account_id = {player.UserId}
+            """);
+        Server.Database.Execute($"INSERT INTO records VALUES ({player.UserId}, 'profile', {profile.ToByteArray()})");
     }
 }

@@ -10,8 +10,9 @@ public static class BaseAttributionExtensions
     {
         public LoggerConfiguration WithUsrId(string? userId) => With(enrichmentConfiguration, "usr.id", userId);
 
+        /// <summary>Attaches the key as its digest: the key itself is as good as a password.</summary>
         public LoggerConfiguration WithUsrClientInstallKey(string? clientInstallKey) =>
-            With(enrichmentConfiguration, "usr.cik", clientInstallKey);
+            With(enrichmentConfiguration, "usr.cik", Secrets.Digest(clientInstallKey));
 
         /// <summary>Without a version, attaches the application's.</summary>
         public LoggerConfiguration WithBuildVersion(string? version = null) =>
