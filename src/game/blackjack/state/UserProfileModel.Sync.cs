@@ -6,11 +6,11 @@ using Tarvo.VivuRadaRavaroza.Purchase;
 
 namespace Tarvo.Blackjack.UserProfile;
 
-// A push replaces the account's whole copy, so none leaves until that copy has been read in this run and has lost to ours.
+// A push replaces the account's whole copy, so none leaves until that copy has been read and has lost to ours: another
+// install may have pushed since the last read.
 public sealed partial class UserProfileModel
 {
     private State? _storedState;
-    private string? _mayPushFor;
     private string? _serverWonFor;
     private Task? _synchronization;
     private int _heldChanges, _storedChanges;
@@ -33,7 +33,7 @@ public sealed partial class UserProfileModel
     public Task SynchronizeAsync() => _synchronization = _mirror.Enqueue(async () =>
     {
         var serverWonFor = _serverWonFor;
-        _mayPushFor = _serverWonFor = null;
+        _serverWonFor = null;
         if (await _mirror.IdentifyAsync() is not { } userId)
             return;
 
@@ -56,17 +56,12 @@ public sealed partial class UserProfileModel
     public void HoldPushesUntilStored() => _heldChanges++;
 
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
-    public void SaveRemote() => _mirror.RequestPush(async () =>
-    {
-        // Another device may play on while this one is cut off, so the server's copy has to be read again.
-        if (!await PushAsync() && _mirror.IsUnsaved)
-            _mayPushFor = null;
-    });
+    public void SaveRemote() => _mirror.RequestPush(PushAsync);
 
-    private async Task<bool> PushAsync()
+    private async Task PushAsync()
     {
-        if (await _mirror.IdentifyAsync() is not { } userId || (_mayPushFor != userId && !await CatchUpAsync(userId)))
-            return false;
+        if (await _mirror.IdentifyAsync() is not { } userId || !await CatchUpAsync(userId))
+            return;
 
         // A copy there that held what a kill then took from the device would no longer be the copy that a level's mark was
         // made on, and the next start would end the mark with it: while one is owed, the progress goes only once on disk.
@@ -75,7 +70,7 @@ public sealed partial class UserProfileModel
         var sent = Snapshot();
         var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, ProfileDocument());
         if (!await StoreHeldChangesAsync())
-            return false;
+            return;
 
         // The chips of every credit noted by now are in the document that goes.
         var (credits, document) = (PurchaseController.CreditsNotPushed, ProgressDocument());
@@ -83,16 +78,11 @@ public sealed partial class UserProfileModel
         // The chips are in the progress: once it is answered the account holds them, whatever became of the profile.
         if (progress is not null)
             PurchaseController.CreditsPushed(credits);
-        if (profile is null || progress is null)
-            return false;
-
-        if (Snapshot() == sent)
+        if (profile is not null && progress is not null && Snapshot() == sent)
         {
             StoreAsUnchanged();
             _mirror.IsUnsaved = false;
         }
-
-        return true;
     }
 
     /// <summary>Stores what pushes were held for, and says whether it is on disk.</summary>
@@ -117,7 +107,7 @@ public sealed partial class UserProfileModel
         return true;
     }
 
-    /// <summary>Repeats a read that was missed, and says whether the push may go on.</summary>
+    /// <summary>Reads the account's copy before a push, and says whether the push may go on.</summary>
     private async Task<bool> CatchUpAsync(string userId)
     {
         if (_serverWonFor == userId)
@@ -137,7 +127,8 @@ public sealed partial class UserProfileModel
             return false;
         }
 
-        // A reload would bring the same progress back, and drop whatever is won while it waits.
+        // A reload would bring the same progress back, and drop whatever is won while it waits. With nothing of ours to
+        // push, the account's copy stands as it is, with a name that another install gave it.
         if (!_mirror.IsUnsaved)
         {
             TakeProfile(profile);
@@ -145,7 +136,7 @@ public sealed partial class UserProfileModel
         }
 
         AllowPushes(userId);
-        return true;
+        return _mirror.IsUnsaved;
     }
 
     /// <param name="mayMerge">
@@ -170,6 +161,9 @@ public sealed partial class UserProfileModel
                 return Winner.Unknown;
             TakeProfile(profile);
         }
+
+        // What the account's copy holds of what was paid for, another install's pack or style, goes on in this one.
+        TakeInPayments(PaymentsOf(server.Payments));
 
         // Without this flag the next pull would take the account for a new one, and reset its balance.
         DeviceFirstTimeLoggedIn = 1;
@@ -218,7 +212,7 @@ public sealed partial class UserProfileModel
 
     private async Task PullAsync()
     {
-        _mayPushFor = _serverWonFor = null;
+        _serverWonFor = null;
         if (!Utilities.IsConnectedToInternet())
         {
             EngineLog.Info("No internet");
@@ -248,16 +242,22 @@ public sealed partial class UserProfileModel
         // Saved with the copy that replaces this one, so that no start in between finds the marks without their copy.
         if (!IsThisCopy(userId, progress))
             EndWhatTheReplacedCopyOwed(HoldsThisPlay(userId, progress));
-        if (!HasSameProgressAs(progress))
-            PurchaseController.ForgetCreditsThatWentWithTheCopy();
-        if (_mirror.IsKeptForAnotherThan(userId))
+        var (isLeft, isSame) = (_mirror.IsKeptForAnotherThan(userId), HasSameProgressAs(progress));
+        List<Payment> paidHere = isLeft ? [] : Payments;
+        if (isLeft)
             PurchaseController.ForgetCreditsOfALeftCopy();
         TakeProfile(profile);
         TakeProgress(progress);
+        // What was paid for on this copy goes on in the one that replaces it, and is the account's once it is pushed.
+        var isTakenIn = TakeInPayments(paidHere);
+        if (!isSame)
+            PurchaseController.ForgetCreditsThatWentWithTheCopy(isKept: HoldsPayment);
         ForgetCountsDue();
         StoreAsUnchanged();
-        _mirror.IsUnsaved = false;
+        _mirror.IsUnsaved = isTakenIn;
         AllowPushes(userId);
+        if (isTakenIn)
+            SaveRemote();
         if (DeviceFirstTimeLoggedIn == 0)
             UpdateDeviceFirstTimeLoggedIn(1);
         EngineLog.Info("Success user progress loading");
@@ -277,7 +277,6 @@ public sealed partial class UserProfileModel
     private void AllowPushes(string userId)
     {
         _mirror.MarkRead(userId);
-        _mayPushFor = userId;
         _serverWonFor = null;
     }
 
