@@ -356,15 +356,22 @@ public class StoreTests
     // The account holds 510000 and is settled on the device. A pack is credited, and the store delivers it again at the next
     // start after damage took the profile record: the kill came before the store heard of it, or the store lost its word
     // that it was finished. Where a push had carried the credit to the account, its copy holds the pack; where none had, the
-    // pack went with the record. Either way the account ends with it once: 610000.
+    // pack went with the record, and where the push's answer was lost the device cannot tell which. Either way the account
+    // ends with it once: 610000.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_pack_delivered_again_after_damage_counts_once_whether_or_not_the_account_had_it(bool isPushed)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_pack_delivered_again_after_damage_counts_once_whether_or_not_the_account_had_it(
+        bool isPushed, bool isAnswerLost)
     {
         using var game = GameDriver.AtTable(510_000);
         game.Wait(3);
         var account = game.Get<UserModel>().UserId;
+        if (isAnswerLost)
+            Web.Interceptor = async (call, send) => await send(call) is var reply && call.Url.AbsolutePath.Contains("save-user-progress")
+                ? WebReply.TimedOut()
+                : reply;
         if (isPushed)
         {
             game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
