@@ -369,9 +369,10 @@ public class StoreTests
         game.Wait(3);
         var account = game.Get<UserModel>().UserId;
         if (isAnswerLost)
-            Web.Interceptor = async (call, send) => await send(call) is var reply && call.Url.AbsolutePath.Contains("save-user-progress")
-                ? WebReply.TimedOut()
-                : reply;
+        {
+            Web.Interceptor = async (call, send) =>
+                await send(call) is var reply && call.Url.AbsolutePath.Contains("save-user-progress") ? WebReply.TimedOut() : reply;
+        }
         if (isPushed)
         {
             game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
