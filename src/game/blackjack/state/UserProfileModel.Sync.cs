@@ -11,6 +11,7 @@ namespace Tarvo.Blackjack.UserProfile;
 public sealed partial class UserProfileModel
 {
     private State? _storedState;
+    private string? _mayPushFor;
     private string? _serverWonFor;
     private Task? _synchronization;
     private int _heldChanges, _storedChanges;
@@ -33,7 +34,7 @@ public sealed partial class UserProfileModel
     public Task SynchronizeAsync() => _synchronization = _mirror.Enqueue(async () =>
     {
         var serverWonFor = _serverWonFor;
-        _serverWonFor = null;
+        _mayPushFor = _serverWonFor = null;
         if (await _mirror.IdentifyAsync() is not { } userId)
             return;
 
@@ -56,12 +57,17 @@ public sealed partial class UserProfileModel
     public void HoldPushesUntilStored() => _heldChanges++;
 
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
-    public void SaveRemote() => _mirror.RequestPush(PushAsync);
+    public void SaveRemote() => _mirror.RequestPush(async () =>
+    {
+        // Another device may play on while this one is cut off, so the server's copy has to be read again.
+        if (!await PushAsync() && _mirror.IsUnsaved)
+            _mayPushFor = null;
+    });
 
-    private async Task PushAsync()
+    private async Task<bool> PushAsync()
     {
         if (await _mirror.IdentifyAsync() is not { } userId || !await CatchUpAsync(userId))
-            return;
+            return false;
 
         // A copy there that held what a kill then took from the device would no longer be the copy that a level's mark was
         // made on, and the next start would end the mark with it: while one is owed, the progress goes only once on disk.
@@ -70,7 +76,7 @@ public sealed partial class UserProfileModel
         var sent = Snapshot();
         var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, ProfileDocument());
         if (!await StoreHeldChangesAsync())
-            return;
+            return false;
 
         // The chips of every credit noted by now are in the document that goes.
         var (credits, document) = (PurchaseController.CreditsNotPushed, ProgressDocument());
@@ -78,11 +84,16 @@ public sealed partial class UserProfileModel
         // The chips are in the progress: once it is answered the account holds them, whatever became of the profile.
         if (progress is not null)
             PurchaseController.CreditsPushed(credits);
-        if (profile is not null && progress is not null && Snapshot() == sent)
+        if (profile is null || progress is null)
+            return false;
+
+        if (Snapshot() == sent)
         {
             StoreAsUnchanged();
             _mirror.IsUnsaved = false;
         }
+
+        return true;
     }
 
     /// <summary>Stores what pushes were held for, and says whether it is on disk.</summary>
@@ -117,6 +128,10 @@ public sealed partial class UserProfileModel
         if (winner is Winner.Local or Winner.Unknown)
             return winner == Winner.Local;
 
+        // The account's copy is as this run's last push left it.
+        if (winner == Winner.Neither && _mayPushFor == userId)
+            return true;
+
         // A reload that could not fetch both documents would only end in the next one.
         if (await ReadProfileAsync(userId) is not { } profile)
             return false;
@@ -127,16 +142,15 @@ public sealed partial class UserProfileModel
             return false;
         }
 
-        // A reload would bring the same progress back, and drop whatever is won while it waits. With nothing of ours to
-        // push, the account's copy stands as it is, with a name that another install gave it.
-        if (!_mirror.IsUnsaved)
+        // A reload would bring the same progress back, and drop whatever is won while it waits.
+        if (!HasUnpushedChanges)
         {
             TakeProfile(profile);
             StoreAsUnchanged();
         }
 
         AllowPushes(userId);
-        return _mirror.IsUnsaved;
+        return true;
     }
 
     /// <param name="mayMerge">
@@ -180,8 +194,11 @@ public sealed partial class UserProfileModel
     /// a tie, so what it read was this account's, and a spend made since, such as a card back bought, must not come back.
     /// </remarks>
     private bool IsAheadOf(UserProgressResponse server) => RoundsPlayed == server.RoundsPlayed
-        ? _mirror.IsUnsaved && (_mirror.WasRead || WasReadBeforeItsMarkWasLost() || Chips >= server.Chips)
+        ? HasUnpushedChanges && (_mirror.WasRead || WasReadBeforeItsMarkWasLost() || Chips >= server.Chips)
         : RoundsPlayed > server.RoundsPlayed;
+
+    /// <summary>Changes that no push has carried: those saved since the last push, and those made in memory since the save.</summary>
+    private bool HasUnpushedChanges => _mirror.IsUnsaved || Snapshot() != _storedState;
 
     private bool WasReadBeforeItsMarkWasLost() => _mirror.IsReadMarkLost && DeviceFirstTimeLoggedIn != 0;
 
@@ -212,7 +229,7 @@ public sealed partial class UserProfileModel
 
     private async Task PullAsync()
     {
-        _serverWonFor = null;
+        _mayPushFor = _serverWonFor = null;
         if (!Utilities.IsConnectedToInternet())
         {
             EngineLog.Info("No internet");
@@ -277,6 +294,7 @@ public sealed partial class UserProfileModel
     private void AllowPushes(string userId)
     {
         _mirror.MarkRead(userId);
+        _mayPushFor = userId;
         _serverWonFor = null;
     }
 

@@ -449,9 +449,10 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         for (var gift = 0; gift < 10; gift++)
             phone.Profile.AddChips(1);
 
-        // Each reads the account's copy first; the follow-up finds it as the first left it, and has nothing more to push.
+        // Each reads the account's copy first, as another install may have pushed since.
         Assert.Equal(
-            ["get-user-progress", "save-profile", "save-user-progress", "get-user-progress", "get-profile"],
+            ["get-user-progress", "save-profile", "save-user-progress", "get-user-progress", "save-profile",
+                "save-user-progress"],
             phone.Settle().Calls);
         Assert.Equal(10_010, phone.OnServer.Chips);
     }
