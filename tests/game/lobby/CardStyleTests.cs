@@ -1,6 +1,8 @@
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.Tests.Services;
+using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Router;
 
 namespace Tarvo.Blackjack.Tests.Lobby;
@@ -48,6 +50,30 @@ public sealed class CardStyleTests
         game.Get<IRouter>().Push("/Preloader");
         Assert.Equal(bought, Bought(game.WaitForGameScene()));
         Assert.Equal(bought, Bought(game.Restart()));
+    }
+
+    // Two installs of Alice's account run. The first buys back_card_4 for 2,000, online or cut off; the second, which read
+    // her copy before, wins a round. Whichever copy wins, the style stays with its price paid.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/")]
+    public void A_style_bought_on_one_install_keeps_its_price_when_the_other_wins_a_round(string? refused)
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
+
+        first.Refuse(refused).Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Tap("Close").Wait(2);
+        Assert.Equal((before - 2_000, true), Bought(first));
+
+        second.WinARound();
+        first.Refuse(null).RestartSettled();
+        var held = before - 2_000 + 100;
+        Assert.Equal(((held, true), held), (Bought(first), server.ChipsOf(account)));
+        Assert.Equal(((held, true), held), (Bought(first.RestartSettled()), server.ChipsOf(account)));
+        Assert.Equal(held, second.RestartSettled().Chips);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.Tests.Services;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors.Attribution;
@@ -355,15 +356,23 @@ public class StoreTests
     // The account holds 510000 and is settled on the device. A pack is credited, and the store delivers it again at the next
     // start after damage took the profile record: the kill came before the store heard of it, or the store lost its word
     // that it was finished. Where a push had carried the credit to the account, its copy holds the pack; where none had, the
-    // pack went with the record. Either way the account ends with it once: 610000.
+    // pack went with the record, and where the push's answer was lost the device cannot tell which. Either way the account
+    // ends with it once: 610000.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_pack_delivered_again_after_damage_counts_once_whether_or_not_the_account_had_it(bool isPushed)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_pack_delivered_again_after_damage_counts_once_whether_or_not_the_account_had_it(
+        bool isPushed, bool isAnswerLost)
     {
         using var game = GameDriver.AtTable(510_000);
         game.Wait(3);
         var account = game.Get<UserModel>().UserId;
+        if (isAnswerLost)
+        {
+            Web.Interceptor = async (call, send) =>
+                await send(call) is var reply && call.Url.AbsolutePath.Contains("save-user-progress") ? WebReply.TimedOut() : reply;
+        }
         if (isPushed)
         {
             game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
@@ -389,7 +398,7 @@ public class StoreTests
     public void A_pack_on_a_copy_that_the_accounts_newer_copy_replaces_is_credited_on_that_one()
     {
         using var server = new GameServer();
-        var (first, second) = TwoInstallsOfAlice(server);
+        var (first, second) = TwoInstalls.OfAlice(server);
         using var _ = first;
         using var __ = second;
         Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
@@ -411,7 +420,7 @@ public class StoreTests
     public void A_pack_that_the_accounts_newer_copy_holds_is_not_credited_again_on_it()
     {
         using var server = new GameServer();
-        var (first, second) = TwoInstallsOfAlice(server);
+        var (first, second) = TwoInstalls.OfAlice(server);
         using var _ = first;
         using var __ = second;
         var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
@@ -431,6 +440,33 @@ public class StoreTests
         Assert.Equal((held, held), (first.Chips, server.ChipsOf(account)));
     }
 
+    // Two installs of Alice's account run. The first buys the Small pack, and the store finishes it: its credit reached the
+    // account, or no call went through, or the backend refused the progress. The second, which read her copy before the
+    // purchase, wins a round. Whichever copy wins, the pack is hers, once, on both installs and on the account.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/")]
+    [InlineData("save-user-progress")]
+    public void A_pack_bought_on_one_install_outlives_a_round_won_on_the_other(string? refused)
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
+
+        first.Refuse(refused).OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+        first.Until(() => first.Get<SimulatedStore>().Orders.Single().IsFinished).Wait(2);
+        Assert.Equal(refused is null ? before + 100_000 : before, server.ChipsOf(account));
+
+        second.WinARound();
+        first.Refuse(null).RestartSettled();
+        var held = before + 100_000 + 100;
+        Assert.Equal((held, held), (first.Chips, server.ChipsOf(account)));
+        first.HoldsThePackOnceAcrossARestart(held);
+        Assert.Equal((held, held), (second.RestartSettled().Chips, server.ChipsOf(account)));
+    }
+
     // Two packs on the first install: one pushed to the account, one credited while cut off; the game dies before the store
     // hears of the second, and the store loses its word on the first. The second install reads the first pack and plays a
     // round. At the first's next start that copy wins: the first pack is in it, the second is paid on it, each once.
@@ -438,7 +474,7 @@ public class StoreTests
     public void Two_packs_one_pushed_and_one_not_count_once_each_on_the_accounts_newer_copy()
     {
         using var server = new GameServer();
-        var (first, second) = TwoInstallsOfAlice(server);
+        var (first, second) = TwoInstalls.OfAlice(server);
         using var _ = first;
         using var __ = second;
         var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
@@ -471,7 +507,7 @@ public class StoreTests
     public void A_kill_just_after_the_accounts_copy_replaced_the_one_with_the_pack_pays_it_once(int lostFrames)
     {
         using var server = new GameServer();
-        var (first, second) = TwoInstallsOfAlice(server);
+        var (first, second) = TwoInstalls.OfAlice(server);
         using var _ = first;
         using var __ = second;
         var account = first.Get<UserModel>().UserId;
@@ -853,13 +889,6 @@ public class StoreTests
         Assert.Contains("sim:purchase", game.AttributionEvents());
     }
 
-    private static void SignInToAlice(GameDriver game)
-    {
-        var handler = game.Get<FacebookSignInHandler>();
-        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Until(() => handler.IsDestroyed);
-        game.WaitForGameScene();
-    }
-
     // The game dies, the store loses its word that it finished, and damage takes the profile record: the device and the
     // account end with these chips.
     private static void DiesAndLosesTheRecordAndEndsWithThePackOnce(GameDriver game, string account, long chips)
@@ -878,19 +907,6 @@ public class StoreTests
         Assert.Equal((chips, true), (game.Chips, game.Get<SimulatedStore>().Orders.All(order => order.IsFinished)));
         game.Restart().Wait(5);
         Assert.Equal((chips, chips), (game.Chips, game.Server.ChipsOf(account)));
-    }
-
-    // Two installs signed in to one account, on one backend, the first of them current.
-    private static (GameDriver First, GameDriver Second) TwoInstallsOfAlice(GameServer server)
-    {
-        var first = new GameDriver(new() { Server = server }).OpenTable();
-        SignInToAlice(first);
-        first.WaitFor("Collect").Tap("Collect").Wait(2);
-        var second = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
-        SignInToAlice(second);
-        Assert.Equal(first.Chips, second.Chips);
-        first.Get<IHttpClient>();
-        return (first, second);
     }
 
     private static void LoseProfileRecord() => Preferences.SetString(UserProfileModel.StorageKey, "{");

@@ -25,6 +25,7 @@ public sealed partial class UserProfileModel
         TakeProgress(server);
 
         Chips = Math.Max(ChipMath.Add(Chips, here.Chips - FreshChips), 0);
+        TakePaymentsMadeHere(PaymentsOf(here.Payments));
         var accountLevel = Level;
         AddExperience(experience);
         OweLevelReachedByTheMerge(Math.Max(accountLevel, paidHere), userId);

@@ -39,6 +39,8 @@ public sealed partial class UserProfileModel
 
     private UserProgressSaveRequest ProgressDocument() => new()
     {
+        Payments = { PaymentsDocument() },
+        LevelMark = LevelMark ?? "",
         Level = Level,
         Xp = Xp,
         Chips = Chips,
@@ -112,6 +114,8 @@ public sealed partial class UserProfileModel
         DailyTaskProgress = progress.DailyTaskProgress;
         AchievementProgress = progress.AchievementsProgress;
         _locationIndex = progress.LocationIndex;
+        Payments = [.. PaymentsOf(progress.Payments)];
+        LevelMark = progress.LevelMark;
 
         // A claim of the hourly chips travels with them: a copy that wins with the chips and not the claim pays them twice.
         if (StoredDate.Parse(progress.HourlyRewardTime) is not null)

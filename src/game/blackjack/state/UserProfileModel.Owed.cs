@@ -18,6 +18,17 @@ public sealed partial class UserProfileModel
     /// </remarks>
     [Stored("_levelRewardOwedFor")] public string LevelRewardOwedFor { get; private set; } = "";
 
+    /// <summary>The mark that the level owed was reached with; empty when none is owed.</summary>
+    /// <remarks>The copy that reached the level carries it to the account as <see cref="LevelMark"/>.</remarks>
+    [Stored("_levelRewardOwedMark")] public string LevelRewardOwedMark { get; private set; } = "";
+
+    /// <summary>The mark of the last level reached, which goes to the account with the copy.</summary>
+    /// <remarks>
+    /// A copy of the account's that holds the mark of the level owed here took in the copy that reached it, as when another
+    /// install played on from this one's push: the reward is still this copy's to pay.
+    /// </remarks>
+    [Stored("_levelMark")] public string LevelMark { get; private set; } = "";
+
     /// <summary>What decided results pay and their hand-over has not credited yet.</summary>
     [Stored("_payoutOwed")] public long PayoutOwed { get; private set; }
 
@@ -40,7 +51,7 @@ public sealed partial class UserProfileModel
         if (Level == level)
             return;
 
-        (LevelRewardOwed, LevelRewardOwedFor) = (Level, _mirror.Owner);
+        OweLevelReward(_mirror.Owner);
         HoldPushesUntilStored();
     }
 
@@ -53,7 +64,7 @@ public sealed partial class UserProfileModel
     {
         if (LevelRewardOwed == level)
         {
-            (LevelRewardOwed, LevelRewardOwedFor) = (0, "");
+            EndLevelRewardOwed();
             HoldPushesUntilStored();
         }
 
@@ -64,16 +75,22 @@ public sealed partial class UserProfileModel
     public void ForgetLevelRewardOfOtherLevels()
     {
         if (LevelRewardOwed != 0 && !IsLevelRewardOwed)
-            (LevelRewardOwed, LevelRewardOwedFor) = (0, "");
+            EndLevelRewardOwed();
     }
 
     /// <summary>
     /// Whether a copy of the account's that is about to replace this one is this very copy, as this one pushed it: the same
-    /// account and the same progress. Any other comes with marks of its own, which this device does not keep.
+    /// account and the same progress, or a copy that took in this one's level owed and has moved on from it. Any other
+    /// comes with marks of its own, which this device does not keep.
     /// </summary>
     private bool IsThisCopy(string userId, UserProgressResponse server) =>
         !_mirror.IsKeptForAnotherThan(userId) && (LevelRewardOwedFor == "" || LevelRewardOwedFor == userId)
-        && HasSameProgressAs(server);
+        && (HasSameProgressAs(server) || TookInTheLevelOwed(server));
+
+    /// <summary>The account's copy came from this one's push after it reached the level owed, and has moved on since.</summary>
+    private bool TookInTheLevelOwed(UserProgressResponse server) =>
+        IsLevelRewardOwed && LevelRewardOwedMark != "" && server.LevelMark == LevelRewardOwedMark
+        && Math.Max(server.Level, 1) == Level;
 
     /// <summary>
     /// This copy wins for the account, and what it owes goes with it, as when a backend that forgot the install made a new one.
@@ -102,7 +119,7 @@ public sealed partial class UserProfileModel
     {
         if (LevelRewardOwed != 0)
             EngineLog.Info($"The reward of level {LevelRewardOwed} goes with the copy that reached it");
-        (LevelRewardOwed, LevelRewardOwedFor) = (0, "");
+        EndLevelRewardOwed();
         if (!holdsThisPlay)
             LevelUpManager.ResetPerLevelTotalBet();
     }
@@ -115,10 +132,22 @@ public sealed partial class UserProfileModel
     /// </remarks>
     private void OweLevelReachedByTheMerge(int paidUpTo, string userId)
     {
-        (LevelRewardOwed, LevelRewardOwedFor) = Level > paidUpTo ? (Level, userId) : (0, "");
+        if (Level > paidUpTo)
+            OweLevelReward(userId);
+        else
+            EndLevelRewardOwed();
         for (var passed = paidUpTo + 1; passed < Level; passed++)
             PayLevelPassedInTheMerge(passed);
     }
+
+    /// <summary>The present level was reached on this copy, for this account: its reward is owed, under a new mark.</summary>
+    private void OweLevelReward(string userId)
+    {
+        var mark = Guid.NewGuid().ToString("N");
+        (LevelRewardOwed, LevelRewardOwedFor, LevelRewardOwedMark, LevelMark) = (Level, userId, mark, mark);
+    }
+
+    private void EndLevelRewardOwed() => (LevelRewardOwed, LevelRewardOwedFor, LevelRewardOwedMark) = (0, "", "");
 
     /// <summary>Pays a level in the merge, as one reached with no stakes since the last: those stay for the next level.</summary>
     private void PayLevelPassedInTheMerge(int level)

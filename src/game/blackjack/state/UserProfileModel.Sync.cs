@@ -6,7 +6,8 @@ using Tarvo.VivuRadaRavaroza.Purchase;
 
 namespace Tarvo.Blackjack.UserProfile;
 
-// A push replaces the account's whole copy, so none leaves until that copy has been read in this run and has lost to ours.
+// A push replaces the account's whole copy, so none leaves until that copy has been read and has lost to ours: another
+// install may have pushed since the last read.
 public sealed partial class UserProfileModel
 {
     private State? _storedState;
@@ -65,7 +66,7 @@ public sealed partial class UserProfileModel
 
     private async Task<bool> PushAsync()
     {
-        if (await _mirror.IdentifyAsync() is not { } userId || (_mayPushFor != userId && !await CatchUpAsync(userId)))
+        if (await _mirror.IdentifyAsync() is not { } userId || !await CatchUpAsync(userId))
             return false;
 
         // A copy there that held what a kill then took from the device would no longer be the copy that a level's mark was
@@ -117,7 +118,7 @@ public sealed partial class UserProfileModel
         return true;
     }
 
-    /// <summary>Repeats a read that was missed, and says whether the push may go on.</summary>
+    /// <summary>Reads the account's copy before a push, and says whether the push may go on.</summary>
     private async Task<bool> CatchUpAsync(string userId)
     {
         if (_serverWonFor == userId)
@@ -126,6 +127,10 @@ public sealed partial class UserProfileModel
         var winner = await DecideAsync(userId);
         if (winner is Winner.Local or Winner.Unknown)
             return winner == Winner.Local;
+
+        // The account's copy is as this run's last push left it.
+        if (winner == Winner.Neither && _mayPushFor == userId)
+            return true;
 
         // A reload that could not fetch both documents would only end in the next one.
         if (await ReadProfileAsync(userId) is not { } profile)
@@ -138,7 +143,7 @@ public sealed partial class UserProfileModel
         }
 
         // A reload would bring the same progress back, and drop whatever is won while it waits.
-        if (!_mirror.IsUnsaved)
+        if (!HasUnpushedChanges)
         {
             TakeProfile(profile);
             StoreAsUnchanged();
@@ -171,6 +176,9 @@ public sealed partial class UserProfileModel
             TakeProfile(profile);
         }
 
+        // What the account's copy holds of what was paid for, another install's pack or style, goes on in this one.
+        TakeInPayments(PaymentsOf(server.Payments));
+
         // Without this flag the next pull would take the account for a new one, and reset its balance.
         DeviceFirstTimeLoggedIn = 1;
         KeepWhatThisCopyOwesFor(userId);
@@ -186,8 +194,11 @@ public sealed partial class UserProfileModel
     /// a tie, so what it read was this account's, and a spend made since, such as a card back bought, must not come back.
     /// </remarks>
     private bool IsAheadOf(UserProgressResponse server) => RoundsPlayed == server.RoundsPlayed
-        ? _mirror.IsUnsaved && (_mirror.WasRead || WasReadBeforeItsMarkWasLost() || Chips >= server.Chips)
+        ? HasUnpushedChanges && (_mirror.WasRead || WasReadBeforeItsMarkWasLost() || Chips >= server.Chips)
         : RoundsPlayed > server.RoundsPlayed;
+
+    /// <summary>Changes that no push has carried: those saved since the last push, and those made in memory since the save.</summary>
+    private bool HasUnpushedChanges => _mirror.IsUnsaved || Snapshot() != _storedState;
 
     private bool WasReadBeforeItsMarkWasLost() => _mirror.IsReadMarkLost && DeviceFirstTimeLoggedIn != 0;
 
@@ -248,16 +259,22 @@ public sealed partial class UserProfileModel
         // Saved with the copy that replaces this one, so that no start in between finds the marks without their copy.
         if (!IsThisCopy(userId, progress))
             EndWhatTheReplacedCopyOwed(HoldsThisPlay(userId, progress));
-        if (!HasSameProgressAs(progress))
-            PurchaseController.ForgetCreditsThatWentWithTheCopy();
-        if (_mirror.IsKeptForAnotherThan(userId))
+        var (isLeft, isSame) = (_mirror.IsKeptForAnotherThan(userId), HasSameProgressAs(progress));
+        List<Payment> paidHere = isLeft ? [] : Payments;
+        if (isLeft)
             PurchaseController.ForgetCreditsOfALeftCopy();
         TakeProfile(profile);
         TakeProgress(progress);
+        // What was paid for on this copy goes on in the one that replaces it, and is the account's once it is pushed.
+        var isTakenIn = TakeInPayments(paidHere);
+        if (!isSame)
+            PurchaseController.ForgetCreditsThatWentWithTheCopy(isKept: HoldsPayment);
         ForgetCountsDue();
         StoreAsUnchanged();
-        _mirror.IsUnsaved = false;
+        _mirror.IsUnsaved = isTakenIn;
         AllowPushes(userId);
+        if (isTakenIn)
+            SaveRemote();
         if (DeviceFirstTimeLoggedIn == 0)
             UpdateDeviceFirstTimeLoggedIn(1);
         EngineLog.Info("Success user progress loading");

@@ -74,7 +74,7 @@ public sealed class DeckUiItem : Image
         // without the other would be a style lost with its price paid, or a style for nothing.
         _profile.HoldPushesUntilStored();
         _decks.HoldPushesUntilStored();
-        _profile.AddChips(-_chipValue);
+        _profile.PayForStyle(StyleId, _chipValue);
         ChangeStyles(_isFront ? _decks.UnlockFront : _decks.UnlockDeck);
         _analytics.RewardUsed(new RewardUsedModel("customization", _chipValue, Kind, RewardReason: StyleId));
         GameEvents.FireEventOnUserProfileUpdate();

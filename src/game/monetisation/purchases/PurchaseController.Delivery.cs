@@ -49,16 +49,18 @@ public sealed partial class PurchaseController
     /// <summary>
     /// The copy that the payments noted were credited on is gone: damage took the profile record, or the account's copy
     /// replaced it with other progress. A payment that no push had carried went with it, and is credited again when the store
-    /// delivers it again; one that a push carried is in the account's copy.
+    /// delivers it again; one that a push carried is in the account's copy, and so is one that the copy that replaced it
+    /// took in.
     /// </summary>
-    public static void ForgetCreditsThatWentWithTheCopy()
+    /// <param name="isKept">Whether the copy that the game holds now holds the payment of an order.</param>
+    public static void ForgetCreditsThatWentWithTheCopy(Func<string, bool>? isKept = null)
     {
-        if (Unsaved is not { Length: > 0 } lost)
+        if (Unsaved.Where(id => isKept?.Invoke(id) != true).ToArray() is not { Length: > 0 } lost)
             return;
 
         Logger.Information("The payments credited on the copy that is gone are credited again when the store delivers them");
         Credited = [.. Credited.Except(lost, StringComparer.Ordinal)];
-        Unsaved = [];
+        Unsaved = [.. Unsaved.Except(lost, StringComparer.Ordinal)];
     }
 
     /// <summary>
@@ -134,7 +136,8 @@ public sealed partial class PurchaseController
             await UntilSettled();
         }
 
-        if (Credited.Contains(product.TransactionId))
+        // The account's copy holds each order credited to it, whatever became of the note here.
+        if (Credited.Contains(product.TransactionId) || SettledProfile!.HoldsPayment(product.TransactionId))
             await FinishWhenStored(product);
         else
             Credit(product, SettledProfile!);
@@ -166,6 +169,7 @@ public sealed partial class PurchaseController
             return;
         }
 
+        profile.NotePayment(product.TransactionId, profile.Chips - before);
         profile.SaveLocal();
         (Credited, Unsaved) = ([.. Credited, product.TransactionId], [.. Unsaved, product.TransactionId]);
         Guard.Run(() => Reports?.Credited(product, ChipsOf(product) ?? profile.Chips - before));

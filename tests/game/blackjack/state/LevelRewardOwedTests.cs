@@ -3,6 +3,7 @@ using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
 using Tarvo.Blackjack.Social;
 using Tarvo.Blackjack.Tests.Rewards;
+using Tarvo.Blackjack.Tests.Services;
 using Tarvo.Blackjack.UserProfile;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Networking.Http;
@@ -86,6 +87,35 @@ public sealed class LevelRewardOwedTests
 
         first.Launch().Until(() => first.Profile.IsSettled).Wait(3);
         Assert.Equal((paid, false), (first.Chips, first.CanTap("Claim")));
+    }
+
+    // Two installs of Alice's account. The first reaches level 3, its push takes the level to the account, and it dies before
+    // the window. The second takes that copy and loses a round. At the first's next start the account's copy wins on rounds,
+    // yet it took the level from the first's own push: the window comes there, and pays once.
+    [Fact]
+    public void A_level_that_the_other_install_played_on_from_is_paid_where_it_was_reached_once()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var account = first.Get<UserModel>().UserId;
+        OneWinShortOfLevelThree(first);
+        first.Profile.SaveRemote();
+        first.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        first.Until(() => server.ProgressOf(account)?.Level == 3);
+        Assert.Equal(3, first.Profile.LevelRewardOwed);
+        first.NewLaunch(quitFirst: false);
+
+        second.RestartSettled().Stack("Ts 9h 7d Tc").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var held = second.Chips;
+        Assert.Equal((3, false), (second.Profile.Level, second.CanTap("Claim")));
+
+        first.Launch().WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
+        SettlesAtLevelThreeWithNoWindow(first, held + LevelThreeReward);
+        Assert.Equal(held + LevelThreeReward, server.ChipsOf(account));
+        SettlesAtLevelThreeWithNoWindow(second.RestartSettled(), held + LevelThreeReward);
     }
 
     [Fact]

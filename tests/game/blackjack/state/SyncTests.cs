@@ -336,6 +336,28 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
                 phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name, server.LocationIndex));
     }
 
+    // The other install claimed the fourth day of the calendar, and the profile made anew its first, on the same day: the
+    // calendar goes on from the fourth, and neither claim is made again that day.
+    [Fact]
+    public void A_profile_made_anew_that_claimed_the_calendar_on_the_day_the_account_did_leaves_the_account_at_its_day()
+    {
+        const string day = "2030-01-05 00:00:00";
+        using var phone = NewPhone().Start().Do(profile =>
+        {
+            profile.SetDailyRewardReceivedDate(day);
+            profile.SetDailyRewardDay(4);
+        }).Play(rounds: 3, chips: 50_000).LoseProfile();
+
+        phone.Start(failing: "/").Do(profile =>
+        {
+            profile.SetDailyRewardReceivedDate(day);
+            profile.SetDailyRewardDay(1);
+        }).Play(rounds: 1, chips: 10_500).Start();
+
+        Assert.Equal((day, 4), (phone.Profile.DailyRewardReceivedDate, phone.Profile.DailyRewardDay));
+        Assert.Equal((day, 4), (phone.OnServer.DailyRewardReceivedDate, phone.OnServer.DailyRewardDay));
+    }
+
     // Each goal and achievement is as far as either copy has taken it, so that none is claimed twice.
     [Fact]
     public void The_accounts_copy_takes_the_goals_and_achievements_of_a_profile_made_anew_as_far_as_either_has_come()
@@ -449,7 +471,11 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         for (var gift = 0; gift < 10; gift++)
             phone.Profile.AddChips(1);
 
-        Assert.Equal(["save-profile", "save-user-progress", "save-profile", "save-user-progress"], phone.Settle().Calls);
+        // Each reads the account's copy first, as another install may have pushed since.
+        Assert.Equal(
+            ["get-user-progress", "save-profile", "save-user-progress", "get-user-progress", "save-profile",
+                "save-user-progress"],
+            phone.Settle().Calls);
         Assert.Equal(10_010, phone.OnServer.Chips);
     }
 

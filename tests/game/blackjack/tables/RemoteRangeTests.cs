@@ -211,7 +211,8 @@ public sealed class RemoteRangeTests
         return (game, outcome);
     }
 
-    // One claim of the box, and four minutes of the lobby, in which it may ask for the server's time once a minute.
+    // One claim of the box, and four minutes of the lobby, in which it may ask for the server's time once a minute. Each
+    // push of the progress reads the account's copy first, which is no asking for the time.
     private static GameDriver HourlyBox(GameOptions options, bool withAd)
     {
         var game = GameDriver.AtTable(options: options, prepare: it =>
@@ -222,7 +223,9 @@ public sealed class RemoteRangeTests
         var reads = 0;
         Web.Interceptor = (call, send) =>
         {
-            reads += call.Url.AbsolutePath == ServerConstants.GetUserProgressMethod ? 1 : 0;
+            reads += call.Url.AbsolutePath == ServerConstants.GetUserProgressMethod ? 1
+                : call.Url.AbsolutePath == ServerConstants.SaveUserProgressMethod ? -1
+                : 0;
             return send(call);
         };
         game.Idle(minutes: 1);

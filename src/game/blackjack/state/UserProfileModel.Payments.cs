@@ -1,0 +1,79 @@
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
+
+namespace Tarvo.Blackjack.UserProfile;
+
+/// <summary>A payment credited to the account: an order's chips, or a card style's price as a negative amount.</summary>
+[Stored]
+public sealed record Payment(string Id, long Chips);
+
+// What was paid for belongs to the account, whichever copy of it wins: each copy carries the payments credited to it, and a
+// copy that wins over another takes in, once, every payment that the other holds and it lacks. Chips won in play on the
+// copy that gave way may go with it; what was bought may not.
+public sealed partial class UserProfileModel
+{
+    private const string StylePayment = "style:";
+
+    /// <summary>The payments credited to this copy of the account, in the order they came.</summary>
+    [Stored("_payments")] public List<Payment> Payments { get; private set; } = [];
+
+    /// <summary>Whether this copy holds the payment of the order.</summary>
+    public bool HoldsPayment(string orderId) => Payments.Exists(payment => payment.Id == orderId);
+
+    /// <summary>
+    /// Notes that the chips of an order are credited. This changes memory only: the caller credits the chips in the same
+    /// frame and saves.
+    /// </summary>
+    public void NotePayment(string orderId, long chips)
+    {
+        if (!HoldsPayment(orderId))
+            Payments.Add(new(orderId, chips));
+    }
+
+    /// <summary>Takes the price of a card style, and notes it beside the chips, so that a copy that wins pays it too.</summary>
+    public void PayForStyle(string styleId, long price)
+    {
+        NotePayment(StylePayment + styleId, -price);
+        AddChips(-price);
+    }
+
+    /// <summary>Credits each payment that the other copy holds and this one lacks, and says whether there was any.</summary>
+    /// <remarks>
+    /// A style's price that the balance cannot cover takes what is left: the style stays owned, and no balance goes below
+    /// nothing. This changes memory only: the caller saves.
+    /// </remarks>
+    private bool TakeInPayments(IEnumerable<Payment> other)
+    {
+        var isTaken = false;
+        foreach (var payment in other.Where(payment => !HoldsPayment(payment.Id)).ToList())
+        {
+            EngineLog.Info($"The payment {payment.Id} of {payment.Chips} chips is taken in from the copy that gave way");
+            Chips = Math.Max(ChipMath.Add(Chips, payment.Chips), 0);
+            Payments.Add(payment);
+            isTaken = true;
+        }
+
+        return isTaken;
+    }
+
+    /// <summary>
+    /// A profile made anew takes in the account's copy: the chips of what was paid for here are in what it adds already, and
+    /// a payment that the account's copy holds too was counted twice.
+    /// </summary>
+    private void TakePaymentsMadeHere(IEnumerable<Payment> here)
+    {
+        foreach (var payment in here)
+        {
+            if (HoldsPayment(payment.Id))
+                Chips = Math.Max(ChipMath.Add(Chips, -payment.Chips), 0);
+            else
+                Payments.Add(payment);
+        }
+    }
+
+    private static IEnumerable<Payment> PaymentsOf(IEnumerable<CreditedPayment> payments) =>
+        payments.Select(payment => new Payment(payment.Id, payment.Chips));
+
+    private IEnumerable<CreditedPayment> PaymentsDocument() =>
+        Payments.Select(payment => new CreditedPayment { Id = payment.Id, Chips = payment.Chips });
+}
