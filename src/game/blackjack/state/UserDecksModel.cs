@@ -12,6 +12,7 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
     private readonly MirroredRecord _mirror = new(httpClient, StorageKey);
     private Styles _styles = new();
+    private string? _readInThisRunFor;
 
     public string SelectedDeckId => _styles.SelectedDeckId;
     public string SelectedFrontId => _styles.SelectedFrontId;
@@ -62,10 +63,15 @@ public sealed class UserDecksModel(IHttpClient httpClient)
     public void HoldPushesUntilStored() => _mirror.HoldPushesUntilStored();
 
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
+    /// <remarks>
+    /// A push replaces the account's copy whole, and another install of the account may have bought a style since this one
+    /// last read it: so every push reads that copy first, and goes only with what this one holds that the account lacks.
+    /// With nothing to push, the first of a run still reads, so that a style bought elsewhere is not offered here again.
+    /// </remarks>
     public void SaveRemote() => _mirror.RequestPush(async () =>
     {
-        if (await _mirror.IdentifyAsync() is not { } userId || (!IsSettledWith(userId) && !await CatchUpAsync(userId))
-            || !await _mirror.StoreHeldChangesAsync())
+        if (await _mirror.IdentifyAsync() is not { } userId || (_readInThisRunFor == userId && !_mirror.IsUnsaved)
+            || !await CatchUpAsync(userId) || !await _mirror.StoreHeldChangesAsync())
             return;
 
         var request = new UserPurchasesSaveRequest { DeckStyles = RecordJson.Write(_styles) };
@@ -79,14 +85,14 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
     private bool IsSettledWith(string? userId) => _mirror.WasRead && !_mirror.IsKeptForAnotherThan(userId);
 
-    /// <summary>Repeats a read that was missed, and says whether anything is left to push.</summary>
+    /// <summary>Reads the account's copy before a push, and says whether anything is left to push.</summary>
     private async Task<bool> CatchUpAsync(string userId)
     {
         var selection = (SelectedDeckId, SelectedFrontId);
         if (!await ReadAsync(userId))
             return false;
 
-        IsReloadDue = !_mirror.IsUnsaved && selection != (SelectedDeckId, SelectedFrontId);
+        IsReloadDue |= selection != (SelectedDeckId, SelectedFrontId);
         return _mirror.IsUnsaved;
     }
 
@@ -95,23 +101,39 @@ public sealed class UserDecksModel(IHttpClient httpClient)
         if (await _mirror.CallAsync<UserPurchasesResponse>(userId, ServerConstants.GetPurchaseMethod) is not { } reply)
             return false;
 
-        var server = RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles();
+        var server = Completed(RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles());
 
-        // The server's copy wins, but for what this player has paid for or chosen since it was written.
-        _mirror.IsUnsaved &= !_mirror.IsKeptForAnotherThan(userId);
-        if (_mirror.IsUnsaved)
+        // What either copy of the account has paid for stays; the selection is this copy's if it chose since it last
+        // pushed, and otherwise the account's. Another account's copy replaces this one whole.
+        if (!_mirror.IsKeptForAnotherThan(userId))
         {
+            var isChosenHere = _mirror.IsUnsaved;
+            var (decks, fronts) = (server.Decks.Count, server.Fronts.Count);
             server.Decks = [.. server.Decks.Union(_styles.Decks)];
             server.Fronts = [.. server.Fronts.Union(_styles.Fronts)];
-            (server.SelectedDeckId, server.SelectedFrontId) = (SelectedDeckId, SelectedFrontId);
+            if (isChosenHere)
+                (server.SelectedDeckId, server.SelectedFrontId) = (SelectedDeckId, SelectedFrontId);
+            _mirror.IsUnsaved = isChosenHere || server.Decks.Count != decks || server.Fronts.Count != fronts;
+        }
+        else
+        {
+            _mirror.IsUnsaved = false;
         }
 
         _mirror.MarkRead(userId);
+        _readInThisRunFor = userId;
         Take(server);
         return true;
     }
 
     private void Take(Styles styles)
+    {
+        _styles = Completed(styles);
+        _mirror.Store(styles);
+        Preferences.Save();
+    }
+
+    private static Styles Completed(Styles styles)
     {
         if (styles.SelectedDeckId == "")
             styles.SelectedDeckId = CardStyles.DefaultBackId;
@@ -119,10 +141,7 @@ public sealed class UserDecksModel(IHttpClient httpClient)
         // Copies from before there were faces to buy have no selection for them.
         if (styles.SelectedFrontId == "")
             (styles.SelectedFrontId, styles.Fronts) = (CardStyles.DefaultFrontId, []);
-
-        _styles = styles;
-        _mirror.Store(styles);
-        Preferences.Save();
+        return styles;
     }
 
     /// <summary>The stored form, which the server keeps as it is.</summary>

@@ -487,6 +487,21 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.True(phone.Decks.IsDeckUnlocked("back_card_9"));
     }
 
+    // The account's copy of the styles was replaced by one that lacks a style bought here, as a push that went without
+    // reading once did: the next read here keeps the style, and the next push gives it back to the account.
+    [Fact]
+    public void A_style_is_never_taken_back_by_the_accounts_copy_and_returns_to_it()
+    {
+        using var phone = NewPhone().Start().Buy("back_card_4");
+        phone.Await(phone.Client.PostAsync<UserPurchasesResponse>(
+            ServerConstants.SavePurchaseMethod, new UserPurchasesSaveRequest { DeckStyles = "{}" }));
+
+        phone.Reload().Decks.SaveRemote();
+
+        Assert.True(phone.Decks.IsDeckUnlocked("back_card_4"));
+        Assert.Contains("back_card_4", phone.Settle().StylesOnServer);
+    }
+
     private sealed record AchievementsText([property: Stored("achievementProgress")] AchievementProgress Record);
 
     private Phone NewPhone(string? key = null) => new(shared.Server.Url) { InstallKey = key ?? Guid.NewGuid().ToString() };
