@@ -12,7 +12,6 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
     private readonly MirroredRecord _mirror = new(httpClient, StorageKey);
     private Styles _styles = new();
-    private string? _readInThisRunFor;
 
     public string SelectedDeckId => _styles.SelectedDeckId;
     public string SelectedFrontId => _styles.SelectedFrontId;
@@ -65,13 +64,16 @@ public sealed class UserDecksModel(IHttpClient httpClient)
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
     /// <remarks>
     /// A push replaces the account's copy whole, and another install of the account may have bought a style since this one
-    /// last read it: so every push reads that copy first, and goes only with what this one holds that the account lacks.
-    /// With nothing to push, the first of a run still reads, so that a style bought elsewhere is not offered here again.
+    /// last read it: so every push reads that copy first, and carries what the two hold together.
     /// </remarks>
     public void SaveRemote() => _mirror.RequestPush(async () =>
     {
-        if (await _mirror.IdentifyAsync() is not { } userId || (_readInThisRunFor == userId && !_mirror.IsUnsaved)
-            || !await CatchUpAsync(userId) || !await _mirror.StoreHeldChangesAsync())
+        if (await _mirror.IdentifyAsync() is not { } userId)
+            return;
+
+        // A copy that was not settled with this account's goes only with what it holds that the account's lacks.
+        var wasSettled = IsSettledWith(userId);
+        if (!await CatchUpAsync(userId) || !(wasSettled || _mirror.IsUnsaved) || !await _mirror.StoreHeldChangesAsync())
             return;
 
         var request = new UserPurchasesSaveRequest { DeckStyles = RecordJson.Write(_styles) };
@@ -85,7 +87,7 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
     private bool IsSettledWith(string? userId) => _mirror.WasRead && !_mirror.IsKeptForAnotherThan(userId);
 
-    /// <summary>Reads the account's copy before a push, and says whether anything is left to push.</summary>
+    /// <summary>Reads the account's copy before a push, and says whether it was read.</summary>
     private async Task<bool> CatchUpAsync(string userId)
     {
         var selection = (SelectedDeckId, SelectedFrontId);
@@ -93,7 +95,7 @@ public sealed class UserDecksModel(IHttpClient httpClient)
             return false;
 
         IsReloadDue |= selection != (SelectedDeckId, SelectedFrontId);
-        return _mirror.IsUnsaved;
+        return true;
     }
 
     private async Task<bool> ReadAsync(string userId)
@@ -121,7 +123,6 @@ public sealed class UserDecksModel(IHttpClient httpClient)
         }
 
         _mirror.MarkRead(userId);
-        _readInThisRunFor = userId;
         Take(server);
         return true;
     }
