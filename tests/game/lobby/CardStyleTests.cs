@@ -76,6 +76,48 @@ public sealed class CardStyleTests
         Assert.Equal(held, second.RestartSettled().Chips);
     }
 
+    // Two installs of Alice, each holding her styles as it read them. The first buys a style and equips it; the second then
+    // pushes the copy that it holds, at its next start or with a free style equipped. The first install's next read, or a new
+    // install's sign-in, finds the style bought, its price paid once, and the style chosen last, and so does the second.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_style_bought_on_one_install_outlives_what_the_other_pushes_after(bool isEquippedOnSecond, bool isReadAnew)
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        first.Tap("Cards", "Backs").Wait(1);
+        first.Tap("back_card_4/Buy", "back_card_4/Equip", "Close").Wait(2);
+        Assert.Equal((23_000, true, "back_card_4"), Styles(first));
+
+        if (isEquippedOnSecond)
+            second.Tap("Cards", "Backs").Wait(1);
+        if (isEquippedOnSecond)
+            second.Tap("back_card_2/Equip", "Close").Wait(2);
+        else
+            second.Restart().Wait(2);
+
+        var chosen = (23_000L, true, isEquippedOnSecond ? "back_card_2" : "back_card_4");
+        using var third = new GameDriver(new() { Server = server });
+        if (isReadAnew)
+        {
+            Assert.Equal(chosen, Styles(third.OpenTable().SignIn("Alice Archer")));
+        }
+        else
+        {
+            first.Get<IRouter>().Push("/Preloader");
+            Assert.Equal(chosen, Styles(first.WaitForGameScene()));
+        }
+
+        Assert.Equal(chosen, Styles(second.Restart()));
+        second.Until(() => !second.Get<UserDecksModel>().IsReloadDue);
+        Assert.Equal(chosen.Item3, second.WaitForGameScene().Engine.CardManager.BackCardId);
+    }
+
     [Fact]
     public void During_a_round_a_style_can_be_bought_but_not_equipped()
     {
@@ -102,6 +144,9 @@ public sealed class CardStyleTests
         var offer = Assert.IsAssignableFrom<Window<NeedChipsPopupProperties>>(game.Windows.Current).Properties.OfferPack;
         Assert.Equal((offered, chips, 2), (offer.Value, game.Chips, game.Windows.ActivePopupCount));
     }
+
+    private static (long Chips, bool IsOwned, string Selected) Styles(GameDriver game) =>
+        (game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"), game.Get<UserDecksModel>().SelectedDeckId);
 
     private static (long Chips, bool IsOwned) Bought(GameDriver game) =>
         (game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));

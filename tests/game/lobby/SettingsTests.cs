@@ -1,9 +1,11 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Sound;
 using Tarvo.Blackjack.Tests.Monetisation;
+using Tarvo.Blackjack.Tests.Services;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors;
 using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Router;
 
 namespace Tarvo.Blackjack.Tests.Lobby;
 
@@ -66,6 +68,29 @@ public sealed class SettingsTests
         bool IsOnAfter(string choice) => game.Tap("Notification settings", choice).Wait(0.5).Find<Toggle>("Notifications").IsOn;
         game.Tap("Settings");
         Assert.Equal([false, true, true, false], new[] { "Turn off", "Turn on", "Turn on", "Turn off" }.Select(IsOnAfter));
+    }
+
+    // The switches and the removal of ads are this install's: the other install of the account, playing a round and pushing
+    // its copy, takes neither away, whether this one then starts on that copy or reloads it.
+    [Fact]
+    public void The_settings_and_the_ads_removed_stay_when_the_other_install_of_the_account_plays()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        first.Tap("Settings", "Hand count", "Remove ads", "Buy").Until(() => !first.Shows("Play without ads"));
+        first.Restart();
+
+        second.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        first.Restart();
+        first.Get<IRouter>().Push("/Preloader");
+        first.WaitForGameScene().Tap("Settings");
+
+        Assert.Equal(
+            (25_100, false, false), (first.Chips, first.Find<Toggle>("Hand count").IsOn, first.Hud.CardCounterPanel.Active));
+        Assert.True(new UserSettingsController().IsRemovedAds);
+        Assert.False(first.Shows("Simulated ad") || first.Shows("Play without ads"));
     }
 
     [Fact]

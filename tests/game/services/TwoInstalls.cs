@@ -19,11 +19,14 @@ internal static class TwoInstalls
         return (first, second);
     }
 
-    public static void SignInToAlice(GameDriver game)
+    public static void SignInToAlice(GameDriver game) => game.SignIn("Alice Archer");
+
+    /// <summary>Signs in from the settings, and waits for the reload that brings the account's copy.</summary>
+    public static GameDriver SignIn(this GameDriver game, string user)
     {
         var handler = game.Get<FacebookSignInHandler>();
-        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Until(() => handler.IsDestroyed);
-        game.WaitForGameScene();
+        game.Tap("Settings", "Sign in with Facebook", user).Until(() => handler.IsDestroyed);
+        return game.WaitForGameScene();
     }
 
     /// <summary>Wins a round of 100, and lets its push go.</summary>

@@ -62,10 +62,18 @@ public sealed class UserDecksModel(IHttpClient httpClient)
     public void HoldPushesUntilStored() => _mirror.HoldPushesUntilStored();
 
     /// <summary>Starts a push and returns at once. A failed one is made good by the next.</summary>
+    /// <remarks>
+    /// A push replaces the account's copy whole, and another install of the account may have bought a style since this one
+    /// last read it: so every push reads that copy first, and carries what the two hold together.
+    /// </remarks>
     public void SaveRemote() => _mirror.RequestPush(async () =>
     {
-        if (await _mirror.IdentifyAsync() is not { } userId || (!IsSettledWith(userId) && !await CatchUpAsync(userId))
-            || !await _mirror.StoreHeldChangesAsync())
+        if (await _mirror.IdentifyAsync() is not { } userId)
+            return;
+
+        // A copy that was not settled with this account's goes only with what it holds that the account's lacks.
+        var wasSettled = IsSettledWith(userId);
+        if (!await CatchUpAsync(userId) || !(wasSettled || _mirror.IsUnsaved) || !await _mirror.StoreHeldChangesAsync())
             return;
 
         var request = new UserPurchasesSaveRequest { DeckStyles = RecordJson.Write(_styles) };
@@ -79,15 +87,15 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
     private bool IsSettledWith(string? userId) => _mirror.WasRead && !_mirror.IsKeptForAnotherThan(userId);
 
-    /// <summary>Repeats a read that was missed, and says whether anything is left to push.</summary>
+    /// <summary>Reads the account's copy before a push, and says whether it was read.</summary>
     private async Task<bool> CatchUpAsync(string userId)
     {
         var selection = (SelectedDeckId, SelectedFrontId);
         if (!await ReadAsync(userId))
             return false;
 
-        IsReloadDue = !_mirror.IsUnsaved && selection != (SelectedDeckId, SelectedFrontId);
-        return _mirror.IsUnsaved;
+        IsReloadDue |= selection != (SelectedDeckId, SelectedFrontId);
+        return true;
     }
 
     private async Task<bool> ReadAsync(string userId)
@@ -95,15 +103,23 @@ public sealed class UserDecksModel(IHttpClient httpClient)
         if (await _mirror.CallAsync<UserPurchasesResponse>(userId, ServerConstants.GetPurchaseMethod) is not { } reply)
             return false;
 
-        var server = RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles();
+        var server = Completed(RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles());
 
-        // The server's copy wins, but for what this player has paid for or chosen since it was written.
-        _mirror.IsUnsaved &= !_mirror.IsKeptForAnotherThan(userId);
-        if (_mirror.IsUnsaved)
+        // What either copy of the account has paid for stays; the selection is this copy's if it chose since it last
+        // pushed, and otherwise the account's. Another account's copy replaces this one whole.
+        if (!_mirror.IsKeptForAnotherThan(userId))
         {
+            var isChosenHere = _mirror.IsUnsaved;
+            var (decks, fronts) = (server.Decks.Count, server.Fronts.Count);
             server.Decks = [.. server.Decks.Union(_styles.Decks)];
             server.Fronts = [.. server.Fronts.Union(_styles.Fronts)];
-            (server.SelectedDeckId, server.SelectedFrontId) = (SelectedDeckId, SelectedFrontId);
+            if (isChosenHere)
+                (server.SelectedDeckId, server.SelectedFrontId) = (SelectedDeckId, SelectedFrontId);
+            _mirror.IsUnsaved = isChosenHere || server.Decks.Count != decks || server.Fronts.Count != fronts;
+        }
+        else
+        {
+            _mirror.IsUnsaved = false;
         }
 
         _mirror.MarkRead(userId);
@@ -113,16 +129,20 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
     private void Take(Styles styles)
     {
+        _styles = Completed(styles);
+        _mirror.Store(styles);
+        Preferences.Save();
+    }
+
+    private static Styles Completed(Styles styles)
+    {
         if (styles.SelectedDeckId == "")
             styles.SelectedDeckId = CardStyles.DefaultBackId;
 
         // Copies from before there were faces to buy have no selection for them.
         if (styles.SelectedFrontId == "")
             (styles.SelectedFrontId, styles.Fronts) = (CardStyles.DefaultFrontId, []);
-
-        _styles = styles;
-        _mirror.Store(styles);
-        Preferences.Save();
+        return styles;
     }
 
     /// <summary>The stored form, which the server keeps as it is.</summary>

@@ -513,6 +513,50 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         Assert.True(phone.Decks.IsDeckUnlocked("back_card_9"));
     }
 
+    // The account's copy of the styles was replaced by one that lacks a style bought here, as a push that went without
+    // reading once did: the next read here keeps the style, and the next push gives it back to the account.
+    [Fact]
+    public void A_style_is_never_taken_back_by_the_accounts_copy_and_returns_to_it()
+    {
+        using var phone = NewPhone().Start().Buy("back_card_4");
+        phone.Await(phone.Client.PostAsync<UserPurchasesResponse>(
+            ServerConstants.SavePurchaseMethod, new UserPurchasesSaveRequest { DeckStyles = "{}" }));
+
+        phone.Reload().Decks.SaveRemote();
+
+        Assert.True(phone.Decks.IsDeckUnlocked("back_card_4"));
+        Assert.Contains("back_card_4", phone.Settle().StylesOnServer);
+    }
+
+    // Two installs of one account in turn: the first claims the day's reward and a goal's, and the second then plays a round
+    // and pushes its copy, which wins the first's next start on rounds. Each claim goes with its chips, here and on the
+    // account: kept with them, or due again without them.
+    [Fact]
+    public void A_claim_on_one_install_goes_with_its_chips_whichever_installs_copy_wins()
+    {
+        var key = Guid.NewGuid().ToString();
+        using var first = NewPhone(key).Start();
+        using var second = NewPhone(key).Start();
+        first.Settle().Do(profile =>
+        {
+            var goals = new DailyTaskProgressModel(profile);
+            goals.Load();
+            goals.UpdateTaskProgress(1, 0, 5, 5);
+            goals.ClaimedJob(1, 0);
+            profile.SetDailyRewardReceivedDate("2030-01-05 00:00:00");
+            profile.SetDailyRewardDay(1);
+            profile.AddChips(1_500 + 700);
+        });
+        Assert.Equal(12_200, first.OnServer.Chips);
+        second.Settle().Play(rounds: 1, chips: 10_100);
+
+        var isGoalClaimed = Goals(first.Start()).GetJobProgress(1, 0) is { Status: ProgressStatus.Claimed };
+        var (profile, server) = (first.Settle().Profile, first.OnServer);
+        var owed = 10_100 + (profile.DailyRewardDay == 1 ? 1_500 : 0) + (isGoalClaimed ? 700 : 0);
+        Assert.Equal((owed, owed), (profile.Chips, server.Chips));
+        Assert.Equal((profile.DailyRewardDay, profile.DailyTaskProgress), (server.DailyRewardDay, server.DailyTaskProgress));
+    }
+
     private sealed record AchievementsText([property: Stored("achievementProgress")] AchievementProgress Record);
 
     private Phone NewPhone(string? key = null) => new(shared.Server.Url) { InstallKey = key ?? Guid.NewGuid().ToString() };
