@@ -133,7 +133,7 @@ public sealed class AccountSwitchTests
         Assert.Equal(ben.Chips, game.Chips);
 
         SwitchTo(game, "Alice Archer");
-        BackAtLevelThreeWithItsWindow(game, alice, AliceStart + 100);
+        BackAtLevelThreeWithItsWindow(game, alice, AliceStart + 100, isOffered: false);
     }
 
     // The backend comes back on an empty folder as a guest signs in: the sign-in's own identification, before its answer,
@@ -162,11 +162,15 @@ public sealed class AccountSwitchTests
         Assert.Equal((user, 5_137_640, 5_137_640), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
     }
 
-    private static void BackAtLevelThreeWithItsWindow(GameDriver game, string alice, long chips)
+    // Back on Alice at level 3, whose reward is paid once: by its window now, unless it was paid before she left.
+    private static void BackAtLevelThreeWithItsWindow(GameDriver game, string alice, long chips, bool isOffered = true)
     {
         game.Until(() => game.Profile.IsSettled).Wait(3);
-        Assert.Equal((alice, 3, chips), (game.Get<UserModel>().UserId, game.Profile.Level, game.Chips));
-        game.WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal((alice, 3), (game.Get<UserModel>().UserId, game.Profile.Level));
+        if (isOffered)
+            game.WaitFor("Claim");
+        if (game.CanTap("Claim"))
+            game.TapTwice("Claim").UntilClosed().Wait(2);
         Assert.Equal(chips + LevelThreeReward, game.Chips);
         game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
         Assert.Equal((chips + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));

@@ -97,6 +97,15 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
         var server = RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles();
 
+        // Another account's styles are kept for it, and this account's come back as they were left here, if they were.
+        if (_mirror.IsKeptForAnotherThan(userId))
+        {
+            _mirror.SetAside(_styles);
+            var kept = new Styles();
+            if (_mirror.TakeBack(kept, userId) is not null)
+                _styles = kept;
+        }
+
         // The server's copy wins, but for what this player has paid for or chosen since it was written.
         _mirror.IsUnsaved &= !_mirror.IsKeptForAnotherThan(userId);
         if (_mirror.IsUnsaved)

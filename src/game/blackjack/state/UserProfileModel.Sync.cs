@@ -37,8 +37,12 @@ public sealed partial class UserProfileModel
         if (await _mirror.IdentifyAsync() is not { } userId)
             return;
 
-        // A round that was played while the reload waited does not reopen the question.
-        var winner = userId == serverWonFor && !_mirror.IsRemade ? Winner.Server : await DecideAsync(userId, mayMerge: true);
+        // A round that was played while the reload waited does not reopen the question, unless it was played on a copy kept
+        // for another account than the one that is back.
+        var isTakenBack = TakeBackWhatWasKeptFor(userId);
+        var winner = userId == serverWonFor && !_mirror.IsRemade && !isTakenBack
+            ? Winner.Server
+            : await DecideAsync(userId, mayMerge: true);
         if (winner is Winner.Server or Winner.Neither)
             await PullAsync();
         else if (winner == Winner.Local)
@@ -246,12 +250,12 @@ public sealed partial class UserProfileModel
         }
 
         // Saved with the copy that replaces this one, so that no start in between finds the marks without their copy.
+        if (_mirror.IsKeptForAnotherThan(userId))
+            SetAsideForItsAccount();
         if (!IsThisCopy(userId, progress))
             EndWhatTheReplacedCopyOwed(HoldsThisPlay(userId, progress));
         if (!HasSameProgressAs(progress))
             PurchaseController.ForgetCreditsThatWentWithTheCopy();
-        if (_mirror.IsKeptForAnotherThan(userId))
-            PurchaseController.ForgetCreditsOfALeftCopy();
         TakeProfile(profile);
         TakeProgress(progress);
         ForgetCountsDue();
