@@ -41,11 +41,7 @@ public sealed class AccountSwitchTests
         Held held)
     {
         using var server = new GameServer();
-        var ben = BenOnAnotherInstall(server);
-        using var game = NewInstall(server);
-        SignIn(game, "Alice Archer");
-        game.WaitFor("Collect").Tap("Collect").Wait(1);
-        var alice = game.Get<UserModel>().UserId;
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
         Assert.Equal(AliceStart, game.Chips);
 
         var refused = held == Held.Style ? ServerConstants.SavePurchaseMethod : ServerConstants.SaveUserProgressMethod;
@@ -64,6 +60,7 @@ public sealed class AccountSwitchTests
         else
             game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
         Assert.Equal(expected, game.Chips);
+        var stakes = LevelUpManager.GetPerLevelTotalBet();
 
         SwitchTo(game, "Ben Baker");
         Web.Interceptor = null;
@@ -73,6 +70,7 @@ public sealed class AccountSwitchTests
         SwitchTo(game, "Alice Archer");
         game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
         Assert.Equal((alice, expected, expected), (game.Get<UserModel>().UserId, game.Chips, server.ChipsOf(alice)));
+        Assert.Equal(stakes, LevelUpManager.GetPerLevelTotalBet());
         if (held == Held.Style)
             Assert.True(game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
         if (held == Held.Pack)
@@ -92,12 +90,8 @@ public sealed class AccountSwitchTests
     public void A_level_owed_when_the_player_signs_in_to_another_account_is_offered_when_she_comes_back()
     {
         using var server = new GameServer();
-        var ben = BenOnAnotherInstall(server);
-        using var game = NewInstall(server);
-        SignIn(game, "Alice Archer");
-        game.WaitFor("Collect").Tap("Collect").Wait(1);
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
         OneWinShortOfLevelThree(game);
-        var alice = game.Get<UserModel>().UserId;
 
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand", "Profile");
         game.Until(() => game.Profile.Level == 3).Wait(3);
@@ -118,12 +112,8 @@ public sealed class AccountSwitchTests
     public void A_round_won_after_a_sign_in_to_another_account_was_answered_is_hers_with_its_level_when_she_comes_back()
     {
         using var server = new GameServer();
-        var ben = BenOnAnotherInstall(server);
-        using var game = NewInstall(server);
-        SignIn(game, "Alice Archer");
-        game.WaitFor("Collect").Tap("Collect").Wait(1);
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
         OneWinShortOfLevelThree(game);
-        var alice = game.Get<UserModel>().UserId;
 
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Wait(2);
         Facebook(game).LogOut();
@@ -177,12 +167,21 @@ public sealed class AccountSwitchTests
         Assert.Equal(chips + LevelThreeReward, game.Server.ChipsOf(alice));
     }
 
-    private static (string Id, long Chips) BenOnAnotherInstall(GameServer server)
+    // Ben's account, rewarded for its first sign-in on another install; then Alice's, likewise, on a new install.
+    private static GameDriver AliceWithBenOnAnotherInstall(GameServer server, out string alice, out (string Id, long Chips) ben)
     {
-        using var ben = NewInstall(server);
-        SignIn(ben, "Ben Baker");
-        ben.WaitFor("Collect").Tap("Collect").Wait(1);
-        return (ben.Get<UserModel>().UserId, ben.Chips);
+        using (var other = NewInstall(server))
+        {
+            SignIn(other, "Ben Baker");
+            other.WaitFor("Collect").Tap("Collect").Wait(1);
+            ben = (other.Get<UserModel>().UserId, other.Chips);
+        }
+
+        var game = NewInstall(server);
+        SignIn(game, "Alice Archer");
+        game.WaitFor("Collect").Tap("Collect").Wait(1);
+        alice = game.Get<UserModel>().UserId;
+        return game;
     }
 
     private static void OneWinShortOfLevelThree(GameDriver game)
