@@ -29,6 +29,9 @@ public sealed class AccountSwitchTests
 
         /// <summary>A round won by 100, while the backend refuses her progress.</summary>
         Round,
+
+        /// <summary>The first day of the daily calendar, claimed a day on while the backend refuses her progress.</summary>
+        DailyReward,
     }
 
     // Alice holds what her backend has not taken when she signs in to Ben, whose account is on another install; the backend
@@ -37,6 +40,7 @@ public sealed class AccountSwitchTests
     [InlineData(Held.Pack)]
     [InlineData(Held.Style)]
     [InlineData(Held.Round)]
+    [InlineData(Held.DailyReward)]
     public void What_the_backend_had_not_taken_when_the_player_signed_in_to_another_account_is_hers_again_when_she_comes_back(
         Held held)
     {
@@ -44,6 +48,9 @@ public sealed class AccountSwitchTests
         using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
         Assert.Equal(AliceStart, game.Chips);
 
+        // A restart brings a web of its own, so the day passes before the backend begins to refuse.
+        if (held == Held.DailyReward)
+            game.AfterDays(1);
         var refused = held == Held.Style ? ServerConstants.SavePurchaseMethod : ServerConstants.SaveUserProgressMethod;
         Web.Interceptor = (call, send) =>
             call.Url.AbsolutePath == refused ? Task.FromResult(WebReply.Answered(500)) : send(call);
@@ -53,7 +60,13 @@ public sealed class AccountSwitchTests
             Held.Style => AliceStart - 2_000,
             _ => AliceStart + 100,
         };
-        if (held == Held.Pack)
+        if (held == Held.DailyReward)
+        {
+            ClaimAll(game);
+            Assert.Equal(1, game.Profile.DailyRewardDay);
+            expected = game.Chips;
+        }
+        else if (held == Held.Pack)
             game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(2);
         else if (held == Held.Style)
             game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
@@ -65,7 +78,11 @@ public sealed class AccountSwitchTests
         SwitchTo(game, "Ben Baker");
         Web.Interceptor = null;
         game.Wait(3);
-        Assert.Equal((ben.Id, ben.Chips), (game.Get<UserModel>().UserId, game.Chips));
+        Assert.Equal(ben.Id, game.Get<UserModel>().UserId);
+        if (held == Held.DailyReward)
+            ClaimAll(game);
+        else
+            Assert.Equal(ben.Chips, game.Chips);
 
         SwitchTo(game, "Alice Archer");
         game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
@@ -75,6 +92,8 @@ public sealed class AccountSwitchTests
             Assert.True(game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
         if (held == Held.Pack)
             Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        if (held == Held.DailyReward)
+            Assert.Equal((1, false), (game.Profile.DailyRewardDay, game.CanTap("Claim")));
 
         // And so on a new install of hers.
         using var other = NewInstall(server);
@@ -150,6 +169,13 @@ public sealed class AccountSwitchTests
         Assert.Equal(5_137_640, game.Chips);
         game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
         Assert.Equal((user, 5_137_640, 5_137_640), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
+    }
+
+    // A day on, Ben's calendar and the hourly box may be offered too.
+    private static void ClaimAll(GameDriver game)
+    {
+        while (game.TryUntil(() => game.CanTap("Claim"), 2))
+            game.TapTwice("Claim").UntilClosed();
     }
 
     // Back on Alice at level 3, whose reward is paid once: by its window now, unless it was paid before she left.
