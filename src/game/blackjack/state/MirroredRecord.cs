@@ -109,12 +109,15 @@ internal sealed class MirroredRecord
     /// <param name="companions">What the owner of the record keeps with it beside the record, in the owner's own form.</param>
     public void SetAside(object record, string companions = "")
     {
-        if (Owner is { Length: > 0 } owner)
-            Preferences.SetString(AsideKey(owner), RecordJson.Write(new KeptAside(RecordJson.Write(record), WasRead, IsUnsaved, companions)));
+        if (Owner is not { Length: > 0 } owner)
+            return;
+
+        var kept = new KeptAside(RecordJson.Write(record), WasRead, IsUnsaved, companions);
+        Preferences.SetString(AsideKey(owner), RecordJson.Write(kept));
     }
 
-    /// <summary>Whether a record was set aside for this account.</summary>
-    public bool HasAsideFor(string userId) => Preferences.HasKey(AsideKey(userId));
+    /// <summary>Whether a record that can be read was set aside for this account.</summary>
+    public bool HasAsideFor(string userId) => RecordJson.TryRead<KeptAside>(Preferences.GetString(AsideKey(userId)), out _);
 
     /// <summary>Makes what was set aside for this account the record again, with its marks, as it stood when it was left.</summary>
     /// <returns>What was kept with it; none when nothing was kept for the account, or what was kept cannot be read.</returns>
@@ -136,7 +139,7 @@ internal sealed class MirroredRecord
         }
         catch (JsonException error)
         {
-            EngineLog.Warning($"What was kept of \"{_key}\" for an account that is back is unreadable, and is dropped: {error.Message}");
+            EngineLog.Warning($"What was kept of \"{_key}\" for an account that is back is unreadable: {error.Message}");
             return null;
         }
     }
