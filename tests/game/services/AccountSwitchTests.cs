@@ -126,9 +126,13 @@ public sealed class AccountSwitchTests
     }
 
     // Alice deals 100, and signs in to Ben before she stands; she wins 200 and reaches level 3 as the reload waits for the
-    // round. The win and the level are hers, and so is the window of level 3 when she is back.
-    [Fact]
-    public void A_round_won_after_a_sign_in_to_another_account_was_answered_is_hers_with_its_level_when_she_comes_back()
+    // round, or the game dies in the clearing and the next start takes Ben's copy. The win and the level are hers, and so
+    // is the window of level 3 when she is back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_round_won_after_a_sign_in_to_another_account_was_answered_is_hers_with_its_level_when_she_comes_back(
+        bool isKilledInTheClearing)
     {
         using var server = new GameServer();
         using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
@@ -137,8 +141,18 @@ public sealed class AccountSwitchTests
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Wait(2);
         Facebook(game).LogOut();
         Pick(game, "Ben Baker").Until(() => game.Get<UserModel>().Name == "Ben Baker", within: 5).Tap("Back").Tap("Stand");
-        UntilSignedIn(game);
-        game.Wait(3);
+        if (isKilledInTheClearing)
+        {
+            game.Until(() => game.Table.IsClearing);
+            game.Restart(quitFirst: false);
+        }
+        else
+        {
+            UntilSignedIn(game);
+        }
+
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal(ben.Id, game.Get<UserModel>().UserId);
         Assert.Equal(ben.Chips, game.Chips);
 
         SwitchTo(game, "Alice Archer");
