@@ -101,6 +101,49 @@ internal sealed class MirroredRecord
         Preferences.SetBool(key + ".IsUnsaved", true);
     }
 
+    /// <summary>
+    /// Keeps the record as it stands, with its marks and what goes with it, for the account that owns it, whose copy another
+    /// account's is about to replace here: what that account's copy lacks of it is the account's still, and comes back with
+    /// it once the installation is on that account again (<see cref="TakeBack"/>).
+    /// </summary>
+    /// <param name="companions">What the owner of the record keeps with it beside the record, in the owner's own form.</param>
+    public void SetAside(object record, string companions = "")
+    {
+        if (Owner is not { Length: > 0 } owner)
+            return;
+
+        var kept = new KeptAside(RecordJson.Write(record), WasRead, IsUnsaved, companions);
+        Preferences.SetString(AsideKey(owner), RecordJson.Write(kept));
+    }
+
+    /// <summary>Whether a record that can be read was set aside for this account.</summary>
+    public bool HasAsideFor(string userId) => RecordJson.TryRead<KeptAside>(Preferences.GetString(AsideKey(userId)), out _);
+
+    /// <summary>Makes what was set aside for this account the record again, with its marks, as it stood when it was left.</summary>
+    /// <returns>What was kept with it; none when nothing was kept for the account, or what was kept cannot be read.</returns>
+    public string? TakeBack(object record, string userId)
+    {
+        var key = AsideKey(userId);
+        if (!Preferences.HasKey(key))
+            return null;
+
+        var text = Preferences.GetString(key);
+        Preferences.Delete(key);
+        try
+        {
+            var kept = RecordJson.Read<KeptAside>(text);
+            RecordJson.ReadInto(kept.Record, record);
+            Store(record);
+            (Owner, WasRead, IsUnsaved, IsRemade) = (userId, kept.WasRead, kept.IsUnsaved, false);
+            return kept.Companions;
+        }
+        catch (JsonException error)
+        {
+            EngineLog.Warning($"What was kept of \"{_key}\" for an account that is back is unreadable: {error.Message}");
+            return null;
+        }
+    }
+
     public void MarkRead(string userId)
     {
         Owner = userId;
@@ -234,9 +277,15 @@ internal sealed class MirroredRecord
             ? owner
             : "";
 
+    private string AsideKey(string userId) => $"{_key}.KeptFor.{userId}";
+
     private void ClaimIfUnowned()
     {
         if (Owner == "" && CurrentUserId is { } userId)
             Owner = userId;
     }
 }
+
+/// <summary>A record kept for the account that it belongs to while the installation is on another, with its marks.</summary>
+[Stored]
+internal sealed record KeptAside(string Record, bool WasRead, bool IsUnsaved, string Companions);

@@ -105,6 +105,15 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
         var server = Completed(RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles());
 
+        // Another account's styles are kept for it, and this account's come back as they were left here, if they were.
+        if (_mirror.IsKeptForAnotherThan(userId))
+        {
+            _mirror.SetAside(_styles);
+            var kept = new Styles();
+            if (_mirror.TakeBack(kept, userId) is not null)
+                _styles = Completed(kept);
+        }
+
         // What either copy of the account has paid for stays; the selection is this copy's if it chose since it last
         // pushed, and otherwise the account's. Another account's copy replaces this one whole.
         if (!_mirror.IsKeptForAnotherThan(userId))

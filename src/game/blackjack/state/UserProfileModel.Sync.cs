@@ -38,8 +38,12 @@ public sealed partial class UserProfileModel
         if (await _mirror.IdentifyAsync() is not { } userId)
             return;
 
-        // A round that was played while the reload waited does not reopen the question.
-        var winner = userId == serverWonFor && !_mirror.IsRemade ? Winner.Server : await DecideAsync(userId, mayMerge: true);
+        // A round that was played while the reload waited does not reopen the question, unless it was played on a copy kept
+        // for another account than the one that is back.
+        var isTakenBack = TakeBackWhatWasKeptFor(userId);
+        var winner = userId == serverWonFor && !_mirror.IsRemade && !isTakenBack
+            ? Winner.Server
+            : await DecideAsync(userId, mayMerge: true);
         if (winner is Winner.Server or Winner.Neither)
             await PullAsync();
         else if (winner == Winner.Local)
@@ -257,12 +261,13 @@ public sealed partial class UserProfileModel
         }
 
         // Saved with the copy that replaces this one, so that no start in between finds the marks without their copy.
+        var (isLeft, isSame) = (_mirror.IsKeptForAnotherThan(userId), HasSameProgressAs(progress));
+        if (isLeft)
+            SetAsideForItsAccount();
         if (!IsThisCopy(userId, progress))
             EndWhatTheReplacedCopyOwed(HoldsThisPlay(userId, progress));
-        var (isLeft, isSame) = (_mirror.IsKeptForAnotherThan(userId), HasSameProgressAs(progress));
+        // Another account's copy takes none of this one's payments: they are kept aside with it for their own account.
         List<Payment> paidHere = isLeft ? [] : Payments;
-        if (isLeft)
-            PurchaseController.ForgetCreditsOfALeftCopy();
         TakeProfile(profile);
         TakeProgress(progress);
         // What was paid for on this copy goes on in the one that replaces it, and is the account's once it is pushed.

@@ -64,15 +64,25 @@ public sealed partial class PurchaseController
     }
 
     /// <summary>
-    /// Another account's copy replaces the one that the payments noted were credited on: a payment that the store has yet
-    /// to finish is delivered again, and credited on the copy that the game holds now.
+    /// Another account's copy replaces the one that the payments noted were credited on, which is kept for its account: the
+    /// credits that no push has carried go with it, and are returned to be kept with it.
     /// </summary>
-    /// <remarks>Every note is of a credit on the copy that gave way, which the game no longer holds.</remarks>
-    public static void ForgetCreditsOfALeftCopy()
+    /// <remarks>
+    /// Every payment noted stays noted: one that the store delivers again was credited on the copy kept, which is its
+    /// account's, and is not credited again on the one that the game holds now.
+    /// </remarks>
+    public static string SetAsideCreditsOfALeftCopy()
     {
-        if (Credited.Length > 0)
-            Logger.Information("The payments credited on the copy that gave way are credited again on the one that replaced it");
-        (Credited, Unsaved) = ([], []);
+        var notPushed = Preferences.GetString(UnsavedKey);
+        Unsaved = [];
+        return notPushed;
+    }
+
+    /// <summary>The copy that these credits went aside with is back: they are again those that no push has carried yet.</summary>
+    public static void TakeBackCreditsOf(string notPushed)
+    {
+        var credits = notPushed.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        (Credited, Unsaved) = ([.. Credited.Union(credits, StringComparer.Ordinal)], credits);
     }
 
     // A payment credited here with no window waiting for it is reported here. Not every host has analytics.

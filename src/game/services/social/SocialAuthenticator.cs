@@ -109,6 +109,12 @@ public sealed class SocialAuthenticator
         try
         {
             await Preferences.Flush();
+
+            // An identification that the request would make first, its token having lapsed, is answered before the backend
+            // can have moved the installation, and names the account that the installation has.
+            if (!m_HttpClient.AuthorizationHandler.IsIdentified)
+                await m_HttpClient.IdentifyAsync();
+            m_UserModel.SendSignIn();
             response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
         }
         finally

@@ -1,0 +1,261 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Decks;
+using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Social;
+using Tarvo.Blackjack.Tests.Monetisation;
+using Tarvo.Blackjack.Tests.Rewards;
+using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Social;
+using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Networking.Http;
+
+namespace Tarvo.Blackjack.Tests.Services;
+
+/// <summary>What an account holds stays its own across a sign-in to another account and back.</summary>
+public sealed class AccountSwitchTests
+{
+    private const long AliceStart = 25_000;
+
+    // Level 3 pays 70 for stakes below 2,800 since the last level.
+    private const long LevelThreeReward = 70;
+
+    public enum Held
+    {
+        /// <summary>The Small pack, paid with money, while the backend refuses her progress.</summary>
+        Pack,
+
+        /// <summary>back_card_4, for 2,000 chips, while the backend refuses her styles.</summary>
+        Style,
+
+        /// <summary>A round won by 100, while the backend refuses her progress.</summary>
+        Round,
+
+        /// <summary>The first day of the daily calendar, claimed a day on while the backend refuses her progress.</summary>
+        DailyReward,
+    }
+
+    // Alice holds what her backend has not taken when she signs in to Ben, whose account is on another install; the backend
+    // mends, and she signs in to Alice again: it is all hers, on the device and in her account.
+    [Theory]
+    [InlineData(Held.Pack)]
+    [InlineData(Held.Style)]
+    [InlineData(Held.Round)]
+    [InlineData(Held.DailyReward)]
+    public void What_the_backend_had_not_taken_when_the_player_signed_in_to_another_account_is_hers_again_when_she_comes_back(
+        Held held)
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        Assert.Equal(AliceStart, game.Chips);
+
+        // A restart brings a web of its own, so the day passes before the backend begins to refuse.
+        if (held == Held.DailyReward)
+            game.AfterDays(1);
+        var refused = held == Held.Style ? ServerConstants.SavePurchaseMethod : ServerConstants.SaveUserProgressMethod;
+        Web.Interceptor = (call, send) =>
+            call.Url.AbsolutePath == refused ? Task.FromResult(WebReply.Answered(500)) : send(call);
+        var expected = held switch
+        {
+            Held.Pack => AliceStart + 100_000,
+            Held.Style => AliceStart - 2_000,
+            _ => AliceStart + 100,
+        };
+        if (held == Held.DailyReward)
+        {
+            ClaimAll(game);
+            Assert.Equal(1, game.Profile.DailyRewardDay);
+            expected = game.Chips;
+        }
+        else if (held == Held.Pack)
+            game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(2);
+        else if (held == Held.Style)
+            game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        else
+            game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        Assert.Equal(expected, game.Chips);
+        var stakes = LevelUpManager.GetPerLevelTotalBet();
+
+        SwitchTo(game, "Ben Baker");
+        Web.Interceptor = null;
+        game.Wait(3);
+        Assert.Equal(ben.Id, game.Get<UserModel>().UserId);
+        if (held == Held.DailyReward)
+            ClaimAll(game);
+        else
+            Assert.Equal(ben.Chips, game.Chips);
+
+        SwitchTo(game, "Alice Archer");
+        game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((alice, expected, expected), (game.Get<UserModel>().UserId, game.Chips, server.ChipsOf(alice)));
+        Assert.Equal(stakes, LevelUpManager.GetPerLevelTotalBet());
+        if (held == Held.Style)
+            Assert.True(game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        if (held == Held.Pack)
+            Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        if (held == Held.DailyReward)
+            Assert.Equal((1, false), (game.Profile.DailyRewardDay, game.CanTap("Claim")));
+
+        // And so on a new install of hers.
+        using var other = NewInstall(server);
+        SignIn(other, "Alice Archer");
+        other.Until(() => other.Profile.IsSettled).Wait(3);
+        Assert.Equal(expected, other.Chips);
+        Assert.Equal(held == Held.Style, other.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+    }
+
+    // Alice, one point short of level 3, wins it with the profile window open; her push takes level 3 to her account, and
+    // she signs in to Ben from that window. The window of level 3 waits for her, and is offered once she is back.
+    [Fact]
+    public void A_level_owed_when_the_player_signs_in_to_another_account_is_offered_when_she_comes_back()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        OneWinShortOfLevelThree(game);
+
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand", "Profile");
+        game.Until(() => game.Profile.Level == 3).Wait(3);
+        Assert.Equal(3, server.ProgressOf(alice)?.Level);
+        Facebook(game).LogOut();
+        game.Tap("Sign in with Facebook", "Ben Baker");
+        UntilSignedIn(game);
+        game.Wait(3);
+        Assert.Equal((ben.Chips, false), (game.Chips, game.CanTap("Claim")));
+
+        SwitchTo(game, "Alice Archer");
+        BackAtLevelThreeWithItsWindow(game, alice, AliceStart + 100);
+    }
+
+    // Alice deals 100, and signs in to Ben before she stands; she wins 200 and reaches level 3 as the reload waits for the
+    // round, or the game dies in the clearing and the next start takes Ben's copy. The win and the level are hers, and so
+    // is the window of level 3 when she is back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_round_won_after_a_sign_in_to_another_account_was_answered_is_hers_with_its_level_when_she_comes_back(
+        bool isKilledInTheClearing)
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        OneWinShortOfLevelThree(game);
+
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Wait(2);
+        Facebook(game).LogOut();
+        Pick(game, "Ben Baker").Until(() => game.Get<UserModel>().Name == "Ben Baker", within: 5).Tap("Back").Tap("Stand");
+        if (isKilledInTheClearing)
+        {
+            game.Until(() => game.Table.IsClearing);
+            game.Restart(quitFirst: false);
+        }
+        else
+        {
+            UntilSignedIn(game);
+        }
+
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal(ben.Id, game.Get<UserModel>().UserId);
+        Assert.Equal(ben.Chips, game.Chips);
+
+        SwitchTo(game, "Alice Archer");
+        BackAtLevelThreeWithItsWindow(game, alice, AliceStart + 100, isOffered: false);
+    }
+
+    // The backend comes back on an empty folder as a guest signs in: the sign-in's own identification, before its answer,
+    // names a new account, and the sign-in is then refused. That account is the backend that forgot the install, not the
+    // sign-in's move, and the guest's progress goes to it.
+    [Fact]
+    public void An_identification_before_the_sign_ins_answer_that_names_a_new_account_takes_the_progress_with_it()
+    {
+        using var game = GameDriver.AtTable(5_137_640);
+        game.Wait(3);
+        var guest = game.Get<UserModel>().UserId;
+        game.Server.LoseDatabase();
+        game.Get<IHttpClient>().AuthorizationHandler.InvalidateUser();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+
+        Pick(game, "Alice Archer").Wait(3).Tap("Back");
+        Web.Interceptor = null;
+        var user = game.Get<UserModel>().UserId;
+        Assert.NotEqual(guest, user);
+        game.Profile.SaveRemote();
+        game.Until(() => game.Profile.IsSettled && !game.Profile.IsReloadDue).Wait(5);
+        Assert.Equal(5_137_640, game.Chips);
+        game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((user, 5_137_640, 5_137_640), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
+    }
+
+    // A day on, Ben's calendar and the hourly box may be offered too.
+    private static void ClaimAll(GameDriver game)
+    {
+        while (game.TryUntil(() => game.CanTap("Claim"), 2))
+            game.TapTwice("Claim").UntilClosed();
+    }
+
+    // Back on Alice at level 3, whose reward is paid once: by its window now, unless it was paid before she left.
+    private static void BackAtLevelThreeWithItsWindow(GameDriver game, string alice, long chips, bool isOffered = true)
+    {
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((alice, 3), (game.Get<UserModel>().UserId, game.Profile.Level));
+        if (isOffered)
+            game.WaitFor("Claim");
+        if (game.CanTap("Claim"))
+            game.TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(chips + LevelThreeReward, game.Chips);
+        game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((chips + LevelThreeReward, false), (game.Chips, game.CanTap("Claim")));
+        Assert.Equal(chips + LevelThreeReward, game.Server.ChipsOf(alice));
+    }
+
+    // Ben's account, rewarded for its first sign-in on another install; then Alice's, likewise, on a new install.
+    private static GameDriver AliceWithBenOnAnotherInstall(GameServer server, out string alice, out (string Id, long Chips) ben)
+    {
+        using (var other = NewInstall(server))
+        {
+            SignIn(other, "Ben Baker");
+            other.WaitFor("Collect").Tap("Collect").Wait(1);
+            ben = (other.Get<UserModel>().UserId, other.Chips);
+        }
+
+        var game = NewInstall(server);
+        SignIn(game, "Alice Archer");
+        game.WaitFor("Collect").Tap("Collect").Wait(1);
+        alice = game.Get<UserModel>().UserId;
+        return game;
+    }
+
+    private static void OneWinShortOfLevelThree(GameDriver game)
+    {
+        game.Profile.SetLevel(2);
+        game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(2) - 1);
+        Preferences.SetBool("RatingAlreadyDone", true);
+        game.Profile.SaveLocal();
+        game.Profile.SaveRemote();
+        game.Wait(2);
+    }
+
+    private static FacebookSignInHandler Facebook(GameDriver game) => game.Get<FacebookSignInHandler>();
+
+    private static GameDriver NewInstall(GameServer server) => new GameDriver(new() { Server = server }).OpenTable();
+
+    private static GameDriver Pick(GameDriver game, string user) => game.Tap("Settings", "Sign in with Facebook", user);
+
+    private static void SignIn(GameDriver game, string user)
+    {
+        Pick(game, user);
+        UntilSignedIn(game);
+    }
+
+    private static void SwitchTo(GameDriver game, string user)
+    {
+        Facebook(game).LogOut();
+        SignIn(game, user);
+    }
+
+    private static void UntilSignedIn(GameDriver game)
+    {
+        var handler = Facebook(game);
+        game.Until(() => handler.IsDestroyed);
+        game.WaitForGameScene();
+    }
+}
