@@ -53,6 +53,7 @@ public class RemoteLogTests
     [Theory]
     [InlineData(202, "b")]
     [InlineData(400, "b")]
+    [InlineData(408, "a")]
     [InlineData(429, "a")]
     [InlineData(503, "a")]
     public async Task Only_a_busy_or_broken_intake_gets_a_batch_again(int firstStatus, string secondBatch)

@@ -31,8 +31,10 @@ public sealed class DatadogHttpClient(DatadogSinkOptions options) : IDatadogClie
 
         SelfLog.WriteLine("Error while sending data to Datadog. Request failed with code: {0}", response.StatusCode);
 
-        // An intake that is busy or broken may take the batch later; one that refuses it never will.
-        if (response.StatusCode is HttpStatusCode.TooManyRequests or >= HttpStatusCode.InternalServerError)
+        // An intake that is busy or broken, or that gave up waiting for the body, may take the batch later; one that refuses
+        // it never will.
+        if (response.StatusCode is HttpStatusCode.RequestTimeout or HttpStatusCode.TooManyRequests
+            or >= HttpStatusCode.InternalServerError)
             response.EnsureSuccessStatusCode();
     }
 
