@@ -106,6 +106,35 @@ public class PaymentReportTests
         Assert.Equal(atTheSale, fields.ToDictionary(field => field, field => sale.GetProperty("params").GetProperty(field).GetString()));
     }
 
+    // The store's own record outlives the game's data folder, and gives the owned removal back at the first start.
+    [Fact]
+    public void The_ad_removal_given_back_after_a_reinstall_is_granted_and_sold_no_second_time()
+    {
+        using var game = GameDriver.AtTable();
+        game.OpenStore().Tap("Remove ads", "Buy").Wait(3);
+        game.Until(() => Sales(game).Count > 0, within: 10);
+        var order = game.Get<SimulatedStore>().Orders.Single();
+        Assert.True(order.IsFinished);
+
+        game.NewLaunch(between: () =>
+        {
+            foreach (var file in Directory.GetFiles(game.DataFolder))
+            {
+                if (Path.GetFileName(file) is not ("store-ledger.json" or Journal.FileName))
+                    File.Delete(file);
+            }
+
+            foreach (var folder in Directory.GetDirectories(game.DataFolder))
+                Directory.Delete(folder, recursive: true);
+        });
+        game.OpenTable().Wait(5);
+        game.Restart().Wait(5);
+
+        Assert.True(Preferences.GetBool(UserSettingsController.RemoveAdsKey));
+        Assert.Single(Sales(game));
+        Assert.Single(game.AttributionEvents(), token => token == "sim:purchase");
+    }
+
     // Receipts that name no order: the intake taking the first sale leaves the second, which died in memory, to be sent.
     [Fact]
     public void Sales_whose_receipts_name_no_order_are_each_kept_until_their_own_event_is_taken()
