@@ -106,6 +106,20 @@ public class PaymentReportTests
         Assert.Equal(atTheSale, fields.ToDictionary(field => field, field => sale.GetProperty("params").GetProperty(field).GetString()));
     }
 
+    // Killed before the store answered, the pack is credited as the next start loads, before the game scene exists.
+    [Fact]
+    public void A_sale_credited_as_a_start_loads_carries_the_chips_and_level_of_its_credit()
+    {
+        using var game = GameDriver.AtTable();
+        game.Profile.SetLevel(3);
+        game.Profile.SaveLocal();
+        game.OpenStore().Tap("Small pack", "Buy");
+        game.Restart(quitFirst: false).Wait(5);
+
+        var sale = Sales(game).Single().GetProperty("params");
+        Assert.Equal(("110000", "3", 3), (sale.GetProperty("chips").GetString(), sale.GetProperty("level_num").GetString(), game.Profile.Level));
+    }
+
     // The store's own record outlives the game's data folder, and gives the owned removal back at the first start.
     [Fact]
     public void The_ad_removal_given_back_after_a_reinstall_is_granted_and_sold_no_second_time()
