@@ -8,7 +8,8 @@ namespace Tarvo.Playtest;
 /// <summary>
 /// The books of the sales, read from the intake: each payment that the store finished reaches it as exactly one
 /// "payment:complete", under one event number, naming the account that the game held as it reported the sale, with the
-/// chips and the level of that frame or of the one before it. A product given back is no sale: its order has one at most.
+/// chips and the level of that frame, of the one before it, or between the two (where packs came together). A product
+/// given back is no sale: its order has one at most.
 /// </summary>
 /// <remarks>
 /// It watches every frame, the loading ones too, for the frame in which the game notes an order as reported. A sale whose
@@ -61,12 +62,19 @@ internal sealed class SaleCheck
             return $"naming {sale.Buyer}, though the game held {moment.Account} as it reported it";
         if (!moment.IsOnline)
             return null;
-        if (sale.Chips != moment.Chips.ToString() && sale.Chips != moment.Before?.Chips.ToString())
-            return $"with {sale.Chips} chips, though the game held {moment.Chips} as it reported it ({moment.Before?.Chips} before)";
-        if (sale.Level != moment.Level.ToString() && sale.Level != moment.Before?.Level.ToString())
-            return $"at level {sale.Level}, though the game stood at {moment.Level} as it reported it";
+        var (before, now) = (moment.Before ?? (moment.Chips, moment.Level), (moment.Chips, moment.Level));
+        if (!IsBetween(sale.Chips, before.Chips, now.Chips))
+            return $"with {Shown(sale.Chips)} chips, though the game held {before.Chips} and then {now.Chips} as it reported it";
+        if (!IsBetween(sale.Level, before.Level, now.Level))
+            return $"at level {Shown(sale.Level)}, though the game stood at {before.Level} and then {now.Level} as it reported it";
         return null;
     }
+
+    // Packs that the store delivers together are credited in one frame, each reported on the balance that it left.
+    private static bool IsBetween(string told, long before, long now) =>
+        long.TryParse(told, out var value) && value >= Math.Min(before, now) && value <= Math.Max(before, now);
+
+    private static string Shown(string told) => told == "" ? "no" : told;
 
     private void Observe(GameDriver game)
     {
