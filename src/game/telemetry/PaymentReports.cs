@@ -85,13 +85,13 @@ public sealed class PaymentReports
     /// <summary>The intake has taken these events: their sales are reported for good.</summary>
     public void Delivered(IReadOnlyList<TarvoAnalyticTarget.EventData> events)
     {
-        // By the event's number, which each report has: a receipt may name no order.
-        var numbers = events.Where(delivered => delivered.Event == CompleteEvent).Select(delivered => delivered.SeqNum).ToHashSet();
-        if (!Unsent.Any(report => IsAmong(report, numbers)))
+        // By the event itself, its number and its time, which each report has: a receipt may name no order.
+        var taken = events.Where(delivered => delivered.Event == CompleteEvent).Select(Identity).ToHashSet();
+        if (!Unsent.Any(report => IsAmong(report, taken)))
             return;
 
         // Stored at once: a start that still found them would report them again.
-        Unsent = [.. Unsent.Where(report => !IsAmong(report, numbers))];
+        Unsent = [.. Unsent.Where(report => !IsAmong(report, taken))];
         Preferences.Flush().Forget();
     }
 
@@ -129,7 +129,9 @@ public sealed class PaymentReports
         }
     }
 
-    private static bool IsAmong(Report report, HashSet<int> numbers) => report.Event is { } made && numbers.Contains(made.SeqNum);
+    private static (int, long) Identity(TarvoAnalyticTarget.EventData made) => (made.SeqNum, made.Time);
+
+    private static bool IsAmong(Report report, HashSet<(int, long)> taken) => report.Event is { } made && taken.Contains(Identity(made));
 
     // Logged as any new event; with nowhere to upload it, it is kept by no one, and made again at the next start.
     private TarvoAnalyticTarget.EventData? Remade(Report report)
