@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Tarvo.Blackjack;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Store;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.BlackJack.Protocol.Game.UserLeaderboard;
 using Tarvo.ZuriPlatform.Analytics;
 using Tarvo.ZuriPlatform.Networking.Http;
@@ -28,11 +29,8 @@ public sealed partial class AnalyticsController
         if (!Utilities.IsConnectedToInternet())
             return;
 
-        var (context, profile) = (GlobalAnalyticsContext.GenericContext, _userProfileModel);
-        context.SetStringParameter("chips", Text(profile.Chips));
-        context.SetStringParameter("round_num", Text(profile.RoundsPlayed));
-        context.SetStringParameter("xp", Text(profile.Xp));
-        context.SetStringParameter("level_num", Text(profile.Level));
+        var context = GlobalAnalyticsContext.GenericContext;
+        SetProfileParameters(_userProfileModel);
         context.SetStringParameter("location", _gameLocationManager.GetCurrentLocationInfo().Name);
         context.SetStringParameter("settings", Settings().ToJsonString());
         context.SetStringParameter("customizations", Customizations().ToJsonString());
@@ -40,6 +38,16 @@ public sealed partial class AnalyticsController
         context.SetStringParameter("lb_params", Standing().ToJsonString());
         context.SetStringParameter("auth_platform", _userModel.LastAuthPlatform);
         context.SetStringParameter("auth_id", _userModel.LastAuthId);
+    }
+
+    /// <summary>The profile's part of the player's state, which an event made before the game scene exists carries too.</summary>
+    public static void SetProfileParameters(UserProfileModel profile)
+    {
+        var context = GlobalAnalyticsContext.GenericContext;
+        context.SetStringParameter("chips", Text(profile.Chips));
+        context.SetStringParameter("round_num", Text(profile.RoundsPlayed));
+        context.SetStringParameter("xp", Text(profile.Xp));
+        context.SetStringParameter("level_num", Text(profile.Level));
     }
 
     public async Task GetUserRank()

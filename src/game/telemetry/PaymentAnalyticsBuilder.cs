@@ -3,6 +3,7 @@ using System.Text.Json;
 using Serilog;
 using Tarvo.Blackjack;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Purchase;
 using Tarvo.ZuriPlatform.Analytics;
@@ -102,7 +103,11 @@ public sealed class PaymentAnalyticsBuilder(IAnalyticsManager analyticsManager, 
 
     private AnalyticsEventBuilder Begin(string name, string reason, string feature, string saleMechanic)
     {
-        Scenes.Find<AnalyticsController>()?.SetGeneralParameters();
+        // A sale that the store delivers as the game loads is made before the game scene: it carries the profile's part.
+        if (Scenes.Find<AnalyticsController>() is { } analytics)
+            analytics.SetGeneralParameters();
+        else if (Utilities.IsConnectedToInternet() && Host.Current.Container.TryResolve<UserProfileModel>() is { } profile)
+            AnalyticsController.SetProfileParameters(profile);
         return AnalyticsManager.BuildEvent(name)
             .WithParameter("reason", reason)
             .WithParameter("feature", feature)

@@ -11,8 +11,9 @@ namespace Tarvo.VivuRadaRavaroza.Analytics;
 /// A window reports its own sale when the store answers it. A payment that the store delivers with no window waiting for
 /// it, as at the start after a kill, is reported when the purchase layer credits it, as the window that sold it would
 /// have. The orders reported are stored, in the frame of their credit, so that a payment delivered again is never
-/// reported twice. Events wait in memory until they are uploaded, so each report is also kept until the intake has taken
-/// it, and a game that died before is sent it again at its next start.
+/// reported twice. Events wait in memory until they are uploaded, so each report is also kept, with its event as it was
+/// made, until the intake has taken it, and a game that died before sends that event again at its next start: its number,
+/// time, buyer and context unchanged, so that the intake takes a copy that reached it already for the same sale.
 /// </remarks>
 public sealed class PaymentReports
 {
@@ -23,10 +24,11 @@ public sealed class PaymentReports
     private const string CompleteEvent = "payment:complete";
 
     private readonly PaymentAnalyticsBuilder _payments;
+    private readonly TarvoAnalyticTarget? _uploads;
 
     public PaymentReports(PaymentAnalyticsBuilder payments, TarvoAnalyticTarget? uploads = null)
     {
-        _payments = payments;
+        (_payments, _uploads) = (payments, uploads);
         if (uploads is not null)
             uploads.Delivered += Delivered;
     }
@@ -51,41 +53,45 @@ public sealed class PaymentReports
 
         // Kept without the receipt: the order is all that the report needs of it.
         var order = PaymentAnalyticsBuilder.OrderOf(bought);
-        var unsent = new Report(bought with { Receipt = "", DeveloperPayload = "" }, order, bundle.Chips, reason, feature);
+        var made = _payments.BuildPaymentCompleteAnalyticsEvent(bought, bundle, reason, feature, order).Log();
+        var unsent = new Report(bought with { Receipt = "", DeveloperPayload = "" }, order, bundle.Chips, reason, feature)
+        {
+            Event = _uploads?.CreateEventData(made),
+        };
         Unsent = [.. Unsent, unsent];
-        _payments.BuildPaymentCompleteAnalyticsEvent(bought, bundle, reason, feature, order).Log();
         if (isAttributed)
             _payments.SendAdjustPurchase(bought);
         Note(bought);
     }
 
-    /// <summary>Reports again the sales whose events died in memory with an earlier run of the game.</summary>
-    /// <remarks>Attribution heard of them when they were made, and is not told again.</remarks>
+    /// <summary>Sends again the sales whose events died in memory with an earlier run of the game, as they were made.</summary>
+    /// <remarks>
+    /// Attribution heard of them when they were made, and is not told again. A report that an older build kept holds no
+    /// event: one is made from what it holds, once, and kept in its place, so that every later try sends that one.
+    /// </remarks>
     public void SendUnsent()
     {
-        foreach (var report in Unsent)
+        var unsent = Unsent;
+        foreach (var report in unsent)
         {
-            var bundle = report.Bought.Id == PurchaseConstants.RemoveAdsKey
-                ? StoreBundle.AdRemoval
-                : StoreBundle.OfChips(report.Bought.Id, report.Chips);
-            _payments.BuildPaymentCompleteAnalyticsEvent(report.Bought, bundle, report.Reason, report.Feature, report.Order).Log();
+            if (report.Event is { } made)
+                _uploads?.ReportAgain(made);
         }
+
+        if (unsent.Any(report => report.Event is null))
+            Unsent = Array.ConvertAll(unsent, report => report.Event is null ? report with { Event = Remade(report) } : report);
     }
 
     /// <summary>The intake has taken these events: their sales are reported for good.</summary>
-    public void Delivered(IReadOnlyList<AnalyticsEvent> events)
+    public void Delivered(IReadOnlyList<TarvoAnalyticTarget.EventData> events)
     {
-        var orders = events
-            .Where(delivered => delivered.Name == CompleteEvent)
-            .Select(delivered => delivered.Context.Parameters.TryGetValue("transaction_id", out var order)
-                ? order.GetStringValue()
-                : null)
-            .ToHashSet();
-        if (!Unsent.Any(report => orders.Contains(report.Order)))
+        // By the event itself, its number and its time, which each report has: a receipt may name no order.
+        var taken = events.Where(delivered => delivered.Event == CompleteEvent).Select(Identity).ToHashSet();
+        if (!Unsent.Any(report => IsAmong(report, taken)))
             return;
 
         // Stored at once: a start that still found them would report them again.
-        Unsent = [.. Unsent.Where(report => !orders.Contains(report.Order))];
+        Unsent = [.. Unsent.Where(report => !IsAmong(report, taken))];
         Preferences.Flush().Forget();
     }
 
@@ -123,6 +129,20 @@ public sealed class PaymentReports
         }
     }
 
+    private static (int, long) Identity(TarvoAnalyticTarget.EventData made) => (made.SeqNum, made.Time);
+
+    private static bool IsAmong(Report report, HashSet<(int, long)> taken) => report.Event is { } made && taken.Contains(Identity(made));
+
+    // Logged as any new event; with nowhere to upload it, it is kept by no one, and made again at the next start.
+    private TarvoAnalyticTarget.EventData? Remade(Report report)
+    {
+        var bundle = report.Bought.Id == PurchaseConstants.RemoveAdsKey
+            ? StoreBundle.AdRemoval
+            : StoreBundle.OfChips(report.Bought.Id, report.Chips);
+        var made = _payments.BuildPaymentCompleteAnalyticsEvent(report.Bought, bundle, report.Reason, report.Feature, report.Order);
+        return _uploads?.CreateEventData(made.Log());
+    }
+
     private static bool IsNew(Product bought) => !Reported.Contains(bought.TransactionId);
 
     private static Sale? StartedSale()
@@ -144,8 +164,12 @@ public sealed class PaymentReports
             Preferences.Delete(SaleKey);
     }
 
-    // A sale's report as it is to be sent again: the product without its receipt, its order, and what it credited.
-    private sealed record Report(Product Bought, string Order, long Chips, string Reason, string Feature);
+    // A sale's report as it is to be sent again: the product without its receipt, its order, what it credited, and the
+    // event as it was made, which an older build did not keep.
+    private sealed record Report(Product Bought, string Order, long Chips, string Reason, string Feature)
+    {
+        public TarvoAnalyticTarget.EventData? Event { get; init; }
+    }
 
     // With no window's word, a sale is the store's, by the player.
     private sealed record Sale(string Sku, string Reason = "by_user", string Feature = "store", bool IsAttributed = true);

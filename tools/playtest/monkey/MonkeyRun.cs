@@ -45,6 +45,7 @@ internal sealed partial class MonkeyRun : IDisposable
     private readonly ExperienceCheck _experience = new();
     private readonly TapCheck _tapsOffered = new();
     private readonly TableChecks _checks = new();
+    private readonly SaleCheck _sales;
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -78,6 +79,7 @@ internal sealed partial class MonkeyRun : IDisposable
             RemoteConfig = wildConfig ? WithShapes(DrawWaitsAndDepths(WildConfig())) : [],
             BeforeStart = ServeGoalPacks,
         });
+        _sales = new SaleCheck(_game);
     }
 
     // Every remote table as compiled, but for a number or two of it that the seed makes wild. The books price a pack by the
@@ -126,7 +128,7 @@ internal sealed partial class MonkeyRun : IDisposable
 
             CheckPlayable();
             Settle();
-            if (_ledger.Close() is { } unpaid)
+            if ((_ledger.Close() ?? _sales.Close(_game)) is { } unpaid)
                 Fail(unpaid);
         }
         catch (MonkeyFailure fault)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Tarvo.Blackjack;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
@@ -131,10 +132,26 @@ public sealed partial class PurchaseController
         {
             Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
             Guard.Run(GameEvents.FireEventOnRemovedAds);
-            Guard.Run(() => Reports?.Credited(product, 0));
+            if (!IsGivenBack(product))
+                Guard.Run(() => Reports?.Credited(product, 0));
         }
 
         Conclude(product);
+    }
+
+    // A product owned already, which the store gives back as a reinstalled game starts, is granted and never sold again:
+    // its receipt says that the order was acknowledged.
+    private static bool IsGivenBack(Product product)
+    {
+        try
+        {
+            return !string.IsNullOrEmpty(product.Receipt)
+                && GooglePurchaseReceiptModel.ParseJson(product.Receipt).Payload?.Json?.Acknowledged == true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private async Task DeliverChips(Product product)

@@ -53,9 +53,12 @@ public sealed class AnalyticsEventBuilder(AnalyticsManager analyticsManager)
         WithContextParameter(GlobalAnalyticsContext.GenericContext, key, keyInEvent);
 
     /// <summary>Uses up a sequence number even while the manager is disabled, so the gap shows what was dropped.</summary>
-    public void Log()
+    /// <returns>The event as it was made, for a caller that keeps it to send again.</returns>
+    public AnalyticsEvent Log()
     {
         var context = Context;
-        analyticsManager.LogEvent(new AnalyticsEvent(m_EventName, analyticsManager.GetNextSequenceNumber(), context));
+        var made = new AnalyticsEvent(m_EventName, analyticsManager.GetNextSequenceNumber(), context);
+        analyticsManager.LogEvent(made);
+        return made;
     }
 }

@@ -9,8 +9,8 @@ namespace Tarvo.ZuriPlatform.Analytics;
 
 public sealed partial class TarvoAnalyticTarget
 {
-    public ReportData CreateReportData(IEnumerable<AnalyticsEvent> pending) =>
-        new(m_Configuration.ProjectName, GetPlatform(), [.. pending.Select(CreateEventData)]);
+    public ReportData CreateReportData(IEnumerable<EventData> pending) =>
+        new(m_Configuration.ProjectName, GetPlatform(), [.. pending]);
 
     public EventData CreateEventData(AnalyticsEvent analyticsEvent)
     {

@@ -13,7 +13,7 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
     private static readonly TimeSpan NumbersPatience = TimeSpan.FromSeconds(5);
 
     private readonly TarvoAnalyticTargetConfiguration m_Configuration = configuration;
-    private readonly Queue<AnalyticsEvent> m_ScheduledEvents = [];
+    private readonly Queue<EventData> m_ScheduledEvents = [];
     private readonly TarvoAnalyticTargetParameterFormatter m_TarvoAnalyticTargetParameterFormatter = new();
     private readonly string[] m_ParamsContextParamNames =
         [AnalyticsCoreParams.NetworkEnabled, .. configuration.ParamsContextParamNames];
@@ -21,7 +21,7 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
     public override bool CanRunInEditor => true;
 
     /// <summary>Raised with the events of each batch that the intake has taken.</summary>
-    public event Action<IReadOnlyList<AnalyticsEvent>>? Delivered;
+    public event Action<IReadOnlyList<EventData>>? Delivered;
 
     public static string GetPlatform() => AppInfo.Platform switch
     {
@@ -30,12 +30,15 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
         _ => "other",
     };
 
-    public override void ReportEvent(AnalyticsEvent analyticsEvent) => m_ScheduledEvents.Enqueue(analyticsEvent);
+    public override void ReportEvent(AnalyticsEvent analyticsEvent) => m_ScheduledEvents.Enqueue(CreateEventData(analyticsEvent));
+
+    /// <summary>Sends again, unchanged, an event that an earlier run made and kept: the intake tells a copy by its number.</summary>
+    public void ReportAgain(EventData made) => m_ScheduledEvents.Enqueue(made);
 
     public override async Task ReportEvents(Routine routine)
     {
         // A batch that failed stays here, and is tried again only at a check that finds a newer event in the queue.
-        var pending = new List<AnalyticsEvent>();
+        var pending = new List<EventData>();
         while (true)
         {
             if (m_ScheduledEvents.Count > 0 && Web.IsReachable)

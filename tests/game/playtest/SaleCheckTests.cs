@@ -1,0 +1,64 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Server;
+using Tarvo.Blackjack.Tests.Monetisation;
+using Tarvo.Vendors.Store;
+using Tarvo.VivuRadaRavaroza.Analytics;
+using Tarvo.VivuRadaRavaroza.Purchase;
+using Tarvo.ZuriPlatform.Analytics;
+using Tarvo.ZuriPlatform.Networking.Http;
+
+namespace Tarvo.Blackjack.Tests.Playtest;
+
+/// <summary>The monkey's books of the sales, on a game that tells a sale as it must and on games that do not.</summary>
+public sealed class SaleCheckTests
+{
+    // The Small pack is bought, and the intake takes the sale while the answers of the first uploads fail on the way back;
+    // two starts follow.
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("a resend with a new number", "reached the intake as 2 sales, numbered ")]
+    [InlineData("another buyer", "reached the intake naming someone else, though the game held ")]
+    [InlineData("a report dropped", "was finished, and its sale never reached the intake nor is kept to be sent")]
+    public void The_books_take_a_sale_told_once_as_it_was_made_and_no_other(string planted, string? failure)
+    {
+        using var game = GameDriver.AtTable();
+        var sales = new SaleCheck(game);
+        game.Wait(3);
+        var (analytics, refusals) = (GlobalAnalyticsContext.GenericContext, 0);
+        var buyer = analytics.GetStringParameter(AnalyticsCoreParams.UserId);
+        // Where the report is to be dropped, the intake never hears of it in this run.
+        Web.Interceptor = async (call, send) =>
+        {
+            if (!call.Url.AbsolutePath.EndsWith(IntakePaths.Analytics, StringComparison.Ordinal))
+                return await send(call);
+            if (planted == "a report dropped")
+                return WebReply.Answered(503);
+            var reply = await send(call);
+            return refusals++ < 3 ? WebReply.Failed("connection reset") : reply;
+        };
+        if (planted == "another buyer")
+            analytics.SetStringParameter(AnalyticsCoreParams.UserId, "someone else");
+
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(5);
+        analytics.SetStringParameter(AnalyticsCoreParams.UserId, buyer);
+        var order = game.Get<SimulatedStore>().Orders.Single();
+        if (planted == "a resend with a new number")
+        {
+            var product = game.Get<PurchaseController>().GetProductById(PurchaseConstants.SmallPackKey)!;
+            var bundle = StoreBundle.OfChips(product.Id, 100_000);
+            game.Get<PaymentAnalyticsBuilder>().BuildPaymentCompleteAnalyticsEvent(product, bundle, order: order.OrderId).Log();
+        }
+
+        if (planted == "a report dropped")
+            Preferences.Delete("UnsentPaymentReports");
+        game.Wait(5);
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+
+        var told = sales.Close(game);
+        if (failure is null)
+            Assert.Null(told);
+        else
+            Assert.Contains(failure, told);
+    }
+}
