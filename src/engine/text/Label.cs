@@ -53,6 +53,12 @@ public class Label : Widget, IColored, ITappable
         }
     }
 
+    /// <summary>
+    /// Whether a label would show anything of the text: a glyph with an outline or a picture, or the box of a letter that
+    /// no face can draw. Spaces, joiners, selectors, fillers and blank glyphs show nothing.
+    /// </summary>
+    public static bool DrawsInk(string text) => text.Length > 0 && Shaping.HasInk(text, Fonts.Regular);
+
     /// <summary>Where on the screen a link can be tapped.</summary>
     public Vector2 LinkPosition(string id)
     {
