@@ -35,6 +35,22 @@ public class ScriptTests(ITestOutputHelper output)
         Assert.True(ink.Width > Size * 0.5f && ink.Height > Size * 0.3f, $"{script} was drawn {ink.Width} by {ink.Height}");
     }
 
+    [Fact]
+    public void A_face_that_the_font_manager_gives_back_again_is_kept_whole()
+    {
+        using var stream = typeof(Fonts).Assembly.GetManifestResourceStream("OpenSans-Regular.ttf")!;
+        using var data = SKData.Create(stream);
+        using var face = SKTypeface.FromData(data);
+        using var copy = SKTypeface.FromData(data);
+        var candidates = new FontFallback.Candidates(SKFontStyle.Normal);
+
+        Assert.Same(face, candidates.Kept(face));
+        Assert.Same(face, candidates.Kept(face));
+        Assert.Same(face, candidates.Kept(copy));
+        Assert.NotEqual(IntPtr.Zero, face.Handle);
+        Assert.Equal("Open Sans", face.FamilyName);
+    }
+
     [Theory]
     [InlineData("Arabic", "محمد علي")]
     [InlineData("Hebrew", "דוד לוי")]
