@@ -75,6 +75,19 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("Ace spades", "Ace|spades")]
+    [InlineData("Ace\u3000spades", "Ace|spades")]
+    [InlineData("Ace\u2009spades", "Ace|spades")]
+    [InlineData("Ace\u00A0spades", "Ace\u00A0sp|ades")]
+    [InlineData("Ace\u202Fspades", "Ace\u202Fsp|ades")]
+    public void A_line_breaks_at_any_space_that_lets_it_and_at_no_space_that_holds_its_words_together(string text, string shown)
+    {
+        var layout = Lay(text, wraps: true, WidthOf("spades") + 0.5f, 600, Style with { SmallestSize = 36 });
+
+        Assert.Equal(shown, Shown(layout));
+    }
+
+    [Theory]
     [InlineData("Ann\nBob", "Ann…")]
     [InlineData("Ann Bob", "Ann…")]
     [InlineData("Annabel", "Ann…")]
