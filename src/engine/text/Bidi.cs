@@ -5,10 +5,6 @@ namespace Tarvo.Engine;
 
 /// <summary>
 /// The levels of mixed left-to-right and right-to-left text, and their order on a line: the parts of the Unicode
-/// bidirectional algorithm that a line of one paragraph, with no explicit embeddings, needs.
-/// </summary>
-/// <summary>
-/// The levels of mixed left-to-right and right-to-left text, and their order on a line: the parts of the Unicode
 /// bidirectional algorithm that a line of one paragraph needs. The marks of direction are strong letters; the controls
 /// of explicit embeddings and isolates, like the other invisible controls, are passed over, so that the text reads as if
 /// they were not there.
