@@ -18,7 +18,7 @@ internal static class FontFallback
         Found.GetOrAdd((character, bold), key => (key.Bold ? Heavy : Regular).Value.For(key.Character));
 
     /// <summary>The faces found for a weight, each kept once, so that a face is shaped and drawn as one.</summary>
-    private sealed class Candidates(SKFontStyle style)
+    internal sealed class Candidates(SKFontStyle style)
     {
         private readonly Lock _lock = new();
         private readonly List<SKTypeface> _matched = [];
@@ -34,13 +34,16 @@ internal static class FontFallback
             }
         }
 
-        private SKTypeface Kept(SKTypeface matched)
+        /// <summary>The face kept for the matched one's family and style; a copy of it is let go, but never the kept face itself.</summary>
+        internal SKTypeface Kept(SKTypeface matched)
         {
             var same = _matched.FirstOrDefault(face => face.FamilyName == matched.FamilyName && face.FontStyle.Weight == matched.FontStyle.Weight
                 && face.FontStyle.Slant == matched.FontStyle.Slant && face.FontStyle.Width == matched.FontStyle.Width);
             if (same is not null)
             {
-                matched.Dispose();
+                // The manager may give back the very face that it gave before, which is the one kept and handed out.
+                if (!ReferenceEquals(same, matched))
+                    matched.Dispose();
                 return same;
             }
 

@@ -53,6 +53,12 @@ public class Label : Widget, IColored, ITappable
         }
     }
 
+    /// <summary>
+    /// Whether a label would show anything of the text: a glyph with an outline or a picture, or the box of a letter that
+    /// no face can draw. Spaces, joiners, selectors, fillers and blank glyphs show nothing.
+    /// </summary>
+    public static bool DrawsInk(string text) => text.Length > 0 && Shaping.HasInk(text, Fonts.Regular);
+
     /// <summary>Where on the screen a link can be tapped.</summary>
     public Vector2 LinkPosition(string id)
     {
@@ -76,13 +82,13 @@ public class Label : Widget, IColored, ITappable
             canvas.Save();
             canvas.Translate(origin.X, origin.Y);
             if (Style.Shadow is { } shadow)
-                DrawGlyphs(canvas, run, layout.FontSize * 0.06f, Thickened(painter.Paint(shadow)));
+                DrawGlyphs(canvas, run, layout.FontSize, layout.FontSize * 0.06f, Thickened(painter.Paint(shadow)));
             if (Style.Outline is { } outline)
-                DrawGlyphs(canvas, run, 0, Thickened(painter.Paint(outline)));
+                DrawGlyphs(canvas, run, layout.FontSize, 0, Thickened(painter.Paint(outline)));
 
             var paint = painter.Paint(run.Emphasis.Color ?? Style.Color);
             paint.Shader = run.Emphasis.Color is null ? layout.Gradient : null;
-            DrawGlyphs(canvas, run, 0, paint);
+            DrawGlyphs(canvas, run, layout.FontSize, 0, paint);
             if (run.Emphasis.Struck)
                 canvas.DrawRect(0, layout.FontSize * -0.38f, run.Width, layout.FontSize * 0.08f, paint);
             if (run.Emphasis.Underlined || run.Emphasis.Link is not null)
@@ -92,11 +98,11 @@ public class Label : Widget, IColored, ITappable
     }
 
     /// <summary>The run's glyphs, and a box for each letter that no face can draw.</summary>
-    private void DrawGlyphs(SKCanvas canvas, TextRun run, float y, SKPaint paint)
+    private static void DrawGlyphs(SKCanvas canvas, TextRun run, float size, float y, SKPaint paint)
     {
         if (run.Blob is { } blob)
             canvas.DrawText(blob, 0, y, paint);
-        var line = Layout.FontSize * 0.06f;
+        var line = size * 0.06f;
         foreach (var box in run.Missing)
         {
             var at = box with { Top = box.Top + y, Bottom = box.Bottom + y };

@@ -78,8 +78,23 @@ internal static class Shaping
 
     private static bool Follows(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
-            or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.Format
-        || rune.Value is >= 0xFE00 and <= 0xFE0F or >= 0x1F3FB and <= 0x1F3FF or >= 0xE0020 and <= 0xE01EF;
+            or UnicodeCategory.SpacingCombiningMark
+        || IsDefaultIgnorable(rune.Value) || rune.Value is >= 0x1F3FB and <= 0x1F3FF;
+
+    /// <summary>
+    /// Whether the standard has a letter drawn as nothing where no face draws it: format controls, joiners, variation
+    /// selectors, tags and the fillers, whatever a face does with them.
+    /// </summary>
+    internal static bool IsDefaultIgnorable(int character) => character switch
+    {
+        0x034F or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or >= 0x180B and <= 0x180F or 0x3164 or >= 0xFE00 and <= 0xFE0F or 0xFFA0
+            or >= 0xFFF0 and <= 0xFFF8 or >= 0x2060 and <= 0x206F or >= 0xE0000 and <= 0xE0FFF => true,
+
+        // Format characters are, but for the signs that go before numbers and the controls of hieroglyphs, which are drawn.
+        >= 0x0600 and <= 0x0605 or 0x06DD or 0x070F or 0x0890 or 0x0891 or 0x08E2 or 0x110BD or 0x110CD or >= 0xFFF9 and <= 0xFFFB
+            or >= 0x13430 and <= 0x1343F => false,
+        _ => Rune.IsValid(character) && Rune.GetUnicodeCategory(new Rune(character)) is UnicodeCategory.Format,
+    };
 
     private static void ShapeRun(List<Glyph> glyphs, string text, int start, int end, byte level, SKTypeface typeface, Emphasis emphasis,
         float letterSpacing)
@@ -104,18 +119,44 @@ internal static class Shaping
             lastCluster = cluster;
             Rune.DecodeFromUtf16(text.AsSpan(cluster), out var rune, out _);
             var character = rune.Value;
-            glyphs.Add(new Glyph(starts ? character : -1, (ushort)info.Codepoint, position.XAdvance * scale + (starts ? letterSpacing : 0), emphasis, typeface, level)
+            var isMissing = info.Codepoint == 0 && IsVisible(character);
+            var advance = position.XAdvance * scale + (starts ? letterSpacing : 0);
+            glyphs.Add(new Glyph(starts ? character : -1, (ushort)info.Codepoint, isMissing ? MathF.Max(advance, MissingAdvance) : advance, emphasis,
+                typeface, level)
             {
                 OffsetX = position.XOffset * scale,
                 OffsetY = position.YOffset * scale,
-                IsMissing = info.Codepoint == 0 && IsVisible(character),
+                IsMissing = isMissing,
             });
         }
     }
 
+    /// <summary>The least room of a letter that no face can draw, as a share of the size: its box is drawn in it.</summary>
+    internal const float MissingAdvance = 0.5f;
+
     private static bool IsVisible(int character) =>
-        Rune.GetUnicodeCategory(new Rune(character)) is not (UnicodeCategory.Control or UnicodeCategory.Format
+        !IsDefaultIgnorable(character) && Rune.GetUnicodeCategory(new Rune(character)) is not (UnicodeCategory.Control
             or UnicodeCategory.SpaceSeparator or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
+
+    /// <summary>Whether any glyph of the text, shaped as a label shapes it, puts ink on the screen: an outline, a picture or a box.</summary>
+    public static bool HasInk(string text, SKTypeface embedded)
+    {
+        var glyphs = new List<Glyph>();
+        Shape(glyphs, text.ReplaceLineEndings(" "), Emphasis.None, embedded, 0);
+        foreach (var run in glyphs.Where(glyph => glyph.Id != 0 || glyph.IsMissing).GroupBy(glyph => glyph.Face))
+        {
+            if (run.Any(glyph => glyph.IsMissing))
+                return true;
+            using var font = run.Key.Sized(100);
+            ushort[] ids = [.. run.Select(glyph => glyph.Id)];
+            var bounds = new SKRect[ids.Length];
+            font.GetGlyphWidths(ids, [], bounds);
+            if (bounds.Any(bound => bound.Width > 0 && bound.Height > 0))
+                return true;
+        }
+
+        return false;
+    }
 }
 
 /// <summary>A face as the shaper reads it, at one unit to a font unit so that advances are exact.</summary>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Tarvo.Engine;
 
 /// <summary>Everything that a text's shape depends on.</summary>
@@ -98,7 +101,7 @@ internal sealed class TextLayout
             if (glyph.StartsCluster)
                 cluster = i;
             var overflows = Request.Wraps && width > _wrapWidth && cluster > start;
-            if (glyph.Character == ' ')
+            if (IsBreakingSpace(glyph.Character))
                 space = i;
             if (glyph.Character != '\n' && !overflows)
                 continue;
@@ -135,8 +138,13 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>A space that a line may break at: any but those that hold the words beside them together.</summary>
+    private static bool IsBreakingSpace(int character) =>
+        character is ' ' || character > 0x7F && character is not (0xA0 or 0x2007 or 0x202F) && Rune.IsValid(character)
+            && Rune.GetUnicodeCategory(new Rune(character)) is UnicodeCategory.SpaceSeparator;
+
     /// <summary>The last space from start to end, or -1; an empty stretch has none.</summary>
-    private int LastSpace(int start, int end) => end > start ? _glyphs.FindLastIndex(end - 1, end - start, glyph => glyph.Character == ' ') : -1;
+    private int LastSpace(int start, int end) => end > start ? _glyphs.FindLastIndex(end - 1, end - start, glyph => IsBreakingSpace(glyph.Character)) : -1;
 
     private void Measure() => Size = new Vector2(_lines.Max(line => Width(line.Start, line.End)), _lines.Count * LineHeight);
 
@@ -171,7 +179,7 @@ internal sealed class TextLayout
                     keep = j + 1;
             }
 
-            while (keep > start && _glyphs[keep - 1].Character == ' ')
+            while (keep > start && IsBreakingSpace(_glyphs[keep - 1].Character))
                 keep--;
 
             // What follows the letters kept on this line is never shown, so the ellipsis can take its place.

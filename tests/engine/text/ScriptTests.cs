@@ -35,6 +35,22 @@ public class ScriptTests(ITestOutputHelper output)
         Assert.True(ink.Width > Size * 0.5f && ink.Height > Size * 0.3f, $"{script} was drawn {ink.Width} by {ink.Height}");
     }
 
+    [Fact]
+    public void A_face_that_the_font_manager_gives_back_again_is_kept_whole()
+    {
+        using var stream = typeof(Fonts).Assembly.GetManifestResourceStream("OpenSans-Regular.ttf")!;
+        using var data = SKData.Create(stream);
+        using var face = SKTypeface.FromData(data);
+        using var copy = SKTypeface.FromData(data);
+        var candidates = new FontFallback.Candidates(SKFontStyle.Normal);
+
+        Assert.Same(face, candidates.Kept(face));
+        Assert.Same(face, candidates.Kept(face));
+        Assert.Same(face, candidates.Kept(copy));
+        Assert.NotEqual(IntPtr.Zero, face.Handle);
+        Assert.Equal("Open Sans", face.FamilyName);
+    }
+
     [Theory]
     [InlineData("Arabic", "محمد علي")]
     [InlineData("Hebrew", "דוד לוי")]
@@ -70,13 +86,39 @@ public class ScriptTests(ITestOutputHelper output)
     [InlineData("אבג 1,000 דה", "הד 1,000 גבא")]
     [InlineData("سلام ١٢", "١٢ مالس")]
     [InlineData("Ada (אבג)!", "Ada (גבא)!")]
+    [InlineData("דוד 3-2 50%", "50% 3-2 דוד")]
+    [InlineData("דוד #1", "#1 דוד")]
+    [InlineData("מחיר $5", "$5 ריחמ")]
+    [InlineData("אבג 5₪", "5₪ גבא")]
+    [InlineData("דוד 1+2", "1+2 דוד")]
+    [InlineData("דוד 2024-01-05", "2024-01-05 דוד")]
+    [InlineData("אבג 1,000 12:30", "12:30 1,000 גבא")]
+    [InlineData("1,000 12:30", "1,000 12:30")]
+    [InlineData("سلام 5%", "%5 مالس")]
+    [InlineData("سلام ٥٪", "٪٥ مالس")]
     public void Right_to_left_letters_are_shown_in_reverse_and_numbers_inside_them_read_left_to_right(string text, string shown)
+    {
+        Assert.Equal(shown, Shown(text));
+    }
+
+    [Theory]
+    [InlineData("\u200Fabc!", "!abc\u200F")]
+    [InlineData("אבג Ada!\u200E", "Ada!\u200E גבא")]
+    [InlineData("Ada אבג!\u200F", "Ada \u200F!גבא")]
+    [InlineData("אבג 1,\u2060000", "1,\u2060000 גבא")]
+    [InlineData("אבג 5\u200D%", "5\u200D% גבא")]
+    public void The_marks_of_direction_are_strong_and_the_invisible_controls_leave_their_neighbours_together(string text, string shown)
+    {
+        Assert.Equal(shown, Shown(text));
+    }
+
+    /// <summary>The text's units in the order that they are shown from left to right.</summary>
+    private static string Shown(string text)
     {
         var levels = Bidi.Levels(text);
         var order = Enumerable.Range(0, text.Length).ToArray();
         Bidi.Reorder(order, i => levels[i]);
-
-        Assert.Equal(shown, new string([.. order.Select(i => text[i])]));
+        return new string([.. order.Select(i => text[i])]);
     }
 
     private static TextStyle Style => new(Fonts.Regular, Size, SKColors.White) { SmallestSize = Size };

@@ -47,6 +47,21 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("\U0001D167", 0f, 1)]
+    [InlineData("\U0001D167", -0.6f, 1)]
+    [InlineData("a\U0001D167", -0.6f, 1)]
+    [InlineData("\u3164\u3164", 0f, 0)]
+    [InlineData("\u034F\uFE0F\u200D\U000E0041", 0f, 0)]
+    public void A_letter_that_no_face_draws_gets_a_box_with_room_of_its_own_unless_it_is_drawn_as_nothing(string text, float spacing, int boxes)
+    {
+        var layout = Lay(text, wraps: false, 600, 100, Style with { LetterSpacing = spacing });
+
+        var drawn = layout.Runs.SelectMany(run => run.Missing).ToList();
+        Assert.Equal(boxes, drawn.Count);
+        Assert.All(drawn, box => Assert.True(box.Width > 0 && box.Height > 0, $"a box of {box.Width} by {box.Height}"));
+    }
+
+    [Theory]
     [InlineData("\nAce of spades", "…")]
     [InlineData("\n\n\n", "")]
     [InlineData("Ace\n", "Ace")]
@@ -57,6 +72,19 @@ public class TextLayoutTests
 
         Assert.Equal(shown, Shown(layout));
         Assert.Equal(layout.FontSize * Style.LineHeight, layout.Size.Y, precision: 2);
+    }
+
+    [Theory]
+    [InlineData("Ace spades", "Ace|spades")]
+    [InlineData("Ace\u3000spades", "Ace|spades")]
+    [InlineData("Ace\u2009spades", "Ace|spades")]
+    [InlineData("Ace\u00A0spades", "Ace\u00A0sp|ades")]
+    [InlineData("Ace\u202Fspades", "Ace\u202Fsp|ades")]
+    public void A_line_breaks_at_any_space_that_lets_it_and_at_no_space_that_holds_its_words_together(string text, string shown)
+    {
+        var layout = Lay(text, wraps: true, WidthOf("spades") + 0.5f, 600, Style with { SmallestSize = 36 });
+
+        Assert.Equal(shown, Shown(layout));
     }
 
     [Theory]

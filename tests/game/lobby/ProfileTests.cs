@@ -1,4 +1,8 @@
 using Tarvo.Blackjack.Art;
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Leaderboard;
+using Tarvo.BlackJack.Protocol.Game.GameLeaderboard;
+using static Tarvo.Blackjack.Tests.Rewards.GoalPlay;
 
 namespace Tarvo.Blackjack.Tests.Lobby;
 
@@ -35,6 +39,38 @@ public sealed class ProfileTests
 
         game.Tap("Edit name");
         Assert.DoesNotContain(game.Showing<Label>(), label => label.Text.Contains('\n'));
+    }
+
+    [Theory]
+    [InlineData("\u3164", "Guest")]
+    [InlineData("\u3164\u3164\u3164", "Guest")]
+    [InlineData("\uFE0F\uFE0F", "Guest")]
+    [InlineData("\u034F\u034F", "Guest")]
+    [InlineData("\u2800\u2800", "Guest")]
+    [InlineData(" \u3164\u200D\u3164 ", "Guest")]
+    [InlineData("\u3164Ada", "\u3164Ada")]
+    [InlineData("\u2800\u2801", "\u2800\u2801")]
+    [InlineData("\u2764\uFE0F", "\u2764\uFE0F")]
+    public void A_name_that_draws_no_ink_is_a_guest_in_the_profile_the_lobby_and_a_rivals_row(string name, string shown)
+    {
+        using var game = Player();
+        game.Tap("Profile", "Edit name");
+        foreach (var _ in game.Profile.Name)
+            game.Press(Key.Backspace);
+        game.Type(name).Tap("OK").Wait(1);
+        Assert.Equal(name, game.Profile.Name);
+        Assert.Contains(shown, game.Showing<Label>().Select(label => label.Text));
+
+        game.Tap("Back").Wait(1);
+        Assert.Contains(shown, game.Showing<Label>().Select(label => label.Text));
+
+        var rivals = new[] { new UserData { Rank = 1, Name = name }, new UserData { Rank = 2, Name = "Ada" } };
+        Answer(ServerConstants.GetGameLeaderboardMethod, new GameLeaderboardResponse { LeaderboardData = { rivals }, LocalUserData = new UserData { Rank = 5_000 } });
+        game.Tap("Profile", "Leaderboard").Pause(1);
+        string[] NamesOf(int rank) => [.. game.Find<ScrollView>("Ranking").FindAll<LeaderboardUiItem>().Single(row => row.GetRank() == rank)
+            .FindAll<Label>().Select(label => label.Text)];
+        Assert.Contains(shown, NamesOf(1));
+        Assert.Contains("Ada", NamesOf(2));
     }
 
     [Fact]

@@ -23,14 +23,12 @@ public static class Extensions
     /// <summary>
     /// A player's name as every screen shows it, on one line: its line breaks, tabs and other control characters are
     /// spaces, and none is left at its ends. A player who has never reached the server has no name yet, and one whose name
-    /// has nothing to see (only spaces, or marks of no width) is a guest too.
+    /// draws nothing (spaces, joiners, fillers, blank glyphs) is a guest too.
     /// </summary>
     public static string ShownName(this string name)
     {
         var line = string.Concat(name.ReplaceLineEndings(" ").Select(character => char.IsControl(character) ? ' ' : character)).Trim();
-        return line.All(character => char.IsWhiteSpace(character) || char.GetUnicodeCategory(character) == UnicodeCategory.Format)
-            ? "Guest"
-            : line;
+        return Label.DrawsInk(line) ? line : "Guest";
     }
 
     public static string ConvertWithoutRound(this long num) => Shorten(num, unit => num / (unit / 100) / 100m);

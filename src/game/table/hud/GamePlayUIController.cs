@@ -17,6 +17,7 @@ public sealed partial class GamePlayUIController : Node, IAutoDealSwitch
     private GamePlayController _table = null!;
     private GameDataCommunicator _gameData = null!;
     private AudioManager _audio = null!;
+    private MainMenuPanelController? _lobby;
 
     bool IAutoDealSwitch.IsAutoDealOn => AutoDealEnabled;
 
@@ -96,7 +97,8 @@ public sealed partial class GamePlayUIController : Node, IAutoDealSwitch
     /// <summary>The bet prompt waits while the tables tooltip is out, and comes back as it goes.</summary>
     protected override void OnFrame()
     {
-        var isCovered = Scenes.Find<MainMenuPanelController>()?.IsLocationToolTipShowing == true;
+        // The lobby lives and goes with this scene: it is looked for once, not through the whole tree in every frame.
+        var isCovered = (_lobby ??= Scenes.Find<MainMenuPanelController>())?.IsLocationToolTipShowing == true;
         if (isCovered == !_placingBetText.Active)
             return;
 
