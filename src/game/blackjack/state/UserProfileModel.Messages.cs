@@ -58,6 +58,7 @@ public sealed partial class UserProfileModel
         HourlyRewardTime = HourlyRewardTime ?? "",
         DailyTaskProgress = DailyTaskProgress ?? "",
         LocationIndex = _locationIndex,
+        LocationId = _locationId,
         AchievementsProgress = AchievementProgress ?? "",
     };
 
@@ -111,7 +112,7 @@ public sealed partial class UserProfileModel
         Score = progress.Score;
         DailyTaskProgress = progress.DailyTaskProgress;
         AchievementProgress = progress.AchievementsProgress;
-        _locationIndex = progress.LocationIndex;
+        (_locationIndex, _locationId) = (progress.LocationIndex, progress.LocationId);
 
         // A claim of the hourly chips travels with them: a copy that wins with the chips and not the claim pays them twice.
         if (StoredDate.Parse(progress.HourlyRewardTime) is not null)
