@@ -132,10 +132,11 @@ public sealed partial class GameDriver : Driver
     {
         var path = Path.Combine(DataFolder, SimulatedRemoteConfig.FileName);
         File.WriteAllText(path, JsonSerializer.Serialize(values));
+        var world = Simulation;
         Simulation = new();
         var remoteConfig = new SimulatedRemoteConfig();
         Await(remoteConfig.FetchAsync(TimeSpan.Zero));
         Await(remoteConfig.ActivateAsync());
-        Simulation = _options.Simulation;
+        Simulation = world;
     }
 }
