@@ -137,12 +137,12 @@ public sealed class LocationTests
     public void A_new_location_table_seats_the_player_at_the_table_chosen_or_else_the_highest_open_to_them(
         long chips, int level, string chosen, string before, string after, string seat)
     {
-        using var game = GameDriver.AtTable(chips, prepare: it => it.Profile.SetLevel(level), options: new() { RemoteConfig = Listing(before) });
+        using var game = GameDriver.AtTable(chips, prepare: it => it.Profile.SetLevel(level), options: new() { RemoteConfig = LobbyScripts.Locations(before) });
         game.Get<LocationController>().SelectLocation(GameLocationManager.Config.LocationInfoSet.FindIndex(place => place.ID == $"loc_{chosen}"));
         game.Wait(2.5);
         Assert.Equal($"loc_{chosen}", game.Engine.LocationManager.GetCurrentLocationInfo().ID);
 
-        game.Restart(between: () => game.ServeRemoteConfig(Listing(after)));
+        game.Restart(between: () => game.ServeRemoteConfig(LobbyScripts.Locations(after)));
         AssertSeatedAt(game, seat, level);
     }
 
@@ -175,18 +175,6 @@ public sealed class LocationTests
         var here = Assert.Single(game.Showing<LocationButtonUiItem>(),
             card => card.FindAll<Label>().Any(label => label.Text == "You are here" && label.IsActiveInScene));
         Assert.Contains(here.FindAll<Button>(), button => button.Name == seat);
-    }
-
-    private static Dictionary<string, string> Listing(string ids)
-    {
-        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
-        var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
-        var riviera = places[0]!.DeepClone();
-        (riviera["ID"], riviera["Name"], riviera["UnlockLevel"]) = ("loc_riviera", "Riviera", 5);
-        JsonNode[] known = [.. places.Select(place => place!.DeepClone()), riviera];
-        json["Configs"]![0]!["LocationInfoSet"] = new JsonArray(
-            [.. ids.Split(' ').Select(id => known.Single(place => (string)place["ID"]! == $"loc_{id}").DeepClone())]);
-        return new() { [GameLocationManager.Table.Key] = json.ToJsonString() };
     }
 
     private static GameLocationInfo Place(int unlockLevel, bool hasAids) =>
