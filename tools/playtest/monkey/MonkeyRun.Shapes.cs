@@ -1,8 +1,10 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.GoalsPack;
+using Tarvo.Vendors.RemoteConfig;
 
 namespace Tarvo.Playtest;
 
@@ -116,7 +118,7 @@ internal sealed partial class MonkeyRun
         return json.ToJsonString();
     }
 
-    // At a restart of a seed whose location table is shaped: half of the time the next start finds another, which may have
+    // At a restart of a seed whose location table is shaped: half of the time a later start finds another, which may have
     // lost tables, gained some, and list them in another order.
     private void RedrawLocations()
     {
@@ -127,7 +129,9 @@ internal sealed partial class MonkeyRun
         config[key] = Locations(reorder: _random.Next(2) == 0, smallTray: false, reshape: true);
         var ids = JsonNode.Parse(config[key])!["Configs"]![0]!["LocationInfoSet"]!.AsArray().Select(place => (string)place!["ID"]!);
         Note($"the next start lists the tables {string.Join(" ", ids)}");
-        _game.ServeRemoteConfig(config);
+
+        // The game fetches it as it starts, and plays by it from the start that finds it activated.
+        File.WriteAllText(Path.Combine(_game.DataFolder, SimulatedRemoteConfig.FileName), JsonSerializer.Serialize(config));
     }
 
     // Three to six packs, each of none to six jobs with small targets, so that a few of them are played through.
