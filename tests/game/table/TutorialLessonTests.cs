@@ -125,6 +125,26 @@ public sealed class TutorialLessonTests
         }
     }
 
+    // 10,000 chips and a bet of 6,000: the 4,000 left cannot stake the bet again, and the lesson's hand, which wins only by
+    // its move, is not dealt; with a bet of 500 it is, and its step opens.
+    [Theory]
+    [InlineData(1, "RoundCompleteTutorial", 6_000, null)]
+    [InlineData(1, "RoundCompleteTutorial", 500, 6)]
+    [InlineData(2, "DoubleButtonTutorial", 6_000, null)]
+    [InlineData(2, "DoubleButtonTutorial", 500, 7)]
+    public void A_double_or_split_lesson_is_dealt_only_to_a_player_who_can_stake_the_bet_again(int rounds, string seen, long bet, int? step)
+    {
+        using var game = GameDriver.AtTable(prepare: it =>
+        {
+            FirstTimeAt(rounds)(it);
+            Preferences.SetInt(seen, 1);
+        });
+        game.Stack(HardTwenty).Bet(bet).Wait(1).Tap("Deal").Until(() => game.Hud.MoveButtonPanel.Active).Wait(1.5);
+
+        Assert.Equal(step, game.TutorialStep);
+        Assert.Equal(step is null, Dealt(game).SequenceEqual(["Ts", "7s", "Tc", "Th"]));
+    }
+
     // In the replay the step comes at any insurance offer: one that the player cannot pay for is no lesson.
     [Theory]
     [InlineData(7_000, null)]

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.GamePlay;
+
 namespace Tarvo.Blackjack.UserProfile;
 
 public sealed partial class UserProfileModel
