@@ -1,6 +1,6 @@
 using Tarvo.Blackjack.Decks;
-using Tarvo.Blackjack.Location;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Location;
 using Tarvo.Blackjack.Store;
 using Tarvo.ZuriPlatform.Router;
 
