@@ -1,5 +1,6 @@
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
+using Tarvo.Blackjack.Location;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.Tests.Services;
 using Tarvo.VivuRadaRavaroza.User;
@@ -156,9 +157,26 @@ public sealed class CardStyleTests
     {
         var styles = new BackCardConfig("0", [new("back_card_1", 0), new("../unknown", 5), new("back_card_9", 5)]);
         using var game = GameDriver.AtTable(
-            prepare: it => it.Profile.UpdateLocationIndex(1), options: CardStyles.BackTable.Holding(styles));
+            prepare: it =>
+            {
+                it.Profile.SetLevel(10);
+                it.Profile.UpdateLocationIndex(1);
+            }, options: CardStyles.BackTable.Holding(styles));
         var pictures = game.Tap("Cards", "Backs").Showing<DeckUiItem>().Select(tile => ((Image)tile.Children[0]).Sprite!.Name);
         Assert.Equal(["ui_deck_back_card_1_D2", "ui_deck_back_card_9"], pictures);
+    }
+
+    // The table's own style is pictured in the look of the table played, whatever its place in the location list.
+    [Theory]
+    [InlineData("london vegas macau melbourne", 12, "loc_london", "ui_deck_back_card_1_D2")]
+    [InlineData("monaco riviera london vegas macau melbourne", 55, "loc_melbourne", "ui_deck_back_card_1_D5")]
+    public void The_first_style_wears_the_look_of_the_table_played_in_any_location_list(string ids, int level, string seat, string picture)
+    {
+        using var game = GameDriver.AtTable(prepare: it => it.Profile.SetLevel(level), options: new() { RemoteConfig = LobbyScripts.Locations(ids) });
+        game.Get<LocationController>().SelectLocation(GameLocationManager.Config.LocationInfoSet.FindIndex(place => place.ID == seat));
+        game.Wait(2.5);
+        var pictures = game.Tap("Cards", "Backs").Showing<DeckUiItem>().Select(tile => ((Image)tile.Children[0]).Sprite!.Name);
+        Assert.Equal(picture, pictures.First());
     }
 
     // A style listed twice is one style: it is shown once, at its first price, whichever of the two is free.

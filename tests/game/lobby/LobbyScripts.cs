@@ -22,6 +22,22 @@ internal static class LobbyScripts
         game.Wait(minutes * 60).FramesPerSecond = rate;
     }
 
+    /// <summary>
+    /// Remote values whose location table lists these tables, by the end of their IDs: the compiled five, and "riviera", a
+    /// sixth that opens at level 5.
+    /// </summary>
+    public static Dictionary<string, string> Locations(string ids)
+    {
+        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
+        var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
+        var riviera = places[0]!.DeepClone();
+        (riviera["ID"], riviera["Name"], riviera["UnlockLevel"]) = ("loc_riviera", "Riviera", 5);
+        JsonNode[] known = [.. places.Select(place => place!.DeepClone()), riviera];
+        json["Configs"]![0]!["LocationInfoSet"] = new JsonArray(
+            [.. ids.Split(' ').Select(id => known.Single(place => (string)place["ID"]! == $"loc_{id}").DeepClone())]);
+        return new() { [GameLocationManager.Table.Key] = json.ToJsonString() };
+    }
+
     /// <summary>A world in which a remote table holds one entry.</summary>
     public static GameOptions Holding<T>(this RemoteTable<T> table, T entry) where T : class, ITableEntry
     {

@@ -123,6 +123,60 @@ public sealed class LocationTests
         Assert.Empty(game.Problems);
     }
 
+    // A player at level 12 or 55 sits at the table chosen; the next start brings another location table. Tables are named
+    // by the end of their IDs; "riviera" is a sixth, opening at level 5. A seat is only ever at a table open to the level.
+    [Theory]
+    [InlineData(3_000, 12, "london", "monaco london vegas macau melbourne", "monaco vegas macau melbourne", "Monaco")]
+    [InlineData(50_000_000, 12, "london", "monaco london vegas macau melbourne", "monaco vegas macau melbourne", "Monaco")]
+    [InlineData(3_000, 12, "london", "monaco london vegas macau melbourne", "london vegas macau melbourne", "London")]
+    [InlineData(50_000_000, 12, "london", "monaco london vegas macau melbourne", "london vegas macau melbourne", "London")]
+    [InlineData(3_000, 12, "london", "monaco riviera london vegas macau melbourne", "monaco london vegas macau melbourne", "London")]
+    [InlineData(50_000_000, 12, "london", "monaco riviera london vegas macau melbourne", "monaco london vegas macau melbourne", "London")]
+    [InlineData(3_000, 55, "melbourne", "monaco london vegas macau melbourne", "monaco london vegas macau", "Macau")]
+    [InlineData(50_000_000, 55, "melbourne", "monaco london vegas macau melbourne", "monaco london vegas macau", "Macau")]
+    public void A_new_location_table_seats_the_player_at_the_table_chosen_or_else_the_highest_open_to_them(
+        long chips, int level, string chosen, string before, string after, string seat)
+    {
+        using var game = GameDriver.AtTable(chips, prepare: it => it.Profile.SetLevel(level), options: new() { RemoteConfig = LobbyScripts.Locations(before) });
+        game.Get<LocationController>().SelectLocation(GameLocationManager.Config.LocationInfoSet.FindIndex(place => place.ID == $"loc_{chosen}"));
+        game.Wait(2.5);
+        Assert.Equal($"loc_{chosen}", game.Engine.LocationManager.GetCurrentLocationInfo().ID);
+
+        game.Restart(between: () => game.ServeRemoteConfig(LobbyScripts.Locations(after)));
+        AssertSeatedAt(game, seat, level);
+    }
+
+    // A record kept before the table's ID was stored beside its position, when the remote order was played as listed: the
+    // position 4 that named Monaco in a list from Melbourne down names Melbourne in the order of play.
+    [Theory]
+    [InlineData(3_000)]
+    [InlineData(50_000_000)]
+    public void A_seat_stored_as_a_position_alone_is_kept_only_at_a_table_open_to_the_player(long chips)
+    {
+        using var game = GameDriver.AtTable(chips, prepare: it =>
+        {
+            it.Profile.SetLevel(12);
+            it.Profile.UpdateLocationIndex(4);
+        });
+        var record = JsonNode.Parse(Preferences.GetString(UserProfile.UserProfileModel.StorageKey))!.AsObject();
+        record.Remove("_locationId");
+        Preferences.SetString(UserProfile.UserProfileModel.StorageKey, record.ToJsonString());
+        game.Restart(quitFirst: false);
+
+        AssertSeatedAt(game, "London", 12);
+    }
+
+    private static void AssertSeatedAt(GameDriver game, string seat, int level)
+    {
+        var place = game.Engine.LocationManager.GetCurrentLocationInfo();
+        Assert.Equal((seat, seat), (place.Name, GameLocationManager.Config.LocationInfoSet[game.Profile.LocationIndex].Name));
+        Assert.InRange(place.UnlockLevel, 1, level);
+        game.Tap("Tables").WaitFor("Back");
+        var here = Assert.Single(game.Showing<LocationButtonUiItem>(),
+            card => card.FindAll<Label>().Any(label => label.Text == "You are here" && label.IsActiveInScene));
+        Assert.Contains(here.FindAll<Button>(), button => button.Name == seat);
+    }
+
     private static GameLocationInfo Place(int unlockLevel, bool hasAids) =>
         new($"place_{unlockLevel}", $"Place {unlockLevel}", unlockLevel, hasAids, hasAids, 5, 1_000_000, 50, 1_000);
 

@@ -54,7 +54,7 @@ public sealed class SettingsTests
         using var game = GameDriver.AtTable(prepare: it =>
         {
             new UserSettingsController().IsAutoHintOn = true;
-            it.Profile.UpdateLocationIndex(2);
+            it.SeatAt(2);
         });
         game.Tap("Settings").Wait(0.5);
         Assert.False(game.CanTap("Auto hint") || new UserSettingsController().IsAutoHintOn || game.Engine.AutoHintEnabled);

@@ -78,6 +78,44 @@ public sealed class TableChecksTests
         Assert.Equal(failure, checks.Failure);
     }
 
+    // 10,000 chips; a bet of 7,000 leaves 3,000 where the insurance costs 3,500. The broken game opens the step all the same.
+    [Theory]
+    [InlineData(500, null)]
+    [InlineData(7_000, "step 10 opened over a move that costs 3500, with 3000 left")]
+    public void A_step_must_not_open_over_a_move_that_the_player_cannot_pay_for(long bet, string? failure)
+    {
+        using var game = GameDriver.AtTable(cards: "Tc As Td 7h", prepare: it =>
+        {
+            FirstTimeAt(rounds: 4, unseen: 10)(it);
+            Mode = Replay;
+        });
+        using var checks = new Checked(game);
+        game.Bet(bet).Tap("Deal").Until(() => game.Hud.InsuranceButtonPanel.Active).Wait(1);
+        if (game.TutorialStep is null)
+            game.Get<TutorialController>().Open(10);
+        game.Wait(1);
+
+        Assert.Equal(10, game.TutorialStep);
+        Assert.Equal(failure, checks.Failure);
+    }
+
+    // A level-12 player at London, or, in the broken game, at Las Vegas, as a seat stored as a bare position put them.
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(2, "a round was dealt at Las Vegas, which opens at level 20, to a player at level 12")]
+    public void No_round_may_be_dealt_at_a_table_above_the_players_level(int seat, string? failure)
+    {
+        using var game = GameDriver.AtTable(chips: 1_000_000, cards: HardTwenty, prepare: it => it.Profile.SetLevel(12));
+        using var checks = new Checked(game);
+        game.Engine.LocationManager.LocationIndex = seat;
+        game.Engine.ResetTable();
+        game.Wait(1);
+        game.Bet(game.Engine.LocationManager.GetCurrentLocationInfo().MinChip).Tap("Deal").Wait(2);
+
+        Assert.True(game.IsInRound);
+        Assert.Equal(failure, checks.Failure);
+    }
+
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, "a round was dealt by auto-deal while Window_UserSettings covered the table")]

@@ -180,7 +180,7 @@ public class HudTests
     [InlineData(4, 10_000_000)]
     public void The_tray_centres_the_usual_chip_of_the_location_at_first_and_after_a_round(int location, long chip)
     {
-        using var game = GameDriver.AtTable(1_000_000_000, prepare: it => it.Profile.UpdateLocationIndex(location));
+        using var game = GameDriver.AtTable(1_000_000_000, prepare: it => it.SeatAt(location));
         Assert.Equal(540, game.Find<Widget>($"Chip {chip}").ScreenPosition.X, tolerance: 1);
 
         game.Stack(Push).Bet(chip).Tap("Deal").PlayOutRound().Wait(1);

@@ -100,6 +100,87 @@ public sealed class TutorialLessonTests
         Assert.Equal(0, Preferences.GetInt("InsureButtonTutorial"));
     }
 
+    // 10,000 chips: a bet of 7,000 leaves 3,000, short of the 3,500 that the insurance costs; a bet of 500 leaves plenty.
+    [Theory]
+    [InlineData(7_000)]
+    [InlineData(500)]
+    public void The_dealer_blackjack_of_the_insurance_lesson_is_dealt_only_to_a_player_who_can_pay_for_the_insurance(long bet)
+    {
+        using var game = GameDriver.AtTable(prepare: FirstTimeAt(rounds: 4));
+        game.Stack(HardTwenty).Bet(bet).Wait(1).Tap("Deal").Until(() => game.Engine.DealerHand.Cards.Count == 2).Wait(1.5);
+
+        if (bet == 500)
+        {
+            Assert.Equal(10, game.TutorialStep);
+            Assert.True(game.Engine.DealerHand.Cards[0].IsAce);
+            game.Tap($"{Overlay}/Insure").PlayOutRound();
+            Assert.Equal(10_000, game.Chips);
+        }
+        else
+        {
+            Assert.Null(game.TutorialStep);
+            Assert.Equal(["Ts", "7s", "Tc", "Th"], Dealt(game));
+            game.PlayOutRound();
+            Assert.Equal(17_000, game.Chips);
+        }
+    }
+
+    // 10,000 chips and a bet of 6,000: the 4,000 left cannot stake the bet again, and the lesson's hand, which wins only by
+    // its move, is not dealt; with a bet of 500 it is, and its step opens.
+    [Theory]
+    [InlineData(1, "RoundCompleteTutorial", 6_000, null)]
+    [InlineData(1, "RoundCompleteTutorial", 500, 6)]
+    [InlineData(2, "DoubleButtonTutorial", 6_000, null)]
+    [InlineData(2, "DoubleButtonTutorial", 500, 7)]
+    public void A_double_or_split_lesson_is_dealt_only_to_a_player_who_can_stake_the_bet_again(int rounds, string seen, long bet, int? step)
+    {
+        using var game = GameDriver.AtTable(prepare: it =>
+        {
+            FirstTimeAt(rounds)(it);
+            Preferences.SetInt(seen, 1);
+        });
+        game.Stack(HardTwenty).Bet(bet).Wait(1).Tap("Deal").Until(() => game.Hud.MoveButtonPanel.Active).Wait(1.5);
+
+        Assert.Equal(step, game.TutorialStep);
+        Assert.Equal(step is null, Dealt(game).SequenceEqual(["Ts", "7s", "Tc", "Th"]));
+    }
+
+    // In the replay the step comes at any insurance offer: one that the player cannot pay for is no lesson.
+    [Theory]
+    [InlineData(7_000, null)]
+    [InlineData(500, 10)]
+    public void The_insurance_step_opens_only_where_the_player_can_pay_for_the_insurance(long bet, int? step)
+    {
+        using var game = GameDriver.AtTable(prepare: it =>
+        {
+            FirstTimeAt(rounds: 4)(it);
+            Mode = Replay;
+        });
+        game.Stack("Tc As Td 7h").Bet(bet).Wait(1).Tap("Deal").Until(() => game.Hud.InsuranceButtonPanel.Active).Wait(1.5);
+        Assert.Equal(step, game.TutorialStep);
+    }
+
+    // With the hit lesson off, the deal lesson's hand (12 to 14 against the dealer's 17, where one hit wins) is no stand
+    // lesson's: standing on it loses. The stand lesson is the hand after that hit.
+    [Fact]
+    public void With_the_hit_lesson_switched_off_the_stand_lesson_waits_for_the_hit()
+    {
+        using var game = new GameDriver(new GameOptions
+        {
+            RemoteConfig = { [GameTutorialConfig.Table.Key] = Config(100, "HitButton") },
+        }).Launch(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        game.Tap("Accept").Wait(2).Tap($"{Overlay}/Chip 500").Wait(1).Tap($"{Overlay}/Deal");
+        game.Until(() => game.Hud.MoveButtonPanel.Active).Wait(1.5);
+        Assert.InRange(game.Engine.PlayerHand.BestValue, 12, 14);
+        Assert.Null(game.TutorialStep);
+
+        game.Tap("Hit").Until(() => game.TutorialStep == 4 || !game.IsInRound).Wait(0.5);
+        Assert.Equal(4, game.TutorialStep);
+        Assert.InRange(game.Engine.PlayerHand.BestValue, 18, 20);
+        game.Tap($"{Overlay}/Stand").Until(() => !game.IsInRound);
+        Assert.Equal(10_500, game.Chips);
+    }
+
     [Theory]
     [InlineData(5, 6)]
     [InlineData(9, 4)]

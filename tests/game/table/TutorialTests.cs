@@ -331,7 +331,8 @@ public sealed class TutorialTests
 
         game.Tap("Accept").FollowTutorial(1);
         Assert.Equal(FirstTime, Mode);
-        Assert.Equal([1, 2, 4], game.TutorialOverlay.Shown.Take(3));
+        // No hit step; and with none, the player who stands on the hand arranged for the hit is shown no stand step.
+        Assert.Equal([1, 2, 5], game.TutorialOverlay.Shown.Take(3));
     }
 
     [Fact]

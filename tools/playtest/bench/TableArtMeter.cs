@@ -19,7 +19,7 @@ internal static class TableArtMeter
 
     private static TableArtFigures Ready(City city)
     {
-        using var game = GameDriver.AtTable(prepare: it => it.Profile.UpdateLocationIndex((int)city));
+        using var game = GameDriver.AtTable(prepare: it => it.SeatAt((int)city));
         var watch = Stopwatch.StartNew();
         game.Capture().Dispose();
         var table = watch.Elapsed.TotalMilliseconds;

@@ -90,7 +90,7 @@ public sealed class TableLayoutExhibit : IExhibit
     {
         foreach (var city in Enum.GetValues<City>())
         {
-            using var game = GameDriver.AtTable(5_000_000, "Qh Ks Jd 5c", it => it.Profile.UpdateLocationIndex((int)city));
+            using var game = GameDriver.AtTable(5_000_000, "Qh Ks Jd 5c", it => it.SeatAt((int)city));
             game.Bet(game.Engine.LocationManager.GetCurrentLocationInfo().DefaultMinChip * 3).Wait(1);
             gallery.Save($"table-{city}".ToLowerInvariant(), game);
             gallery.Save($"table-{city}-dealt".ToLowerInvariant(), game.Tap("Deal").WaitFor("Hit"));

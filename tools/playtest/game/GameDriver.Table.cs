@@ -26,6 +26,13 @@ public sealed partial class GameDriver
             prepare?.Invoke(game);
         }).Stack(cards);
 
+    /// <summary>Chooses a location of the table in force for the player, raised to the level that opens it if below.</summary>
+    public void SeatAt(int location)
+    {
+        Profile.SetLevel(Math.Max(Profile.Level, GameLocationManager.Config.LocationInfoSet[location].UnlockLevel));
+        Profile.UpdateLocationIndex(location);
+    }
+
     /// <summary>Puts cards at the front of the shoe.</summary>
     public GameDriver Stack(string cards)
     {

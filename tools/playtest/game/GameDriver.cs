@@ -23,7 +23,7 @@ public sealed partial class GameDriver : Driver
         Server = _options.Server ?? new GameServer(Clock);
         Simulation = _options.Simulation;
         if (_options.RemoteConfig.Count > 0)
-            PrepareRemoteConfig();
+            ServeRemoteConfig(_options.RemoteConfig);
     }
 
     public GameServer Server { get; }
@@ -126,15 +126,17 @@ public sealed partial class GameDriver : Driver
             Server.Dispose();
     }
 
-    // As after an earlier run: fetched and activated, so that even the start-up reads it.
-    private void PrepareRemoteConfig()
+    /// <summary>Remote values as after an earlier run: fetched and activated, so that even the next start-up reads them.</summary>
+    /// <remarks>Between two launches, as the remote tables change while the game is not running.</remarks>
+    public void ServeRemoteConfig(Dictionary<string, string> values)
     {
         var path = Path.Combine(DataFolder, SimulatedRemoteConfig.FileName);
-        File.WriteAllText(path, JsonSerializer.Serialize(_options.RemoteConfig));
+        File.WriteAllText(path, JsonSerializer.Serialize(values));
+        var world = Simulation;
         Simulation = new();
         var remoteConfig = new SimulatedRemoteConfig();
         Await(remoteConfig.FetchAsync(TimeSpan.Zero));
         Await(remoteConfig.ActivateAsync());
-        Simulation = _options.Simulation;
+        Simulation = world;
     }
 }

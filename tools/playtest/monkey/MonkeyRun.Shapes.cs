@@ -1,14 +1,17 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.GoalsPack;
+using Tarvo.Vendors.RemoteConfig;
 
 namespace Tarvo.Playtest;
 
 // Shapes that a wild world may also take, which read well and lie within every range: goal packs of any number of jobs
 // or of none, level curves of every shape (some of which the game refuses), a table whose tray stops at a small chip with
-// a balance in the trillions, and a location table listed out of order.
+// a balance in the trillions, and a location table listed out of order, which may drop, add and reorder tables between
+// two starts.
 internal sealed partial class MonkeyRun
 {
     private const long HugeBalance = 7_000_000_000_003;
@@ -32,16 +35,27 @@ internal sealed partial class MonkeyRun
     /// <summary>The balance that a player who has played for a while is given, if the seed draws a small tray.</summary>
     private long? _bigBalance;
 
+    // Tables that a later location table may add, each dressed as the compiled one that it stands beside.
+    private static readonly (string Id, string Name, int UnlockLevel, int Beside)[] Added =
+        [("loc_riviera", "Riviera", 5, 0), ("loc_havana", "Havana", 27, 2), ("loc_paris", "Paris", 65, 4)];
+
+    private bool _shapedLocations;
+
+    /// <summary>The remote values of a wild world, as served; null where the world is not wild.</summary>
+    private Dictionary<string, string>? _remoteConfig;
+
     // Each shape is drawn for about half of the seeds, on top of the wild numbers.
     private Dictionary<string, string> WithShapes(Dictionary<string, string> config)
     {
         var shaped = new List<string>();
         if (_random.Next(2) == 0)
             config[Shaped(LevelUpManager.LevelTable.Key)] = WithCurve(Curves[_random.Next(Curves.Length)]);
-        if (_random.Next(2) == 0)
+        _shapedLocations = _random.Next(2) == 0;
+        if (_shapedLocations)
             config[Shaped(GameLocationManager.Table.Key)] = Locations(reorder: _random.Next(2) == 0, smallTray: _random.Next(2) == 0);
         if (_random.Next(2) == 0)
             _goalPacks = GoalPacks();
+        _remoteConfig = config;
         if (_trace)
         {
             foreach (var key in shaped)
@@ -71,7 +85,7 @@ internal sealed partial class MonkeyRun
         return json.ToJsonString();
     }
 
-    private string Locations(bool reorder, bool smallTray)
+    private string Locations(bool reorder, bool smallTray, bool reshape = false)
     {
         var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
         var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
@@ -83,13 +97,41 @@ internal sealed partial class MonkeyRun
             _bigBalance = HugeBalance;
         }
 
-        if (reorder)
+        var listed = places.Select(place => place!.DeepClone()).ToList();
+        if (reshape)
         {
-            var listed = places.Select(place => place!.DeepClone()).OrderBy(_ => _random.Next()).ToList();
-            json["Configs"]![0]!["LocationInfoSet"] = new JsonArray([.. listed]);
+            // Some tables more, after the compiled ones, and up to two fewer, of any of them; one at least is left.
+            foreach (var (id, name, unlockLevel, beside) in Added.Where(_ => _random.Next(2) == 0))
+            {
+                var place = places[beside]!.DeepClone();
+                (place["ID"], place["Name"], place["UnlockLevel"]) = (id, name, unlockLevel);
+                listed.Add(place);
+            }
+
+            for (var dropped = _random.Next(3); dropped > 0 && listed.Count > 1; dropped--)
+                listed.RemoveAt(_random.Next(listed.Count));
         }
 
+        if (reorder)
+            listed = [.. listed.OrderBy(_ => _random.Next())];
+        json["Configs"]![0]!["LocationInfoSet"] = new JsonArray([.. listed]);
         return json.ToJsonString();
+    }
+
+    // At a restart of a seed whose location table is shaped: half of the time a later start finds another, which may have
+    // lost tables, gained some, and list them in another order.
+    private void RedrawLocations()
+    {
+        var key = GameLocationManager.Table.Key;
+        if (_remoteConfig is not { } config || !_shapedLocations || _random.Next(2) != 0)
+            return;
+
+        config[key] = Locations(reorder: _random.Next(2) == 0, smallTray: false, reshape: true);
+        var ids = JsonNode.Parse(config[key])!["Configs"]![0]!["LocationInfoSet"]!.AsArray().Select(place => (string)place!["ID"]!);
+        Note($"the next start lists the tables {string.Join(" ", ids)}");
+
+        // The game fetches it as it starts, and plays by it from the start that finds it activated.
+        File.WriteAllText(Path.Combine(_game.DataFolder, SimulatedRemoteConfig.FileName), JsonSerializer.Serialize(config));
     }
 
     // Three to six packs, each of none to six jobs with small targets, so that a few of them are played through.

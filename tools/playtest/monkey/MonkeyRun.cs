@@ -313,6 +313,7 @@ internal sealed partial class MonkeyRun : IDisposable
         _game.NewLaunch(quit, () =>
         {
             _game.Clock.Advance(later);
+            RedrawLocations();
             if (damage)
                 damaged = DamageStorage(isProfileDamaged ? UserProfileModel.StorageKey : null);
         }, lostFrames);

@@ -5,9 +5,9 @@ namespace Tarvo.Playtest;
 
 /// <summary>What the table acts on, looked at after every frame beside the books.</summary>
 /// <remarks>
-/// A tutorial step that teaches a move opens only over cards arranged for its lesson, and no lesson's cards are dealt once
-/// the tutorial has ended; no round is dealt while a window covers the table; a round is played by the rules that it was
-/// dealt with. The arranged cards are read from the shoe itself: cards that appear at its front between two deals, with no
+/// A tutorial step that teaches a move opens only over cards arranged for its lesson, and only where the balance pays for
+/// the move; no lesson's cards are dealt once the tutorial has ended; no round is dealt while a window covers the table, nor
+/// at a table above the player's level; a round is played by the rules that it was dealt with. The arranged cards are read from the shoe itself: cards that appear at its front between two deals, with no
 /// shuffle, are cards put there, which only the tutorial does in a monkey's game, but for the hands that the monkey puts
 /// there itself and names. The rules are the settings as stored at the deal, and the location's.
 /// </remarks>
@@ -109,6 +109,11 @@ internal sealed class TableChecks
             .Select(screen => screen.Id).ToList();
         if (covering.Count > 0)
             return $"a round was dealt{(isAutoDealt ? " by auto-deal" : "")} while {string.Join(", ", covering)} covered the table";
+
+        // The first table is the seat of a player whom no table is open to yet, as the list is in the order of its levels.
+        var (place, level) = (engine.LocationManager.GetCurrentLocationInfo(), game.Profile.Level);
+        if (place.UnlockLevel > level && engine.LocationManager.LocationIndex > 0)
+            return $"a round was dealt at {place.Name}, which opens at level {place.UnlockLevel}, to a player at level {level}";
         if (_isArrangedRound && TutorialController.Mode != TutorialController.FirstTime)
             return $"the cards arranged for a lesson ({string.Join(" ", arranged)}) were dealt after the tutorial ended";
         return null;
@@ -164,7 +169,11 @@ internal sealed class TableChecks
             return null;
 
         _step = step;
-        if (step is not { } shown || TutorialController.Mode != TutorialController.FirstTime)
+        if (step is not { } shown)
+            return null;
+        if (MoveCost(game, shown) is { } cost && game.Chips < cost)
+            return $"step {shown} opened over a move that costs {cost}, with {game.Chips} left";
+        if (TutorialController.Mode != TutorialController.FirstTime)
             return null;
         if (MoveSteps.Contains(shown) && !_isArrangedRound)
             return $"step {shown} opened over {string.Join(" / ", _hands.Select(Cards))} against {Cards(_dealer)}, not the cards arranged for its lesson";
@@ -172,6 +181,14 @@ internal sealed class TableChecks
             return "the hint step opened at a table that offers no hints";
         return null;
     }
+
+    // The moves that stake more: the double and the split the bet again, the insurance half of it.
+    private static long? MoveCost(GameDriver game, int step) => step switch
+    {
+        6 or 7 => game.Table.CurrentBetAmount,
+        10 => Payout.InsuranceCost(game.Table.CurrentBetAmount),
+        _ => null,
+    };
 
     private void Look(BlackjackMaster engine)
     {

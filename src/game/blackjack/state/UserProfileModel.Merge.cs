@@ -56,8 +56,8 @@ public sealed partial class UserProfileModel
         AppleFirstTimeLoggedIn = Math.Max(AppleFirstTimeLoggedIn, names.AppleFirstTimeLoggedIn);
 
         // What the player chose here is the latest choice. A name or a location that is still a fresh profile's was not chosen.
-        if (here.LocationIndex != 0)
-            _locationIndex = here.LocationIndex;
+        if (here.LocationIndex != 0 || here.LocationId != "")
+            (_locationIndex, _locationId) = (here.LocationIndex, here.LocationId);
         (Name, FirstName, LastName, AvatarUrl) = (
             Chosen(names.Name, Name), Chosen(names.FbFirstName, FirstName), Chosen(names.FbLastName, LastName),
             Chosen(names.FbPicture, AvatarUrl));

@@ -60,6 +60,7 @@ public sealed partial class UserProfileModel
         HourlyRewardTime = HourlyRewardTime ?? "",
         DailyTaskProgress = DailyTaskProgress ?? "",
         LocationIndex = _locationIndex,
+        LocationId = _locationId,
         AchievementsProgress = AchievementProgress ?? "",
     };
 
@@ -113,7 +114,7 @@ public sealed partial class UserProfileModel
         Score = progress.Score;
         DailyTaskProgress = progress.DailyTaskProgress;
         AchievementProgress = progress.AchievementsProgress;
-        _locationIndex = progress.LocationIndex;
+        (_locationIndex, _locationId) = (progress.LocationIndex, progress.LocationId);
         Payments = [.. PaymentsOf(progress.Payments)];
         LevelMark = progress.LevelMark;
 

@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.GamePlay;
+
 namespace Tarvo.Blackjack.UserProfile;
 
 public sealed partial class UserProfileModel
@@ -94,7 +96,8 @@ public sealed partial class UserProfileModel
     public void UpdateLocationIndex(int value) => Update(SetLocationIndex, value);
     public void UpdateAchievementProgress(string value) => Update(SetAchievementProgress, value);
 
-    private void SetLocationIndex(int value) => _locationIndex = value;
+    private void SetLocationIndex(int value) =>
+        (_locationIndex, _locationId) = (value, GameLocationManager.Config.LocationInfoSet.ElementAtOrDefault(value)?.ID ?? "");
 
     private void Update<T>(Action<T> set, T value)
     {

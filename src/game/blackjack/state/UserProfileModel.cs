@@ -57,8 +57,10 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
     /// <summary>The goals' own JSON.</summary>
     [Stored("_dailyTaskProgress")] public string DailyTaskProgress { get; private set; } = "";
 
-    // Read through LocationIndex, which knows how many locations there are.
+    // Read through LocationIndex, which knows the location table in force. The chosen table's ID is kept beside its
+    // position, as a table list may change between starts; a record kept before it was stored reads it as "".
     [Stored] private int _locationIndex;
+    [Stored] private string _locationId = "";
 
     /// <summary>The achievements' own JSON.</summary>
     [Stored("_achievementProgress")] public string AchievementProgress { get; private set; } = "";
@@ -69,9 +71,8 @@ public sealed partial class UserProfileModel(IHttpClient httpClient)
     /// </summary>
     public bool IsSettledWithAccount => _mirror.IsSettledWithCurrentUser;
 
-    /// <summary>The selected location; the first one while the selection lies outside the location table.</summary>
-    public int LocationIndex =>
-        _locationIndex >= 0 && _locationIndex < GameLocationManager.Config.LocationInfoSet.Count ? _locationIndex : 0;
+    /// <summary>The selected location, where the table chosen is listed and open at the player's level; else the highest open.</summary>
+    public int LocationIndex => GameLocationManager.SeatFor(_locationId, _locationIndex, Level);
 
     /// <summary>Takes the stored profile, or starts a fresh one.</summary>
     public void Load()

@@ -35,6 +35,19 @@ public sealed class GameLocationManager(BlackjackMaster blackjackMaster) : Node
         _ => 0,
     };
 
+    /// <summary>Where a player of this level sits who chose the table of this ID, at this position of the list of the time.</summary>
+    /// <remarks>
+    /// The ID decides where it is given, as the list may have lost, gained or reordered tables since; a position alone, as
+    /// a record kept before the ID was stored has it, counts where it lies in the list. A table that is not listed, or
+    /// not open at the level, gives way to the highest one open; the first is taken when none is.
+    /// </remarks>
+    public static int SeatFor(string chosenId, int chosenIndex, int level)
+    {
+        var chosen = chosenId != "" ? Locations.FindIndex(location => location.ID == chosenId)
+            : chosenIndex >= 0 && chosenIndex < Locations.Count ? chosenIndex : -1;
+        return chosen >= 0 && Locations[chosen].UnlockLevel <= level ? chosen : Math.Max(HighestOpenAt(level), 0);
+    }
+
     public void Construct(UserProfileModel userProfileModel) => _userProfileModel = userProfileModel;
 
     public GameLocationInfo GetCurrentLocationInfo() => Locations[LocationIndex];

@@ -58,8 +58,8 @@ public sealed partial class CardsPopupPriorityWindowController()
         grid.DestroyChildren();
         foreach (var style in styles)
         {
-            // The first style is the table's own, and so has a picture for each location.
-            var suffix = style.ID == styles[0].ID ? $"_D{_locationController.SelectedLocationIndex + 1}" : "";
+            // The first style is the table's own, and so has a picture for each location's look.
+            var suffix = style.ID == styles[0].ID ? $"_D{_locationController.SelectedLookIndex + 1}" : "";
             if (!atlas.TryGetValue($"ui_deck_{style.ID}{suffix}", out var picture))
                 continue;
 

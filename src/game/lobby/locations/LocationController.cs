@@ -13,6 +13,10 @@ public sealed class LocationController : Node
 
     public int SelectedLocationIndex => _profile.LocationIndex;
 
+    /// <summary>Which of the five looks the selected location wears, from 0: its place in the list may be any.</summary>
+    public int SelectedLookIndex =>
+        GameLocationManager.GetAssetIndexForLocationInfo(GameLocationManager.Config.LocationInfoSet[SelectedLocationIndex]);
+
     public void Construct(UserProfileModel profile, GamePlayUIController hud) => (_profile, _hud) = (profile, hud);
 
     public void SelectLocation(int index)

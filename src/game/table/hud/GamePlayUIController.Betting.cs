@@ -175,7 +175,7 @@ public sealed partial class GamePlayUIController
     {
         if (_gameData.Round.IsActiveAllInInThisRound)
             GameEvents.FireEventOnNTimesAllInAchievement(1);
-        Tutorial?.OnDeal();
+        Tutorial?.OnDeal(bet);
         _gameData.WinRates.PrepareDeal();
 
         DealButtonPanel.Active = AutoDealButton.Active = false;

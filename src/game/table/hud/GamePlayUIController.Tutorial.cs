@@ -60,7 +60,7 @@ public sealed partial class GamePlayUIController
         {
             if (Due("HitButtonTutorial", "HitButton") && r == 1)
                 OpenHitTutorial();
-            else if (Due("StandButtonTutorial", "StandButton") && r == 1)
+            else if (Due("StandButtonTutorial", "StandButton") && r == 1 && HasTakenTheHit)
                 OpenStandTutorial();
             if (Due("DoubleButtonTutorial", "DoubleButton") && r == 2)
                 OpenDoubleTutorial();
@@ -166,17 +166,18 @@ public sealed partial class GamePlayUIController
     }
 
     // The first two steps teach a bet, which a round in play must keep; the bet step also gives way to a step that opened
-    // while it waited (the deal step is about the bet that stands). A step that teaches a move needs the move on offer, and
-    // in the first-time tutorial the cards that its lesson arranged: over any other hand its advice could cost the player.
+    // while it waited (the deal step is about the bet that stands). A step that teaches a move needs the move on offer and
+    // the chips to pay for it, and in the first-time tutorial the cards that its lesson arranged: over any other hand its
+    // advice could cost the player.
     private bool IsStepOnOffer(int index) => index switch
     {
         1 or 2 => !IsTableBusy,
         3 => Offers(HandMove.Hit) && IsLessonDealt(DealLesson),
-        4 => Offers(HandMove.Stand) && IsLessonDealt(DealLesson),
+        4 => Offers(HandMove.Stand) && IsLessonDealt(DealLesson) && HasTakenTheHit,
         6 => Offers(HandMove.Double) && Balance >= Bet && IsLessonDealt(DoubleLesson),
         7 => Offers(HandMove.Split) && Balance >= Bet && IsLessonDealt(SplitLesson),
         9 => !IsTableBusy && (Mode != FirstTime || Tutorial?.LessonArranged == AllInLesson),
-        10 => InsuranceButtonPanel.Active && IsLessonDealt(InsureLesson),
+        10 => InsuranceButtonPanel.Active && Balance >= Payout.InsuranceCost(Bet) && IsLessonDealt(InsureLesson),
         12 => MoveButtonPanel.Active && _master.HintFeatureActive,
         _ => true,
     };
@@ -185,6 +186,10 @@ public sealed partial class GamePlayUIController
 
     // The replay teaches each move where the hint says it, whatever the cards.
     private bool IsLessonDealt(string lesson) => Mode != FirstTime || Tutorial?.LessonInPlay == lesson;
+
+    // The deal lesson's hand is arranged for a hit, which wins; its stand lesson is the hand that the hit made, even where
+    // the hit lesson is switched off and the player hit by themselves.
+    private bool HasTakenTheHit => Mode != FirstTime || _master.PlayerHand.Cards.Count > 2;
 
     private void FirstTimeDealPanel(TutorialController tutorial)
     {

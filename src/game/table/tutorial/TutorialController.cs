@@ -123,17 +123,18 @@ public sealed class TutorialController : Node
 
     public void CardInsertForInsureTutorial() => Insert(InsureLesson, TutorialScripts.Insure(TutorialScripts.Dice));
 
-    /// <summary>Runs just before each deal: notes which lesson's cards the round is dealt, if any.</summary>
+    /// <summary>Runs just before each deal, with the bet about to be staked: notes which lesson's cards the round is dealt, if any.</summary>
     /// <remarks>
-    /// Cards whose lesson can no longer be taught (the tutorial has ended, or insurance was switched off since) are taken
-    /// out first, so that the round is dealt from the shoe as for anybody else.
+    /// Cards whose lesson can no longer be taught (the tutorial has ended, insurance was switched off since, or what is left
+    /// after the stake would not pay for the lesson's move) are taken out first, so that the round is dealt from the shoe as
+    /// for anybody else.
     /// </remarks>
-    public void OnDeal()
+    public void OnDeal(long bet)
     {
         // A table reset has shuffled them into the shoe, or none were arranged.
         if (!Globalvalue.isInsertDataThisRoundForTutorial)
             _arranged = null;
-        if (_arranged is { } arranged && !(IsRunning && CanBeTaught(arranged.Lesson)))
+        if (_arranged is { } arranged && !(IsRunning && CanBeTaught(arranged.Lesson, bet)))
             TakeOutLessonCards();
 
         LessonInPlay = LessonArranged;
@@ -263,6 +264,15 @@ public sealed class TutorialController : Node
     private bool IsAtFront(List<PlayingCard> cards) => CardManager.GetShoeCards() is var shoe
         && shoe.Count >= cards.Count && shoe.Take(cards.Count).SequenceEqual(cards);
 
-    private static bool CanBeTaught(string lesson) =>
-        lesson != InsureLesson || Scenes.Require<BlackjackMaster>().Rules.CanGetInsurance;
+    // The double and the split stake the bet again, the insurance half of it.
+    private static bool CanBeTaught(string lesson, long bet)
+    {
+        var left = Scenes.Require<GameDataCommunicator>().GetCoins() - bet;
+        return lesson switch
+        {
+            DoubleLesson or SplitLesson => left >= bet,
+            InsureLesson => Scenes.Require<BlackjackMaster>().Rules.CanGetInsurance && left >= Payout.InsuranceCost(bet),
+            _ => true,
+        };
+    }
 }

@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.DailyTask;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
 using Tarvo.Blackjack.Server;
@@ -327,13 +328,15 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
             (server.RoundsPlayed, server.Chips, server.HandsWon, server.BiggestWin, server.TotalBet, server.Score,
                 server.TimePlayed, server.Level, server.Xp));
         Assert.Equal(
-            (dailyRewardDate, dailyRewardDay, hourly, name, location),
-            (profile.DailyRewardReceivedDate, profile.DailyRewardDay, profile.HourlyRewardTime, profile.Name,
-                profile.LocationIndex));
+            (dailyRewardDate, dailyRewardDay, hourly, name),
+            (profile.DailyRewardReceivedDate, profile.DailyRewardDay, profile.HourlyRewardTime, profile.Name));
+
+        // The table chosen is kept, by its position and its ID, though the level does not seat the player there yet.
         Assert.Equal(
-            (dailyRewardDate, dailyRewardDay, hourly, name, location),
+            (dailyRewardDate, dailyRewardDay, hourly, name, location, GameLocationManager.Config.LocationInfoSet[location].ID),
             (server.DailyRewardReceivedDate, server.DailyRewardDay, server.HourlyRewardTime,
-                phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name, server.LocationIndex));
+                phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name, server.LocationIndex, server.LocationId));
+        Assert.Equal(0, profile.LocationIndex);
     }
 
     // The other install claimed the fourth day of the calendar, and the profile made anew its first, on the same day: the
