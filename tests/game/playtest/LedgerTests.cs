@@ -537,6 +537,31 @@ public sealed class LedgerTests
         Assert.Equal(failure, books.Close());
     }
 
+    // A Small pack is bought and credited, and a kill comes in the frame after its credit reached the disk, before the store
+    // heard that it was delivered: the next start gets the payment again. A game that credits it again has paid one order
+    // twice, whatever window the new scene shows; the books owe each payment that the store finished once.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "200000 chips came from nowhere")]
+    public void A_payment_that_the_store_delivers_again_after_a_kill_is_owed_once(bool isCreditedAgain, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        Assert.Contains(books.Game.Get<SimulatedStore>().Orders, order => !order.IsFinished);
+
+        books.Restart(isProfileLost: false, lostFrames: 0, between: () =>
+        {
+            if (isCreditedAgain)
+                WipePreference(books.Game, "CreditedPurchases");
+        });
+
+        Assert.All(books.Game.Get<SimulatedStore>().Orders, order => Assert.True(order.IsFinished));
+        books.Expect(failure, Held + 100_000);
+        if (!isCreditedAgain)
+            Assert.Null(books.Close());
+    }
+
     [Fact]
     public void A_reward_that_came_with_a_fall_back_is_not_owed_again()
     {
@@ -1541,6 +1566,15 @@ public sealed class LedgerTests
         var path = Path.Combine(game.DataFolder, Preferences.FileName);
         var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         values[UserProfileModel.StorageKey] = "#garbled#";
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
+    // As a game that forgot one of its records would leave the preferences.
+    private static void WipePreference(GameDriver game, string key)
+    {
+        var path = Path.Combine(game.DataFolder, Preferences.FileName);
+        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        Assert.True(values.Remove(key));
         File.WriteAllText(path, values.ToJsonString());
     }
 

@@ -167,7 +167,8 @@ internal sealed partial class Ledger(GameServer server)
             ForgetHourlyLostIn(lostSeconds);
             ForgetDailyLostIn(lostSeconds);
         }
-        _offers.AddRange(_openRewards.Values);
+        foreach (var (window, offer) in _openRewards)
+            OffersOf(_openings[window]).Add(offer);
         _openRewards.Clear();
 
         // A window open at the end may not have paid; one that paid in the frames that a kill lost is paid again, or not.
@@ -243,7 +244,8 @@ internal sealed partial class Ledger(GameServer server)
 
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
         List<(string? Id, long Chips)> paying =
-            [.. Offers(game.Windows).Select(offer => ((string?)null, offer.Chips)), .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
+            [.. Offers(game.Windows).Where(offer => !IsPacksWindow(OpeningOf(offer.Screen))).Select(offer => ((string?)null, offer.Chips)),
+                .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
         // A copy that was lost or left takes no payment on top that the store had finished before: those are in it, or gone.
         // One that a kill brings back holds the results that the round it cut had decided, which its next start pays on top;
         // a lost or left copy takes those marks with it.
@@ -308,6 +310,7 @@ internal sealed partial class Ledger(GameServer server)
         ForgetStyleSpends();
         _changedSince = null;
         _offers.Clear();
+        _packOffers.Clear();
         // What a window had paid of a level or a claim is in the balance that the start came up with, or is owed anew by the
         // copy that it brings, even where the books see that window go only after the start.
         _required.Clear();
@@ -460,9 +463,10 @@ internal sealed partial class Ledger(GameServer server)
     // Each pack is credited once, whether with its window or without, and before or after the store finishes its payment.
     private string? Reconcile(long chips)
     {
-        var (total, offers, since) = (_unexplained, _offers.ToList(), _changedSince ?? _now);
+        var (total, offers, packOffers, since) = (_unexplained, _offers.ToList(), _packOffers.ToList(), _changedSince ?? _now);
         (_unexplained, _maySpend, _changedSince) = (0, false, null);
         _offers.Clear();
+        _packOffers.Clear();
         if (ReckonStyles(out var spent) is { } mispriced)
             return mispriced;
 
@@ -473,13 +477,14 @@ internal sealed partial class Ledger(GameServer server)
 
         var packs = Unpaid.ToList();
 
-        // A window that offered a pack's amount may have been another reward's: each reading is tried, every pack first.
-        // Past the eighth such pack the readings would be too many, and each further one goes with its window, as it came.
-        var windowed = packs.Where(pack => offers.Contains(pack.Chips)).ToList();
+        // A pack's window stands for a payment of its amount, and may have come for any of those: each reading is tried, every
+        // pack with a window first. Past the eighth such pack the readings would be too many, and each further one goes with
+        // its window, as it came. A pack's window that no payment is left for owes nothing.
+        var windowed = packs.Where(pack => packOffers.Contains(pack.Chips)).ToList();
         var (tried, paired) = (windowed.Take(8).ToList(), windowed.Skip(8).ToList());
         for (var reading = (1 << tried.Count) - 1; reading >= 0; reading--)
         {
-            var (left, unpaid, unexplained) = (offers.ToList(), packs.ToList(), total - required + spent);
+            var (left, unpaid, unexplained) = (packOffers.ToList(), packs.ToList(), total - required + spent);
             var withWindow = tried.Where((pack, i) => (reading >> i & 1) == 1).Concat(paired)
                 .Where(pack => left.Remove(pack.Chips)).ToList();
             foreach (var pack in withWindow)
@@ -489,7 +494,7 @@ internal sealed partial class Ledger(GameServer server)
             }
 
             // Without its window a pack is credited only once the store has finished it, as at a start.
-            var amounts = left.Select(offer => (Id: (string?)null, Chips: offer))
+            var amounts = offers.Select(offer => (Id: (string?)null, Chips: offer))
                 .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
 
             var picked = unexplained == 0 ? [] : SumOfSome(unexplained, amounts);
@@ -508,6 +513,7 @@ internal sealed partial class Ledger(GameServer server)
         }
 
         return $"{total} chips came from nowhere: reward windows offered [{string.Join(", ", offers)}]"
+            + (packOffers.Count > 0 ? $", packs' windows [{string.Join(", ", packOffers)}]" : "")
             + (paying.Count > 0 ? $" beside [{string.Join(", ", paying)}] for levels and claims, which must come" : "") + ", "
             + $"finished packs not yet credited [{string.Join(", ", packs.Where(pack => pack.IsFinished).Select(pack => pack.Chips))}]";
     }
@@ -539,7 +545,7 @@ internal sealed partial class Ledger(GameServer server)
         {
             if (!window.Active || !window.IsActiveInScene)
             {
-                _offers.Add(offer);
+                OffersOf(_openings[window]).Add(offer);
                 if (_paying.Remove(window))
                     _required.Add(offer);
                 _openRewards.Remove(window);
@@ -551,13 +557,13 @@ internal sealed partial class Ledger(GameServer server)
             // A second reward can arrive while the first still shows: both are owed. One that opens the window again for as
             // much is owed only as a claim that it pays, or the same claim paid twice would pass. The multiple that an ad
             // made of the same opening takes the place of what it showed before: the two together are not owed.
-            var opening = screen.GetType().GetProperty("Properties")?.GetValue(screen);
+            var opening = OpeningOf(screen);
             var isMultiple = _openRewards.TryGetValue(screen, out var earlier) && offer > earlier && _openings[screen] == opening
                 && _watchedDuring.Contains(screen);
             if (_openRewards.ContainsKey(screen) && !isMultiple
-                && (earlier != offer || (_openings[screen] != opening && PaysAClaimOwed(screen))))
+                && (earlier != offer || (_openings[screen] != opening && (PaysAClaimOwed(screen) || IsPacksWindow(opening)))))
             {
-                _offers.Add(earlier);
+                OffersOf(_openings[screen]).Add(earlier);
                 if (_openings[screen] != opening && _paying.Remove(screen))
                     _required.Add(earlier);
             }
@@ -618,6 +624,9 @@ internal sealed partial class Ledger(GameServer server)
 
         return null;
     }
+
+    // What a window was opened with.
+    private static object? OpeningOf(Screen screen) => screen.GetType().GetProperty("Properties")?.GetValue(screen);
 
     /// <summary>The reward windows on the screen, with the chips that each offers.</summary>
     private static IEnumerable<(Screen Screen, long Chips)> Offers(WindowCanvas windows) =>

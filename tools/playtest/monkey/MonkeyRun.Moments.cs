@@ -33,15 +33,22 @@ internal sealed partial class MonkeyRun
     }
 
     // Hands that a shoe deals seldom, and what each is there to try.
-    private enum AimedHand { Blackjack, Push, AceUp, AceUpOverBlackjack, Double }
+    private enum AimedHand { Blackjack, Push, AceUp, AceUpOverBlackjack, Double, Split }
 
     private static readonly (AimedHand Hand, int Weight)[] AimedHands =
-        [(AimedHand.Blackjack, 2), (AimedHand.Push, 2), (AimedHand.AceUp, 4), (AimedHand.AceUpOverBlackjack, 1), (AimedHand.Double, 1)];
+    [
+        (AimedHand.Blackjack, 2), (AimedHand.Push, 2), (AimedHand.AceUp, 4), (AimedHand.AceUpOverBlackjack, 1),
+        (AimedHand.Double, 2), (AimedHand.Split, 4),
+    ];
 
     private static readonly CardRanks[] Tens = [CardRanks.R10, CardRanks.Jack, CardRanks.Queen, CardRanks.King];
 
     // The scene and the round after which the monkey last chose whether to aim the next deal.
     private (BlackjackMaster Engine, int Rounds)? _aimedAfter;
+    // The hand put at the front of the shoe for the round after the one named, whose moves the monkey makes mostly itself.
+    private (BlackjackMaster Engine, int Rounds, AimedHand Hand)? _aimed;
+    // The moves of the aimed round that the monkey has answered, by the hand that was playing.
+    private readonly HashSet<(string Move, int Hand)> _answered = [];
     // The round whose insurance the monkey chose how to answer, and the answer, null to leave it to the random taps.
     private ((BlackjackMaster? Engine, int Rounds) Round, string? Answer) _insuranceAnswer;
 
@@ -59,7 +66,7 @@ internal sealed partial class MonkeyRun
         if (_aimedAfter is var (aimedEngine, rounds) && aimedEngine == engine && rounds == _ledger.Rounds)
             return;
         _aimedAfter = (engine, _ledger.Rounds);
-        if (_random.Next(3) > 0)
+        if (_random.Next(2) > 0)
             return;
 
         var roll = _random.Next(AimedHands.Sum(hand => hand.Weight));
@@ -73,6 +80,8 @@ internal sealed partial class MonkeyRun
             Preferences.Save();
         }
 
+        _aimed = (engine, _ledger.Rounds, aimed);
+        _answered.Clear();
         var cards = string.Join(" ", Deal(aimed));
         Note($"put {cards} at the front of the shoe: {aimed}");
         _game.Stack(cards);
@@ -86,6 +95,7 @@ internal sealed partial class MonkeyRun
         AimedHand.Push => _random.Next(2) == 0 ? TwoNaturals() : EqualTotals(),
         AimedHand.AceUp => [Card(Rank(2, 13)), Card(CardRanks.Ace), Card(Rank(2, 10)), Card(Rank(1, 9))],
         AimedHand.AceUpOverBlackjack => [Card(Rank(2, 13)), Card(CardRanks.Ace), Card(Rank(2, 10)), Card(Ten())],
+        AimedHand.Split => Splitting(),
         _ => Doubling(),
     };
 
@@ -116,6 +126,40 @@ internal sealed partial class MonkeyRun
         var first = 2 + _random.Next(8);
         var second = Math.Clamp(9 + _random.Next(3) - first, 2, 9);
         return [Card((CardRanks)(first - 1)), Card(Rank(2, 6)), Card((CardRanks)(second - 1)), Card(Rank(1, 13))];
+    }
+
+    // A pair against a dealer's stiff, with tens behind it: each hand that stands after the split draws to a total the
+    // dealer's ten then busts under, so that the second hand wins as often as the first.
+    private PlayingCard[] Splitting()
+    {
+        var pair = Rank(2, 9);
+        return [Card(pair), Card(Rank(4, 6)), Card(pair), Card(Ten()), Card(Ten()), Card(Ten()), Card(Ten()), Card(Ten())];
+    }
+
+    /// <summary>
+    /// In a round that an aimed hand was put for, its move made at once, mostly: the split of the pair and a stand on each hand
+    /// that the split made, or the double. Taps that random play would mostly spend elsewhere go to the hand they were put for.
+    /// </summary>
+    private bool TryAimedMove()
+    {
+        if (!_game.IsInGameScene || !_game.IsInRound || _aimed is not var (engine, rounds, hand) || engine != _game.Engine
+            || rounds != _ledger.Rounds)
+            return false;
+
+        var playing = engine.PlayingHandIndex();
+        var isSplit = engine.PlayerAvailableHands.Any(each => each.IsSplited);
+        string? move = hand switch
+        {
+            AimedHand.Split when !isSplit => "Split",
+            AimedHand.Split => "Stand",
+            AimedHand.Double => "Double",
+            _ => null,
+        };
+        if (move is null || !_game.CanTap(move) || !_answered.Add((move, playing)) || _random.Next(6) == 0)
+            return false;
+        Note($"tap {move}");
+        Touch(_game.PointOf(move)!.Value);
+        return true;
     }
 
     /// <summary>Insurance offered: answered once a round, mostly at once and mostly taken; else left to the random taps.</summary>

@@ -161,7 +161,7 @@ internal sealed partial class MonkeyRun : IDisposable
             Misbehave();
 
         AimTheNextDeal();
-        if (TryTutorialMove() || TrySwitchRule() || TryAnswerInsurance() || TryClaim())
+        if (TryTutorialMove() || TrySwitchRule() || TryAnswerInsurance() || TryAimedMove() || TryClaim())
         {
             Frames(_random.Next(0, 12));
             return;
@@ -217,6 +217,11 @@ internal sealed partial class MonkeyRun : IDisposable
         var ways = reachable.Where(choice => WaysOn.Contains(choice.Control.Name, StringComparer.OrdinalIgnoreCase)).ToList();
         var moves = reachable.Where(choice => choice.Control.Name is "Deal" or "Auto deal" or "Stand" or "Hit" or "Double" or "Split"
             or "Insure" or "No insurance" || choice.Control.Name.StartsWith("Chip ", StringComparison.Ordinal)).ToList();
+        // A tray holds many chips and the table few moves: half the time a move is one of the table's, so that rounds are
+        // dealt and played to their end, not only staked.
+        var table = moves.Where(choice => !choice.Control.Name.StartsWith("Chip ", StringComparison.Ordinal)).ToList();
+        if (table.Count > 0 && _random.Next(2) == 0)
+            moves = table;
         return (moves.Count > 0 && (ways.Count == 0 || _random.Next(3) > 0)) ? moves : ways.Count > 0 ? ways : reachable;
     }
 
