@@ -471,10 +471,11 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         for (var gift = 0; gift < 10; gift++)
             phone.Profile.AddChips(1);
 
-        // Each reads the account's copy first, as another install may have pushed since.
+        // Each reads the account's copy first, as another install may have pushed since, and its name, which another install
+        // may have chosen.
         Assert.Equal(
-            ["get-user-progress", "save-profile", "save-user-progress", "get-user-progress", "save-profile",
-                "save-user-progress"],
+            ["get-user-progress", "get-profile", "save-profile", "save-user-progress", "get-user-progress", "get-profile",
+                "save-profile", "save-user-progress"],
             phone.Settle().Calls);
         Assert.Equal(10_010, phone.OnServer.Chips);
     }
@@ -555,6 +556,56 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         var owed = 10_100 + (profile.DailyRewardDay == 1 ? 1_500 : 0) + (isGoalClaimed ? 700 : 0);
         Assert.Equal((owed, owed), (profile.Chips, server.Chips));
         Assert.Equal((profile.DailyRewardDay, profile.DailyTaskProgress), (server.DailyRewardDay, server.DailyTaskProgress));
+    }
+
+    // Two installs of one account, each started on the account's copy. The first records what its player chose or play
+    // earned; the second then plays a round and pushes. Its copy wins the first's next start on rounds, and with it the
+    // first's choice or earning must stand, here and on the account.
+    [Theory]
+    [InlineData("name")]
+    [InlineData("goal progress")]
+    [InlineData("achievement progress")]
+    public void What_one_install_chose_or_earned_outlives_a_round_that_the_other_then_pushes(string record)
+    {
+        var key = Guid.NewGuid().ToString();
+        using var first = NewPhone(key).Start();
+        using var second = NewPhone(key).Start();
+        string Held(Phone phone) => record switch
+        {
+            "name" => phone.Profile.Name,
+            "goal progress" => phone.Profile.DailyTaskProgress,
+            _ => phone.Profile.AchievementProgress,
+        };
+        string OnAccount(Phone phone) => record switch
+        {
+            "name" => phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name,
+            "goal progress" => phone.OnServer.DailyTaskProgress,
+            _ => phone.OnServer.AchievementsProgress,
+        };
+
+        first.Settle().Do(profile =>
+        {
+            if (record == "name")
+                profile.UpdateName("Ace");
+            else if (record == "goal progress")
+                PlayGoal(profile);
+            else
+                profile.UpdateAchievementProgress(Achievements((10, AchievementProgressStatus.Complete)));
+        });
+        var chosen = Held(first);
+        Assert.Equal(chosen, OnAccount(first));
+        second.Settle().Play(rounds: 1, chips: 10_100);
+
+        Assert.Equal((chosen, chosen), (Held(first.Start()), OnAccount(first)));
+        Assert.Equal(chosen, Held(second.Start()));
+    }
+
+    private static void PlayGoal(UserProfileModel profile)
+    {
+        var goals = new DailyTaskProgressModel(profile);
+        goals.Load();
+        goals.UpdateTaskProgress(1, 0, 3, 5);
+        goals.SaveToUserProfileModel();
     }
 
     private sealed record AchievementsText([property: Stored("achievementProgress")] AchievementProgress Record);
