@@ -570,19 +570,6 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         var key = Guid.NewGuid().ToString();
         using var first = NewPhone(key).Start();
         using var second = NewPhone(key).Start();
-        string Held(Phone phone) => record switch
-        {
-            "name" => phone.Profile.Name,
-            "goal progress" => phone.Profile.DailyTaskProgress,
-            _ => phone.Profile.AchievementProgress,
-        };
-        string OnAccount(Phone phone) => record switch
-        {
-            "name" => phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name,
-            "goal progress" => phone.OnServer.DailyTaskProgress,
-            _ => phone.OnServer.AchievementsProgress,
-        };
-
         first.Settle().Do(profile =>
         {
             if (record == "name")
@@ -592,13 +579,97 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
             else
                 profile.UpdateAchievementProgress(Achievements((10, AchievementProgressStatus.Complete)));
         });
-        var chosen = Held(first);
-        Assert.Equal(chosen, OnAccount(first));
+        var chosen = Held(first, record);
+        Assert.Equal(chosen, OnAccount(first, record));
         second.Settle().Play(rounds: 1, chips: 10_100);
 
-        Assert.Equal((chosen, chosen), (Held(first.Start()), OnAccount(first)));
-        Assert.Equal(chosen, Held(second.Start()));
+        Assert.Equal((chosen, chosen), (Held(first.Start(), record), OnAccount(first, record)));
+        Assert.Equal(chosen, Held(second.Start(), record));
     }
+
+    // The same while the first install's pushes are refused: its next start takes the other's copy, which won on rounds,
+    // with what was chosen or earned here. An achievement claimed here went with the chips of this copy, and is due again.
+    [Theory]
+    [InlineData("name", "Ace")]
+    [InlineData("goal progress", null)]
+    [InlineData("achievement progress", null)]
+    [InlineData("claimed achievement", null)]
+    public void What_one_install_chose_or_earned_while_its_pushes_were_refused_outlives_the_others_copy(
+        string record, string? chosen)
+    {
+        var key = Guid.NewGuid().ToString();
+        using var first = NewPhone(key).Start();
+        using var second = NewPhone(key).Start();
+        first.Settle().Failing = "save-";
+        first.Do(profile =>
+        {
+            if (record == "name")
+                profile.UpdateName("Ace");
+            else if (record == "goal progress")
+                PlayGoal(profile);
+            else
+                profile.UpdateAchievementProgress(Achievements((10, record == "claimed achievement"
+                    ? AchievementProgressStatus.Claimed
+                    : AchievementProgressStatus.Complete)));
+            if (record == "claimed achievement")
+                profile.AddChips(500);
+        });
+        chosen ??= record == "claimed achievement" ? Achievements((10, AchievementProgressStatus.Complete)) : Held(first, record);
+        second.Settle().Play(rounds: 1, chips: 10_100);
+
+        Assert.Equal((chosen, chosen), (Held(first.Start(), record), OnAccount(first, record)));
+        Assert.Equal((10_100, 10_100), (first.Profile.Chips, first.OnServer.Chips));
+        Assert.Equal(chosen, Held(second.Start(), record));
+    }
+
+    // A claim made on the copy that wins stands over the other's unclaimed achievement: it is never due twice.
+    [Fact]
+    public void An_achievement_claimed_on_the_copy_that_wins_stays_claimed_over_the_others_unclaimed_one()
+    {
+        var key = Guid.NewGuid().ToString();
+        using var first = NewPhone(key).Start()
+            .Do(profile => profile.UpdateAchievementProgress(Achievements((10, AchievementProgressStatus.Complete))));
+        using var second = NewPhone(key).Start();
+        first.Settle().Failing = "save-";
+        first.Do(profile => profile.UpdateName("Ace"));
+        second.Settle().Do(profile =>
+        {
+            profile.UpdateAchievementProgress(Achievements((10, AchievementProgressStatus.Claimed)));
+            profile.AddChips(500);
+        }).Play(rounds: 1, chips: 10_600);
+
+        var claimed = Achievements((10, AchievementProgressStatus.Claimed));
+        Assert.Equal((claimed, claimed), (first.Start().Profile.AchievementProgress, first.OnServer.AchievementsProgress));
+        Assert.Equal(("Ace", 10_600), (first.Profile.Name, first.OnServer.Chips));
+    }
+
+    // A name chosen on Alice goes with her copy to her account, whether her backend took it before the switch or after.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("save-profile")]
+    public void A_name_chosen_before_a_switch_to_another_account_and_back_stays_the_accounts(string? refused)
+    {
+        var (alice, ben) = (Guid.NewGuid().ToString(), Guid.NewGuid().ToString());
+        using (var other = NewPhone(ben))
+            other.Start().Do(profile => profile.UpdateName("Ben")).Play(rounds: 1, chips: 111);
+        using var phone = NewPhone(alice).Start();
+        phone.Failing = refused;
+        phone.Do(profile => profile.UpdateName("Ace")).SignIn(ben).Failing = null;
+        Assert.Equal(("Ben", "Ben"), (phone.Start().Profile.Name, OnAccount(phone, "name")));
+
+        phone.SignIn(alice).Start();
+        Assert.Equal(("Ace", "Ace"), (phone.Profile.Name, OnAccount(phone, "name")));
+    }
+
+    private static string Held(Phone phone, string record) =>
+        record == "name" ? phone.Profile.Name
+        : record == "goal progress" ? phone.Profile.DailyTaskProgress
+        : phone.Profile.AchievementProgress;
+
+    private static string OnAccount(Phone phone, string record) =>
+        record == "name" ? phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name
+        : record == "goal progress" ? phone.OnServer.DailyTaskProgress
+        : phone.OnServer.AchievementsProgress;
 
     private static void PlayGoal(UserProfileModel profile)
     {
