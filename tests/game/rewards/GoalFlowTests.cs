@@ -126,6 +126,34 @@ public sealed class GoalFlowTests
         Assert.Equal(2, game.Pause(2).Goals().GetOnGoingPack().PackId);
     }
 
+    // The copy that gave way to one with more rounds claimed every job and the bonus, and its chips went with it. The copy
+    // that wins, on which the jobs are done, takes them in as done and not claimed: each is paid once more, then the bonus,
+    // and the goals loaded before take it in too.
+    [Fact]
+    public void A_pack_claimed_on_a_copy_that_gave_way_is_due_again_on_the_copy_that_wins()
+    {
+        using var game = Player();
+        var goals = game.Goals();
+        game.CompleteJobs();
+        var done = game.Profile.DailyTaskProgress;
+        for (var job = 0; job < 3; job++)
+            goals.ClaimJob(job);
+        goals.ClaimPack();
+        game.Profile.UpdateDailyTaskProgress(DailyTaskProgressModel.TakeEarned(done, game.Profile.DailyTaskProgress));
+        Assert.True(goals.CanClaimJob(0));
+
+        game.Restart();
+        Assert.Equal("3", game.Showing<GoalsButton>().Single().Badge.Label.Text);
+        for (var claimed = 0; claimed < 3; claimed++)
+        {
+            Assert.True(game.Tap("Goals").Wait(1).Shows($"{claimed}/3"));
+            AssertPays(game, 2_500, Enumerable.Range(1, 3).Select(number => $"Job {number}/Claim").First(game.CanTap));
+        }
+
+        AssertPays(game, 3_800, "Bonus/Claim");
+        Assert.Equal(2, game.Pause(2).Goals().GetOnGoingPack().PackId);
+    }
+
     // Two jobs count the same thing: the one with the smaller target is done first, and its toast is the one that comes.
     [Fact]
     public void A_toast_announces_the_job_that_is_done_when_two_jobs_count_the_same_thing()

@@ -80,11 +80,25 @@ public sealed partial class UserProfileModel
         return ours.Equals(theirs);
     }
 
+    /// <summary>Whether the player gave this copy a name since it last met the account's, which another install may rename.</summary>
+    private bool IsNameChosenHere => Fitted(Name) != _accountName;
+
+    /// <summary>The account's name, unless the player chose another here since this copy last met it, and whether it was.</summary>
+    /// <remarks>An account that holds the name as this copy left it changes nothing: the server shows it without breaks.</remarks>
+    private bool TakeNameUnlessChosenHere(ProfileResponse profile, string? chosenHere)
+    {
+        if (chosenHere is null && profile.Name == _accountName)
+            return false;
+
+        (Name, _accountName) = (chosenHere ?? profile.Name, profile.Name);
+        return chosenHere is not null && IsNameChosenHere;
+    }
+
     private void TakeProfile(ProfileResponse profile)
     {
         FirstName = profile.FbFirstName;
         LastName = profile.FbLastName;
-        Name = profile.Name;
+        Name = _accountName = profile.Name;
         AvatarUrl = profile.FbPicture;
         DeviceFirstTimeLoggedIn = profile.DeviceFirstTimeLoggedIn;
         FacebookFirstTimeLoggedIn = profile.FacebookFirstTimeLoggedIn;

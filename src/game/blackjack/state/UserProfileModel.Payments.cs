@@ -1,3 +1,5 @@
+using Tarvo.Blackjack.Achievement;
+using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 
@@ -54,6 +56,18 @@ public sealed partial class UserProfileModel
         }
 
         return isTaken;
+    }
+
+    /// <summary>
+    /// Takes in the goals and achievements as far as play took them on the copy that gave way, and says whether it took any.
+    /// </summary>
+    /// <remarks>A claim made there went with that copy's chips: what it claimed is due here again.</remarks>
+    private bool TakeInWhatWasEarned(string goals, string achievements)
+    {
+        var (goalsBefore, achievementsBefore) = (DailyTaskProgress, AchievementProgress);
+        DailyTaskProgress = DailyTaskProgressModel.TakeEarned(DailyTaskProgress, goals);
+        AchievementProgress = AchievementProgressModel.TakeEarned(AchievementProgress, achievements);
+        return DailyTaskProgress != goalsBefore || AchievementProgress != achievementsBefore;
     }
 
     /// <summary>

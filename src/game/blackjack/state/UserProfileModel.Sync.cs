@@ -18,6 +18,10 @@ public sealed partial class UserProfileModel
 
     private static readonly TimeSpan HeldChangesPatience = TimeSpan.FromSeconds(5);
 
+    /// <summary>The name that the account's copy held when this one last read it or pushed to it.</summary>
+    /// <remarks>A record kept before this was noted has none, and counts its name as chosen here.</remarks>
+    [Stored("_accountName")] private string _accountName = "";
+
     private enum Winner { Unknown, Local, Server, Neither }
 
     /// <summary>The server's copy has won a read that came after the start. Only a reload of the game can apply it.</summary>
@@ -78,7 +82,9 @@ public sealed partial class UserProfileModel
         if (LevelRewardOwed != 0)
             HoldPushesUntilStored();
         var sent = Snapshot();
-        var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, ProfileDocument());
+        var profile = await _mirror.CallAsync<ProfileResponse>(userId, ServerConstants.SaveProfileMethod, sent.Profile);
+        if (profile is not null)
+            _accountName = profile.Name;
         if (!await StoreHeldChangesAsync())
             return false;
 
@@ -132,9 +138,9 @@ public sealed partial class UserProfileModel
         if (winner is Winner.Local or Winner.Unknown)
             return winner == Winner.Local;
 
-        // The account's copy is as this run's last push left it.
+        // The account's copy is as this run's last push left it, but for a name that another install may have chosen.
         if (winner == Winner.Neither && _mayPushFor == userId)
-            return true;
+            return await TakeTheAccountsNameAsync(userId);
 
         // A reload that could not fetch both documents would only end in the next one.
         if (await ReadProfileAsync(userId) is not { } profile)
@@ -179,9 +185,15 @@ public sealed partial class UserProfileModel
                 return Winner.Unknown;
             TakeProfile(profile);
         }
+        else if (!await TakeTheAccountsNameAsync(userId))
+        {
+            return Winner.Unknown;
+        }
 
-        // What the account's copy holds of what was paid for, another install's pack or style, goes on in this one.
+        // What the account's copy holds of what was paid for, another install's pack or style, goes on in this one, and so
+        // does what play earned there.
         TakeInPayments(PaymentsOf(server.Payments));
+        TakeInWhatWasEarned(server.DailyTaskProgress, server.AchievementsProgress);
 
         // Without this flag the next pull would take the account for a new one, and reset its balance.
         DeviceFirstTimeLoggedIn = 1;
@@ -246,11 +258,15 @@ public sealed partial class UserProfileModel
             return;
         }
 
-        // Another account's record changes hands whole or not at all: half of each belongs to neither.
+        // Another account's record changes hands whole or not at all: half of each belongs to neither. A name that the
+        // player chose here stands over the account's, whichever copy wins.
+        var chosenHere = IsNameChosenHere && !_mirror.IsKeptForAnotherThan(userId) ? Name : null;
         if (!_mirror.IsKeptForAnotherThan(userId))
         {
             TakeProfile(profile);
+            var isNameKept = TakeNameUnlessChosenHere(profile, chosenHere);
             StoreAsUnchanged();
+            _mirror.IsUnsaved |= isNameKept;
         }
 
         EngineLog.Info("Success profile loading");
@@ -266,12 +282,15 @@ public sealed partial class UserProfileModel
             SetAsideForItsAccount();
         if (!IsThisCopy(userId, progress))
             EndWhatTheReplacedCopyOwed(HoldsThisPlay(userId, progress));
-        // Another account's copy takes none of this one's payments: they are kept aside with it for their own account.
+        // Another account's copy takes none of this one's payments, nor what was earned or chosen here: they are kept aside
+        // with it for their own account.
         List<Payment> paidHere = isLeft ? [] : Payments;
+        var (goalsHere, achievementsHere) = isLeft ? ("", "") : (DailyTaskProgress, AchievementProgress);
         TakeProfile(profile);
         TakeProgress(progress);
         // What was paid for on this copy goes on in the one that replaces it, and is the account's once it is pushed.
-        var isTakenIn = TakeInPayments(paidHere);
+        var isTakenIn = TakeInPayments(paidHere) | TakeNameUnlessChosenHere(profile, chosenHere)
+            | TakeInWhatWasEarned(goalsHere, achievementsHere);
         if (!isSame)
             PurchaseController.ForgetCreditsThatWentWithTheCopy(isKept: HoldsPayment);
         ForgetCountsDue();
@@ -283,6 +302,21 @@ public sealed partial class UserProfileModel
         if (DeviceFirstTimeLoggedIn == 0)
             UpdateDeviceFirstTimeLoggedIn(1);
         EngineLog.Info("Success user progress loading");
+    }
+
+    /// <summary>
+    /// Takes the account's name before a push that would replace it, unless the player chose this copy's since it last met
+    /// the account's; says whether it could.
+    /// </summary>
+    private async Task<bool> TakeTheAccountsNameAsync(string userId)
+    {
+        if (IsNameChosenHere)
+            return true;
+        if (await ReadProfileAsync(userId) is not { } profile)
+            return false;
+
+        TakeNameUnlessChosenHere(profile, chosenHere: null);
+        return true;
     }
 
     private Task<ProfileResponse?> ReadProfileAsync(string userId) =>

@@ -24,11 +24,12 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
     private const string LocationKind = "unlock_location";
 
     private AchievementProgress? _loaded;
+    private string? _known;
 
     /// <remarks>Counts what results decided in a run that ended before their hand-over did not count.</remarks>
     public void Load()
     {
-        _loaded = LoadFromUserProfileModel();
+        (_loaded, _known) = (LoadFromUserProfileModel(), profile.AchievementProgress);
         if (_loaded is null && Achievements.Load() is { Count: > 0 } catalogue)
         {
             _loaded = new AchievementProgress(catalogue.ConvertAll(Begin));
@@ -48,6 +49,7 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
     /// <summary>Advances every tier of a kind. The value is a level for the level kind, and an increase for the others.</summary>
     public void UpdateAchievementProgress(string configId, long value)
     {
+        FollowTheProfile();
         if (_loaded is null)
             return;
 
@@ -64,6 +66,7 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
     /// <remarks>Before a fetch has succeeded, the claim is made on the stored list, and play still does not count.</remarks>
     public bool ClaimedAchievement(int index)
     {
+        FollowTheProfile();
         var progress = _loaded ?? LoadFromUserProfileModel();
         if (progress?.Progress.ElementAtOrDefault(index) is not { Status: AchievementProgressStatus.Complete } job)
             return false;
@@ -83,12 +86,23 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
     /// Two copies of the progress as one: each achievement as far as either copy has taken it, so that nothing claimed in one
     /// can be claimed again. Entries pair by position, and only where both are of the same kind.
     /// </summary>
-    public static string Merge(string progress, string other)
+    public static string Merge(string progress, string other) => Merge(progress, other, isOtherPaid: true);
+
+    /// <summary>
+    /// The progress of the copy that wins on rounds, with what play earned on the copy that gave way: each achievement as far
+    /// as either took it. A claim made there went with that copy's chips, so the achievement is complete and due here again.
+    /// </summary>
+    public static string TakeEarned(string progress, string gaveWay) => Merge(progress, gaveWay, isOtherPaid: false);
+
+    private static string Merge(string progress, string other, bool isOtherPaid)
     {
         if (StoredText.Read<Document>(other, "achievement progress")?.Record.Progress is not { Count: > 0 } theirs)
             return progress;
+        var claimsUndone = 0;
+        foreach (var job in theirs.Where(job => !isOtherPaid && job.Status == AchievementProgressStatus.Claimed))
+            (job.Status, claimsUndone) = (AchievementProgressStatus.Complete, claimsUndone + 1);
         if (StoredText.Read<Document>(progress, "achievement progress")?.Record is not { Progress.Count: > 0 } ours)
-            return other;
+            return claimsUndone == 0 ? other : RecordJson.Write(new Document(new AchievementProgress(theirs)));
 
         foreach (var (job, their) in ours.Progress.Zip(theirs).Where(pair => pair.First.ConfigId == pair.Second.ConfigId))
         {
@@ -99,8 +113,19 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
         return RecordJson.Write(new Document(ours));
     }
 
-    private void Save(AchievementProgress progress) =>
+    private void Save(AchievementProgress progress)
+    {
         profile.UpdateAchievementProgress(RecordJson.Write(new Document(progress)));
+        if (progress == _loaded)
+            _known = profile.AchievementProgress;
+    }
+
+    /// <summary>The profile's copy may take in what another install's copy earned while this one is loaded.</summary>
+    private void FollowTheProfile()
+    {
+        if (_loaded is not null && _known != profile.AchievementProgress && LoadFromUserProfileModel() is { } taken)
+            (_loaded, _known) = (taken, profile.AchievementProgress);
+    }
 
     private static void Reach(AchievementJobProgress job, AchievementTask entry, long count)
     {

@@ -6,21 +6,39 @@ namespace Tarvo.Blackjack.DailyTask;
 /// <summary>The goals' progress, which travels as JSON inside the player's profile.</summary>
 public sealed class DailyTaskProgressModel(UserProfileModel profile)
 {
-    public TaskProgress TaskProgress { get; private set; } = new();
+    private TaskProgress _progress = new();
+    private string? _known;
+
+    /// <remarks>
+    /// The profile's copy may take in what another install's copy earned while this one is loaded: the progress follows it.
+    /// </remarks>
+    public TaskProgress TaskProgress
+    {
+        get
+        {
+            if (_known is not null && _known != profile.DailyTaskProgress)
+                Load();
+            return _progress;
+        }
+    }
 
     public void Load()
     {
         if (StoredText.Read<Document>(profile.DailyTaskProgress, "goal progress") is { } stored)
         {
-            TaskProgress = stored.TaskProgress;
+            (_progress, _known) = (stored.TaskProgress, profile.DailyTaskProgress);
             return;
         }
 
-        TaskProgress = new TaskProgress();
+        _progress = new TaskProgress();
         SaveToUserProfileModel();
     }
 
-    public void SaveToUserProfileModel() => profile.UpdateDailyTaskProgress(RecordJson.Write(new Document(TaskProgress)));
+    public void SaveToUserProfileModel()
+    {
+        profile.UpdateDailyTaskProgress(RecordJson.Write(new Document(_progress)));
+        _known = profile.DailyTaskProgress;
+    }
 
     public PackProgress? GetPackProgress(int packId) => TaskProgress.PackProgresses.Find(pack => pack.PackID == packId);
 
@@ -86,17 +104,35 @@ public sealed class DailyTaskProgressModel(UserProfileModel profile)
     /// Two copies of the progress as one: each pack and job as far as either copy has taken it, so that nothing claimed in
     /// one can be claimed again. A copy in a later cycle stands alone, since its cycle has started the packs over.
     /// </summary>
-    public static string Merge(string progress, string other)
+    public static string Merge(string progress, string other) => Merge(progress, other, isOtherPaid: true);
+
+    /// <summary>
+    /// The progress of the copy that wins on rounds, with what play earned on the copy that gave way: each count as far as
+    /// either took it. A claim made there went with that copy's chips, so its job is done and due here again, and its pack
+    /// is in play until its jobs are claimed here. A copy in another cycle has other packs: the winner's stands.
+    /// </summary>
+    public static string TakeEarned(string progress, string gaveWay) => Merge(progress, gaveWay, isOtherPaid: false);
+
+    private static string Merge(string progress, string other, bool isOtherPaid)
     {
         if (StoredText.Read<Document>(other, "goal progress")?.TaskProgress is not { } theirs)
             return progress;
-        if (StoredText.Read<Document>(progress, "goal progress")?.TaskProgress is not { } ours)
+        var ours = StoredText.Read<Document>(progress, "goal progress")?.TaskProgress;
+        if (ours is null && (isOtherPaid || !HasClaims(theirs)))
             return other;
-        if (ours.RecycleCount != theirs.RecycleCount)
-            return ours.RecycleCount > theirs.RecycleCount ? progress : other;
+        ours ??= new TaskProgress { RecycleCount = theirs.RecycleCount };
 
+        if (ours.RecycleCount != theirs.RecycleCount)
+            return isOtherPaid && theirs.RecycleCount > ours.RecycleCount ? other : progress;
+
+        var isClaimUndone = false;
         foreach (var pack in theirs.PackProgresses)
         {
+            if (!isOtherPaid && pack.Status is ProgressStatus.Complete or ProgressStatus.Claimed)
+                (pack.Status, isClaimUndone) = (ProgressStatus.Ongoing, true);
+            foreach (var job in pack.JobProgresses.Where(job => !isOtherPaid && job.Status == ProgressStatus.Claimed))
+                (job.Status, isClaimUndone) = (ProgressStatus.Complete, true);
+
             if (ours.PackProgresses.Find(kept => kept.PackID == pack.PackID) is not { } kept)
             {
                 ours.PackProgresses.Add(pack);
@@ -117,11 +153,20 @@ public sealed class DailyTaskProgressModel(UserProfileModel profile)
             }
         }
 
-        ours.TotalPacksClaimed = Math.Max(ours.TotalPacksClaimed, theirs.TotalPacksClaimed);
-        if (theirs.LastPlayingPack.PackId > ours.LastPlayingPack.PackId)
-            ours.LastPlayingPack = theirs.LastPlayingPack;
+        // The claims counted and the pack started there stand only where no claim of that copy was undone.
+        if (!isClaimUndone)
+        {
+            ours.TotalPacksClaimed = Math.Max(ours.TotalPacksClaimed, theirs.TotalPacksClaimed);
+            if (theirs.LastPlayingPack.PackId > ours.LastPlayingPack.PackId)
+                ours.LastPlayingPack = theirs.LastPlayingPack;
+        }
+
         return RecordJson.Write(new Document(ours));
     }
+
+    private static bool HasClaims(TaskProgress progress) => progress.PackProgresses.Exists(pack =>
+        pack.Status is ProgressStatus.Complete or ProgressStatus.Claimed
+        || pack.JobProgresses.Exists(job => job.Status == ProgressStatus.Claimed));
 
     private static ProgressStatus Max(ProgressStatus status, ProgressStatus other) => status > other ? status : other;
 

@@ -13,14 +13,15 @@ public class PlayerRecordTests
         using var install = new Install();
 
         // The chosen table's ID beside its position, which older copies read as none; then what a round still owes and what
-        // was paid for, which they read as nothing owed and nothing bought.
+        // was paid for, which they read as nothing owed and nothing bought, and the account's name as this copy last met it,
+        // which they read as none: their name counts as chosen here.
         Assert.Equal(
             "_firstName _lastName _name _fbID _udID _appleID _isActive _country _avatarUrl _deviceFirstTimeLoggedIn "
             + "_facebookFirstTimeLoggedIn _appleFirstTimeLoggedIn _level _xp _chips _biggestWin _totalPayout _handsWon "
             + "_roundsPlayed _blackjacks _splits _doubleDown _doubleDownWins _totalBet _timePlayed _score "
             + "_dailyRewardReceivedDate _dailyRewardDay _hourlyRewardTime _dailyTaskProgress _locationIndex _locationId "
             + "_achievementProgress _levelRewardOwed _levelRewardOwedFor _levelRewardOwedMark _levelMark _payoutOwed _handOverDue "
-            + "_payments",
+            + "_payments _accountName",
             string.Join(' ', JsonNode.Parse(Preferences.GetString("UserProfileData"))!.AsObject().Select(member => member.Key)));
     }
 

@@ -474,10 +474,11 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         for (var gift = 0; gift < 10; gift++)
             phone.Profile.AddChips(1);
 
-        // Each reads the account's copy first, as another install may have pushed since.
+        // Each reads the account's copy first, as another install may have pushed since, and its name, which another install
+        // may have chosen.
         Assert.Equal(
-            ["get-user-progress", "save-profile", "save-user-progress", "get-user-progress", "save-profile",
-                "save-user-progress"],
+            ["get-user-progress", "get-profile", "save-profile", "save-user-progress", "get-user-progress", "get-profile",
+                "save-profile", "save-user-progress"],
             phone.Settle().Calls);
         Assert.Equal(10_010, phone.OnServer.Chips);
     }
@@ -558,6 +559,127 @@ public class SyncTests(SharedServer shared) : IClassFixture<SharedServer>
         var owed = 10_100 + (profile.DailyRewardDay == 1 ? 1_500 : 0) + (isGoalClaimed ? 700 : 0);
         Assert.Equal((owed, owed), (profile.Chips, server.Chips));
         Assert.Equal((profile.DailyRewardDay, profile.DailyTaskProgress), (server.DailyRewardDay, server.DailyTaskProgress));
+    }
+
+    // Two installs of one account, each started on the account's copy. The first records what its player chose or play
+    // earned; the second then plays a round and pushes. Its copy wins the first's next start on rounds, and with it the
+    // first's choice or earning must stand, here and on the account.
+    [Theory]
+    [InlineData("name")]
+    [InlineData("goal progress")]
+    [InlineData("achievement progress")]
+    public void What_one_install_chose_or_earned_outlives_a_round_that_the_other_then_pushes(string record)
+    {
+        var key = Guid.NewGuid().ToString();
+        using var first = NewPhone(key).Start();
+        using var second = NewPhone(key).Start();
+        first.Settle().Do(profile =>
+        {
+            if (record == "name")
+                profile.UpdateName("Ace");
+            else if (record == "goal progress")
+                PlayGoal(profile);
+            else
+                profile.UpdateAchievementProgress(Achievements((10, AchievementProgressStatus.Complete)));
+        });
+        var chosen = Held(first, record);
+        Assert.Equal(chosen, OnAccount(first, record));
+        second.Settle().Play(rounds: 1, chips: 10_100);
+
+        Assert.Equal((chosen, chosen), (Held(first.Start(), record), OnAccount(first, record)));
+        Assert.Equal(chosen, Held(second.Start(), record));
+    }
+
+    // The same while the first install's pushes are refused: its next start takes the other's copy, which won on rounds,
+    // with what was chosen or earned here. An achievement claimed here went with the chips of this copy, and is due again.
+    [Theory]
+    [InlineData("name", "Ace")]
+    [InlineData("goal progress", null)]
+    [InlineData("achievement progress", null)]
+    [InlineData("claimed achievement", null)]
+    public void What_one_install_chose_or_earned_while_its_pushes_were_refused_outlives_the_others_copy(
+        string record, string? chosen)
+    {
+        var key = Guid.NewGuid().ToString();
+        using var first = NewPhone(key).Start();
+        using var second = NewPhone(key).Start();
+        first.Settle().Failing = "save-";
+        first.Do(profile =>
+        {
+            if (record == "name")
+                profile.UpdateName("Ace");
+            else if (record == "goal progress")
+                PlayGoal(profile);
+            else
+                profile.UpdateAchievementProgress(Achievements((10, record == "claimed achievement"
+                    ? AchievementProgressStatus.Claimed
+                    : AchievementProgressStatus.Complete)));
+            if (record == "claimed achievement")
+                profile.AddChips(500);
+        });
+        chosen ??= record == "claimed achievement" ? Achievements((10, AchievementProgressStatus.Complete)) : Held(first, record);
+        second.Settle().Play(rounds: 1, chips: 10_100);
+
+        Assert.Equal((chosen, chosen), (Held(first.Start(), record), OnAccount(first, record)));
+        Assert.Equal((10_100, 10_100), (first.Profile.Chips, first.OnServer.Chips));
+        Assert.Equal(chosen, Held(second.Start(), record));
+    }
+
+    // A claim made on the copy that wins stands over the other's unclaimed achievement: it is never due twice.
+    [Fact]
+    public void An_achievement_claimed_on_the_copy_that_wins_stays_claimed_over_the_others_unclaimed_one()
+    {
+        var key = Guid.NewGuid().ToString();
+        using var first = NewPhone(key).Start()
+            .Do(profile => profile.UpdateAchievementProgress(Achievements((10, AchievementProgressStatus.Complete))));
+        using var second = NewPhone(key).Start();
+        first.Settle().Failing = "save-";
+        first.Do(profile => profile.UpdateName("Ace"));
+        second.Settle().Do(profile =>
+        {
+            profile.UpdateAchievementProgress(Achievements((10, AchievementProgressStatus.Claimed)));
+            profile.AddChips(500);
+        }).Play(rounds: 1, chips: 10_600);
+
+        var claimed = Achievements((10, AchievementProgressStatus.Claimed));
+        Assert.Equal((claimed, claimed), (first.Start().Profile.AchievementProgress, first.OnServer.AchievementsProgress));
+        Assert.Equal(("Ace", 10_600), (first.Profile.Name, first.OnServer.Chips));
+    }
+
+    // A name chosen on Alice goes with her copy to her account, whether her backend took it before the switch or after.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("save-profile")]
+    public void A_name_chosen_before_a_switch_to_another_account_and_back_stays_the_accounts(string? refused)
+    {
+        var (alice, ben) = (Guid.NewGuid().ToString(), Guid.NewGuid().ToString());
+        using (var other = NewPhone(ben))
+            other.Start().Do(profile => profile.UpdateName("Ben")).Play(rounds: 1, chips: 111);
+        using var phone = NewPhone(alice).Start();
+        phone.Failing = refused;
+        phone.Do(profile => profile.UpdateName("Ace")).SignIn(ben).Failing = null;
+        Assert.Equal(("Ben", "Ben"), (phone.Start().Profile.Name, OnAccount(phone, "name")));
+
+        phone.SignIn(alice).Start();
+        Assert.Equal(("Ace", "Ace"), (phone.Profile.Name, OnAccount(phone, "name")));
+    }
+
+    private static string Held(Phone phone, string record) =>
+        record == "name" ? phone.Profile.Name
+        : record == "goal progress" ? phone.Profile.DailyTaskProgress
+        : phone.Profile.AchievementProgress;
+
+    private static string OnAccount(Phone phone, string record) =>
+        record == "name" ? phone.Read<ProfileResponse>(ServerConstants.GetProfileMethod).Name
+        : record == "goal progress" ? phone.OnServer.DailyTaskProgress
+        : phone.OnServer.AchievementsProgress;
+
+    private static void PlayGoal(UserProfileModel profile)
+    {
+        var goals = new DailyTaskProgressModel(profile);
+        goals.Load();
+        goals.UpdateTaskProgress(1, 0, 3, 5);
+        goals.SaveToUserProfileModel();
     }
 
     private sealed record AchievementsText([property: Stored("achievementProgress")] AchievementProgress Record);
