@@ -30,9 +30,21 @@ public sealed partial class UserProfileModel
             Payments.Add(new(orderId, chips));
     }
 
+    /// <summary>Whether the account paid for the card style on this copy or on one that it took in.</summary>
+    public bool HasPaidForStyle(string styleId) => HoldsPayment(StylePayment + styleId);
+
     /// <summary>Takes the price of a card style, and notes it beside the chips, so that a copy that wins pays it too.</summary>
+    /// <remarks>
+    /// A style that the account paid for on another install, whose styles this one has not read since, is not paid again.
+    /// </remarks>
     public void PayForStyle(string styleId, long price)
     {
+        if (HasPaidForStyle(styleId))
+        {
+            EngineLog.Info($"The style {styleId} was paid for on the account already");
+            return;
+        }
+
         NotePayment(StylePayment + styleId, -price);
         AddChips(-price);
     }
