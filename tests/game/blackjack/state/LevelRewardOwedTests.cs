@@ -118,6 +118,33 @@ public sealed class LevelRewardOwedTests
         SettlesAtLevelThreeWithNoWindow(second.RestartSettled(), held + LevelThreeReward);
     }
 
+    // As above, but the first install lives on, and its window pays level 3 once the second has lost its round: the reward
+    // paid is the account's, whichever copy wins.
+    [Fact]
+    public void A_level_paid_where_it_was_reached_after_the_other_install_played_on_from_it_stays_paid()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var account = first.Get<UserModel>().UserId;
+        OneWinShortOfLevelThree(first);
+        first.Profile.SaveRemote();
+        first.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand", "Profile");
+        first.Until(() => server.ProgressOf(account)?.Level == 3).Wait(2);
+
+        second.RestartSettled().Stack("Ts 9h 7d Tc").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var held = second.Chips;
+        Assert.Equal((3, false), (second.Profile.Level, second.CanTap("Claim")));
+
+        first.Tap("Back").WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
+        first.Profile.SaveRemote();
+        first.Until(() => first.Profile.IsSettled && !first.Profile.IsReloadDue).Wait(3);
+        SettlesAtLevelThreeWithNoWindow(first.RestartSettled(), held + LevelThreeReward);
+        Assert.Equal(held + LevelThreeReward, server.ChipsOf(account));
+        SettlesAtLevelThreeWithNoWindow(second.RestartSettled(), held + LevelThreeReward);
+    }
+
     [Fact]
     public void A_guests_stakes_do_not_raise_the_next_reward_of_the_account_that_it_signs_in_to()
     {
