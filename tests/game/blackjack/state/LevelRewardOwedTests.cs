@@ -145,6 +145,42 @@ public sealed class LevelRewardOwedTests
         SettlesAtLevelThreeWithNoWindow(second.RestartSettled(), held + LevelThreeReward);
     }
 
+    // Two installs of Alice, one win short of level 3. Cut off, the first reaches it, plays on, and dies before its window;
+    // the second reaches it too, and its window pays. The first's copy wins its next start on rounds and takes in the
+    // reward that the account was paid: no window pays it again.
+    [Fact]
+    public void A_level_paid_on_the_other_install_is_not_paid_again_on_the_copy_that_wins_on_rounds()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var account = first.Get<UserModel>().UserId;
+        OneWinShortOfLevelThree(first);
+        first.Profile.SaveRemote();
+        first.Wait(2);
+        second.RestartSettled();
+
+        first.Get<IHttpClient>();
+        Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
+        first.Profile.EarnXp(LevelUpManager.GetRequiredXpForLevel(2));
+        first.Profile.SetRoundsPlayed(first.Profile.RoundsPlayed + 5);
+        first.Profile.SaveLocal();
+        first.Wait(1);
+        Assert.Equal(3, first.Profile.LevelRewardOwed);
+        var mine = first.Chips;
+        first.NewLaunch();
+
+        second.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(3, second.Profile.Level);
+
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(3);
+        if (first.CanTap("Claim"))
+            first.TapTwice("Claim").UntilClosed().Wait(2);
+        SettlesAtLevelThreeWithNoWindow(first, mine + LevelThreeReward);
+        Assert.Equal(mine + LevelThreeReward, server.ChipsOf(account));
+    }
+
     [Fact]
     public void A_guests_stakes_do_not_raise_the_next_reward_of_the_account_that_it_signs_in_to()
     {
