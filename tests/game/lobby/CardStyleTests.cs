@@ -77,6 +77,31 @@ public sealed class CardStyleTests
         Assert.Equal(held, second.RestartSettled().Chips);
     }
 
+    // Two installs of Alice's account run. The first buys back_card_4 for 2,000; the second wins a round, and its push takes
+    // in the style's price, while its styles, unread since, still offer the style. Bought there too, it is paid once.
+    [Fact]
+    public void A_style_whose_price_the_account_holds_is_not_paid_again_on_the_other_install()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
+        first.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Tap("Close").Wait(2);
+
+        second.WinARound();
+        var held = before - 2_000 + 100;
+        Assert.Equal((held, held), (second.Chips, server.ChipsOf(account)));
+        second.Tap("Cards", "Backs").Wait(1);
+        if (second.CanTap("back_card_4/Buy"))
+            second.Tap("back_card_4/Buy");
+        second.Tap("Close").Wait(2);
+
+        Assert.Equal(((held, true), held), (Bought(second), server.ChipsOf(account)));
+        Assert.Equal((held, true), Bought(second.RestartSettled()));
+        Assert.Equal((held, true), Bought(first.RestartSettled()));
+    }
+
     // Two installs of Alice, each holding her styles as it read them. The first buys a style and equips it; the second then
     // pushes the copy that it holds, at its next start or with a free style equipped. The first install's next read, or a new
     // install's sign-in, finds the style bought, its price paid once, and the style chosen last, and so does the second.

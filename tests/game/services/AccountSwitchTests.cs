@@ -103,6 +103,83 @@ public sealed class AccountSwitchTests
         Assert.Equal(held == Held.Style, other.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
     }
 
+    // As above, but while she is on Ben, Alice plays a round on another install of hers, so that her account's copy is newer
+    // than the one kept for her; she may also go to Ben and back once more before the backend mends. The copy kept meets
+    // the newer one: the pack or the style is hers once, with its price paid once, and so is the round won elsewhere.
+    [Theory]
+    [InlineData(Held.Pack, false)]
+    [InlineData(Held.Pack, true)]
+    [InlineData(Held.Style, true)]
+    public void What_the_backend_had_not_taken_meets_her_newer_copy_from_another_install_when_she_comes_back(
+        Held held, bool isAwayTwice)
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out _);
+        using var elsewhere = NewInstall(server);
+        SignIn(elsewhere, "Alice Archer");
+        elsewhere.Until(() => elsewhere.Profile.IsSettled).Wait(3);
+
+        var refused = held == Held.Style ? ServerConstants.SavePurchaseMethod : ServerConstants.SaveUserProgressMethod;
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) =>
+            call.Url.AbsolutePath == refused ? Task.FromResult(WebReply.Answered(500)) : send(call);
+        if (held == Held.Pack)
+            game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(2);
+        else
+            game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        SwitchTo(game, "Ben Baker");
+        if (isAwayTwice)
+        {
+            SwitchTo(game, "Alice Archer");
+            SwitchTo(game, "Ben Baker");
+        }
+
+        Web.Interceptor = null;
+        game.Wait(3);
+
+        elsewhere.RestartSettled().WinARound();
+        var expected = AliceStart + 100 + (held == Held.Pack ? 100_000 : -2_000);
+
+        SwitchTo(game, "Alice Archer");
+        game.RestartSettled();
+        Assert.Equal((alice, expected, expected), (game.Get<UserModel>().UserId, game.Chips, server.ChipsOf(alice)));
+        Assert.Equal(held == Held.Style, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+        if (held == Held.Pack)
+            Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        Assert.Equal(expected, game.RestartSettled().Chips);
+
+        Assert.Equal(expected, elsewhere.RestartSettled().Chips);
+        Assert.Equal(held == Held.Style, elsewhere.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+    }
+
+    // Alice signs in to Ben while the backend does not answer reads of the card styles, so that the styles here are still
+    // hers when he buys back_card_4 with his chips. The style is his, with its price; Alice's account has neither.
+    [Fact]
+    public void A_style_bought_on_another_account_before_its_styles_were_read_is_that_accounts()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.GetPurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        SwitchTo(game, "Ben Baker");
+        game.Wait(3);
+        Assert.Equal(ben.Id, game.Get<UserModel>().UserId);
+        Assert.Equal(ben.Chips, game.Chips);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        Web.Interceptor = null;
+
+        game.RestartSettled();
+        Assert.Equal((ben.Chips - 2_000, true), (game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(ben.Chips - 2_000, server.ChipsOf(ben.Id));
+
+        SwitchTo(game, "Alice Archer");
+        game.RestartSettled();
+        Assert.Equal((AliceStart, false), (game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(AliceStart, server.ChipsOf(alice));
+    }
+
     // Alice, one point short of level 3, wins it with the profile window open; her push takes level 3 to her account, and
     // she signs in to Ben from that window. The window of level 3 waits for her, and is offered once she is back.
     [Fact]

@@ -144,6 +144,9 @@ internal sealed class MirroredRecord
         }
     }
 
+    /// <summary>Makes the record a new one of this account's, which has not read the account's copy yet.</summary>
+    public void BeginFor(string userId) => (Owner, WasRead, IsUnsaved, IsRemade) = (userId, false, false, false);
+
     public void MarkRead(string userId)
     {
         Owner = userId;
@@ -272,7 +275,7 @@ internal sealed class MirroredRecord
     /// The server's ids are GUIDs, and a backend's ids are made to sit in an address unescaped: letters, digits and "-._~".
     /// Anything else is damage, which must not hand the record to an account that lacks what was played on it.
     /// </remarks>
-    private static string OwnerOf(string key) =>
+    public static string OwnerOf(string key) =>
         Preferences.GetString(key + ".Owner") is var owner && owner.All(c => char.IsAsciiLetterOrDigit(c) || "-._~".Contains(c))
             ? owner
             : "";

@@ -1,6 +1,7 @@
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.UserPurchases;
+using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.Decks;
@@ -29,12 +30,14 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
     public void UnlockDeck(string deckId)
     {
+        GoWithThePrice();
         if (!IsDeckUnlocked(deckId))
             _styles.Decks.Add(deckId);
     }
 
     public void UnlockFront(string frontId)
     {
+        GoWithThePrice();
         if (!IsFrontUnlocked(frontId))
             _styles.Fronts.Add(frontId);
     }
@@ -105,35 +108,51 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
         var server = Completed(RecordJson.TryRead<Styles>(reply.DeckStyles, out var read) ? read : new Styles());
 
-        // Another account's styles are kept for it, and this account's come back as they were left here, if they were.
-        if (_mirror.IsKeptForAnotherThan(userId))
-        {
-            _mirror.SetAside(_styles);
-            var kept = new Styles();
-            if (_mirror.TakeBack(kept, userId) is not null)
-                _styles = Completed(kept);
-        }
+        TakeUpFor(userId);
 
         // What either copy of the account has paid for stays; the selection is this copy's if it chose since it last
-        // pushed, and otherwise the account's. Another account's copy replaces this one whole.
-        if (!_mirror.IsKeptForAnotherThan(userId))
-        {
-            var isChosenHere = _mirror.IsUnsaved;
-            var (decks, fronts) = (server.Decks.Count, server.Fronts.Count);
-            server.Decks = [.. server.Decks.Union(_styles.Decks)];
-            server.Fronts = [.. server.Fronts.Union(_styles.Fronts)];
-            if (isChosenHere)
-                (server.SelectedDeckId, server.SelectedFrontId) = (SelectedDeckId, SelectedFrontId);
-            _mirror.IsUnsaved = isChosenHere || server.Decks.Count != decks || server.Fronts.Count != fronts;
-        }
-        else
-        {
-            _mirror.IsUnsaved = false;
-        }
+        // pushed, and otherwise the account's.
+        var isChosenHere = _mirror.IsUnsaved;
+        var (decks, fronts) = (server.Decks.Count, server.Fronts.Count);
+        server.Decks = [.. server.Decks.Union(_styles.Decks)];
+        server.Fronts = [.. server.Fronts.Union(_styles.Fronts)];
+        if (isChosenHere)
+            (server.SelectedDeckId, server.SelectedFrontId) = (SelectedDeckId, SelectedFrontId);
+        _mirror.IsUnsaved = isChosenHere || server.Decks.Count != decks || server.Fronts.Count != fronts;
 
         _mirror.MarkRead(userId);
         Take(server);
         return true;
+    }
+
+    /// <summary>
+    /// A style goes to the account whose copy of the profile pays its price: styles still kept for another account, as
+    /// before the first read of them after a sign-in, are set aside for that one first.
+    /// </summary>
+    private void GoWithThePrice()
+    {
+        if (MirroredRecord.OwnerOf(UserProfileModel.StorageKey) is { Length: > 0 } payer)
+            TakeUpFor(payer);
+    }
+
+    /// <summary>
+    /// Another account's styles are kept for it, and this account's come back as they were left here, if they were; if none
+    /// were, this account's begin with none bought, until its copy is read.
+    /// </summary>
+    private void TakeUpFor(string userId)
+    {
+        if (!_mirror.IsKeptForAnotherThan(userId))
+            return;
+
+        _mirror.SetAside(_styles);
+        var kept = new Styles();
+        if (_mirror.TakeBack(kept, userId) is null)
+        {
+            kept = new Styles();
+            _mirror.BeginFor(userId);
+        }
+
+        Take(kept);
     }
 
     private void Take(Styles styles)

@@ -65,6 +65,7 @@ public sealed partial class UserProfileModel
         if (LevelRewardOwed == level)
         {
             EndLevelRewardOwed();
+            NoteLevelPaid(level, chips);
             HoldPushesUntilStored();
         }
 

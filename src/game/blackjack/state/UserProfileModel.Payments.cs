@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.DailyTask;
 using Tarvo.Blackjack.GamePlay;
@@ -16,6 +17,9 @@ public sealed partial class UserProfileModel
 {
     private const string StylePayment = "style:";
 
+    // A level's reward, paid once for the account: a copy that stands at the level takes in the payment that another made.
+    private const string LevelPayment = "level:";
+
     /// <summary>The payments credited to this copy of the account, in the order they came.</summary>
     [Stored("_payments")] public List<Payment> Payments { get; private set; } = [];
 
@@ -32,9 +36,21 @@ public sealed partial class UserProfileModel
             Payments.Add(new(orderId, chips));
     }
 
+    /// <summary>Whether the account paid for the card style on this copy or on one that it took in.</summary>
+    public bool HasPaidForStyle(string styleId) => HoldsPayment(StylePayment + styleId);
+
     /// <summary>Takes the price of a card style, and notes it beside the chips, so that a copy that wins pays it too.</summary>
+    /// <remarks>
+    /// A style that the account paid for on another install, whose styles this one has not read since, is not paid again.
+    /// </remarks>
     public void PayForStyle(string styleId, long price)
     {
+        if (HasPaidForStyle(styleId))
+        {
+            EngineLog.Info($"The style {styleId} was paid for on the account already");
+            return;
+        }
+
         NotePayment(StylePayment + styleId, -price);
         AddChips(-price);
     }
@@ -47,16 +63,32 @@ public sealed partial class UserProfileModel
     private bool TakeInPayments(IEnumerable<Payment> other)
     {
         var isTaken = false;
-        foreach (var payment in other.Where(payment => !HoldsPayment(payment.Id)).ToList())
+        foreach (var payment in other.Where(payment => !HoldsPayment(payment.Id) && IsDueHere(payment)).ToList())
         {
             EngineLog.Info($"The payment {payment.Id} of {payment.Chips} chips is taken in from the copy that gave way");
             Chips = Math.Max(ChipMath.Add(Chips, payment.Chips), 0);
             Payments.Add(payment);
             isTaken = true;
+
+            // The level that this copy owes was paid on the account already.
+            if (LevelPaid(payment) == LevelRewardOwed)
+                EndLevelRewardOwed();
         }
 
         return isTaken;
     }
+
+    /// <summary>Notes the reward of a level as paid on this copy. This changes memory only: the caller credits and saves.</summary>
+    private void NoteLevelPaid(int level, long chips) => NotePayment(LevelPayment + level, chips);
+
+    /// <summary>A level's reward is due on a copy that stands at the level; one below it has yet to reach it, and pays it then.</summary>
+    private bool IsDueHere(Payment payment) => LevelPaid(payment) is not { } level || level <= Level;
+
+    private static int? LevelPaid(Payment payment) =>
+        payment.Id.StartsWith(LevelPayment, StringComparison.Ordinal)
+        && int.TryParse(payment.Id.AsSpan(LevelPayment.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+            ? level
+            : null;
 
     /// <summary>
     /// Takes in the goals and achievements as far as play took them on the copy that gave way, and says whether it took any.
@@ -78,10 +110,11 @@ public sealed partial class UserProfileModel
     {
         foreach (var payment in here)
         {
-            if (HoldsPayment(payment.Id))
-                Chips = Math.Max(ChipMath.Add(Chips, -payment.Chips), 0);
-            else
+            // Levels reached here were paid here as the merge counts them: it pays none twice.
+            if (!HoldsPayment(payment.Id))
                 Payments.Add(payment);
+            else if (LevelPaid(payment) is null)
+                Chips = Math.Max(ChipMath.Add(Chips, -payment.Chips), 0);
         }
     }
 

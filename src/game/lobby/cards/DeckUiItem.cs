@@ -64,7 +64,7 @@ public sealed class DeckUiItem : Image
     public void OnClick_BuyButton()
     {
         _audio.PlayButtonClick();
-        if (_profile.Chips < _chipValue)
+        if (_profile.Chips < _chipValue && !_profile.HasPaidForStyle(StyleId))
         {
             _popups.ShowNotEnoughChipsPopup(ShopPacksConfig.PackFor(_chipValue - _profile.Chips));
             return;

@@ -90,32 +90,76 @@ public sealed class LevelRewardOwedTests
     }
 
     // Two installs of Alice's account. The first reaches level 3, its push takes the level to the account, and it dies before
-    // the window. The second takes that copy and loses a round. At the first's next start the account's copy wins on rounds,
-    // yet it took the level from the first's own push: the window comes there, and pays once.
-    [Fact]
-    public void A_level_that_the_other_install_played_on_from_is_paid_where_it_was_reached_once()
+    // the window, or lives on with the window waiting behind the profile's. The second takes that copy and loses a round. At
+    // the first's next start, or its next push, the account's copy wins on rounds, yet it took the level from the first's
+    // own push: the window comes there, and pays once, and the reward paid stays the account's whichever copy wins.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_that_the_other_install_played_on_from_is_paid_where_it_was_reached_once(bool isKilledBeforeItsWindow)
     {
         using var server = new GameServer();
-        var (first, second) = TwoInstalls.OfAlice(server);
+        var (first, second, account) = TwoInstallsOfAliceOneWinShortOfLevelThree(server);
         using var _ = first;
         using var __ = second;
-        var account = first.Get<UserModel>().UserId;
-        OneWinShortOfLevelThree(first);
-        first.Profile.SaveRemote();
-        first.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Windows.OpenWindow(
-            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
-        first.Until(() => server.ProgressOf(account)?.Level == 3);
+        if (isKilledBeforeItsWindow)
+        {
+            first.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Windows.OpenWindow(
+                PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        }
+        else
+        {
+            first.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand", "Profile");
+        }
+
+        first.Until(() => server.ProgressOf(account)?.Level == 3).Wait(2);
         Assert.Equal(3, first.Profile.LevelRewardOwed);
-        first.NewLaunch(quitFirst: false);
+        if (isKilledBeforeItsWindow)
+            first.NewLaunch(quitFirst: false);
 
         second.RestartSettled().Stack("Ts 9h 7d Tc").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
         var held = second.Chips;
         Assert.Equal((3, false), (second.Profile.Level, second.CanTap("Claim")));
 
-        first.Launch().WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
-        SettlesAtLevelThreeWithNoWindow(first, held + LevelThreeReward);
+        (isKilledBeforeItsWindow ? first.Launch() : first.Tap("Back")).WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
+        first.Profile.SaveRemote();
+        first.Until(() => first.Profile.IsSettled && !first.Profile.IsReloadDue).Wait(3);
+        SettlesAtLevelThreeWithNoWindow(first.RestartSettled(), held + LevelThreeReward);
         Assert.Equal(held + LevelThreeReward, server.ChipsOf(account));
         SettlesAtLevelThreeWithNoWindow(second.RestartSettled(), held + LevelThreeReward);
+    }
+
+    // Two installs of Alice, one win short of level 3. Cut off, the first reaches it, plays on, and dies before its window;
+    // the second reaches it too, and its window pays. The first's copy wins its next start on rounds and takes in the
+    // reward that the account was paid: no window pays it again.
+    [Fact]
+    public void A_level_paid_on_the_other_install_is_not_paid_again_on_the_copy_that_wins_on_rounds()
+    {
+        using var server = new GameServer();
+        var (first, second, account) = TwoInstallsOfAliceOneWinShortOfLevelThree(server);
+        using var _ = first;
+        using var __ = second;
+        first.Wait(2);
+        second.RestartSettled();
+
+        first.Get<IHttpClient>();
+        Web.Interceptor = (_, _) => Task.FromResult(WebReply.Failed("The network is down"));
+        first.Profile.EarnXp(LevelUpManager.GetRequiredXpForLevel(2));
+        first.Profile.SetRoundsPlayed(first.Profile.RoundsPlayed + 5);
+        first.Profile.SaveLocal();
+        first.Wait(1);
+        Assert.Equal(3, first.Profile.LevelRewardOwed);
+        var mine = first.Chips;
+        first.NewLaunch();
+
+        second.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal(3, second.Profile.Level);
+
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(3);
+        if (first.CanTap("Claim"))
+            first.TapTwice("Claim").UntilClosed().Wait(2);
+        SettlesAtLevelThreeWithNoWindow(first, mine + LevelThreeReward);
+        Assert.Equal(mine + LevelThreeReward, server.ChipsOf(account));
     }
 
     [Fact]
@@ -465,6 +509,16 @@ public sealed class LevelRewardOwedTests
         game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim").TapTwice("Claim").UntilClosed().Wait(2);
         Assert.Equal((3, 10_000 + 15_000 + 100 + LevelThreeReward), (game.Profile.Level, game.Chips));
         return game.Chips;
+    }
+
+    // The first of them one win short of level 3, and the account's copy with it.
+    private static (GameDriver First, GameDriver Second, string Account) TwoInstallsOfAliceOneWinShortOfLevelThree(
+        GameServer server)
+    {
+        var (first, second) = TwoInstalls.OfAlice(server);
+        OneWinShortOfLevelThree(first);
+        first.Profile.SaveRemote();
+        return (first, second, first.Get<UserModel>().UserId);
     }
 
     private static void OneWinShortOfLevelThree(GameDriver game)
