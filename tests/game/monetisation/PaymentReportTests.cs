@@ -106,6 +106,36 @@ public class PaymentReportTests
         Assert.Equal(atTheSale, fields.ToDictionary(field => field, field => sale.GetProperty("params").GetProperty(field).GetString()));
     }
 
+    // Two starts with the intake away: the one kept report goes at each as the same event, and the events made since, in
+    // every run, take numbers of their own.
+    [Fact]
+    public void A_sale_kept_through_starts_without_the_intake_keeps_its_number_and_no_other_event_takes_it()
+    {
+        using var game = GameDriver.AtTable();
+        game.Wait(3);
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath.EndsWith(IntakePaths.Analytics, StringComparison.Ordinal)
+            ? Task.FromResult(WebReply.Answered(503))
+            : send(call);
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(1);
+        var kept = Preferences.GetString("UnsentPaymentReports");
+
+        game.Restart(quitFirst: false, between: game.Server.Stop).Wait(5);
+        game.Restart(quitFirst: false).Wait(5);
+        Assert.Equal(kept, Preferences.GetString("UnsentPaymentReports"));
+        game.Server.Start();
+        game.Until(() => Sales(game).Count > 0, within: 30);
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+        Assert.Single(Sales(game).Select(Number).Distinct());
+        var events = game.Server.Received("analytics").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .SelectMany(line => JsonDocument.Parse(line).RootElement.GetProperty("docs").EnumerateArray())
+            .Select(doc => (Number: Number(doc), Made: $"{doc.GetProperty("event").GetString()} {doc.GetProperty("time").GetInt64()}"))
+            .ToList();
+        Assert.All(events.GroupBy(made => made.Number), number => Assert.Single(number.Select(made => made.Made).Distinct()));
+    }
+
     // Killed before the store answered, the pack is credited as the next start loads, before the game scene exists.
     [Fact]
     public void A_sale_credited_as_a_start_loads_carries_the_chips_and_level_of_its_credit()
