@@ -195,7 +195,10 @@ public class PaymentReportTests
         reports.Complete(Bought(PurchaseConstants.MediumPackKey), StoreBundle.OfChips(PurchaseConstants.MediumPackKey, 1),
             "by_user", "store", isAttributed: false);
         analytics.SetEnabled(true);
-        game.Until(() => Sales(game).Count > 0, within: 10).Wait(1);
+        // The intake writes what it takes before it answers: the game is to have heard that it took the first.
+        var small = PurchaseConstants.SmallPackKey;
+        game.Until(() => Sales(game).Count > 0, within: 10)
+            .UntilReal(() => !Preferences.GetString("UnsentPaymentReports").Contains(small, StringComparison.Ordinal));
 
         game.Restart().Wait(5);
         game.Restart().Wait(5);
