@@ -63,6 +63,7 @@ public class PaymentReportTests
             Sales(game).Select(sale => sale.GetProperty("params")).Select(sale => string.Join(' ',
                 new[] { "reason", "sku", "reward", "transaction_id" }.Select(key => sale.GetProperty(key).GetString()))).Distinct());
         Assert.Single(Sales(game).Select(Number).Distinct());
+        Assert.All(Sales(game), sale => Assert.Equal((game.Get<UserModel>().UserId, true), Buyer(sale)));
     }
 
     // The intake refuses every upload of the run of the sale; a sign-in to Alice's account, made on another install, may
@@ -148,6 +149,7 @@ public class PaymentReportTests
 
         var sale = Sales(game).Single().GetProperty("params");
         Assert.Equal(("110000", "3", 3), (sale.GetProperty("chips").GetString(), sale.GetProperty("level_num").GetString(), game.Profile.Level));
+        Assert.Equal((game.Get<UserModel>().UserId, true), Buyer(Sales(game).Single()));
     }
 
     // The store's own record outlives the game's data folder, and gives the owned removal back at the first start.
@@ -219,6 +221,10 @@ public class PaymentReportTests
     };
 
     private static int Number(JsonElement sale) => sale.GetProperty("seq_num").GetInt32();
+
+    // The account that a sale names, and whether it names the install that numbered it.
+    private static (string?, bool) Buyer(JsonElement sale) =>
+        (sale.GetProperty("user_state").GetProperty("id").GetString(), sale.GetProperty("user_id").GetString() is { Length: > 0 });
 
     // Every "payment:complete" that the intake took, from every launch, as it was uploaded.
     private static List<JsonElement> Sales(GameDriver game) =>
