@@ -63,6 +63,7 @@ public class PaymentReportTests
             Sales(game).Select(sale => sale.GetProperty("params")).Select(sale => string.Join(' ',
                 new[] { "reason", "sku", "reward", "transaction_id" }.Select(key => sale.GetProperty(key).GetString()))).Distinct());
         Assert.Single(Sales(game).Select(Number).Distinct());
+        Assert.All(Sales(game), sale => Assert.Equal((game.Get<UserModel>().UserId, true), Buyer(sale)));
     }
 
     // The intake refuses every upload of the run of the sale; a sign-in to Alice's account, made on another install, may
@@ -106,6 +107,36 @@ public class PaymentReportTests
         Assert.Equal(atTheSale, fields.ToDictionary(field => field, field => sale.GetProperty("params").GetProperty(field).GetString()));
     }
 
+    // Two starts with the intake away: the one kept report goes at each as the same event, and the events made since, in
+    // every run, take numbers of their own.
+    [Fact]
+    public void A_sale_kept_through_starts_without_the_intake_keeps_its_number_and_no_other_event_takes_it()
+    {
+        using var game = GameDriver.AtTable();
+        game.Wait(3);
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath.EndsWith(IntakePaths.Analytics, StringComparison.Ordinal)
+            ? Task.FromResult(WebReply.Answered(503))
+            : send(call);
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(1);
+        var kept = Preferences.GetString("UnsentPaymentReports");
+
+        game.Restart(quitFirst: false, between: game.Server.Stop).Wait(5);
+        game.Restart(quitFirst: false).Wait(5);
+        Assert.Equal(kept, Preferences.GetString("UnsentPaymentReports"));
+        game.Server.Start();
+        game.Until(() => Sales(game).Count > 0, within: 30);
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+        Assert.Single(Sales(game).Select(Number).Distinct());
+        var events = game.Server.Received("analytics").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .SelectMany(line => JsonDocument.Parse(line).RootElement.GetProperty("docs").EnumerateArray())
+            .Select(doc => (Number: Number(doc), Made: $"{doc.GetProperty("event").GetString()} {doc.GetProperty("time").GetInt64()}"))
+            .ToList();
+        Assert.All(events.GroupBy(made => made.Number), number => Assert.Single(number.Select(made => made.Made).Distinct()));
+    }
+
     // Killed before the store answered, the pack is credited as the next start loads, before the game scene exists.
     [Fact]
     public void A_sale_credited_as_a_start_loads_carries_the_chips_and_level_of_its_credit()
@@ -118,6 +149,7 @@ public class PaymentReportTests
 
         var sale = Sales(game).Single().GetProperty("params");
         Assert.Equal(("110000", "3", 3), (sale.GetProperty("chips").GetString(), sale.GetProperty("level_num").GetString(), game.Profile.Level));
+        Assert.Equal((game.Get<UserModel>().UserId, true), Buyer(Sales(game).Single()));
     }
 
     // The store's own record outlives the game's data folder, and gives the owned removal back at the first start.
@@ -165,7 +197,10 @@ public class PaymentReportTests
         reports.Complete(Bought(PurchaseConstants.MediumPackKey), StoreBundle.OfChips(PurchaseConstants.MediumPackKey, 1),
             "by_user", "store", isAttributed: false);
         analytics.SetEnabled(true);
-        game.Until(() => Sales(game).Count > 0, within: 10).Wait(1);
+        // The intake writes what it takes before it answers: the game is to have heard that it took the first.
+        var small = PurchaseConstants.SmallPackKey;
+        game.Until(() => Sales(game).Count > 0, within: 10)
+            .UntilReal(() => !Preferences.GetString("UnsentPaymentReports").Contains(small, StringComparison.Ordinal));
 
         game.Restart().Wait(5);
         game.Restart().Wait(5);
@@ -186,6 +221,10 @@ public class PaymentReportTests
     };
 
     private static int Number(JsonElement sale) => sale.GetProperty("seq_num").GetInt32();
+
+    // The account that a sale names, and whether it names the install that numbered it.
+    private static (string?, bool) Buyer(JsonElement sale) =>
+        (sale.GetProperty("user_state").GetProperty("id").GetString(), sale.GetProperty("user_id").GetString() is { Length: > 0 });
 
     // Every "payment:complete" that the intake took, from every launch, as it was uploaded.
     private static List<JsonElement> Sales(GameDriver game) =>

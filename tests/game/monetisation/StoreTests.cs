@@ -74,7 +74,7 @@ public class StoreTests
         using var game = GameDriver.AtTable();
         game.OpenStore().Tap("Small pack", "Buy");
         if (!isKilledBeforeTheAnswer)
-            game.WaitFor("Collect").Until(() => Sales(game).Count > 0, within: 10);
+            UntilTheIntakeAnswered(game.WaitFor("Collect"));
 
         game.Restart(quitFirst: false);
         var order = game.Get<SimulatedStore>().Orders.Single();
@@ -130,7 +130,7 @@ public class StoreTests
         using var game = GameDriver.AtTable();
         game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect");
         var beforeUpload = game.Host.FrameCount;
-        game.Until(() => Sales(game).Count > 0, within: 10).Wait(0.5);
+        UntilTheIntakeAnswered(game).Wait(0.5);
 
         game.Restart(quitFirst: false, lostFrames: (int)(game.Host.FrameCount - beforeUpload)).Wait(5);
         game.Restart().Wait(5);
@@ -945,6 +945,11 @@ public class StoreTests
 
         public void ConfirmPendingPurchase(Product product) => throw new NotSupportedException();
     }
+
+    // The intake writes what it takes before it answers: a game killed in between has yet to hear of it, and keeps the sale
+    // to send again, as the same event.
+    private static Driver UntilTheIntakeAnswered(GameDriver game) =>
+        game.Until(() => Sales(game).Count > 0, within: 10).UntilReal(() => Preferences.GetString("UnsentPaymentReports") == "");
 
     // "payment:complete" as the intake has it, from every launch: reason, feature, sku, reward and order.
     private static List<string> Sales(GameDriver game) =>
