@@ -552,8 +552,10 @@ public sealed class LedgerTests
 
         books.Restart(isProfileLost: false, lostFrames: 0, between: () =>
         {
-            if (isCreditedAgain)
-                WipePreference(books.Game, "CreditedPurchases");
+            if (!isCreditedAgain)
+                return;
+            WipePreference(books.Game, "CreditedPurchases");
+            WipePayments(books.Game);
         });
 
         Assert.All(books.Game.Get<SimulatedStore>().Orders, order => Assert.True(order.IsFinished));
@@ -1575,6 +1577,17 @@ public sealed class LedgerTests
         var path = Path.Combine(game.DataFolder, Preferences.FileName);
         var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         Assert.True(values.Remove(key));
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
+    // As a game that kept no note of the orders credited on its profile would leave the record.
+    private static void WipePayments(GameDriver game)
+    {
+        var path = Path.Combine(game.DataFolder, Preferences.FileName);
+        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var profile = JsonNode.Parse(values["UserProfileData"]!.GetValue<string>())!.AsObject();
+        Assert.True(profile.Remove("_payments"));
+        values["UserProfileData"] = profile.ToJsonString();
         File.WriteAllText(path, values.ToJsonString());
     }
 
