@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tarvo.Engine.Tests;
 
 public class TextLayoutTests
@@ -129,22 +127,17 @@ public class TextLayoutTests
     [InlineData(50_000, false, "Ace of spades ")]
     [InlineData(50_000, true, "Ace of spades ")]
     [InlineData(20_000, true, "a\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301")]
-    public void A_very_long_line_is_cut_within_a_frame(int letters, bool wraps, string words)
+    public void A_very_long_line_is_cut_with_work_in_step_with_its_length(int letters, bool wraps, string words)
     {
-        var text = string.Concat(Enumerable.Repeat(words, letters / words.Length + 1))[..letters];
-        Lay(text[..100], wraps, 320, 90);
+        string Text(int length) => string.Concat(Enumerable.Repeat(words, length / words.Length + 1))[..length];
 
-        // The quickest of three, so that a busy machine does not count. A cut takes some milliseconds; measuring the line
-        // again for each letter took seconds, and more than ten for 50,000 letters.
-        var (layout, fastest) = (Lay(text, wraps, 320, 90), double.MaxValue);
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            var clock = Stopwatch.StartNew();
-            layout = Lay(text, wraps, 320, 90);
-            fastest = Math.Min(fastest, clock.Elapsed.TotalMilliseconds);
-        }
-
-        Assert.InRange(fastest, 0, 1000);
+        // Each glyph is read a few times for each size tried and once more for the cut, so the work for each letter is the
+        // same for a tenth of the line as for all of it; measuring the line again for each letter made it grow with the line.
+        var (layout, tenth) = (Lay(Text(letters), wraps, 320, 90), Lay(Text(letters / 10), wraps, 320, 90));
+        var (perLetter, perLetterOfTenth) = ((double)layout.GlyphsRead / letters, (double)tenth.GlyphsRead / (letters / 10));
+        Assert.True(perLetter <= perLetterOfTenth * 1.5, $"{perLetter:0.0} glyphs read for each letter of {letters}, {perLetterOfTenth:0.0} for each of {letters / 10}");
+        // The lines kept are the few that the box holds, not the text.
+        Assert.InRange(layout.Lines.Sum(line => line.Length), 1, 200);
         Assert.EndsWith("…", Shown(layout));
         Assert.InRange(layout.Size.X, 100, 320.01f);
         Assert.InRange(layout.Size.Y, 20, 90.01f);
