@@ -142,9 +142,12 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>A space that a line may break at: any but those that hold the words beside them together.</summary>
+    /// <summary>
+    /// A space that a line may break at: any but those that hold the words beside them together, and the zero width space,
+    /// which tells where words end in scripts written without spaces.
+    /// </summary>
     private static bool IsBreakingSpace(int character) =>
-        character is ' ' || character > 0x7F && character is not (0xA0 or 0x2007 or 0x202F) && Rune.IsValid(character)
+        character is ' ' or 0x200B || character > 0x7F && character is not (0xA0 or 0x2007 or 0x202F) && Rune.IsValid(character)
             && Rune.GetUnicodeCategory(new Rune(character)) is UnicodeCategory.SpaceSeparator;
 
     /// <summary>The last space from start to end, or -1; an empty stretch has none.</summary>

@@ -76,6 +76,7 @@ public class TextLayoutTests
     [InlineData("Ace spades", "Ace|spades")]
     [InlineData("Ace\u3000spades", "Ace|spades")]
     [InlineData("Ace\u2009spades", "Ace|spades")]
+    [InlineData("Ace\u200Bspades", "Ace|spades")]
     [InlineData("Ace\u00A0spades", "Ace\u00A0sp|ades")]
     [InlineData("Ace\u202Fspades", "Ace\u202Fsp|ades")]
     public void A_line_breaks_at_any_space_that_lets_it_and_at_no_space_that_holds_its_words_together(string text, string shown)
