@@ -60,6 +60,21 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("\u3164")]
+    [InlineData("\u115F\u1160")]
+    [InlineData("\uFFA0")]
+    [InlineData("\U0001BCA0\U0001BCA3")]
+    public void A_letter_drawn_as_nothing_takes_no_room_where_no_face_has_it(string letters)
+    {
+        // A face that has such a letter gives it the room that it was made with; where none has it, it is not there at all.
+        if (letters.EnumerateRunes().Any(rune => Shaping.Face(Fonts.Regular).Has(rune.Value) || FontFallback.For(rune.Value, bold: false) is not null))
+            return;
+
+        Assert.Equal(WidthOf("AdaBob"), WidthOf($"Ada{letters}Bob"), precision: 2);
+        Assert.Equal(0, WidthOf(letters), precision: 2);
+    }
+
+    [Theory]
     [InlineData("\nAce of spades", "…")]
     [InlineData("\n\n\n", "")]
     [InlineData("Ace\n", "Ace")]
