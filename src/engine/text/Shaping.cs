@@ -120,7 +120,10 @@ internal static class Shaping
             Rune.DecodeFromUtf16(text.AsSpan(cluster), out var rune, out _);
             var character = rune.Value;
             var isMissing = info.Codepoint == 0 && IsVisible(character);
-            var advance = position.XAdvance * scale + (starts ? letterSpacing : 0);
+
+            // A letter drawn as nothing that no face has is not there at all: it takes no room, as it shows nothing.
+            var isAbsent = info.Codepoint == 0 && IsDefaultIgnorable(character);
+            var advance = isAbsent ? 0 : position.XAdvance * scale + (starts ? letterSpacing : 0);
             glyphs.Add(new Glyph(starts ? character : -1, (ushort)info.Codepoint, isMissing ? MathF.Max(advance, MissingAdvance) : advance, emphasis,
                 typeface, level)
             {

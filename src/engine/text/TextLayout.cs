@@ -48,6 +48,9 @@ internal sealed class TextLayout
 
     public Vector2 Size { get; private set; }
 
+    /// <summary>How many times a glyph's advance was read to fit, break and cut the text: the work of the layout.</summary>
+    internal long GlyphsRead { get; private set; }
+
     /// <summary>Made when first drawn, so that a run without a display only measures.</summary>
     public List<TextRun> Runs => _runs ??= [.. _lines.SelectMany(MakeRuns)];
 
@@ -98,6 +101,7 @@ internal sealed class TextLayout
         {
             var glyph = _glyphs[i];
             width += glyph.Advance * FontSize;
+            GlyphsRead++;
             if (glyph.StartsCluster)
                 cluster = i;
             var overflows = Request.Wraps && width > _wrapWidth && cluster > start;
@@ -138,9 +142,12 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>A space that a line may break at: any but those that hold the words beside them together.</summary>
+    /// <summary>
+    /// A space that a line may break at: any but those that hold the words beside them together, and the zero width space,
+    /// which tells where words end in scripts written without spaces.
+    /// </summary>
     private static bool IsBreakingSpace(int character) =>
-        character is ' ' || character > 0x7F && character is not (0xA0 or 0x2007 or 0x202F) && Rune.IsValid(character)
+        character is ' ' or 0x200B || character > 0x7F && character is not (0xA0 or 0x2007 or 0x202F) && Rune.IsValid(character)
             && Rune.GetUnicodeCategory(new Rune(character)) is UnicodeCategory.SpaceSeparator;
 
     /// <summary>The last space from start to end, or -1; an empty stretch has none.</summary>
@@ -153,6 +160,7 @@ internal sealed class TextLayout
         var width = 0f;
         for (var i = start; i < end; i++)
             width += _glyphs[i].Advance * FontSize;
+        GlyphsRead += Math.Max(0, end - start);
         return width;
     }
 
@@ -175,6 +183,7 @@ internal sealed class TextLayout
             var (keep, width) = (start, 0f);
             for (var j = start; j < end && (width += _glyphs[j].Advance * FontSize) <= room; j++)
             {
+                GlyphsRead++;
                 if (j + 1 == end || _glyphs[j + 1].StartsCluster)
                     keep = j + 1;
             }

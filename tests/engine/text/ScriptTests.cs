@@ -96,6 +96,20 @@ public class ScriptTests(ITestOutputHelper output)
     [InlineData("1,000 12:30", "1,000 12:30")]
     [InlineData("سلام 5%", "%5 مالس")]
     [InlineData("سلام ٥٪", "٪٥ مالس")]
+    [InlineData("אבג -5", "5- גבא")]
+    [InlineData("אבג $-5", "5-$ גבא")]
+    [InlineData("אבג +1 000", "000 1+ גבא")]
+    [InlineData("אבג 5 %", "% 5 גבא")]
+    [InlineData("אבג 5\u00A0000", "5\u00A0000 גבא")]
+    [InlineData("אבג 12:30:45", "12:30:45 גבא")]
+    [InlineData("אבג 2024/01/05", "2024/01/05 גבא")]
+    [InlineData("טל +972-50-123", "972-50-123+ לט")]
+    [InlineData("אבג (5)", ")5( גבא")]
+    [InlineData("אבג 1\u20132", "2\u20131 גבא")]
+    [InlineData("Ada -5 דוד", "Ada -5 דוד")]
+    [InlineData("سلام -5", "5- مالس")]
+    [InlineData("سلام ١٢ 34", "34 ١٢ مالس")]
+    [InlineData("٣-", "٣-")]
     public void Right_to_left_letters_are_shown_in_reverse_and_numbers_inside_them_read_left_to_right(string text, string shown)
     {
         Assert.Equal(shown, Shown(text));
@@ -110,6 +124,24 @@ public class ScriptTests(ITestOutputHelper output)
     public void The_marks_of_direction_are_strong_and_the_invisible_controls_leave_their_neighbours_together(string text, string shown)
     {
         Assert.Equal(shown, Shown(text));
+    }
+
+    [Theory]
+    [InlineData("😀\uFE0F", true)]
+    [InlineData("👨\u200D👩\u200D👧", true)]
+    [InlineData("김민준", true)]
+    [InlineData("ꦲꦤ", true)]
+    [InlineData("\uE000", true)]
+    [InlineData("\u0301", true)]
+    [InlineData("___", true)]
+    [InlineData("   ", false)]
+    [InlineData("\u3000\u00A0\u2007", false)]
+    [InlineData("\u200B\u00AD\uFEFF\u2062", false)]
+    [InlineData("\u115F\u1160\uFFA0\u3164", false)]
+    [InlineData("\U000E0041\u180E\u061C", false)]
+    public void A_text_draws_ink_where_a_letter_shows_or_a_box_for_a_letter_that_no_face_has(string text, bool ink)
+    {
+        Assert.Equal(ink, Label.DrawsInk(text));
     }
 
     /// <summary>The text's units in the order that they are shown from left to right.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tarvo.Engine.Tests;
 
 public class TextLayoutTests
@@ -62,6 +60,21 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("\u3164")]
+    [InlineData("\u115F\u1160")]
+    [InlineData("\uFFA0")]
+    [InlineData("\U0001BCA0\U0001BCA3")]
+    public void A_letter_drawn_as_nothing_takes_no_room_where_no_face_has_it(string letters)
+    {
+        // A face that has such a letter gives it the room that it was made with; where none has it, it is not there at all.
+        if (letters.EnumerateRunes().Any(rune => Shaping.Face(Fonts.Regular).Has(rune.Value) || FontFallback.For(rune.Value, bold: false) is not null))
+            return;
+
+        Assert.Equal(WidthOf("AdaBob"), WidthOf($"Ada{letters}Bob"), precision: 2);
+        Assert.Equal(0, WidthOf(letters), precision: 2);
+    }
+
+    [Theory]
     [InlineData("\nAce of spades", "…")]
     [InlineData("\n\n\n", "")]
     [InlineData("Ace\n", "Ace")]
@@ -78,6 +91,7 @@ public class TextLayoutTests
     [InlineData("Ace spades", "Ace|spades")]
     [InlineData("Ace\u3000spades", "Ace|spades")]
     [InlineData("Ace\u2009spades", "Ace|spades")]
+    [InlineData("Ace\u200Bspades", "Ace|spades")]
     [InlineData("Ace\u00A0spades", "Ace\u00A0sp|ades")]
     [InlineData("Ace\u202Fspades", "Ace\u202Fsp|ades")]
     public void A_line_breaks_at_any_space_that_lets_it_and_at_no_space_that_holds_its_words_together(string text, string shown)
@@ -129,22 +143,17 @@ public class TextLayoutTests
     [InlineData(50_000, false, "Ace of spades ")]
     [InlineData(50_000, true, "Ace of spades ")]
     [InlineData(20_000, true, "a\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301\u0301")]
-    public void A_very_long_line_is_cut_within_a_frame(int letters, bool wraps, string words)
+    public void A_very_long_line_is_cut_with_work_in_step_with_its_length(int letters, bool wraps, string words)
     {
-        var text = string.Concat(Enumerable.Repeat(words, letters / words.Length + 1))[..letters];
-        Lay(text[..100], wraps, 320, 90);
+        string Text(int length) => string.Concat(Enumerable.Repeat(words, length / words.Length + 1))[..length];
 
-        // The quickest of three, so that a busy machine does not count. A cut takes some milliseconds; measuring the line
-        // again for each letter took seconds, and more than ten for 50,000 letters.
-        var (layout, fastest) = (Lay(text, wraps, 320, 90), double.MaxValue);
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            var clock = Stopwatch.StartNew();
-            layout = Lay(text, wraps, 320, 90);
-            fastest = Math.Min(fastest, clock.Elapsed.TotalMilliseconds);
-        }
-
-        Assert.InRange(fastest, 0, 1000);
+        // Each glyph is read a few times for each size tried and once more for the cut, so the work for each letter is the
+        // same for a tenth of the line as for all of it; measuring the line again for each letter made it grow with the line.
+        var (layout, tenth) = (Lay(Text(letters), wraps, 320, 90), Lay(Text(letters / 10), wraps, 320, 90));
+        var (perLetter, perLetterOfTenth) = ((double)layout.GlyphsRead / letters, (double)tenth.GlyphsRead / (letters / 10));
+        Assert.True(perLetter <= perLetterOfTenth * 1.5, $"{perLetter:0.0} glyphs read for each letter of {letters}, {perLetterOfTenth:0.0} for each of {letters / 10}");
+        // The lines kept are the few that the box holds, not the text.
+        Assert.InRange(layout.Lines.Sum(line => line.Length), 1, 200);
         Assert.EndsWith("…", Shown(layout));
         Assert.InRange(layout.Size.X, 100, 320.01f);
         Assert.InRange(layout.Size.Y, 20, 90.01f);

@@ -51,6 +51,8 @@ public sealed class ProfileTests
     [InlineData("\u3164Ada", "\u3164Ada")]
     [InlineData("\u2800\u2801", "\u2800\u2801")]
     [InlineData("\u2764\uFE0F", "\u2764\uFE0F")]
+    [InlineData("김민준", "김민준")]
+    [InlineData("\u3164\u3164Ada\u200D", "\u3164\u3164Ada\u200D")]
     public void A_name_that_draws_no_ink_is_a_guest_in_the_profile_the_lobby_and_a_rivals_row(string name, string shown)
     {
         using var game = Player();
