@@ -166,6 +166,29 @@ public sealed class LocationTests
         AssertSeatedAt(game, "London", 12);
     }
 
+    // A list that names two tables by one ID: London, and a second London that opens at level 15. The player at level 20
+    // chose the second; the next start, with the same list, keeps them there rather than at the first of that ID.
+    [Theory]
+    [InlineData(3_000)]
+    [InlineData(50_000_000)]
+    public void A_table_chosen_among_two_of_one_ID_is_kept_at_the_next_start(long chips)
+    {
+        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
+        var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
+        var second = places[1]!.DeepClone();
+        (second["Name"], second["UnlockLevel"], second["MinChip"]) = ("London Two", 15, 5);
+        places.Insert(2, second);
+        var options = new GameOptions { RemoteConfig = { [GameLocationManager.Table.Key] = json.ToJsonString() } };
+
+        using var game = GameDriver.AtTable(chips, prepare: it => it.Profile.SetLevel(20), options: options);
+        game.Get<LocationController>().SelectLocation(2);
+        game.Wait(2.5);
+        Assert.Equal("London Two", Current(game));
+
+        game.Restart();
+        AssertSeatedAt(game, "London Two", 20);
+    }
+
     private static void AssertSeatedAt(GameDriver game, string seat, int level)
     {
         var place = game.Engine.LocationManager.GetCurrentLocationInfo();
