@@ -189,6 +189,27 @@ public sealed class LocationTests
         AssertSeatedAt(game, "London Two", 20);
     }
 
+    // A level-19 player at London, whom a list without London seats at Monaco, reaches level 20, where Las Vegas opens,
+    // and stays: they are at Monaco in the Tables window, and at the next start, rather than at Las Vegas, which they
+    // never chose and whose smallest chip a poor player cannot pay.
+    [Theory]
+    [InlineData(3_000)]
+    [InlineData(50_000_000)]
+    public void A_seat_that_a_new_list_gave_stays_as_the_player_levels_up(long chips)
+    {
+        using var game = GameDriver.AtTable(chips, prepare: it => it.Profile.SetLevel(19));
+        game.Get<LocationController>().SelectLocation(1);
+        game.Wait(2.5);
+        game.Restart(between: () => game.ServeRemoteConfig(LobbyScripts.Locations("monaco vegas macau melbourne")));
+        AssertSeatedAt(game, "Monaco", 19);
+        game.Tap("Back").Wait(2);
+
+        game.Profile.SetLevel(20);
+        AssertSeatedAt(game, "Monaco", 20);
+        game.Restart();
+        AssertSeatedAt(game, "Monaco", 20);
+    }
+
     private static void AssertSeatedAt(GameDriver game, string seat, int level)
     {
         var place = game.Engine.LocationManager.GetCurrentLocationInfo();
