@@ -166,6 +166,50 @@ public sealed class LocationTests
         AssertSeatedAt(game, "London", 12);
     }
 
+    // A list that names two tables by one ID: London, and a second London that opens at level 15. The player at level 20
+    // chose the second; the next start, with the same list, keeps them there rather than at the first of that ID.
+    [Theory]
+    [InlineData(3_000)]
+    [InlineData(50_000_000)]
+    public void A_table_chosen_among_two_of_one_ID_is_kept_at_the_next_start(long chips)
+    {
+        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
+        var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
+        var second = places[1]!.DeepClone();
+        (second["Name"], second["UnlockLevel"], second["MinChip"]) = ("London Two", 15, 5);
+        places.Insert(2, second);
+        var options = new GameOptions { RemoteConfig = { [GameLocationManager.Table.Key] = json.ToJsonString() } };
+
+        using var game = GameDriver.AtTable(chips, prepare: it => it.Profile.SetLevel(20), options: options);
+        game.Get<LocationController>().SelectLocation(2);
+        game.Wait(2.5);
+        Assert.Equal("London Two", Current(game));
+
+        game.Restart();
+        AssertSeatedAt(game, "London Two", 20);
+    }
+
+    // A level-19 player at London, whom a list without London seats at Monaco, reaches level 20, where Las Vegas opens,
+    // and stays: they are at Monaco in the Tables window, and at the next start, rather than at Las Vegas, which they
+    // never chose and whose smallest chip a poor player cannot pay.
+    [Theory]
+    [InlineData(3_000)]
+    [InlineData(50_000_000)]
+    public void A_seat_that_a_new_list_gave_stays_as_the_player_levels_up(long chips)
+    {
+        using var game = GameDriver.AtTable(chips, prepare: it => it.Profile.SetLevel(19));
+        game.Get<LocationController>().SelectLocation(1);
+        game.Wait(2.5);
+        game.Restart(between: () => game.ServeRemoteConfig(LobbyScripts.Locations("monaco vegas macau melbourne")));
+        AssertSeatedAt(game, "Monaco", 19);
+        game.Tap("Back").Wait(2);
+
+        game.Profile.SetLevel(20);
+        AssertSeatedAt(game, "Monaco", 20);
+        game.Restart();
+        AssertSeatedAt(game, "Monaco", 20);
+    }
+
     private static void AssertSeatedAt(GameDriver game, string seat, int level)
     {
         var place = game.Engine.LocationManager.GetCurrentLocationInfo();

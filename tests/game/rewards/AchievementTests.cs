@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Tarvo.Blackjack.Achievement;
 using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.AchievementTask;
 using static Tarvo.Blackjack.Achievement.AchievementProgressStatus;
 using static Tarvo.Blackjack.Tests.Rewards.GoalPlay;
@@ -73,6 +75,38 @@ public sealed class AchievementTests
         Assert.Equal(0, game.Get<AchievementPackHandler>().GetTargetNValueByConfigId("place_bet"));
         game.Tap("Details", "Leaderboard").Wait(1);
         Assert.True(game.Shows("Nothing found") && game.Shows("##"));
+    }
+
+    // A level-12 player has reached one table beyond the first; the next start brings another location list. The tables
+    // reached are those open at the level: London moved to level 15 is not reached twice, and Riviera, a sixth that opens
+    // at level 5, is counted with Las Vegas at 20.
+    [Theory]
+    [InlineData("london at 15", 15, 1)]
+    [InlineData("riviera at 5", 20, 3)]
+    public void The_tables_reached_are_counted_from_the_list_in_force(string change, int level, long reached)
+    {
+        using var game = Player(level: 12);
+        var tier = game.Get<AchievementProgressModel>().LoadFromUserProfileModel()!.Progress
+            .FindLastIndex(job => job.ConfigId == "unlock_location");
+        Assert.Equal(1, Stored(game)[tier].Item1);
+
+        var json = JsonNode.Parse(GameLocationManager.Table.GetDefaultConfig())!;
+        var places = json["Configs"]![0]!["LocationInfoSet"]!.AsArray();
+        if (change == "london at 15")
+        {
+            places[1]!["UnlockLevel"] = 15;
+        }
+        else
+        {
+            var riviera = places[0]!.DeepClone();
+            (riviera["ID"], riviera["Name"], riviera["UnlockLevel"]) = ("loc_riviera", "Riviera", 5);
+            places.Add(riviera);
+        }
+
+        game.Restart(between: () => game.ServeRemoteConfig(new() { [GameLocationManager.Table.Key] = json.ToJsonString() }));
+        game.Profile.SetLevel(level);
+        game.Engine.GameData.ShowUnlockLevelPopup();
+        Assert.Equal(reached, Stored(game)[tier].Item1);
     }
 
     private static List<(long, AchievementProgressStatus)> Stored(GameDriver game) =>

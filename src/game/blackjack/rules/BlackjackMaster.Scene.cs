@@ -25,7 +25,7 @@ public sealed partial class BlackjackMaster
         GameController = Scenes.Require<ITableController>();
 
         // Neighbours may ask for the location and the styles when they start, which can be before the engine does.
-        LocationManager.LocationIndex = GameData.GetLocationIndex();
+        LocationManager.LocationIndex = GameData.TakeLocationSeat();
         CardManager.BackCardId = GameData.GetDeckId();
         CardManager.FrontCardId = GameData.GetFrontCardId();
     }

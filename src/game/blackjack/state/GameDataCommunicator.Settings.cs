@@ -5,7 +5,8 @@ public sealed partial class GameDataCommunicator
 {
     public string GetDeckId() => _decks.SelectedDeckId;
     public string GetFrontCardId() => _decks.SelectedFrontId;
-    public int GetLocationIndex() => _profile.LocationIndex;
+    /// <summary>The table that the player sits at, kept as theirs where the one chosen is no longer listed or open.</summary>
+    public int TakeLocationSeat() => _profile.TakeSeat();
     public bool IsInsuranceActive() => _settings.IsInsuranceOn;
     public bool IsAutoHintActive() => _settings.IsAutoHintOn;
     public bool IsHandCountActive() => _settings.IsHandCountOn;

@@ -96,6 +96,21 @@ public sealed partial class UserProfileModel
     public void UpdateLocationIndex(int value) => Update(SetLocationIndex, value);
     public void UpdateAchievementProgress(string value) => Update(SetAchievementProgress, value);
 
+    /// <summary>
+    /// The seat that <see cref="LocationIndex"/> gives, stored as the player's where it is not the table stored: the chosen
+    /// table left the list or was moved in it, and the seat given in its place stays as the level rises, rather than move
+    /// on to each table that opens. A fresh profile's seat, never chosen, is left unstored.
+    /// </summary>
+    public int TakeSeat()
+    {
+        var seat = LocationIndex;
+        var isStored = seat == _locationIndex
+            && (_locationId == "" || _locationId == GameLocationManager.Config.LocationInfoSet[seat].ID);
+        if (!isStored)
+            UpdateLocationIndex(seat);
+        return seat;
+    }
+
     private void SetLocationIndex(int value) =>
         (_locationIndex, _locationId) = (value, GameLocationManager.Config.LocationInfoSet.ElementAtOrDefault(value)?.ID ?? "");
 

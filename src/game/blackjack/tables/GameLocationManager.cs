@@ -38,13 +38,16 @@ public sealed class GameLocationManager(BlackjackMaster blackjackMaster) : Node
     /// <summary>Where a player of this level sits who chose the table of this ID, at this position of the list of the time.</summary>
     /// <remarks>
     /// The ID decides where it is given, as the list may have lost, gained or reordered tables since; a position alone, as
-    /// a record kept before the ID was stored has it, counts where it lies in the list. A table that is not listed, or
-    /// not open at the level, gives way to the highest one open; the first is taken when none is.
+    /// a record kept before the ID was stored has it, counts where it lies in the list. Where the list names two tables by
+    /// one ID, the one at the stored position is kept if it still bears it. A table that is not listed, or not open at the
+    /// level, gives way to the highest one open; the first is taken when none is.
     /// </remarks>
     public static int SeatFor(string chosenId, int chosenIndex, int level)
     {
-        var chosen = chosenId != "" ? Locations.FindIndex(location => location.ID == chosenId)
-            : chosenIndex >= 0 && chosenIndex < Locations.Count ? chosenIndex : -1;
+        var isListed = chosenIndex >= 0 && chosenIndex < Locations.Count;
+        var chosen = chosenId == "" ? isListed ? chosenIndex : -1
+            : isListed && Locations[chosenIndex].ID == chosenId ? chosenIndex
+            : Locations.FindIndex(location => location.ID == chosenId);
         return chosen >= 0 && Locations[chosen].UnlockLevel <= level ? chosen : Math.Max(HighestOpenAt(level), 0);
     }
 

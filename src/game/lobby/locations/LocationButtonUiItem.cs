@@ -44,9 +44,8 @@ public sealed class LocationButtonUiItem : LocationCard
         _button.Name = location.Name;
         _iconLock.Active = IsLocked;
         _textUnlocksAt.Text = $"Unlocks at level {location.UnlockLevel}";
-        // A remote table may have fewer places than the one that the player chose from.
-        var selected = GameLocationManager.Config.LocationInfoSet.ElementAtOrDefault(_profile.LocationIndex);
-        _iconSelected.Active = selected?.ID == location.ID;
+        // The seat is a place in the list in force, which may name two tables by one ID.
+        _iconSelected.Active = index == _profile.LocationIndex;
     }
 
     public void SetFalseTapToSelect() => TapHint.Active = false;

@@ -47,6 +47,10 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
             : null;
 
     /// <summary>Advances every tier of a kind. The value is a level for the level kind, and an increase for the others.</summary>
+    /// <remarks>
+    /// The tables reached are the tables open at the player's level in the list in force, and never fewer than counted
+    /// before: a list of another start may add a table below the level, or open a table reached already at a later level.
+    /// </remarks>
     public void UpdateAchievementProgress(string configId, long value)
     {
         FollowTheProfile();
@@ -56,7 +60,12 @@ public sealed class AchievementProgressModel(UserProfileModel profile, GameLocat
         foreach (var (job, entry) in _loaded.Progress.Zip(Achievements.Load()))
         {
             if (job.ConfigId == configId && job.Status == AchievementProgressStatus.Ongoing)
-                Reach(job, entry, configId == LevelKind ? value : ChipMath.Add(job.JobNProgress, value));
+                Reach(job, entry, configId switch
+                {
+                    LevelKind => value,
+                    LocationKind => Math.Max(job.JobNProgress, locations.GetGameLocationIndexInThisLevel(profile.Level)),
+                    _ => ChipMath.Add(job.JobNProgress, value),
+                });
         }
 
         SaveToUserProfileModel();
