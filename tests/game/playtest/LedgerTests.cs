@@ -320,6 +320,37 @@ public sealed class LedgerTests
         Assert.Equal((null, 510_000 + won), (books.Failure, books.Game.Chips));
     }
 
+    // Where a new player starts with nothing, a profile made anew (10000) wins 5000 with the backend down, which then loses
+    // its database: the copy can no longer meet its account's, and meets the new account's instead at the next start, a new
+    // player's with nothing: 5000, the account's copy with what was done here.
+    [Fact]
+    public void A_profile_made_anew_that_the_backend_forgot_before_it_met_its_accounts_copy_meets_the_new_accounts()
+    {
+        using var books = new Books(510_000);
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () =>
+        {
+            LoseProfile(books.Game);
+            books.Game.ServeRemoteConfig(new()
+            {
+                ["progress_reward_config"] = """
+                    {"ConfigId":"0","ConfigProgressRewards":[{"Id":"0","StartingBalance":{"Reward":{"Chips":0,"Multiplier":0},"IntervalTime":0},"HourlyReward":{"Reward":{"Chips":3000,"Multiplier":0},"IntervalTime":20},"FbLoginReward":{"Reward":{"Chips":15000,"Multiplier":0},"IntervalTime":15}}]}
+                    """,
+            });
+        });
+        books.Give(5_000);
+        Assert.Equal((null, Ledger.NewPlayerChips + 5_000), (books.Failure, books.Game.Chips));
+
+        books.Restart(isProfileLost: false, between: () =>
+        {
+            books.Game.Server.Start();
+            books.BackendForgets();
+        });
+        books.Watch(8);
+
+        books.Expect(null, 5_000);
+    }
+
     // As above, but the profile made anew loses its record too before it buys, and starts again at the new player's 10000
     // that the books follow already: it is made anew all the same, and meets the account's copy with the pack.
     [Fact]

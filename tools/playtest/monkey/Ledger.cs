@@ -39,6 +39,8 @@ internal sealed partial class Ledger(GameServer server)
     private (string Account, long Chips, UserProgressResponse? Progress)? _unmet;
     // The backend has lost the copy of that account since: only the scene that starts next may show that the two had met.
     private bool _isUnmetForgotten;
+    // A copy made anew that the backend forgot before it met its account's meets the new account's: a new player's.
+    private bool _meetsANewAccount;
     private long? _freshSince;
     // The levels that play reached on the copy made anew, and the highest of them whose window paid it there: the meeting
     // pays none of those again.
@@ -202,8 +204,8 @@ internal sealed partial class Ledger(GameServer server)
     /// goes under it whole: the books follow it through as they were.
     /// </summary>
     /// <remarks>
-    /// A copy made anew can no longer meet its account's copy, which has gone with the rest; one that met it before, in frames
-    /// that the books have not looked at yet, took it in.
+    /// A copy made anew can no longer meet its account's copy, which has gone with the rest, and meets the new account's instead;
+    /// one that met it before, in frames that the books have not looked at yet, took it in.
     /// </remarks>
     /// <param name="loseDatabase">Loses the backend's database.</param>
     public void BackendForgets(Action loseDatabase)
@@ -213,6 +215,7 @@ internal sealed partial class Ledger(GameServer server)
         _forgottenAt ??= server.Clock.GetUtcNow();
         // A meeting that left the account's copy as it was cannot be told from none: a scene that starts now may bring the sum.
         _isUnmetForgotten = _unmet is not null;
+        _meetsANewAccount = _isUnmetForgotten && _freshSince is not null;
     }
 
     /// <summary>Damage took the profile record itself, before the start to come. Any other damage must cost nothing.</summary>
@@ -222,7 +225,7 @@ internal sealed partial class Ledger(GameServer server)
         // say what it had finished when the copy was lost.
         if (_endedStore is { } store)
             NotePurchases(store);
-        (_mayStartNew, _freshSince, _finishedBefore) = (true, null, Finished());
+        (_mayStartNew, _freshSince, _finishedBefore, _meetsANewAccount) = (true, null, Finished(), false);
         _paidAnew = 0;
         _reachedAnew.Clear();
         (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
@@ -260,6 +263,13 @@ internal sealed partial class Ledger(GameServer server)
         if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level)) is not null)
         {
             Meet(game.Profile.Level);
+            return null;
+        }
+
+        (long Chips, UserProgressResponse? Progress) newAccount = (GameRewardConfig.StartingBalance, null);
+        if (_meetsANewAccount && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level, newAccount)) is not null)
+        {
+            Meet(game.Profile.Level, newAccount);
             return null;
         }
 
@@ -729,10 +739,11 @@ internal sealed partial class Ledger(GameServer server)
     /// level that the meeting takes the account's copy through below the one it reaches, whose own window pays it, but for
     /// those that a window paid on the copy made anew.
     /// </summary>
-    private long Meeting(int reached)
+    private long Meeting(int reached, (long Chips, UserProgressResponse? Progress)? met = null)
     {
-        var accountLevel = _unmet!.Value.Progress is { } account ? Math.Max(account.Level, 1) : 1;
-        return Math.Max(_unmet.Value.Chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained
+        var (chips, progress) = met ?? (_unmet!.Value.Chips, _unmet.Value.Progress);
+        var accountLevel = progress is { } account ? Math.Max(account.Level, 1) : 1;
+        return Math.Max(chips + Expected + _unexplained - _freshSince!.Value, 0) - Expected - _unexplained
             + PassedLevels(Math.Max(accountLevel, _paidAnew), reached) + UnpaidAnewAtOrBelow(accountLevel);
     }
 
@@ -752,11 +763,11 @@ internal sealed partial class Ledger(GameServer server)
         return rewards;
     }
 
-    private void Meet(int reached)
+    private void Meet(int reached, (long Chips, UserProgressResponse? Progress)? met = null)
     {
-        var change = Meeting(reached);
+        var change = Meeting(reached, met);
         (Expected, _seen) = (Expected + change, _seen + change);
-        (_mayStartNew, _unmet, _freshSince) = (false, null, null);
+        (_mayStartNew, _unmet, _freshSince, _meetsANewAccount) = (false, null, null, false);
         (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
 
         // The account's copy brings the claims made on it, which no window here pays.

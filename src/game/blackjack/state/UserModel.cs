@@ -54,9 +54,6 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     // A sign-in has been sent in this run and its answer has not come, nor its failure. No start begins with one.
     private bool _isSignInUnanswered;
 
-    // A sign-in has been begun in this run, with none pending before it, and has not left yet.
-    private bool _isSignInUnsent;
-
     private static long Now => GameTime.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>The stored record; when there is none, or it is broken, a new one with a new install key.</summary>
@@ -135,16 +132,16 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     /// before may be all that is left of it, so it goes to the new one, as for a lost install key. A sign-in whose answer
     /// failed or was lost is settled by the first identification after it: one that names the same account says that it
     /// did not take, while one made before the answer may have been answered before the backend moved the installation.
-    /// One answered before the sign-in has left, as its own identification is, cannot have been moved by it: another
-    /// account there is the backend that forgot the installation, and the sign-in stays pending.
+    /// A sign-in is pending only once it leaves: one answered before, as the sign-in's own identification is, cannot have
+    /// been moved by it.
     /// </remarks>
     public void SetUserId(string userId)
     {
         if (UserId != "" && userId != UserId)
         {
-            if (!IsSignInPending || _isSignInUnsent)
+            if (!IsSignInPending)
                 ReleaseProgressOf(UserId);
-            IsSignInPending &= _isSignInUnsent;
+            IsSignInPending = false;
         }
         else if (IsSignInPending && !_isSignInUnanswered)
         {
@@ -156,23 +153,16 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         KeychainManager.Save(KeychainUserIdKey, userId, KeychainAccessGroup.App, syncToCloud: true);
     }
 
-    /// <summary>Notes that a sign-in is about to be sent.</summary>
-    /// <remarks>One pending from before may have moved the installation already, and an identification may still say so.</remarks>
-    public void BeginSignIn() => Change(() =>
-    {
-        _isSignInUnsent = !IsSignInPending;
-        IsSignInPending = _isSignInUnanswered = true;
-    });
-
-    /// <summary>Notes that the sign-in is leaving: from now on the backend may move the installation.</summary>
-    public void SendSignIn() => _isSignInUnsent = false;
+    /// <summary>Notes that a sign-in is leaving: from now on the backend may move the installation.</summary>
+    /// <remarks>Only once nothing is left for it to wait on before it goes: one that never leaves has moved nothing.</remarks>
+    public void BeginSignIn() => Change(() => IsSignInPending = _isSignInUnanswered = true);
 
     /// <summary>Notes that the sign-in has been answered, or has failed.</summary>
     /// <param name="isKeptHere">The answer came, and keeps the installation on the account that it has.</param>
     /// <remarks>Otherwise the sign-in stays pending until the next identification tells where the installation is.</remarks>
     public void EndSignIn(bool isKeptHere) => Change(() =>
     {
-        _isSignInUnanswered = _isSignInUnsent = false;
+        _isSignInUnanswered = false;
         if (isKeptHere)
             IsSignInPending = false;
     });

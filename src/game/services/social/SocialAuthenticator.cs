@@ -103,18 +103,22 @@ public sealed class SocialAuthenticator
     private async Task<bool> Authenticate(Provider provider, AuthenticationProvider identity)
     {
         var request = new AuthenticationRequest { AuthenticationPlatform = provider.Platform, AuthenticationProvider = identity };
+
+        // An identification that the request would make first, its token having lapsed, is answered before the backend can
+        // have moved the installation, and names the account that the installation has. Without it the request never leaves.
+        if (!m_HttpClient.AuthorizationHandler.IsIdentified
+            && await m_HttpClient.IdentifyAsync() is { IsSuccess: false } unidentified)
+        {
+            LogFailure(provider, unidentified.Error);
+            return false;
+        }
+
         // On disk before the request leaves: the backend may move the installation even if its answer never comes.
         m_UserModel.BeginSignIn();
         HttpResponse<AuthenticationResponse>? response = null;
         try
         {
             await Preferences.Flush();
-
-            // An identification that the request would make first, its token having lapsed, is answered before the backend
-            // can have moved the installation, and names the account that the installation has.
-            if (!m_HttpClient.AuthorizationHandler.IsIdentified)
-                await m_HttpClient.IdentifyAsync();
-            m_UserModel.SendSignIn();
             response = await m_HttpClient.PostAsync<AuthenticationResponse>(AuthenticateMethod, request);
         }
         finally

@@ -7,11 +7,15 @@ namespace Tarvo.Blackjack.Tests.State;
 /// <summary>A backend that lost its database gives the install a new account, and the device's copy goes under it whole.</summary>
 public sealed class ForgottenInstallTests
 {
-    // A guest wins a round; the backend loses its database unheard. A sign-in to Ben then fails before it leaves: the
-    // identification that must come first finds no network, so the backend never hears of the sign-in. The next start's
-    // identification names a new account, which can only be the backend that forgot the install: the copy goes under it.
-    [Fact(Skip = "The failed sign-in stays pending, and the new account's identification is taken for its move: 10000 chips")]
-    public void A_sign_in_that_never_left_leaves_the_progress_to_the_new_account_of_a_backend_that_forgot_the_install()
+    // A guest wins a round; the backend loses its database unheard. A sign-in to Ben then never leaves: the identification
+    // that must come first finds no network, or the game is killed while it waits, so the backend never hears of the
+    // sign-in. The next start's identification names a new account, which can only be the backend that forgot the install:
+    // the copy goes under it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sign_in_that_never_left_leaves_the_progress_to_the_new_account_of_a_backend_that_forgot_the_install(
+        bool isKilledWhileIdentifying)
     {
         using var game = new GameDriver(new()).OpenTable();
         game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
@@ -19,13 +23,24 @@ public sealed class ForgottenInstallTests
         game.Server.LoseDatabase();
         game.Get<IHttpClient>().AuthorizationHandler.InvalidateUser();
 
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath.EndsWith("/identify", StringComparison.Ordinal)
-            ? Task.FromResult(WebReply.Failed("An error occurred while sending the request."))
-            : send(call);
-        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3).Tap("Back");
-        Web.Interceptor = null;
+        Web.Interceptor = (call, send) => !call.Url.AbsolutePath.EndsWith("/identify", StringComparison.Ordinal)
+            ? send(call)
+            : isKilledWhileIdentifying
+                ? new TaskCompletionSource<WebReply>().Task
+                : Task.FromResult(WebReply.Failed("An error occurred while sending the request."));
+        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3);
+        if (isKilledWhileIdentifying)
+        {
+            game.Restart(quitFirst: false);
+        }
+        else
+        {
+            game.Tap("Back");
+            Web.Interceptor = null;
+            game.Restart();
+        }
 
-        game.Restart().Until(() => game.Profile.IsSettled).Wait(2);
+        game.Until(() => game.Profile.IsSettled).Wait(2);
         Assert.NotEqual(guest, game.Get<UserModel>().UserId);
         Assert.Equal((1, 10_100L), (game.Profile.RoundsPlayed, game.Chips));
         game.Restart().Wait(2);
