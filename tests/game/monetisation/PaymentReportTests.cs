@@ -38,6 +38,32 @@ public class PaymentReportTests
         Assert.All(Sales(game), sale => Assert.Equal(first.ToString(), sale.ToString()));
     }
 
+    // Every upload leaves whole and times out with no answer, as with a server that went down holding it: nothing says
+    // that the intake took the sale, so it stays kept, and the next start sends it.
+    [Fact]
+    public void A_sale_whose_upload_timed_out_after_it_left_whole_is_kept_and_sent_at_the_next_start()
+    {
+        using var game = GameDriver.AtTable();
+        game.Wait(3);
+        var timeouts = 0;
+        Web.Interceptor = (call, send) =>
+        {
+            if (!call.Url.AbsolutePath.EndsWith(IntakePaths.Analytics, StringComparison.Ordinal))
+                return send(call);
+            timeouts++;
+            return Task.FromResult(WebReply.TimedOut(uploadProgress: 1));
+        };
+
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(5);
+        var order = game.Get<SimulatedStore>().Orders.Single().OrderId;
+        Assert.True(timeouts > 0, "No upload was tried.");
+        Assert.Empty(Sales(game));
+        Assert.Contains(order, Preferences.GetString("UnsentPaymentReports"), StringComparison.Ordinal);
+
+        game.Restart().Wait(5);
+        Assert.Equal([order], Sales(game).Select(sale => sale.GetProperty("params").GetProperty("transaction_id").GetString()));
+    }
+
     // A report kept by a build that kept no event is sent from what it holds, and then as that one event at every try.
     [Fact]
     public void A_sale_kept_without_its_event_is_sent_from_its_report_under_one_number()

@@ -20,7 +20,11 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
 
     public override bool CanRunInEditor => true;
 
-    /// <summary>Raised with the events of each batch that the intake has taken.</summary>
+    /// <summary>Raised with the events of each batch that the intake has answered as taken.</summary>
+    /// <remarks>
+    /// A batch whose body left whole and whose answer timed out is not sent again, yet nothing says that the intake holds
+    /// it: it is not raised for.
+    /// </remarks>
     public event Action<IReadOnlyList<EventData>>? Delivered;
 
     public static string GetPlatform() => AppInfo.Platform switch
@@ -46,11 +50,13 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
                 while (pending.Count < m_Configuration.MaxEventsInBatch && m_ScheduledEvents.TryDequeue(out var next))
                     pending.Add(next);
 
-                if (await routine.WaitFor(Deliver(CreateReportData(pending))))
+                var delivery = await routine.WaitFor(Deliver(CreateReportData(pending)));
+                if (delivery != Delivery.Failed)
                 {
                     var delivered = pending.ToArray();
                     pending.Clear();
-                    Guard.Run(() => Delivered?.Invoke(delivered));
+                    if (delivery == Delivery.Taken)
+                        Guard.Run(() => Delivered?.Invoke(delivered));
                 }
             }
 
@@ -68,42 +74,42 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
         return request with { Timeout = TimeSpan.FromSeconds(m_Configuration.ReportRequestTimeout) };
     }
 
-    private static bool IsDelivered(WebReply reply)
+    private static Delivery DeliveryOf(WebReply reply)
     {
         if (reply.IsSuccess)
-            return true;
+            return Delivery.Taken;
 
         if (!reply.IsTimeout)
         {
             m_Logger.Warning("Failed to send analytics events with error: '{Error:l}'", reply.Error);
-            return false;
+            return Delivery.Failed;
         }
 
         var wasAllSent = Math.Abs(reply.UploadProgress - 1) <= UploadProgressTolerance;
         m_Logger.Information(
             wasAllSent ? "Got timeout error, but all data was sent" : "Failed to send analytics events due to timeout");
-        return wasAllSent;
+        return wasAllSent ? Delivery.Sent : Delivery.Failed;
     }
 
-    private async Task<bool> Deliver(ReportData report)
+    private async Task<Delivery> Deliver(ReportData report)
     {
         var count = report.Docs.Length;
         var total = count + m_ScheduledEvents.Count;
         if (AppInfo.IsEditor)
         {
             m_Logger.Information("In runtime will be send {Count} of {Total} events:\n{Docs:l}", count, total, MaskedDocsOf(report));
-            return true;
+            return Delivery.Taken;
         }
 
         // A number that leaves before its counter is on disk could be given again after a crash.
         if (!await AreNumbersStored())
-            return false;
+            return Delivery.Failed;
 
-        var isDelivered = IsDelivered(await Web.Send(CreateReportRequest(report)));
-        if (isDelivered && AppInfo.IsDebugBuild)
+        var delivery = DeliveryOf(await Web.Send(CreateReportRequest(report)));
+        if (delivery != Delivery.Failed && AppInfo.IsDebugBuild)
             m_Logger.Information("Successfully sent {Count} of {Total} events:\n{Docs:l}", count, total, MaskedDocsOf(report));
 
-        return isDelivered;
+        return delivery;
     }
 
     // A disk that does not answer holds this upload back a few seconds, and the next one tries again.
@@ -121,6 +127,9 @@ public sealed partial class TarvoAnalyticTarget(TarvoAnalyticTargetConfiguration
             return false;
         }
     }
+
+    // How an upload went: refused or cut short; left whole with no answer, and not sent again; or answered as taken.
+    private enum Delivery { Failed, Sent, Taken }
 
     // The ids that identify the player and the device are the intake's, and not the log's.
     private static string MaskedDocsOf(ReportData report) =>
