@@ -1455,6 +1455,72 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // A front style of 100,000 is bought and a round dealt at once, before the books have reckoned its price; a Small pack is
+    // bought and collected during the round, which then ends, and so does the play. The pack's chips and the style's price
+    // add up to nothing, but the books have still to reckon the one and put the other to its payment when they settle. A
+    // game that lost the pack's credit fails.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the store finished payments for [100000] chips that never came")]
+    public void A_pack_credited_in_a_round_dealt_before_a_styles_price_was_reckoned_is_put_to_its_payment(
+        bool isLost, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Tap("Cards", "Fronts");
+        books.Watch(0.5);
+        books.Game.Tap("front_card_3/Buy");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Watch(0.2);
+        Assert.Equal(Held - 100_000, books.Game.Chips);
+        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand");
+        books.Watch(0.1);
+
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        if (isLost)
+        {
+            // The game takes the credit back before a frame shows it: the pack is lost, though its window offers it.
+            var before = books.Game.Chips;
+            for (var frames = 0; frames < 300 && books.Game.Chips == before; frames++)
+                books.Game.Step();
+            books.Game.Profile.SetChips(before);
+        }
+
+        books.WatchUntil(() => books.Game.CanTap("Collect"));
+        books.Game.Tap("Collect");
+        books.Watch(0.5);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
+        books.Settle();
+
+        Assert.Single(books.Game.Get<SimulatedStore>().Orders, order => order.IsFinished);
+        Assert.Equal((null, failure, Held - 100_000 + 1_000 + (isLost ? 0 : 100_000)),
+            (books.Failure, books.Close(), books.Game.Chips));
+    }
+
+    // An achievement is claimed as play ends. The books settle only once its window has paid it, or has failed to come.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "achievement 1 (chips_achieved) was claimed, and its reward of 1000 chips never came")]
+    public void A_claim_made_as_play_ends_is_owed_before_the_books_close(bool isUnpaid, string? failure)
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        books.Game.Get<AchievementPackHandler>().AchievementProgressUpdater("chips_achieved", 50_000);
+        books.Watch(0.5);
+        if (isUnpaid)
+            books.Game.Get<AchievementProgressModel>().ClaimedAchievement(0);
+        else
+            books.Game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
+        books.Watch(0.1);
+        books.Settle();
+
+        books.Expect(failure, Held + 1_000);
+    }
+
     // A style bought just before damage took the profile record: its price went with the balance that the game fell back
     // from, and is not reckoned again.
     [Fact]
@@ -1756,6 +1822,20 @@ public sealed class LedgerTests
                 Assert.Equal((null, balance), (Failure, Game.Chips));
             else
                 Assert.Null(Failure);
+        }
+
+        /// <summary>
+        /// Lets the last round and reward reach the books, as the monkey does before it closes them: it takes what a reward
+        /// window offers, once a second.
+        /// </summary>
+        public void Settle()
+        {
+            for (var frame = 0; frame < 120 * Game.FramesPerSecond && Failure is null && !_ledger.IsSettled; frame++)
+            {
+                if (frame % (int)Game.FramesPerSecond == 0 && ((string[])["Claim", "Collect"]).FirstOrDefault(Game.CanTap) is { } way)
+                    Game.Tap(way);
+                Watch(1 / Game.FramesPerSecond);
+            }
         }
 
         /// <summary>Payments that the store has finished and the books have not credited.</summary>

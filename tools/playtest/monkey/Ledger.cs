@@ -106,7 +106,13 @@ internal sealed partial class Ledger(GameServer server)
     public int Rounds { get; private set; }
 
     /// <summary>No round is in play, and every change has been accounted for.</summary>
-    public bool IsSettled => _round is null && _unexplained == 0 && _openRewards.Count == 0;
+    /// <remarks>
+    /// Changes that add up to nothing are not accounted for until the books have reckoned them: a style's price and a pack's
+    /// credit of as much leave nothing unexplained, but the pack has yet to be put to its payment. Nor is a claim whose
+    /// window has yet to come.
+    /// </remarks>
+    public bool IsSettled => _round is null && _unexplained == 0 && _openRewards.Count == 0 && _changedSince is null
+        && _claimsOwed.Count == 0;
 
     /// <summary>Chips that the monkey itself gave the player.</summary>
     public void Give(long chips) => (Expected, _seen) = (Expected + chips, _seen + chips);
