@@ -831,6 +831,27 @@ public sealed class LedgerTests
         books.Expect(failure);
     }
 
+    // A win reaches level 2, its push takes the level to the account, and the game dies before the level's window, on
+    // storage that then loses the profile record: the profile made anew meets the account's copy, which stands at level 2
+    // already and says nothing of a window owed. What the lost record owed went with it.
+    [Fact]
+    public void A_level_owed_by_a_profile_record_that_damage_took_is_owed_no_more()
+    {
+        using var books = new Books(Held);
+        var user = books.Game.Get<UserModel>().UserId;
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Tap("Stand");
+        books.WatchUntil(() => books.Game.Server.ProgressOf(user)?.Level == 2);
+        Assert.Null(books.Game.Windows.Current);
+
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        Assert.Equal((2, Held + 100), (books.Game.Profile.Level, books.Game.Chips));
+        books.Game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal");
+        books.Watch(1);
+
+        books.Expect(null);
+    }
+
     // A stake of 10,000 on a win reaches level 2, whose reward it raises to 250, and the game dies before the level's
     // window. Damage to the stake total while it is down leaves the next start's window its least, 60: the books owe that
     // where the damage took the stake total, and fail it where it took another preference, as the total was there to read.

@@ -234,6 +234,10 @@ internal sealed partial class Ledger(GameServer server)
         (_mayStartNew, _freshSince, _finishedBefore, _meetsANewAccount) = (true, null, Finished(), false);
         _paidAnew = 0;
         _reachedAnew.Clear();
+        // A level owed went with the lost record, whichever copy the start comes up with: the account's may hold the very
+        // balance that the books follow, and never says that a level's window is owed, as only the record that reached the
+        // level knows that.
+        _levelsOwed.Clear();
         (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
         _unmet = server.AccountOf(_install.Key) is { } account
             ? (account, server.ChipsOf(account) ?? NewPlayerChips, server.ProgressOf(account))
