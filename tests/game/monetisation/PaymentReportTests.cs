@@ -72,13 +72,7 @@ public class PaymentReportTests
     public void A_sale_kept_without_its_event_is_sent_from_its_report_under_one_number()
     {
         using var game = GameDriver.AtTable();
-        Preferences.SetString("UnsentPaymentReports", """
-            [{"Bought":{"Definition":{"Id":"bj.chips.small","Type":0},"Metadata":{"LocalizedTitle":"Small pack",
-            "LocalizedDescription":"A stack of chips","LocalizedPrice":2.99,"LocalizedPriceString":"$2.99",
-            "IsoCurrencyCode":"USD"},"AvailableToPurchase":true,"Id":"bj.chips.small","TransactionId":"SIM.kept",
-            "Receipt":"","DeveloperPayload":""},"Order":"GPA.kept","Chips":100000,"Reason":"not_enough_chips",
-            "Feature":"store"}]
-            """);
+        Preferences.SetString("UnsentPaymentReports", KeptWithoutItsEvent);
         game.Await(Preferences.Flush());
 
         game.Restart(quitFirst: false, between: game.Server.Stop).Wait(3);
@@ -407,6 +401,35 @@ public class PaymentReportTests
         Assert.Single(Sales(game).Select(sale => sale.ToString()).Distinct());
     }
 
+    // A report of an older build, with no event, is made into one at a start; a kill takes back the frame in which it was
+    // made, before any upload, or comes a few frames after its copy left, with the answer yet to come. Whatever the kill
+    // kept, the one copy that can have reached the intake is the one that every later start sends.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sale_kept_without_its_event_and_killed_as_its_event_is_made_is_sent_under_one_number(bool isAfterItLeft)
+    {
+        using var game = GameDriver.AtTable();
+        Preferences.SetString("UnsentPaymentReports", KeptWithoutItsEvent);
+        game.Await(Preferences.Flush());
+
+        game.NewLaunch(quitFirst: false);
+        game.Host.MakeCurrent();
+        LoseTheAnswersOfUploads(isAnswerFailed: false);
+        game.Start();
+        if (isAfterItLeft)
+            game.Until(() => Sales(game).Count > 0, within: 30).Wait(0.1);
+        else
+            game.Until(() => Preferences.GetString("UnsentPaymentReports").Contains("\"Event\"", StringComparison.Ordinal));
+        game.NewLaunch(quitFirst: false, lostFrames: isAfterItLeft ? 6 : 1);
+        game.Launch().Wait(5);
+        game.Restart().Wait(5);
+
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+        Assert.Equal(["GPA.kept"], Sales(game).Select(Order).Distinct());
+        Assert.Single(Sales(game).Select(sale => sale.ToString()).Distinct());
+    }
+
     // The intake takes every upload, and its answer fails on the way back, or never comes.
     private static void LoseTheAnswersOfUploads(bool isAnswerFailed) => Web.Interceptor = async (call, send) =>
     {
@@ -417,6 +440,15 @@ public class PaymentReportTests
             await new TaskCompletionSource().Task;
         return WebReply.Failed("connection reset");
     };
+
+    // A sale's report as a build that kept no event kept it.
+    private const string KeptWithoutItsEvent = """
+        [{"Bought":{"Definition":{"Id":"bj.chips.small","Type":0},"Metadata":{"LocalizedTitle":"Small pack",
+        "LocalizedDescription":"A stack of chips","LocalizedPrice":2.99,"LocalizedPriceString":"$2.99",
+        "IsoCurrencyCode":"USD"},"AvailableToPurchase":true,"Id":"bj.chips.small","TransactionId":"SIM.kept",
+        "Receipt":"","DeveloperPayload":""},"Order":"GPA.kept","Chips":100000,"Reason":"not_enough_chips",
+        "Feature":"store"}]
+        """;
 
     private static int Number(JsonElement sale) => sale.GetProperty("seq_num").GetInt32();
 
