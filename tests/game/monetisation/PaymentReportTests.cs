@@ -1,6 +1,9 @@
+using System.Text;
 using System.Text.Json;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.Server;
+using Tarvo.Blackjack.Social;
+using Tarvo.Blackjack.Tests.Services;
 using Tarvo.Blackjack.UserSettings;
 using Tarvo.Vendors;
 using Tarvo.Vendors.Store;
@@ -69,13 +72,7 @@ public class PaymentReportTests
     public void A_sale_kept_without_its_event_is_sent_from_its_report_under_one_number()
     {
         using var game = GameDriver.AtTable();
-        Preferences.SetString("UnsentPaymentReports", """
-            [{"Bought":{"Definition":{"Id":"bj.chips.small","Type":0},"Metadata":{"LocalizedTitle":"Small pack",
-            "LocalizedDescription":"A stack of chips","LocalizedPrice":2.99,"LocalizedPriceString":"$2.99",
-            "IsoCurrencyCode":"USD"},"AvailableToPurchase":true,"Id":"bj.chips.small","TransactionId":"SIM.kept",
-            "Receipt":"","DeveloperPayload":""},"Order":"GPA.kept","Chips":100000,"Reason":"not_enough_chips",
-            "Feature":"store"}]
-            """);
+        Preferences.SetString("UnsentPaymentReports", KeptWithoutItsEvent);
         game.Await(Preferences.Flush());
 
         game.Restart(quitFirst: false, between: game.Server.Stop).Wait(3);
@@ -235,6 +232,204 @@ public class PaymentReportTests
             Sales(game).Select(sale => sale.GetProperty("params").GetProperty("sku").GetString()));
     }
 
+    // Killed in the frame after the sale was kept, before any upload; then a few frames after its copy left at the next
+    // start, with the answer yet to come: the third start sends it again, and the intake holds one sale, one number.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_sale_killed_before_its_upload_and_again_after_its_copy_left_is_one_event(int framesAfter)
+    {
+        using var game = GameDriver.AtTable();
+        game.Wait(3);
+        game.OpenStore().Tap("Small pack", "Buy").Until(() => Preferences.GetString("UnsentPaymentReports") != "");
+        Assert.Empty(Sales(game));
+
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        game.Host.MakeCurrent();
+        LoseTheAnswersOfUploads(isAnswerFailed: false);
+        game.Start().Until(() => Sales(game).Count > 0, within: 30);
+        for (var frame = 0; frame < framesAfter; frame++)
+            game.Step();
+        game.NewLaunch(quitFirst: false, lostFrames: framesAfter);
+        game.Launch().Wait(5);
+        game.Restart().Wait(5);
+
+        Assert.Equal(110_000, game.Chips);
+        Assert.True(Sales(game).Count > 1, "The sale was never sent again.");
+        Assert.Single(Sales(game).Select(sale => sale.ToString()).Distinct());
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+    }
+
+    // The Small pack's sale is kept, its answers lost; the next start sends it again, the intake takes that copy and its
+    // answer never comes, and the Medium pack bought then is taken. The Medium pack's report goes, the Small pack's stays,
+    // and the third start sends it: each sale is one event.
+    [Fact]
+    public void Two_sales_kept_at_once_leave_the_keep_each_by_its_own_event_across_starts()
+    {
+        using var game = GameDriver.AtTable();
+        game.Wait(3);
+        LoseTheAnswersOfUploads(isAnswerFailed: true);
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(1);
+        game.Until(() => Sales(game).Count > 0, within: 10);
+        var small = game.Get<SimulatedStore>().Orders.Single().OrderId;
+
+        game.NewLaunch(quitFirst: false, lostFrames: 0);
+        game.Host.MakeCurrent();
+        Web.Interceptor = async (call, send) =>
+        {
+            var reply = await send(call);
+            return call.Url.AbsolutePath.EndsWith(IntakePaths.Analytics, StringComparison.Ordinal)
+                && Encoding.UTF8.GetString(call.Body!).Contains(small, StringComparison.Ordinal)
+                ? WebReply.TimedOut(uploadProgress: 1)
+                : reply;
+        };
+        game.Launch().Wait(3);
+        Assert.Contains(small, Preferences.GetString("UnsentPaymentReports"), StringComparison.Ordinal);
+        game.OpenStore().Tap("Medium pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(5);
+        var medium = game.Get<SimulatedStore>().Orders.Single(order => order.OrderId != small).OrderId;
+        var kept = Preferences.GetString("UnsentPaymentReports");
+        Assert.Equal((true, false), (kept.Contains(small, StringComparison.Ordinal), kept.Contains(medium, StringComparison.Ordinal)));
+
+        game.Restart(quitFirst: false, lostFrames: 30).Wait(5);
+        game.Restart().Wait(5);
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+        var numbers = Sales(game).GroupBy(Order).ToDictionary(sales => sales.Key, sales => sales.Select(Number).Distinct().Count());
+        Assert.Equal(new Dictionary<string, int> { [small] = 1, [medium] = 1 }, numbers);
+    }
+
+    // Alice buys the Small pack while the intake refuses her uploads, signs in to Ben's account, made on another install, and
+    // the game is killed: her sale reaches the intake at the next start, on Ben's account, naming her; she signs in to her
+    // account again, and no start sends it again.
+    [Fact]
+    public void A_sale_kept_through_a_sign_in_to_another_account_and_back_names_the_account_that_bought_it()
+    {
+        using var server = new GameServer();
+        using (var other = new GameDriver(new() { Server = server }).OpenTable())
+            other.SignIn("Ben Baker");
+        using var game = new GameDriver(new() { Server = server }).OpenTable();
+        game.SignIn("Alice Archer").WaitFor("Collect").Tap("Collect").Wait(3);
+        var (alice, aliceAuth) = (game.Get<UserModel>().UserId, game.Get<UserModel>().LastAuthId);
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath.EndsWith(IntakePaths.Analytics, StringComparison.Ordinal)
+            ? Task.FromResult(WebReply.Answered(503))
+            : send(call);
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(1);
+        game.Get<FacebookSignInHandler>().LogOut();
+        game.SignIn("Ben Baker").Wait(1);
+        Assert.NotEqual(alice, game.Get<UserModel>().UserId);
+
+        game.Restart(quitFirst: false, lostFrames: 0).Wait(5);
+        Assert.NotEqual(alice, game.Get<UserModel>().UserId);
+        Assert.Single(Sales(game));
+        game.Get<FacebookSignInHandler>().LogOut();
+        game.SignIn("Alice Archer").Wait(3);
+        Assert.Equal(alice, game.Get<UserModel>().UserId);
+        game.Restart().Wait(5);
+
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+        var sales = Sales(game);
+        Assert.Single(sales.Select(Number).Distinct());
+        Assert.All(sales, sale => Assert.Equal(
+            (alice, aliceAuth),
+            (sale.GetProperty("user_state").GetProperty("id").GetString(), sale.GetProperty("user_state").GetProperty("auth_id").GetString())));
+    }
+
+    // The intake stays away for longer than a hundred sales: the keep holds the last hundred, the newest among them, and
+    // each of those reaches the intake once it is back, as one event.
+    [Fact]
+    public void A_full_keep_of_sales_gives_up_the_oldest_and_sends_every_other_once_the_intake_is_back()
+    {
+        using var game = GameDriver.AtTable();
+        game.Wait(3);
+        var (reports, analytics) = (game.Get<PaymentReports>(), game.Get<IAnalyticsManager>());
+        var product = game.Get<PurchaseController>().GetProductById(PurchaseConstants.SmallPackKey)!;
+        var bundle = StoreBundle.OfChips(PurchaseConstants.SmallPackKey, 100_000);
+        analytics.SetEnabled(false);
+        for (var sale = 0; sale <= 100; sale++)
+            reports.Complete(product with { TransactionId = $"SIM.{sale}" }, bundle, $"sale {sale}", "store", isAttributed: false);
+        analytics.SetEnabled(true);
+
+        game.Restart().Wait(10);
+        var told = Sales(game).Select(sale => sale.GetProperty("params").GetProperty("reason").GetString()!).ToList();
+        Assert.Equal(100, told.Count);
+        Assert.Equal(Enumerable.Range(1, 100).Select(sale => $"sale {sale}").ToHashSet(), told.ToHashSet());
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+    }
+
+    // What the store gives back as a reinstalled game starts, from an order that the game before it was killed before it
+    // took: the pack and the removal are credited and sold once, as neither had been.
+    [Theory]
+    [InlineData("Small pack", 100_000)]
+    [InlineData("Remove ads", 0)]
+    public void A_purchase_never_taken_before_a_reinstall_is_credited_and_sold_once_after_it(string tile, long chips)
+    {
+        using var game = GameDriver.AtTable();
+        var before = game.Chips;
+        game.OpenStore().Tap(tile, "Buy");
+        Assert.False(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+
+        game.NewLaunch(quitFirst: false, lostFrames: 0, between: () => Reinstall(game));
+        game.OpenTable().Wait(5);
+        game.Restart().Wait(5);
+
+        Assert.Equal(before + chips, game.Chips);
+        Assert.Equal(chips == 0, Preferences.GetBool(UserSettingsController.RemoveAdsKey));
+        Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+        Assert.Single(Sales(game));
+        Assert.Single(game.AttributionEvents(), token => token == "sim:purchase");
+    }
+
+    // The intake takes the upload, and the game hears only that it timed out after it left whole: the copy that the next
+    // start sends is the same record, so the two are one sale to anyone who reads the intake.
+    [Fact]
+    public void A_sale_the_intake_took_under_a_timeout_is_sent_again_as_the_same_record()
+    {
+        using var game = GameDriver.AtTable();
+        game.Wait(3);
+        Web.Interceptor = async (call, send) =>
+        {
+            var reply = await send(call);
+            return call.Url.AbsolutePath.EndsWith(IntakePaths.Analytics, StringComparison.Ordinal)
+                ? WebReply.TimedOut(uploadProgress: 1)
+                : reply;
+        };
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(5);
+        Assert.Single(Sales(game));
+
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+        Assert.Equal((2, ""), (Sales(game).Count, Preferences.GetString("UnsentPaymentReports")));
+        Assert.Single(Sales(game).Select(sale => sale.ToString()).Distinct());
+    }
+
+    // A report of an older build, with no event, is made into one at a start; a kill takes back the frame in which it was
+    // made, before any upload, or comes a few frames after its copy left, with the answer yet to come. Whatever the kill
+    // kept, the one copy that can have reached the intake is the one that every later start sends.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sale_kept_without_its_event_and_killed_as_its_event_is_made_is_sent_under_one_number(bool isAfterItLeft)
+    {
+        using var game = GameDriver.AtTable();
+        Preferences.SetString("UnsentPaymentReports", KeptWithoutItsEvent);
+        game.Await(Preferences.Flush());
+
+        game.NewLaunch(quitFirst: false);
+        game.Host.MakeCurrent();
+        LoseTheAnswersOfUploads(isAnswerFailed: false);
+        game.Start();
+        if (isAfterItLeft)
+            game.Until(() => Sales(game).Count > 0, within: 30).Wait(0.1);
+        else
+            game.Until(() => Preferences.GetString("UnsentPaymentReports").Contains("\"Event\"", StringComparison.Ordinal));
+        game.NewLaunch(quitFirst: false, lostFrames: isAfterItLeft ? 6 : 1);
+        game.Launch().Wait(5);
+        game.Restart().Wait(5);
+
+        Assert.Equal("", Preferences.GetString("UnsentPaymentReports"));
+        Assert.Equal(["GPA.kept"], Sales(game).Select(Order).Distinct());
+        Assert.Single(Sales(game).Select(sale => sale.ToString()).Distinct());
+    }
+
     // The intake takes every upload, and its answer fails on the way back, or never comes.
     private static void LoseTheAnswersOfUploads(bool isAnswerFailed) => Web.Interceptor = async (call, send) =>
     {
@@ -246,7 +441,31 @@ public class PaymentReportTests
         return WebReply.Failed("connection reset");
     };
 
+    // A sale's report as a build that kept no event kept it.
+    private const string KeptWithoutItsEvent = """
+        [{"Bought":{"Definition":{"Id":"bj.chips.small","Type":0},"Metadata":{"LocalizedTitle":"Small pack",
+        "LocalizedDescription":"A stack of chips","LocalizedPrice":2.99,"LocalizedPriceString":"$2.99",
+        "IsoCurrencyCode":"USD"},"AvailableToPurchase":true,"Id":"bj.chips.small","TransactionId":"SIM.kept",
+        "Receipt":"","DeveloperPayload":""},"Order":"GPA.kept","Chips":100000,"Reason":"not_enough_chips",
+        "Feature":"store"}]
+        """;
+
     private static int Number(JsonElement sale) => sale.GetProperty("seq_num").GetInt32();
+
+    private static string Order(JsonElement sale) => sale.GetProperty("params").GetProperty("transaction_id").GetString()!;
+
+    // A new install over the same device: the game's data folder emptied, the store's own record kept.
+    private static void Reinstall(GameDriver game)
+    {
+        foreach (var file in Directory.GetFiles(game.DataFolder))
+        {
+            if (Path.GetFileName(file) is not ("store-ledger.json" or Journal.FileName))
+                File.Delete(file);
+        }
+
+        foreach (var folder in Directory.GetDirectories(game.DataFolder))
+            Directory.Delete(folder, recursive: true);
+    }
 
     // The account that a sale names, and whether it names the install that numbered it.
     private static (string?, bool) Buyer(JsonElement sale) =>
