@@ -351,6 +351,27 @@ public sealed class LedgerTests
         books.Expect(null, 5_000);
     }
 
+    // The account holds 110000; its profile record is lost, and the start after cannot reach the backend, which stays down. A
+    // profile made anew (10000) buys a Small pack as soon as it starts: 110000, as much as a meeting with the account's copy
+    // would bring, but no meeting can come while the backend has not been up since the loss, and the pack is owed. The
+    // meeting comes once the backend is up again, and takes the pack: 210000.
+    [Fact]
+    public void A_pack_bought_on_a_profile_made_anew_is_no_meeting_while_the_backend_stays_down()
+    {
+        using var books = new Books(110_000);
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game),
+            comeUp: () => books.Game.OpenStore().Tap("Small pack", "Buy"));
+        books.Collect();
+        Assert.Single(books.Game.Get<SimulatedStore>().Orders, order => order.IsFinished);
+        Assert.Equal((null, null, 110_000), (books.Failure, books.Close(), books.Game.Chips));
+
+        books.Game.Server.Start();
+        books.Restart(isProfileLost: false);
+
+        Assert.Equal((null, null, 210_000), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     // As above, but the profile made anew loses its record too before it buys, and starts again at the new player's 10000
     // that the books follow already: it is made anew all the same, and meets the account's copy with the pack.
     [Fact]

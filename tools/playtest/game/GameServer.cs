@@ -28,6 +28,11 @@ public sealed class GameServer : IDisposable
 
     public LocalServer Running => _running ?? throw new PlaytestException("The server is down.");
 
+    public bool IsUp => _running is not null;
+
+    /// <summary>How many times the server has come up, so that a reader can tell whether it has been up since a moment.</summary>
+    public int Starts { get; private set; }
+
     public void Start()
     {
         if (_running is not null)
@@ -35,6 +40,7 @@ public sealed class GameServer : IDisposable
 
         _socket.Listen();
         _running = LocalServer.StartAsync(_folder.FullName, Clock.TrueTime, listener: _socket).GetAwaiter().GetResult();
+        Starts++;
     }
 
     /// <summary>Refuses connections. The port stays taken, so that no other test's server answers there.</summary>

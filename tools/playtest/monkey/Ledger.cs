@@ -42,6 +42,9 @@ internal sealed partial class Ledger(GameServer server)
     // A copy made anew that the backend forgot before it met its account's meets the new account's: a new player's.
     private bool _meetsANewAccount;
     private long? _freshSince;
+    // How often the backend had come up when it was last found down as a copy was made anew or forgotten: no copy can meet
+    // another through it until it comes up again.
+    private int? _downAt;
     // The levels that play reached on the copy made anew, and the highest of them whose window paid it there: the meeting
     // pays none of those again.
     private readonly HashSet<int> _reachedAnew = [];
@@ -221,6 +224,7 @@ internal sealed partial class Ledger(GameServer server)
         _forgottenAt ??= server.Clock.GetUtcNow();
         // A meeting that left the account's copy as it was cannot be told from none: a scene that starts now may bring the sum.
         _isUnmetForgotten = _unmet is not null;
+        _downAt = server.IsUp ? null : server.Starts;
         _meetsANewAccount = _isUnmetForgotten && _freshSince is not null;
     }
 
@@ -232,6 +236,7 @@ internal sealed partial class Ledger(GameServer server)
         if (_endedStore is { } store)
             NotePurchases(store);
         (_mayStartNew, _freshSince, _finishedBefore, _meetsANewAccount) = (true, null, Finished(), false);
+        _downAt = server.IsUp ? null : server.Starts;
         _paidAnew = 0;
         _reachedAnew.Clear();
         // A level owed went with the lost record, whichever copy the start comes up with: the account's may hold the very
@@ -269,15 +274,18 @@ internal sealed partial class Ledger(GameServer server)
                     : [.. paying, .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
                 : null;
 
-        // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
-        if (_unmet is not null && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level)) is not null)
+        // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed. They
+        // meet only through the backend: while it has not come up since, a change of as much is something else, such as a pack.
+        var mayMeet = _downAt is not { } downAt || server.Starts > downAt;
+        if (mayMeet && _unmet is not null && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level)) is not null)
         {
             Meet(game.Profile.Level);
             return null;
         }
 
         (long Chips, UserProgressResponse? Progress) newAccount = (GameRewardConfig.StartingBalance, null);
-        if (_meetsANewAccount && _freshSince is not null && Fits(_seen + Meeting(game.Profile.Level, newAccount)) is not null)
+        if (mayMeet && _meetsANewAccount && _freshSince is not null
+            && Fits(_seen + Meeting(game.Profile.Level, newAccount)) is not null)
         {
             Meet(game.Profile.Level, newAccount);
             return null;
