@@ -787,6 +787,63 @@ public sealed class LedgerTests
         Assert.Equal((null, null, Held - 100 + packs * 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
+    // A pair is split and both hands win, while a pack bought in the round waits for a sign-in, or none is bought. The
+    // sign-in settles in the hand-overs, after the first hand's, and the game is killed as soon as the pack is credited, or
+    // right after that hand-over: the second hand's result was decided and is paid at the next start, so what the round
+    // had paid back is one hand-over and the pack, and the store finishes its payment at that start. Paying that hand a
+    // second time, or losing a hand's pay, is chips from nowhere.
+    [Theory]
+    [InlineData(true, 0, null)]
+    [InlineData(true, 200, "chips came from nowhere")]
+    [InlineData(true, -200, "chips came from nowhere")]
+    [InlineData(false, 0, null)]
+    [InlineData(false, 200, "chips came from nowhere")]
+    [InlineData(false, -200, "chips came from nowhere")]
+    public void A_pack_credited_among_the_hand_overs_of_a_split_cut_by_a_kill_is_the_stores(
+        bool isPackBought, long changed, string? failure)
+    {
+        const long bet = 100;
+        using var books = new Books(Held);
+        books.Game.Stack("4d 6s 4d Ts Js Qc Kd Td").Bet(bet).Tap("Deal").WaitFor("Split");
+        var user = books.Game.Get<UserModel>();
+        if (isPackBought)
+        {
+            user.BeginSignIn();
+            books.Game.OpenStore().Tap("Small pack", "Buy");
+            books.Watch(1);
+            books.Game.Tap("Back");
+            books.Watch(0.5);
+            if (books.Game.CanTap("Later"))
+                books.Game.Tap("Later");
+        }
+
+        books.Game.Tap("Split");
+        books.Watch(1.5);
+        books.Game.Tap("Stand");
+        books.Watch(1.5);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => books.Game.Chips == Held);
+
+        var pack = isPackBought ? 100_000 : 0;
+        if (isPackBought)
+        {
+            user.EndSignIn(isKeptHere: true);
+            books.WatchUntil(() => books.Game.Chips > Held);
+        }
+
+        Assert.Equal((true, Held + pack), (books.Game.IsInRound, books.Game.Chips));
+        Assert.True(books.Game.Get<SimulatedStore>().Orders.All(order => !order.IsFinished));
+        books.Restart(isProfileLost: false, () => books.Game.Profile.SetChips(books.Game.Chips + changed), lostFrames: 0);
+        books.Watch(8);
+
+        Assert.True(books.Game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
+        Assert.Equal(Held + 2 * bet + pack + changed, books.Game.Chips);
+        if (failure is null)
+            Assert.Equal((null, null), (books.Failure, books.Close()));
+        else
+            Assert.Contains(failure, books.Failure);
+    }
+
     // A push is decided while a pack bought during the round waits for the books, and the game ends before the hand-over:
     // the next start pays the stake back, and the balance is then a new player's and the pack, by chance. It is the books'
     // balance with the round's payout, and no new player's.

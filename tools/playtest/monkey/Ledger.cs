@@ -141,15 +141,15 @@ internal sealed partial class Ledger(GameServer server)
             : [];
         _cutPayouts = [];
         var fromTheStore = 0L;
+        var isHandedOverSure = false;
         if (_round is { } cut)
         {
             // Where a reward came during the round, what it paid back cannot tell the hand-overs that had come. What it paid
-            // back beyond all that its decided results are owed is packs that waited, where their payments add up to it.
+            // back beyond the hand-overs of some of its decided results is packs that waited, where their payments add up
+            // to it: a kill may come between two hand-overs, as of a split's hands, and the next start pays the rest.
             var decided = cut.OwedForDecided();
-            var beyond = cut.Credited - decided.Sum(result => result.Chips);
-            fromTheStore = beyond > 0 && SumOfSome(beyond, [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))]) is not null
-                ? beyond
-                : 0;
+            var handedOver = HandOversBeside(cut.Credited, decided);
+            fromTheStore = handedOver is { } some ? cut.Credited - some : 0;
             var isSure = !cut.SawReward;
             _cutPayouts = isSure ? [] : [.. decided.Select(result => result.Chips).Where(chips => chips > 0)];
             if (!isSure)
@@ -159,13 +159,20 @@ internal sealed partial class Ledger(GameServer server)
                 Expected += unpaid;
                 _seen += unpaid;
             }
+
+            // With no reward in the round, the hand-overs that the cards and the packs account for are the round's own.
+            if (isSure && handedOver is { } handed)
+            {
+                Expected += handed;
+                isHandedOverSure = true;
+            }
         }
 
         // What else the round had paid back may be a hand that was settled, or a reward that came meanwhile.
         if (_round is { Credited: > 0 } round)
         {
-            _unexplained += round.Credited;
-            if (round.Credited > fromTheStore)
+            _unexplained += isHandedOverSure ? fromTheStore : round.Credited;
+            if (round.Credited > fromTheStore && !isHandedOverSure)
                 _offers.Add(round.Credited - fromTheStore);
             ChangedDuringRound(true);
         }
@@ -544,6 +551,25 @@ internal sealed partial class Ledger(GameServer server)
             + (packOffers.Count > 0 ? $", packs' windows [{string.Join(", ", packOffers)}]" : "")
             + (paying.Count > 0 ? $" beside [{string.Join(", ", paying)}] for levels and claims, which must come" : "") + ", "
             + $"finished packs not yet credited [{string.Join(", ", packs.Where(pack => pack.IsFinished).Select(pack => pack.Chips))}]";
+    }
+
+    /// <summary>
+    /// What the hand-overs of some of the decided results add up to where the rest of what a cut round paid back is packs
+    /// that waited, all of them handed over read first; null where no such reading is.
+    /// </summary>
+    private long? HandOversBeside(long credited, List<(long Chips, long DecidedIn)> decided)
+    {
+        List<(string? Id, long Chips)> packs = [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
+        var handOvers = Enumerable.Range(0, 1 << decided.Count)
+            .Select(pick => decided.Where((_, i) => (pick >> i & 1) == 1).Sum(result => result.Chips))
+            .Distinct().OrderDescending();
+        foreach (var handed in handOvers)
+        {
+            if (credited - handed > 0 && SumOfSome(credited - handed, packs) is not null)
+                return handed;
+        }
+
+        return null;
     }
 
     /// <summary>Some of the amounts that add up to the sum, or null if none do.</summary>
