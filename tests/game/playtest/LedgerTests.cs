@@ -868,6 +868,41 @@ public sealed class LedgerTests
         Assert.Equal((null, null, Ledger.NewPlayerChips + 100_000), (books.Failure, books.Close(), books.Game.Chips));
     }
 
+    // Damage takes the profile record while the backend is up: the start takes the account's copy (500000), which is the
+    // balance that the books follow, and nothing is made anew. Later, one point short of level 2, a push of 10,000 is
+    // decided while a pack bought during the round waits for the books, and a kill comes before the hand-over: the next
+    // start pays the stake back and reaches the level, whose window pays 250. The account's copy as it was when the record
+    // was lost, with the pack and the level's reward on top, is then the balance by chance; but that start had taken the
+    // account's copy long since, and this one is no fall-back to it: the level is owed, once.
+    [Fact]
+    public void A_lost_record_whose_start_took_the_accounts_copy_leaves_no_copy_to_fall_back_to_at_a_later_start()
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var books = new Books(Held);
+        books.Restart(isProfileLost: true, between: () => LoseProfile(books.Game));
+        Assert.Equal((null, Held), (books.Failure, books.Game.Chips));
+
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(books.Game.Profile.Level) - 1);
+        books.Game.Stack("Ts 9h 9d Tc").Bet(10_000).Tap("Deal").WaitFor("Stand");
+        books.Watch(0.1);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.Watch(1);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.Watch(0.5);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => books.Game.Engine.IsFinalResultShown);
+        books.Watch(0.1);
+        Assert.Equal((null, Held - 10_000 + 100_000), (books.Failure, books.Game.Chips));
+
+        books.Restart(isProfileLost: false, lostFrames: 0);
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        books.Game.Tap(claim);
+        books.Watch(8);
+
+        Assert.Equal((null, null, Held + 100_000 + 250), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     // A push of 100 that reaches the next level, and a crash: during its banner, before the round has paid, or in the
     // clearing, before the level's window came. The next start pays what the record holds as owed, and the next deal goes
     // on. Wiping that mark from the record while the game is down makes the game forget what it owed: the books fail. A

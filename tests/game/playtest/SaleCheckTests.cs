@@ -12,6 +12,33 @@ namespace Tarvo.Blackjack.Tests.Playtest;
 /// <summary>The monkey's books of the sales, on a game that tells a sale as it must and on games that do not.</summary>
 public sealed class SaleCheckTests
 {
+    // The intake sets its file aside once it holds 8 MB, and starts a new one, which takes the place of the one before as it
+    // fills in turn; the books keep each file set aside as the check looks after a frame. What the intake took before is
+    // still what it took, and a sale there must be found as surely as one taken since.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public async Task What_the_intake_took_before_it_set_its_file_aside_is_still_read(int posts)
+    {
+        using var server = new GameServer();
+        using var http = new System.Net.Http.HttpClient();
+        var padding = new string('x', 3 * 1024 * 1024);
+        for (var post = 0; post < posts; post++)
+        {
+            using var form = new System.Net.Http.FormUrlEncodedContent(
+            [
+                new("game", "blackjack"),
+                new("platform", "other"),
+                new("docs", $"[{{\"event\":\"post {post}\",\"padding\":\"{padding}\"}}]"),
+            ]);
+            (await http.PostAsync(server.Running.AnalyticsUrl, form)).EnsureSuccessStatusCode();
+            server.KeepSetAside("analytics");
+        }
+
+        Assert.Equal(Enumerable.Range(0, posts).Select(post => $"post {post}"),
+            System.Text.RegularExpressions.Regex.Matches(server.Received("analytics"), "post [0-9]").Select(found => found.Value));
+    }
+
     // The Small pack is bought, and the intake takes the sale while the answers of the first uploads fail on the way back;
     // two starts follow.
     [Theory]

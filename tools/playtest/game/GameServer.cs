@@ -65,14 +65,39 @@ public sealed class GameServer : IDisposable
     }
 
     /// <summary>The posts that an intake has taken so far: "analytics", "metrics" or "logs".</summary>
+    /// <remarks>
+    /// The intake sets its file aside as "old" once it is full, in place of the one before: those kept by
+    /// <see cref="KeepSetAside"/> come first, then the one set aside last, then the file that it writes now.
+    /// </remarks>
     public string Received(string intake)
     {
-        var file = new FileInfo(Path.Combine(_folder.FullName, $"{intake}.jsonl"));
-        if (!file.Exists)
-            return "";
+        var parts = Enumerable.Range(1, _setAside.GetValueOrDefault(intake))
+            .Select(part => Path.Combine(_folder.FullName, $"{intake}.{part}.jsonl"))
+            .Append(Path.Combine(_folder.FullName, $"{intake}.old.jsonl"))
+            .Append(Path.Combine(_folder.FullName, $"{intake}.jsonl"));
+        var received = new System.Text.StringBuilder();
+        foreach (var file in parts.Select(path => new FileInfo(path)).Where(file => file.Exists))
+        {
+            using var reader = new StreamReader(file.Open(FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            received.Append(reader.ReadToEnd());
+        }
 
-        using var reader = new StreamReader(file.Open(FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        return reader.ReadToEnd();
+        return received.ToString();
+    }
+
+    private readonly Dictionary<string, int> _setAside = [];
+
+    /// <summary>Keeps the file that an intake set aside, before a second one that fills takes its place.</summary>
+    /// <remarks>Cheap enough to call after every frame.</remarks>
+    public void KeepSetAside(string intake)
+    {
+        var old = Path.Combine(_folder.FullName, $"{intake}.old.jsonl");
+        if (!File.Exists(old))
+            return;
+
+        var part = _setAside.GetValueOrDefault(intake) + 1;
+        File.Move(old, Path.Combine(_folder.FullName, $"{intake}.{part}.jsonl"));
+        _setAside[intake] = part;
     }
 
     /// <summary>The account that the backend keeps an install key on, if it has been told of the key.</summary>

@@ -78,6 +78,7 @@ internal sealed class SaleCheck
 
     private void Observe(GameDriver game)
     {
+        game.Server.KeepSetAside("analytics");
         var profile = game.Host.Container.TryResolve<UserProfileModel>();
         var now = profile is null ? ((long, int)?)null : (profile.Chips, profile.Level);
         var reported = Preferences.GetString(ReportedKey).Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
