@@ -248,7 +248,7 @@ internal sealed partial class Ledger(GameServer server)
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
         List<(string? Id, long Chips)> paying =
             [.. Offers(game.Windows).Where(offer => !IsPacksWindow(OpeningOf(offer.Screen))).Select(offer => ((string?)null, offer.Chips)),
-                .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
+                .. Unpaid.Select(order => ((string?)order.Id, order.Chips)), .. TakenIn()];
         // A copy that was lost or left takes no payment on top that the store had finished before: those are in it, or gone.
         // One that a kill brings back holds the results that the round it cut had decided, which its next start pays on top;
         // a lost or left copy takes those marks with it.
@@ -294,6 +294,7 @@ internal sealed partial class Ledger(GameServer server)
         // The account's copy that a sign-in may have moved the install to owes nothing of what the one it replaced owed.
         if (_signedIn is { } copy)
             starts.Add((copy, () => (_signedIn, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true));
+        starts.AddRange(TurnStarts());
 
         if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start, start.IsLoss) is not null)
             is not { Take: { } take } taken)
@@ -309,6 +310,7 @@ internal sealed partial class Ledger(GameServer server)
 
         var picked = Fits(taken.Start, taken.IsLoss)!;
         var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
+        Took(paid);
         _mayStartNew = false;
         take();
         // The results that the start paid are the cards': they owe nothing to a window.
@@ -505,12 +507,14 @@ internal sealed partial class Ledger(GameServer server)
 
             // Without its window a pack is credited only once the store has finished it, as at a start.
             var amounts = offers.Select(offer => (Id: (string?)null, Chips: offer))
-                .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
+                .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips)))
+                .Concat(TakenIn()).ToList();
 
             var picked = unexplained == 0 ? [] : SumOfSome(unexplained, amounts);
             if (picked is null)
                 continue;
 
+            Took(picked.Select(pick => pick.Id));
             foreach (var order in withWindow.Select(pack => pack.Id).Concat(picked.Select(pick => pick.Id).OfType<string>()))
             {
                 _creditedOrders.Add(order);
