@@ -21,6 +21,8 @@ internal sealed partial class MonkeyRun
     private string _account = "";
     // What the account's copy held at the last look: payments and styles only ever add up.
     private List<Payment> _accountHeld = [];
+    // What was paid for on an install before it was signed in to the account, which a sign-in keeps aside for the guest.
+    private readonly HashSet<string> _paidBefore = [];
 
     private sealed record Install(
         int Number, GameDriver Game, FaultyLine Line, Ledger Ledger, AdPacing AdPacing, GoalClaimCheck GoalClaims,
@@ -77,6 +79,7 @@ internal sealed partial class MonkeyRun
         if (!_game.Get<IFacebook>().IsLoggedIn || _server.AccountOf(user.ClientInstallKey) is not { } account
             || (_account != "" && account != _account))
             Fail($"install {_installNumber} could not be signed in to {Owner}'s account");
+        _paidBefore.UnionWith(Holdings(_ledger).Select(payment => payment.Id));
     }
 
     /// <summary>The install playing goes down, in order or as a kill, and the other takes its turn a while later.</summary>
@@ -156,8 +159,12 @@ internal sealed partial class MonkeyRun
             Fail($"install {_installNumber} has left {Owner}'s account");
     }
 
-    private static List<(string Id, long Chips)> Holdings(Ledger books) =>
-        [.. books.FinishedPacks, .. books.StylesPaid.Select(style => ($"style:{style.Key[(style.Key.IndexOf(' ') + 1)..]}", -style.Price))];
+    private List<(string Id, long Chips)> Holdings(Ledger books) =>
+        [.. books.FinishedPacks.Concat(books.StylesPaid.Select(style => (Id: $"style:{style.Key[(style.Key.IndexOf(' ') + 1)..]}", -style.Price)))
+            .Where(payment => !_paidBefore.Contains(payment.Id))];
+
+    /// <summary>The rounds that both installs played.</summary>
+    private int RoundsOfBoth => _ledger.Rounds + (_asleep?.Ledger.Rounds ?? 0);
 
     // Waits up to a minute of play for the pushes that carry what the install holds, and says what the account lacks.
     private string? AwaitTheAccount(List<(string Id, long Chips)> owed)

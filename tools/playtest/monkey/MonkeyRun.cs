@@ -152,7 +152,7 @@ internal sealed partial class MonkeyRun : IDisposable
 
         if (failure is not null)
             failure = $"seed {_seed}{(_faults ? " with faults" : "")}{(_wildConfig ? " in a wild world" : "")}: {failure}\n  last steps: {string.Join(" | ", _lastSteps)}";
-        return new MonkeyResult(_seed, _taps, _ledger.Rounds, _screens, failure);
+        return new MonkeyResult(_seed, _taps, RoundsOfBoth, _screens, failure);
     }
 
     public void Dispose()
