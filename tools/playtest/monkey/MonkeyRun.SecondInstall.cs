@@ -18,6 +18,8 @@ internal sealed partial class MonkeyRun
     private int _installNumber = 1;
     // The install that waits for its turn, with its books and the payments that its copy held as its last turn ended.
     private Install? _asleep;
+    // Turns change only once both installs are signed in to the account.
+    private bool _isSignedInBoth;
     private string _account = "";
     // What the account's copy held at the last look: payments and styles only ever add up.
     private List<Payment> _accountHeld = [];
@@ -44,6 +46,7 @@ internal sealed partial class MonkeyRun
         Note("install 2 starts");
         Launch();
         SignInToTheOwner();
+        _isSignedInBoth = true;
     }
 
     // A new player may have a tutorial to go through first, or windows over the menu: the monkey plays on a while between
@@ -85,7 +88,7 @@ internal sealed partial class MonkeyRun
     /// <summary>The install playing goes down, in order or as a kill, and the other takes its turn a while later.</summary>
     private void ChangeTurn(bool? inOrder = null)
     {
-        if (_asleep is not { } other)
+        if (_asleep is not { } other || !_isSignedInBoth)
             return;
         var later = _random.Next(3) switch
         {
