@@ -15,15 +15,17 @@ internal static class AccountCheck
     /// <summary>Reads the account's copies in the backend's own database, and says what they lack, if anything.</summary>
     /// <param name="packs">Each payment that a store finished for the account, with its pack's chips.</param>
     /// <param name="styles">Each style bought for the account, as "back id" or "front id", with its price.</param>
+    /// <param name="isStyleRecordDue">Whether the style record must have caught up with the prices: the two records are pushed
+    /// apart, and only a sound line lets the second follow the first.</param>
     public static string? Check(GameServer server, string account, IEnumerable<(string Id, long Chips)> packs,
-        IEnumerable<(string Key, long Price)> styles) =>
-        Check(server.ProgressOf(account)?.Payments ?? [], server.PurchasesOf(account)?.DeckStyles, packs, styles);
+        IEnumerable<(string Key, long Price)> styles, bool isStyleRecordDue = true) =>
+        Check(server.ProgressOf(account)?.Payments ?? [], server.PurchasesOf(account)?.DeckStyles, packs, styles, isStyleRecordDue);
 
     /// <param name="held">The payments that the account's progress holds.</param>
     /// <param name="deckStyles">The account's style record as the backend keeps it, if it has one.</param>
-    /// <inheritdoc cref="Check(GameServer, string, IEnumerable{ValueTuple{string, long}}, IEnumerable{ValueTuple{string, long}})"/>
+    /// <inheritdoc cref="Check(GameServer, string, IEnumerable{ValueTuple{string, long}}, IEnumerable{ValueTuple{string, long}}, bool)"/>
     public static string? Check(IEnumerable<CreditedPayment> held, string? deckStyles, IEnumerable<(string Id, long Chips)> packs,
-        IEnumerable<(string Key, long Price)> styles)
+        IEnumerable<(string Key, long Price)> styles, bool isStyleRecordDue = true)
     {
         var payments = held.ToList();
         if (payments.GroupBy(payment => payment.Id).FirstOrDefault(same => same.Count() > 1) is { } twice)
@@ -51,7 +53,7 @@ internal static class AccountCheck
         }
 
         // A style and its price stay together: a price held for a style that the record lacks was paid for nothing.
-        return payments.Where(payment => payment.Id.StartsWith(StylePayment, StringComparison.Ordinal))
+        return !isStyleRecordDue ? null : payments.Where(payment => payment.Id.StartsWith(StylePayment, StringComparison.Ordinal))
             .Select(payment => payment.Id[StylePayment.Length..])
             .FirstOrDefault(id => !owned.Contains($"back {id}") && !owned.Contains($"front {id}")) is { } priced
             ? $"the account's copy holds the price of the style {priced}, which its style record lacks"

@@ -135,9 +135,9 @@ internal sealed partial class MonkeyRun
             [.. _server.ProgressOf(_account)?.Payments.Select(payment => new Payment(payment.Id, payment.Chips)) ?? []]);
 
     /// <summary>The account's copy still holds every payment that it held at the last look, and each style's price its style.</summary>
-    private string? CheckAccountKeeps()
+    private string? CheckAccountKeeps(bool isStyleRecordDue = false)
     {
-        var wrong = AccountCheck.Check(_server, _account, _accountHeld.Select(payment => (payment.Id, payment.Chips)), []);
+        var wrong = AccountCheck.Check(_server, _account, _accountHeld.Select(payment => (payment.Id, payment.Chips)), [], isStyleRecordDue);
         _accountHeld = AccountCopy().Payments;
         return wrong is null ? null : $"{wrong}, which it held before";
     }
@@ -156,7 +156,7 @@ internal sealed partial class MonkeyRun
             Fail(unpaid);
         if (AwaitTheAccount(Holdings(_ledger).Concat(Holdings(_asleep!.Ledger)).ToList()) is { } wrong)
             Fail(wrong);
-        if (CheckAccountKeeps() is { } lost)
+        if (CheckAccountKeeps(isStyleRecordDue: true) is { } lost)
             Fail(lost);
         if (_server.AccountOf(_game.Get<UserModel>().ClientInstallKey) != _account)
             Fail($"install {_installNumber} has left {Owner}'s account");
