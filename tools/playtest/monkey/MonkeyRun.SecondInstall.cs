@@ -29,7 +29,11 @@ internal sealed partial class MonkeyRun
     private sealed record Install(
         int Number, GameDriver Game, FaultyLine Line, Ledger Ledger, AdPacing AdPacing, GoalClaimCheck GoalClaims,
         ExperienceCheck Experience, TapCheck TapsOffered, TableChecks Checks, SaleCheck Sales, long TracedChips,
-        List<Payment> Payments);
+        List<Payment> Payments)
+    {
+        /// <summary>Whether it was put down running, in the background, rather than ended.</summary>
+        public bool IsRunning { get; init; }
+    }
 
     /// <summary>Signs the first install in to the account, then a second one, whose turn it is then.</summary>
     private void SignBothIn()
@@ -85,7 +89,10 @@ internal sealed partial class MonkeyRun
         _paidBefore.UnionWith(Holdings(_ledger).Select(payment => payment.Id));
     }
 
-    /// <summary>The install playing goes down, in order or as a kill, and the other takes its turn a while later.</summary>
+    /// <summary>
+    /// The install playing goes down, in order or as a kill, or is put down running, and the other takes its turn a while
+    /// later.
+    /// </summary>
     private void ChangeTurn(bool? inOrder = null)
     {
         if (_asleep is not { } other || !_isSignedInBoth)
@@ -96,13 +103,45 @@ internal sealed partial class MonkeyRun
             1 => TimeSpan.FromMinutes(_random.Next(1, 120)),
             _ => TimeSpan.FromHours(_random.Next(1, 30)),
         };
-        GoDown(inOrder ?? _random.Next(2) == 0, later);
-        _asleep = Swap(other);
+        // Now and then the player puts the install down as it runs, the table at rest, and picks up the other: each goes on
+        // from the copy that it holds in memory, and its next push meets what the other left in the account.
+        var isPutDown = inOrder is null && _ledger.IsSettled && !_game.IsInRound && _random.Next(3) == 0;
+        if (isPutDown)
+            PutDown(later);
+        else
+            GoDown(inOrder ?? _random.Next(2) == 0, later);
+        _asleep = Swap(other) with { IsRunning = isPutDown };
         if (CheckAccountKeeps() is { } lost)
             Fail(lost);
         _ledger.TurnBegins(AccountCopy(), other.Payments);
-        Note($"install {_installNumber} takes its turn");
-        Launch();
+        Note($"install {_installNumber} takes its turn{(other.IsRunning ? ", running as it was put down" : "")}");
+        if (other.IsRunning)
+            PickUp();
+        else
+            Launch();
+    }
+
+    // Into the background, as the player turns to the other install; the clock goes on.
+    private void PutDown(TimeSpan later)
+    {
+        Note($"install {_installNumber} is put down running, its turn ends for {later}");
+        _game.Host.MakeCurrent();
+        _heldHere = [.. Scenes.Active.Container.TryResolve<UserProfileModel>()?.Payments ?? []];
+        _ledger.TurnEnds();
+        _game.Host.SetFocus(false);
+        _game.Host.SetPaused(true);
+        _game.Clock.Advance(later);
+    }
+
+    // Back from the background. A frame first, still without focus, so that the time that the other install played is
+    // not taken for a move that came to nothing.
+    private void PickUp()
+    {
+        Frames(1);
+        _game.Host.SetPaused(false);
+        _game.Host.SetFocus(true);
+        if (!_game.IsInGameScene)
+            ReachTable();
     }
 
     private void GoDown(bool inOrder, TimeSpan later)
