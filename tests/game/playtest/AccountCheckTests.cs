@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Blackjack.Tests.Services;
@@ -80,6 +81,41 @@ public sealed class AccountCheckTests
         second.WinARound();
         Web.Interceptor = null;
         var wrong = AccountCheck.Check(server, account, packs, []);
+        if (failure is null)
+            Assert.Null(wrong);
+        else
+            Assert.StartsWith(failure, wrong);
+    }
+
+    // Two installs of Alice run. The first buys back_card_4 for 2,000, and the account holds it; the second then equips the
+    // free back_card_2, and pushes its styles. The game reads the account's styles before that push and keeps the style. A
+    // game whose second install pushes on the styles that it read before the purchase loses the style to the other install.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the account's style record lacks the style back_card_4")]
+    public void A_style_lost_to_the_other_installs_push_fails_the_account(bool isReadStale, string? failure)
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var account = first.Get<UserModel>().UserId;
+        var stale = (server.PurchasesOf(account) ?? new()).ToByteArray();
+
+        List<(string, long)> styles = [("back back_card_4", 2_000)];
+        first.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Tap("Close");
+        first.Until(() => AccountCheck.Check(server, account, [], styles) is null, within: 30).Wait(1);
+
+        second.Get<IHttpClient>();
+        Web.Interceptor = isReadStale
+            ? async (call, send) => call.Url.AbsolutePath.EndsWith("get-user-purchases", StringComparison.Ordinal)
+                ? WebReply.Answered(200, stale)
+                : await send(call)
+            : null;
+        second.Tap("Cards", "Backs").Wait(1).Tap("back_card_2/Equip").Tap("Close").Wait(3);
+        Web.Interceptor = null;
+
+        var wrong = AccountCheck.Check(server, account, [], styles);
         if (failure is null)
             Assert.Null(wrong);
         else
