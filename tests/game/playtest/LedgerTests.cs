@@ -568,6 +568,38 @@ public sealed class LedgerTests
         Assert.Equal(failure, books.Close());
     }
 
+    // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
+    // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
+    // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy
+    // takes in from the other; a game that credits it twice has paid one order twice, though the books hear of it both ways.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "100000 chips came from nowhere")]
+    public void A_pack_owed_again_that_the_other_copy_also_holds_is_owed_once(bool isCreditedTwice, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Server.Stop();
+        books.Game.OpenStore().Tap("Small pack");
+        var beforeCredit = books.Game.Host.FrameCount;
+        books.Game.Tap("Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        var creditedAt = books.Game.Host.FrameCount;
+        books.Watch(0.5);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.WatchUntil(() => books.Game.Host.FrameCount - creditedAt > 4.5 * books.Game.FramesPerSecond);
+        var order = Assert.Single(books.Game.Get<SimulatedStore>().Orders);
+        Assert.True(order.IsFinished);
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeCredit),
+            between: () => books.TurnBegins((Held, []), [new Payment(order.OrderId, 100_000)]),
+            prepare: game => game.Profile.SetChips(Held + (isCreditedTwice ? 200_000 : 100_000)));
+
+        books.Expect(failure, Held + 100_000);
+        if (!isCreditedTwice)
+            Assert.Null(books.Close());
+    }
+
     // A Small pack is bought and credited, and a kill comes in the frame after its credit reached the disk, before the store
     // heard that it was delivered: the next start gets the payment again. A game that credits it again has paid one order
     // twice, whatever window the new scene shows; the books owe each payment that the store finished once.
@@ -1663,6 +1695,10 @@ public sealed class LedgerTests
         /// <summary>The books read the sum of the stakes from the game again at their next look.</summary>
         public void LoseCountOfStakes() =>
             typeof(Ledger).GetField("_stakesTowardLevel", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_ledger, null);
+
+        /// <inheritdoc cref="Ledger.TurnBegins"/>
+        public void TurnBegins((long Chips, IReadOnlyCollection<Payment> Payments) account, IReadOnlyCollection<Payment> here) =>
+            _ledger.TurnBegins(account, here);
 
         /// <summary>The backend loses its database, and the books hear of it.</summary>
         public void BackendForgets()

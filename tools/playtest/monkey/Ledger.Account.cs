@@ -51,7 +51,11 @@ internal sealed partial class Ledger
         : [];
 
     /// <summary>The payments that a copy may take in from the other, beside what a start or a reconcile owes.</summary>
-    private IEnumerable<(string? Id, long Chips)> TakenIn() => _mayTakeIn.Select(payment => ((string?)payment.Id, payment.Chips));
+    /// <param name="isAccountsCopy">Whether they come on top of the account's copy that the turn may start from, which may lack
+    /// even what these books credited; this install's own copy holds those, or owes them again.</param>
+    private IEnumerable<(string? Id, long Chips)> TakenIn(bool isAccountsCopy = false) => _mayTakeIn
+        .Where(payment => isAccountsCopy || !_creditedOrders.Contains(payment.Id))
+        .Select(payment => ((string?)payment.Id, payment.Chips));
 
     /// <summary>Those that a reading put to what came: each comes once.</summary>
     private void Took(IEnumerable<string?> ids) => _mayTakeIn.RemoveAll(payment => ids.Contains(payment.Id));

@@ -248,15 +248,17 @@ internal sealed partial class Ledger(GameServer server)
         // A payment left open is delivered again with the new scene, on top of the copy that it brings.
         List<(string? Id, long Chips)> paying =
             [.. Offers(game.Windows).Where(offer => !IsPacksWindow(OpeningOf(offer.Screen))).Select(offer => ((string?)null, offer.Chips)),
-                .. Unpaid.Select(order => ((string?)order.Id, order.Chips)), .. TakenIn()];
+                .. Unpaid.Select(order => ((string?)order.Id, order.Chips))];
         // A copy that was lost or left takes no payment on top that the store had finished before: those are in it, or gone.
         // One that a kill brings back holds the results that the round it cut had decided, which its next start pays on top;
         // a lost or left copy takes those marks with it.
-        List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false) =>
+        // What one install's copy may take in from the other's comes on top of either, but for what these books credited
+        // themselves: that is in this install's own copy already, or owed again.
+        List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false, bool isTurnCopy = false) =>
             chips == start ? [] : chips > start
                 ? SumOfSome(chips - start, isLoss
-                    ? [.. paying.Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
-                    : [.. paying, .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
+                    ? [.. paying.Concat(TakenIn(isTurnCopy)).Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
+                    : [.. paying, .. TakenIn(isTurnCopy), .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
                 : null;
 
         // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed.
@@ -294,9 +296,12 @@ internal sealed partial class Ledger(GameServer server)
         // The account's copy that a sign-in may have moved the install to owes nothing of what the one it replaced owed.
         if (_signedIn is { } copy)
             starts.Add((copy, () => (_signedIn, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true));
-        starts.AddRange(TurnStarts());
+        var turnStarts = TurnStarts().ToList();
+        starts.AddRange(turnStarts);
+        bool IsTurnCopy((long Start, Action Take, bool IsLoss) start) => turnStarts.Any(turn => turn.Take == start.Take);
 
-        if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start, start.IsLoss) is not null)
+        if (starts.OrderBy(start => start.Start != chips)
+                .FirstOrDefault(start => Fits(start.Start, start.IsLoss, IsTurnCopy(start)) is not null)
             is not { Take: { } take } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
@@ -308,7 +313,7 @@ internal sealed partial class Ledger(GameServer server)
                 : null;
         }
 
-        var picked = Fits(taken.Start, taken.IsLoss)!;
+        var picked = Fits(taken.Start, taken.IsLoss, IsTurnCopy(taken))!;
         var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
         Took(paid);
         _mayStartNew = false;
@@ -533,6 +538,8 @@ internal sealed partial class Ledger(GameServer server)
     }
 
     /// <summary>Some of the amounts that add up to the sum, or null if none do.</summary>
+    /// <remarks>A payment may be offered more than once, as owed again and as what a copy takes in from the other: it counts
+    /// once.</remarks>
     private static List<(string? Id, long Chips)>? SumOfSome(long sum, List<(string? Id, long Chips)> amounts)
     {
         if (amounts.Count > 16)
@@ -540,7 +547,8 @@ internal sealed partial class Ledger(GameServer server)
         for (var pick = 1; pick < 1 << amounts.Count; pick++)
         {
             var some = amounts.Where((_, i) => (pick >> i & 1) == 1).ToList();
-            if (some.Sum(amount => amount.Chips) == sum)
+            if (some.Sum(amount => amount.Chips) == sum && some.Where(amount => amount.Id is not null
+                    && amount.Id != CutPayout).GroupBy(amount => amount.Id).All(same => same.Count() == 1))
                 return some;
         }
 
