@@ -568,6 +568,28 @@ public sealed class LedgerTests
         Assert.Equal(failure, books.Close());
     }
 
+    // One install's turn begins on the account's copy, to which the other install's copy gave way, holding a payment that
+    // the account's copy lacks: a pack's credit, or the price of a style bought there. The start takes it in, and comes up
+    // with that much more or less than the account's copy. The books follow a price taken in down as they follow a pack
+    // taken in up; one taken in twice is wrong.
+    [Theory]
+    [InlineData("SIM.order", 100_000, 100_000, null)]
+    [InlineData("style:back_card_4", -2_000, -2_000, null)]
+    [InlineData("style:back_card_4", -2_000, -4_000, "46000 chips came from nowhere")]
+    public void A_start_on_the_accounts_copy_takes_in_a_payment_that_the_copy_that_gave_way_held(
+        string payment, long chips, long taken, string? failure)
+    {
+        using var books = new Books(Held);
+        const long account = Held + 50_000;
+        books.Restart(isProfileLost: false,
+            between: () => books.TurnBegins((account, []), [new Payment(payment, chips)]),
+            prepare: game => game.Profile.SetChips(account + taken));
+
+        books.Expect(failure, account + chips);
+        if (failure is null)
+            Assert.Null(books.Close());
+    }
+
     // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
     // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
     // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy

@@ -253,9 +253,10 @@ internal sealed partial class Ledger(GameServer server)
         // One that a kill brings back holds the results that the round it cut had decided, which its next start pays on top;
         // a lost or left copy takes those marks with it.
         // What one install's copy may take in from the other's comes on top of either, but for what these books credited
-        // themselves: that is in this install's own copy already, or owed again.
+        // themselves: that is in this install's own copy already, or owed again. A style's price taken in is below zero, and
+        // the only amount that may bring a start below its copy.
         List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false, bool isTurnCopy = false) =>
-            chips == start ? [] : chips > start
+            chips == start ? [] : chips > start || TakenIn(isTurnCopy).Any(payment => payment.Chips < 0)
                 ? SumOfSome(chips - start, isLoss
                     ? [.. paying.Concat(TakenIn(isTurnCopy)).Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
                     : [.. paying, .. TakenIn(isTurnCopy), .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
@@ -314,8 +315,9 @@ internal sealed partial class Ledger(GameServer server)
         }
 
         var picked = Fits(taken.Start, taken.IsLoss, IsTurnCopy(taken))!;
+        // What the start took in from the other copy stays to take in, as an order left open does, till the books put the
+        // change on top of the start to it.
         var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
-        Took(paid);
         _mayStartNew = false;
         take();
         // The results that the start paid are the cards': they owe nothing to a window.
