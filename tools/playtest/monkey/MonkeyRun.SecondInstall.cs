@@ -119,6 +119,23 @@ internal sealed partial class MonkeyRun
             PickUp();
         else
             Launch();
+        if (isPutDown && _random.Next(2) == 0)
+            BuyAPackFirst();
+    }
+
+    // Half the times that the other install waits in the background, the player buys the Small pack first here: the copy
+    // that the other holds in memory lacks it, and its next push must carry it on.
+    private void BuyAPackFirst()
+    {
+        Note("buy the Small pack first");
+        foreach (var name in (string[])["AddChips", "Small pack", "Buy"])
+        {
+            if (!_game.TryUntil(() => _game.CanTap(name), within: 3))
+                return;
+            Note($"tap {name}");
+            Touch(_game.PointOf(name)!.Value);
+            Frames(15);
+        }
     }
 
     // Into the background, as the player turns to the other install; the clock goes on.
