@@ -12,6 +12,7 @@ namespace Tarvo.Playtest;
 internal sealed partial class MonkeyRun
 {
     private const string Owner = "Alice Archer";
+    private const double TurnOdds = 0.006;
 
     private readonly bool _secondInstall;
     private Dictionary<string, string> _config = [];

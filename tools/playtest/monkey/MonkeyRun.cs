@@ -177,20 +177,22 @@ internal sealed partial class MonkeyRun : IDisposable
             return;
         }
 
+        // With two installs, the turn changes about once in 170 moves; the moves after it keep their odds, the last giving way.
         var roll = _random.NextDouble();
+        var turns = _secondInstall ? TurnOdds : 0;
         if (roll < 0.004)
             Restart();
-        else if (_secondInstall && roll < 0.0055)
+        else if (roll < 0.004 + turns)
             ChangeTurn();
-        else if (roll < 0.012)
+        else if (roll < 0.012 + turns)
             Pause();
-        else if (roll < 0.03)
+        else if (roll < 0.03 + turns)
             Wait(_random.NextDouble() < 0.1 ? 30 + _random.Next(120) : 1 + _random.Next(6));
-        else if (roll < 0.09)
+        else if (roll < 0.09 + turns)
             TapAnywhere();
-        else if (roll < 0.12)
+        else if (roll < 0.12 + turns)
             Drag();
-        else if (roll < 0.47)
+        else if (roll < 0.47 + turns)
             TapSomething(sensibly: true, twice: _random.NextDouble() < 0.1);
         else
             TapSomething(sensibly: false, twice: _random.NextDouble() < 0.1);
