@@ -231,7 +231,17 @@ internal sealed partial class MonkeyRun
     {
         string? wrong = null;
         for (var wait = 0; wait < 60 && (wrong = AccountCheck.Check(_server, _account, owed, [])) is not null; wait++)
+        {
+            // A reload that the account's copy won waits for the windows over the table, as a player closes them: it brings
+            // what this copy holds into the one that wins.
+            if (((string[])["Claim", "Collect", "OK"]).FirstOrDefault(_game.CanTap) is { } way)
+            {
+                Note($"tap {way}");
+                Touch(_game.PointOf(way)!.Value);
+            }
+
             Frames((int)FramesPerSecond);
+        }
         return wrong is null ? null : $"{wrong} after both installs played on a sound line";
     }
 
