@@ -590,6 +590,26 @@ public sealed class LedgerTests
             Assert.Null(books.Close());
     }
 
+    // The install's own pack, credited here and in the copy that it held as its turn ended, is one that the account's copy
+    // lacks: a start on that copy takes it in, once.
+    [Fact]
+    public void A_start_on_the_accounts_copy_takes_in_once_a_pack_credited_here_that_it_lacks()
+    {
+        using var books = new Books(Held);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        books.Collect();
+        var order = Assert.Single(books.Game.Get<SimulatedStore>().Orders);
+        const long account = Held + 50_000;
+
+        books.Restart(isProfileLost: false,
+            between: () => books.TurnBegins((account, []), [new Payment(order.OrderId, 100_000)]),
+            prepare: game => game.Profile.SetChips(account + 100_000));
+
+        books.Expect(null, account + 100_000);
+        Assert.Null(books.Close());
+    }
+
     // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
     // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
     // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy

@@ -12,6 +12,8 @@ internal sealed partial class Ledger
     private long? _turnCopy;
     private readonly List<(string Id, long Chips)> _mayTakeIn = [];
     private readonly HashSet<string> _stylesPaid = [];
+    // Whether the books follow the account's copy that the turn started from, which may take in even what they credited.
+    private bool _isOnTurnCopy;
 
     /// <summary>Each payment that the store has finished, with its pack's chips, as its own books have it.</summary>
     public IEnumerable<(string Id, long Chips)> FinishedPacks =>
@@ -29,7 +31,7 @@ internal sealed partial class Ledger
     /// <param name="here">The payments that this install's copy held as its last turn ended.</param>
     public void TurnBegins((long Chips, IReadOnlyCollection<Payment> Payments) account, IReadOnlyCollection<Payment> here)
     {
-        _turnCopy = account.Chips;
+        (_turnCopy, _isOnTurnCopy) = (account.Chips, false);
         _mayTakeIn.Clear();
         _mayTakeIn.AddRange(account.Payments.Where(payment => !here.Any(held => held.Id == payment.Id))
             .Concat(here.Where(payment => !account.Payments.Any(held => held.Id == payment.Id)))
@@ -41,7 +43,7 @@ internal sealed partial class Ledger
     /// <summary>The turn has ended: what the account's copy could bring is the next turn's.</summary>
     public void TurnEnds()
     {
-        _turnCopy = null;
+        (_turnCopy, _isOnTurnCopy) = (null, false);
         _mayTakeIn.Clear();
     }
 

@@ -315,6 +315,7 @@ internal sealed partial class Ledger(GameServer server)
         }
 
         var picked = Fits(taken.Start, taken.IsLoss, IsTurnCopy(taken))!;
+        _isOnTurnCopy = IsTurnCopy(taken);
         // What the start took in from the other copy stays to take in, as an order left open does, till the books put the
         // change on top of the start to it.
         var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
@@ -515,7 +516,7 @@ internal sealed partial class Ledger(GameServer server)
             // Without its window a pack is credited only once the store has finished it, as at a start.
             var amounts = offers.Select(offer => (Id: (string?)null, Chips: offer))
                 .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips)))
-                .Concat(TakenIn()).ToList();
+                .Concat(TakenIn(_isOnTurnCopy)).ToList();
 
             var picked = unexplained == 0 ? [] : SumOfSome(unexplained, amounts);
             if (picked is null)
