@@ -610,6 +610,24 @@ public sealed class LedgerTests
         Assert.Null(books.Close());
     }
 
+    // A round of 1,000 is dealt and lost; while it plays, the copy takes in a pack that the other install's copy held, as a
+    // push in play does when this copy wins. The pack is the other copy's, once, and no payout of the round.
+    [Theory]
+    [InlineData(100_000, null)]
+    [InlineData(200_000, "the round paid 200000")]
+    public void A_pack_taken_in_from_the_other_copy_during_a_round_is_no_payout_of_it(long taken, string? failure)
+    {
+        using var books = new Books(Held);
+        books.TurnBegins((Held, []), [new Payment("SIM.other", 100_000)]);
+        books.Game.Stack("Ts 9h 7d Tc").Bet(1_000).Tap("Deal").WaitFor("Stand");
+        books.Game.Profile.UpdateChips(books.Game.Chips + taken);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
+        books.Watch(6);
+
+        books.Expect(failure, Held - 1_000 + taken);
+    }
+
     // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
     // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
     // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy

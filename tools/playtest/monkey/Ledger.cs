@@ -448,9 +448,10 @@ internal sealed partial class Ledger(GameServer server)
 
                 // What a reward window paid during the round is reconciled with the other rewards. So is what packs whose
                 // payments the store holds paid: they may come at any moment, with no window once they have waited, and
-                // together.
-                var isFromTheStore = round.Credited > owed
-                    && SumOfSome(round.Credited - owed, [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))]) is not null;
+                // together; and what a push in play took in from the other install's copy.
+                var isFromTheStore = round.Credited != owed && SumOfSome(round.Credited - owed,
+                    [.. round.Credited > owed ? Unpaid.Select(order => ((string?)order.Id, order.Chips)) : [], .. TakenIn(_isOnTurnCopy)])
+                    is not null;
                 if (round.Credited != owed && !round.SawReward && !isFromTheStore)
                     return $"the round paid {round.Credited}, but {round} is owed {owed}";
                 delta += round.Credited - owed;
