@@ -66,7 +66,9 @@ internal sealed partial class MonkeyRun
             if (!_game.IsInGameScene)
                 ReachTable();
 
-            // The driver's own taps scroll the settings to the sign-in, which the monkey's seldom reach.
+            // The driver's own taps scroll the settings to the sign-in, which the monkey's seldom reach. The frames that they
+            // play go unseen by the books: the table is at rest first, with no round to end and no level to reach there.
+            Settle();
             try
             {
                 Note($"sign in as {Owner}");
