@@ -160,18 +160,21 @@ public class PaymentReportTests
         Assert.All(events.GroupBy(made => made.Number), number => Assert.Single(number.Select(made => made.Made).Distinct()));
     }
 
-    // Killed before the store answered, the pack is credited as the next start loads, before the game scene exists.
-    [Fact]
-    public void A_sale_credited_as_a_start_loads_carries_the_chips_and_level_of_its_credit()
+    // Killed before the store answered, the pack or the ad removal is credited as the next start loads, before the game
+    // scene exists.
+    [Theory]
+    [InlineData("Small pack", "110000")]
+    [InlineData("Remove ads", "10000")]
+    public void A_sale_credited_as_a_start_loads_carries_the_chips_and_level_of_its_credit(string product, string chips)
     {
         using var game = GameDriver.AtTable();
         game.Profile.SetLevel(3);
         game.Profile.SaveLocal();
-        game.OpenStore().Tap("Small pack", "Buy");
+        game.OpenStore().Tap(product, "Buy");
         game.Restart(quitFirst: false).Wait(5);
 
         var sale = Sales(game).Single().GetProperty("params");
-        Assert.Equal(("110000", "3", 3), (sale.GetProperty("chips").GetString(), sale.GetProperty("level_num").GetString(), game.Profile.Level));
+        Assert.Equal((chips, "3", 3), (Text(sale, "chips"), Text(sale, "level_num"), game.Profile.Level));
         Assert.Equal((game.Get<UserModel>().UserId, true), Buyer(Sales(game).Single()));
     }
 
@@ -431,6 +434,9 @@ public class PaymentReportTests
     }
 
     // The intake takes every upload, and its answer fails on the way back, or never comes.
+    private static string Text(JsonElement parameters, string name) =>
+        parameters.TryGetProperty(name, out var value) ? value.GetString() ?? "" : "";
+
     private static void LoseTheAnswersOfUploads(bool isAnswerFailed) => Web.Interceptor = async (call, send) =>
     {
         var reply = await send(call);

@@ -589,6 +589,98 @@ public sealed class LedgerTests
         Assert.Equal(failure, books.Close());
     }
 
+    // One install's turn begins on the account's copy, to which the other install's copy gave way, holding a payment that
+    // the account's copy lacks: a pack's credit, or the price of a style bought there. The start takes it in, and comes up
+    // with that much more or less than the account's copy. The books follow a price taken in down as they follow a pack
+    // taken in up; one taken in twice is wrong.
+    [Theory]
+    [InlineData("SIM.order", 100_000, 100_000, null)]
+    [InlineData("style:back_card_4", -2_000, -2_000, null)]
+    [InlineData("style:back_card_4", -2_000, -4_000, "46000 chips came from nowhere")]
+    public void A_start_on_the_accounts_copy_takes_in_a_payment_that_the_copy_that_gave_way_held(
+        string payment, long chips, long taken, string? failure)
+    {
+        using var books = new Books(Held);
+        const long account = Held + 50_000;
+        books.Restart(isProfileLost: false,
+            between: () => books.TurnBegins((account, []), [new Payment(payment, chips)]),
+            prepare: game => game.Profile.SetChips(account + taken));
+
+        books.Expect(failure, account + chips);
+        if (failure is null)
+            Assert.Null(books.Close());
+    }
+
+    // The install's own pack, credited here and in the copy that it held as its turn ended, is one that the account's copy
+    // lacks: a start on that copy takes it in, once.
+    [Fact]
+    public void A_start_on_the_accounts_copy_takes_in_once_a_pack_credited_here_that_it_lacks()
+    {
+        using var books = new Books(Held);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        books.Collect();
+        var order = Assert.Single(books.Game.Get<SimulatedStore>().Orders);
+        const long account = Held + 50_000;
+
+        books.Restart(isProfileLost: false,
+            between: () => books.TurnBegins((account, []), [new Payment(order.OrderId, 100_000)]),
+            prepare: game => game.Profile.SetChips(account + 100_000));
+
+        books.Expect(null, account + 100_000);
+        Assert.Null(books.Close());
+    }
+
+    // A round of 1,000 is dealt and lost; while it plays, the copy takes in a pack that the other install's copy held, as a
+    // push in play does when this copy wins. The pack is the other copy's, once, and no payout of the round.
+    [Theory]
+    [InlineData(100_000, null)]
+    [InlineData(200_000, "the round paid 200000")]
+    public void A_pack_taken_in_from_the_other_copy_during_a_round_is_no_payout_of_it(long taken, string? failure)
+    {
+        using var books = new Books(Held);
+        books.TurnBegins((Held, []), [new Payment("SIM.other", 100_000)]);
+        books.Game.Stack("Ts 9h 7d Tc").Bet(1_000).Tap("Deal").WaitFor("Stand");
+        books.Game.Profile.UpdateChips(books.Game.Chips + taken);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
+        books.Watch(6);
+
+        books.Expect(failure, Held - 1_000 + taken);
+    }
+
+    // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
+    // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
+    // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy
+    // takes in from the other; a game that credits it twice has paid one order twice, though the books hear of it both ways.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "100000 chips came from nowhere")]
+    public void A_pack_owed_again_that_the_other_copy_also_holds_is_owed_once(bool isCreditedTwice, string? failure)
+    {
+        using var books = new Books(Held);
+        books.Game.Server.Stop();
+        books.Game.OpenStore().Tap("Small pack");
+        var beforeCredit = books.Game.Host.FrameCount;
+        books.Game.Tap("Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        var creditedAt = books.Game.Host.FrameCount;
+        books.Watch(0.5);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.WatchUntil(() => books.Game.Host.FrameCount - creditedAt > 4.5 * books.Game.FramesPerSecond);
+        var order = Assert.Single(books.Game.Get<SimulatedStore>().Orders);
+        Assert.True(order.IsFinished);
+
+        books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeCredit),
+            between: () => books.TurnBegins((Held, []), [new Payment(order.OrderId, 100_000)]),
+            prepare: game => game.Profile.SetChips(Held + (isCreditedTwice ? 200_000 : 100_000)));
+
+        books.Expect(failure, Held + 100_000);
+        if (!isCreditedTwice)
+            Assert.Null(books.Close());
+    }
+
     // A Small pack is bought and credited, and a kill comes in the frame after its credit reached the disk, before the store
     // heard that it was delivered: the next start gets the payment again. A game that credits it again has paid one order
     // twice, whatever window the new scene shows; the books owe each payment that the store finished once.
@@ -1863,6 +1955,10 @@ public sealed class LedgerTests
         /// <summary>The books read the sum of the stakes from the game again at their next look.</summary>
         public void LoseCountOfStakes() =>
             typeof(Ledger).GetField("_stakesTowardLevel", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_ledger, null);
+
+        /// <inheritdoc cref="Ledger.TurnBegins"/>
+        public void TurnBegins((long Chips, IReadOnlyCollection<Payment> Payments) account, IReadOnlyCollection<Payment> here) =>
+            _ledger.TurnBegins(account, here);
 
         /// <summary>The backend loses its database, and the books hear of it.</summary>
         public void BackendForgets()

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
+using Tarvo.Blackjack.Protocol.Game.UserPurchases;
 using Tarvo.Blackjack.Server;
 using Tarvo.BlackJack.Protocol.Game.Profile;
 
@@ -115,6 +116,9 @@ public sealed class GameServer : IDisposable
         ProgressOf(userId) is { } progress && (progress.RoundsPlayed > 0 || ProfileOf(userId)?.DeviceFirstTimeLoggedIn > 0)
             ? progress.Chips
             : null;
+
+    /// <inheritdoc cref="ProgressOf"/>
+    public UserPurchasesResponse? PurchasesOf(string userId) => Record(userId, "purchases", UserPurchasesResponse.Parser);
 
     /// <inheritdoc cref="ProgressOf"/>
     public ProfileResponse? ProfileOf(string userId) => Record(userId, "profile", ProfileResponse.Parser);

@@ -81,6 +81,8 @@ internal sealed partial class Ledger
     private string? ReckonStyles(out long spent)
     {
         (spent, var bought) = (_spentOnStyles, _stylesBought);
+        if (spent == bought)
+            KeepStylesPaid();
         (_spentOnStyles, _stylesBought) = (0, 0);
         _boughtStyles.Clear();
         return spent == bought ? null

@@ -278,11 +278,14 @@ internal sealed partial class Ledger(GameServer server)
         // A copy that was lost or left takes no payment on top that the store had finished before: those are in it, or gone.
         // One that a kill brings back holds the results that the round it cut had decided, which its next start pays on top;
         // a lost or left copy takes those marks with it.
-        List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false) =>
-            chips == start ? [] : chips > start
+        // What one install's copy may take in from the other's comes on top of either, but for what these books credited
+        // themselves: that is in this install's own copy already, or owed again. A style's price taken in is below zero, and
+        // the only amount that may bring a start below its copy.
+        List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false, bool isTurnCopy = false) =>
+            chips == start ? [] : chips > start || TakenIn(isTurnCopy).Any(payment => payment.Chips < 0)
                 ? SumOfSome(chips - start, isLoss
-                    ? [.. paying.Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
-                    : [.. paying, .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
+                    ? [.. paying.Concat(TakenIn(isTurnCopy)).Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
+                    : [.. paying, .. TakenIn(isTurnCopy), .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
                 : null;
 
         // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed. They
@@ -323,8 +326,12 @@ internal sealed partial class Ledger(GameServer server)
         // The account's copy that a sign-in may have moved the install to owes nothing of what the one it replaced owed.
         if (_signedIn is { } copy)
             starts.Add((copy, () => (_signedIn, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true));
+        var turnStarts = TurnStarts().ToList();
+        starts.AddRange(turnStarts);
+        bool IsTurnCopy((long Start, Action Take, bool IsLoss) start) => turnStarts.Any(turn => turn.Take == start.Take);
 
-        if (starts.OrderBy(start => start.Start != chips).FirstOrDefault(start => Fits(start.Start, start.IsLoss) is not null)
+        if (starts.OrderBy(start => start.Start != chips)
+                .FirstOrDefault(start => Fits(start.Start, start.IsLoss, IsTurnCopy(start)) is not null)
             is not { Take: { } take } taken)
         {
             // A new scene that starts as a new player's where the progress was readable has lost it, whatever the books
@@ -336,7 +343,10 @@ internal sealed partial class Ledger(GameServer server)
                 : null;
         }
 
-        var picked = Fits(taken.Start, taken.IsLoss)!;
+        var picked = Fits(taken.Start, taken.IsLoss, IsTurnCopy(taken))!;
+        _isOnTurnCopy = IsTurnCopy(taken);
+        // What the start took in from the other copy stays to take in, as an order left open does, till the books put the
+        // change on top of the start to it.
         var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
         _mayStartNew = false;
         take();
@@ -467,9 +477,10 @@ internal sealed partial class Ledger(GameServer server)
 
                 // What a reward window paid during the round is reconciled with the other rewards. So is what packs whose
                 // payments the store holds paid: they may come at any moment, with no window once they have waited, and
-                // together.
-                var isFromTheStore = round.Credited > owed
-                    && SumOfSome(round.Credited - owed, [.. Unpaid.Select(order => ((string?)order.Id, order.Chips))]) is not null;
+                // together; and what a push in play took in from the other install's copy.
+                var isFromTheStore = round.Credited != owed && SumOfSome(round.Credited - owed,
+                    [.. round.Credited > owed ? Unpaid.Select(order => ((string?)order.Id, order.Chips)) : [], .. TakenIn(_isOnTurnCopy)])
+                    is not null;
                 if (round.Credited != owed && !round.SawReward && !isFromTheStore)
                     return $"the round paid {round.Credited}, but {round} is owed {owed}";
                 delta += round.Credited - owed;
@@ -534,12 +545,14 @@ internal sealed partial class Ledger(GameServer server)
 
             // Without its window a pack is credited only once the store has finished it, as at a start.
             var amounts = offers.Select(offer => (Id: (string?)null, Chips: offer))
-                .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips))).ToList();
+                .Concat(unpaid.Where(pack => pack.IsFinished).Select(pack => (Id: (string?)pack.Id, pack.Chips)))
+                .Concat(TakenIn(_isOnTurnCopy)).ToList();
 
             var picked = unexplained == 0 ? [] : SumOfSome(unexplained, amounts);
             if (picked is null)
                 continue;
 
+            Took(picked.Select(pick => pick.Id));
             foreach (var order in withWindow.Select(pack => pack.Id).Concat(picked.Select(pick => pick.Id).OfType<string>()))
             {
                 _creditedOrders.Add(order);
@@ -577,6 +590,8 @@ internal sealed partial class Ledger(GameServer server)
     }
 
     /// <summary>Some of the amounts that add up to the sum, or null if none do.</summary>
+    /// <remarks>A payment may be offered more than once, as owed again and as what a copy takes in from the other: it counts
+    /// once.</remarks>
     private static List<(string? Id, long Chips)>? SumOfSome(long sum, List<(string? Id, long Chips)> amounts)
     {
         if (amounts.Count > 16)
@@ -584,7 +599,8 @@ internal sealed partial class Ledger(GameServer server)
         for (var pick = 1; pick < 1 << amounts.Count; pick++)
         {
             var some = amounts.Where((_, i) => (pick >> i & 1) == 1).ToList();
-            if (some.Sum(amount => amount.Chips) == sum)
+            if (some.Sum(amount => amount.Chips) == sum && some.Where(amount => amount.Id is not null
+                    && amount.Id != CutPayout).GroupBy(amount => amount.Id).All(same => same.Count() == 1))
                 return some;
         }
 

@@ -26,25 +26,26 @@ internal static class Monkey
         var faults = new Option<bool>("--faults") { Description = "Lost, late, failing and garbled replies, no network, failing ads and purchases, damaged storage." };
         var parallel = new Option<int>("--parallel") { Description = "Installs played at once.", DefaultValueFactory = _ => 3 };
         var wildConfig = new Option<bool>("--wild-config") { Description = "A remote value for every table, with numbers out of range." };
+        var secondInstall = new Option<bool>("--second-install") { Description = "Two installs of one account, played in turns." };
         var trace = new Option<bool>("--trace") { Description = "Print every step, with the balance and what the books expect." };
         var command = new Command("monkey", "Tap the real game at random; it must never fail, lose a chip or stop being playable.")
         {
-            seeds, taps, firstSeed, faults, wildConfig, parallel, trace,
+            seeds, taps, firstSeed, faults, wildConfig, secondInstall, parallel, trace,
         };
         command.SetAction(call => Run(
             Enumerable.Range(call.GetValue(firstSeed), call.GetValue(seeds)), call.GetValue(taps), call.GetValue(faults),
-            call.GetValue(wildConfig), Math.Max(1, call.GetValue(parallel)), call.GetValue(trace)));
+            call.GetValue(wildConfig), Math.Max(1, call.GetValue(parallel)), call.GetValue(trace), call.GetValue(secondInstall)));
         return command;
     }
 
-    private static int Run(IEnumerable<int> seeds, int taps, bool faults, bool wildConfig, int parallel, bool trace)
+    private static int Run(IEnumerable<int> seeds, int taps, bool faults, bool wildConfig, int parallel, bool trace, bool secondInstall)
     {
         var (queue, results) = (new ConcurrentQueue<int>(seeds), new ConcurrentBag<MonkeyResult>());
         var workers = Enumerable.Range(0, parallel).Select(_ => Task.Factory.StartNew(() =>
         {
             while (queue.TryDequeue(out var seed))
             {
-                using var run = new MonkeyRun(seed, faults, wildConfig, trace);
+                using var run = new MonkeyRun(seed, faults, wildConfig, trace, secondInstall);
                 var result = run.Play(taps);
                 results.Add(result);
                 Console.WriteLine(result.Failure ?? $"seed {seed}: {result.Taps} taps, {result.Rounds} rounds, {result.Screens.Count} screens");

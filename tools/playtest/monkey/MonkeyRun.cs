@@ -37,15 +37,15 @@ internal sealed partial class MonkeyRun : IDisposable
     private string _tracedScreens = "";
     private readonly Random _random;
     private readonly GameServer _server;
-    private readonly FaultyLine _line;
-    private readonly GameDriver _game;
-    private readonly Ledger _ledger;
-    private readonly AdPacing _adPacing = new();
-    private readonly GoalClaimCheck _goalClaims = new();
-    private readonly ExperienceCheck _experience = new();
-    private readonly TapCheck _tapsOffered = new();
-    private readonly TableChecks _checks = new();
-    private readonly SaleCheck _sales;
+    private FaultyLine _line;
+    private GameDriver _game;
+    private Ledger _ledger;
+    private AdPacing _adPacing = new();
+    private GoalClaimCheck _goalClaims = new();
+    private ExperienceCheck _experience = new();
+    private TapCheck _tapsOffered = new();
+    private TableChecks _checks = new();
+    private SaleCheck _sales;
     private readonly SimulationSettings _world;
     private readonly HashSet<string> _screens = [];
     private readonly Queue<string> _lastSteps = new();
@@ -55,9 +55,10 @@ internal sealed partial class MonkeyRun : IDisposable
     private bool _serverDown;
     private double _lastGift = double.MinValue;
 
-    public MonkeyRun(int seed, bool faults, bool wildConfig = false, bool trace = false)
+    public MonkeyRun(int seed, bool faults, bool wildConfig = false, bool trace = false, bool secondInstall = false)
     {
         (_seed, _faults, _wildConfig, _trace, _random) = (seed, faults, wildConfig, trace, new Random(seed));
+        _secondInstall = secondInstall;
 
         // Some installs come from campaigns that get ads on coming back, or from a network that gets commercial breaks.
         _world = (seed % 4) switch
@@ -69,18 +70,21 @@ internal sealed partial class MonkeyRun : IDisposable
         _server = new GameServer(new VirtualClock());
         _ledger = new Ledger(_server) { Note = Note };
         _line = new FaultyLine(_server.Url);
-        _game = new GameDriver(new GameOptions
-        {
-            Server = _server,
-            ServerUrl = _line.Url,
-            Seed = seed,
-            FramesPerSecond = FramesPerSecond,
-            Simulation = _world,
-            RemoteConfig = wildConfig ? WithShapes(DrawWaitsAndDepths(WildConfig())) : [],
-            BeforeStart = ServeGoalPacks,
-        });
+        _config = wildConfig ? WithShapes(DrawWaitsAndDepths(WildConfig())) : [];
+        _game = NewGame(_line);
         _sales = new SaleCheck(_game);
     }
+
+    private GameDriver NewGame(FaultyLine line) => new(new GameOptions
+    {
+        Server = _server,
+        ServerUrl = line.Url,
+        Seed = _seed,
+        FramesPerSecond = FramesPerSecond,
+        Simulation = _world,
+        RemoteConfig = _config,
+        BeforeStart = ServeGoalPacks,
+    });
 
     // Every remote table as compiled, but for a number or two of it that the seed makes wild. The books price a pack by the
     // table in force, which the store reads only once it opens; so a pack is given a value that the store refuses.
@@ -114,6 +118,8 @@ internal sealed partial class MonkeyRun : IDisposable
             Launch();
             if (_random.Next(2) == 0)
                 Advance();
+            if (_secondInstall)
+                SignBothIn();
 
             var nextCheck = TapsBetweenChecks;
             while (_taps < taps)
@@ -130,6 +136,8 @@ internal sealed partial class MonkeyRun : IDisposable
             Settle();
             if ((_ledger.Close() ?? _sales.Close(_game)) is { } unpaid)
                 Fail(unpaid);
+            if (_secondInstall)
+                EndBothTurns();
         }
         catch (MonkeyFailure fault)
         {
@@ -144,13 +152,15 @@ internal sealed partial class MonkeyRun : IDisposable
 
         if (failure is not null)
             failure = $"seed {_seed}{(_faults ? " with faults" : "")}{(_wildConfig ? " in a wild world" : "")}: {failure}\n  last steps: {string.Join(" | ", _lastSteps)}";
-        return new MonkeyResult(_seed, _taps, _ledger.Rounds, _screens, failure);
+        return new MonkeyResult(_seed, _taps, RoundsOfBoth, _screens, failure);
     }
 
     public void Dispose()
     {
         _game.Dispose();
         _line.Dispose();
+        _asleep?.Game.Dispose();
+        _asleep?.Line.Dispose();
         _server.Dispose();
     }
 
@@ -167,18 +177,22 @@ internal sealed partial class MonkeyRun : IDisposable
             return;
         }
 
+        // With two installs, the turn changes about once in 170 moves; the moves after it keep their odds, the last giving way.
         var roll = _random.NextDouble();
+        var turns = _secondInstall ? TurnOdds : 0;
         if (roll < 0.004)
             Restart();
-        else if (roll < 0.012)
+        else if (roll < 0.004 + turns)
+            ChangeTurn();
+        else if (roll < 0.012 + turns)
             Pause();
-        else if (roll < 0.03)
+        else if (roll < 0.03 + turns)
             Wait(_random.NextDouble() < 0.1 ? 30 + _random.Next(120) : 1 + _random.Next(6));
-        else if (roll < 0.09)
+        else if (roll < 0.09 + turns)
             TapAnywhere();
-        else if (roll < 0.12)
+        else if (roll < 0.12 + turns)
             Drag();
-        else if (roll < 0.47)
+        else if (roll < 0.47 + turns)
             TapSomething(sensibly: true, twice: _random.NextDouble() < 0.1);
         else
             TapSomething(sensibly: false, twice: _random.NextDouble() < 0.1);
@@ -200,6 +214,8 @@ internal sealed partial class MonkeyRun : IDisposable
         // The banner is always there, and a sheet over everything once tapped.
         if (reachable.Count > 1 && _random.Next(40) > 0)
             reachable.RemoveAll(choice => choice.Control.Name == "Banner ad");
+        if (_secondInstall)
+            reachable.RemoveAll(choice => IsAccountSwitch(choice.Control));
         var choices = sensibly ? Sensible(reachable) : reachable;
         var (control, point) = choices[_random.Next(choices.Count)];
         Note($"tap{(twice ? " twice" : "")} {Describe(control)}");
@@ -245,6 +261,8 @@ internal sealed partial class MonkeyRun : IDisposable
     private void TapAnywhere()
     {
         var point = new Vector2(_random.NextSingle(), _random.NextSingle()) * Display.Portrait;
+        if (IsAtAccountSwitch(point))
+            return;
         Note($"tap at {point.X:0},{point.Y:0}");
         Touch(point);
     }
@@ -392,6 +410,8 @@ internal sealed partial class MonkeyRun : IDisposable
         if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject values || values.Count == 0)
             return null;
         var key = aimedAt is not null && values.ContainsKey(aimedAt) ? aimedAt : values.ElementAt(_random.Next(values.Count)).Key;
+        if (aimedAt is null && IsKeptForTheAccount(key))
+            return null;
         values[key] = _random.Next(4) switch
         {
             0 => JsonValue.Create("#garbled#"),
@@ -443,26 +463,27 @@ internal sealed partial class MonkeyRun : IDisposable
             _game.Simulation = _game.Simulation with { NoFill = _random.Next(2) == 0, ShowFailure = _random.Next(2) == 0 };
             Note($"ads: no fill {_game.Simulation.NoFill}, failing {_game.Simulation.ShowFailure}");
         }
-        else if (roll < 0.0385)
+        else if (roll < 0.0385 && !_secondInstall)
         {
             // The next sign-in, now if one can be made, is answered with a 500 or taken by the backend and its answer lost.
             _line.SignIn = _random.Next(2) == 0 ? SignInFault.Refused : SignInFault.AnswerLost;
             Note($"the next sign-in is {_line.SignIn}");
             TrySignIn();
         }
-        else if (roll < 0.0405 && !_game.Get<UserModel>().IsSignInPending)
+        else if (roll < 0.0405 && !_secondInstall && !_game.Get<UserModel>().IsSignInPending)
         {
             // Not while a sign-in may have moved the install unheard: the game cannot tell that move from the backend's loss.
             _ledger.BackendForgets(_server.LoseDatabase);
             Note("the server comes back without its database");
         }
-        else if (roll < 0.0425 && _game.IsInGameScene && !_game.IsInRound)
+        else if (roll < 0.0425 && !_secondInstall && _game.IsInGameScene && !_game.IsInRound)
             RestartOnLostProfile();
     }
 
     // Through the settings, as a player signs in, signing out first if need be: picks a test user, or sometimes thinks
     // better of it. What covers the main menu is closed first.
-    private void TrySignIn()
+    /// <param name="user">The test user to sign in as; the seed picks one, or a cancel, if none is named.</param>
+    private void TrySignIn(string? user = null)
     {
         for (var closing = 0; closing < 4 && _game.IsInGameScene && !_game.CanTap("Settings"); closing++)
         {
@@ -476,7 +497,7 @@ internal sealed partial class MonkeyRun : IDisposable
         if (!_game.IsInGameScene || _game.IsInRound)
             return;
         string[] signOut = _game.Get<IFacebook>().IsLoggedIn ? ["Sign out of Facebook", "Sign out"] : [];
-        string[] signIn = ["Sign in with Facebook", _random.Next(6) == 0 ? "Cancel" : TestUsers[_random.Next(3)]];
+        string[] signIn = ["Sign in with Facebook", user ?? (_random.Next(6) == 0 ? "Cancel" : TestUsers[_random.Next(3)])];
         foreach (var name in (string[])["Settings", .. signOut, .. signIn])
         {
             if (!_game.TryUntil(() => _game.CanTap(name), within: 2))

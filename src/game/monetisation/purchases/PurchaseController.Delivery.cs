@@ -102,7 +102,7 @@ public sealed partial class PurchaseController
         var product = args.PurchasedProduct;
         Logger.Information("Successfully bought '{Id:l}'. Now you can reward a user", product.Id);
         if (product.Id == PurchaseConstants.RemoveAdsKey)
-            DeliverAdRemoval(product);
+            DeliverAdRemoval(product).Forget();
         else
             DeliverChips(product).Forget();
         return PurchaseProcessingResult.Pending;
@@ -125,8 +125,12 @@ public sealed partial class PurchaseController
         return pack is { Value: > 0 } ? pack.Value : null;
     }
 
-    private void DeliverAdRemoval(Product product)
+    private async Task DeliverAdRemoval(Product product)
     {
+        // Its sale carries the player's chips and level: given as the game loads, it waits for the profile to be read.
+        while (Host.Current.Container.TryResolve<UserProfileModel>() is null)
+            await GameTime.NextFrame();
+
         Guard.Run(() => TakeRequestFor(product)?.Succeed?.Invoke(product));
         if (!Preferences.GetBool(UserSettingsController.RemoveAdsKey))
         {

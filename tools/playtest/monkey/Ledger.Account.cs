@@ -1,0 +1,66 @@
+using Tarvo.Blackjack.UserProfile;
+
+namespace Tarvo.Playtest;
+
+// Two installs of one account take turns. The install whose turn comes starts again, and may start from the account's copy
+// that the other install left, as after a sign-in that moved it: the copy that wins, either one, takes in once each payment
+// that the other holds and it lacks, a pack's chips or a style's price, at the start or at a push in play. What was won in
+// play on the copy that gave way may go with it; the account's own check holds it to every payment.
+internal sealed partial class Ledger
+{
+    // The account's copy as the turn began, and the payments that either copy holds and the other lacks: each may come once.
+    private long? _turnCopy;
+    private readonly List<(string Id, long Chips)> _mayTakeIn = [];
+    private readonly HashSet<string> _stylesPaid = [];
+    // Whether the books follow the account's copy that the turn started from, which may take in even what they credited.
+    private bool _isOnTurnCopy;
+
+    /// <summary>Each payment that the store has finished, with its pack's chips, as its own books have it.</summary>
+    public IEnumerable<(string Id, long Chips)> FinishedPacks =>
+        _orders.Where(order => order.IsFinished && order.Chips > 0).Select(order => (order.Id, order.Chips));
+
+    /// <summary>Each style that the books found bought at its price, as "back id" or "front id".</summary>
+    public IEnumerable<(string Key, long Price)> StylesPaid =>
+        PaidStyles.Where(style => _stylesPaid.Contains(style.Key));
+
+    /// <summary>
+    /// This install's turn begins, before its start: the account's copy may come instead of its own, and either may take in
+    /// what the other holds of the payments.
+    /// </summary>
+    /// <param name="account">The account's copy on the backend, and the payments that it holds.</param>
+    /// <param name="here">The payments that this install's copy held as its last turn ended.</param>
+    public void TurnBegins((long Chips, IReadOnlyCollection<Payment> Payments) account, IReadOnlyCollection<Payment> here)
+    {
+        (_turnCopy, _isOnTurnCopy) = (account.Chips, false);
+        _mayTakeIn.Clear();
+        _mayTakeIn.AddRange(account.Payments.Where(payment => !here.Any(held => held.Id == payment.Id))
+            .Concat(here.Where(payment => !account.Payments.Any(held => held.Id == payment.Id)))
+            .Select(payment => (payment.Id, payment.Chips)));
+        // A payment that the account's copy holds is in it: its chips are not owed on top of it again.
+        _finishedBefore = [.. Finished().Where(id => account.Payments.Any(held => held.Id == id))];
+    }
+
+    /// <summary>The turn has ended: what the account's copy could bring is the next turn's.</summary>
+    public void TurnEnds()
+    {
+        (_turnCopy, _isOnTurnCopy) = (null, false);
+        _mayTakeIn.Clear();
+    }
+
+    // The start from the account's copy, which owes nothing of what the copy it replaced owed.
+    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts() => _turnCopy is { } copy
+        ? [(copy, () => (_turnCopy, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true)]
+        : [];
+
+    /// <summary>The payments that a copy may take in from the other, beside what a start or a reconcile owes.</summary>
+    /// <param name="isAccountsCopy">Whether they come on top of the account's copy that the turn may start from, which may lack
+    /// even what these books credited; this install's own copy holds those, or owes them again.</param>
+    private IEnumerable<(string? Id, long Chips)> TakenIn(bool isAccountsCopy = false) => _mayTakeIn
+        .Where(payment => isAccountsCopy || !_creditedOrders.Contains(payment.Id))
+        .Select(payment => ((string?)payment.Id, payment.Chips));
+
+    /// <summary>Those that a reading put to what came: each comes once.</summary>
+    private void Took(IEnumerable<string?> ids) => _mayTakeIn.RemoveAll(payment => ids.Contains(payment.Id));
+
+    private void KeepStylesPaid() => _stylesPaid.UnionWith(_boughtStyles.Keys);
+}
