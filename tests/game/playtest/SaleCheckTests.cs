@@ -88,4 +88,31 @@ public sealed class SaleCheckTests
         else
             Assert.Contains(failure, told);
     }
+
+    // The guest's copy holds 500000 and is bound to give way to the empty copy (10000) of the account that the backend made
+    // anew. Two packs bought while it cannot settle are credited at the next start, on the copy that replaced it, both in the
+    // frame of the replacement: the Small pack's sale holds 110000 and the Medium's 110000 and that pack on top, however far
+    // below the copy that gave way they stand.
+    [Fact]
+    public void The_books_take_packs_credited_on_a_copy_that_replaced_another_in_their_frame()
+    {
+        using var game = GameDriver.AtTable(500_000);
+        var sales = new SaleCheck(game);
+        game.Wait(3);
+        game.Server.LoseDatabase();
+        game.Tap("Settings", "Sign in with Facebook", "Alice Archer").Wait(3).Tap("Back").Wait(3);
+        game.Server.Stop();
+        game.OpenStore().Tap("Small pack", "Buy").Wait(2);
+        game.Tap("Medium pack", "Buy").Wait(2);
+        Assert.Equal((500_000, 2), (game.Chips, game.Get<SimulatedStore>().Orders.Count(order => !order.IsFinished)));
+
+        game.Restart(quitFirst: false, between: game.Server.Start);
+        game.Until(() => game.Profile.IsSettled, within: 20).Wait(5);
+        Assert.True(game.Chips > 110_000 && game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
+        game.Restart().Wait(5);
+        game.Restart().Wait(5);
+
+        var told = sales.Close(game);
+        Assert.True(told is null, told);
+    }
 }

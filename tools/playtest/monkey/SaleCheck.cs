@@ -8,8 +8,10 @@ namespace Tarvo.Playtest;
 /// <summary>
 /// The books of the sales, read from the intake: each payment that the store finished reaches it as exactly one
 /// "payment:complete", under one event number, naming the account that the game held as it reported the sale, with the
-/// chips and the level of that frame, of the one before it, or between the two (where packs came together). A product
-/// given back is no sale: its order has one at most.
+/// chips and the level of that frame, of the one before it, or between the two (where packs came together); where the copy
+/// of the frame before was bound to give way, between the balance of that frame less the other packs it credited and the
+/// balance itself, as the copy that replaced it may have taken the packs in that frame. A product given back is no sale: its
+/// order has one at most.
 /// </summary>
 /// <remarks>
 /// It watches every frame, the loading ones too, for the frame in which the game notes an order as reported. A sale whose
@@ -28,6 +30,7 @@ internal sealed class SaleCheck
     private string _kept = "";
     private bool _isKeptDamaged;
     private (long Chips, int Level)? _before;
+    private bool _wasSettled;
 
     public SaleCheck(GameDriver game) => game.Stepped += () => Observe(game);
 
@@ -63,7 +66,8 @@ internal sealed class SaleCheck
         if (!moment.IsOnline)
             return null;
         var (before, now) = (moment.Before ?? (moment.Chips, moment.Level), (moment.Chips, moment.Level));
-        if (!IsBetween(sale.Chips, before.Chips, now.Chips))
+        if (!IsBetween(sale.Chips, before.Chips, now.Chips)
+            && !(moment.IsBeforeUnsettled && IsBetween(sale.Chips, now.Chips - moment.CreditedBeside, now.Chips)))
             return $"with {Shown(sale.Chips)} chips, though the game held {before.Chips} and then {now.Chips} as it reported it";
         if (!IsBetween(sale.Level, before.Level, now.Level))
             return $"at level {Shown(sale.Level)}, though the game stood at {before.Level} and then {now.Level} as it reported it";
@@ -80,13 +84,19 @@ internal sealed class SaleCheck
     {
         game.Server.KeepSetAside("analytics");
         var profile = game.Host.Container.TryResolve<UserProfileModel>();
+        var user = game.Host.Container.TryResolve<UserModel>();
         var now = profile is null ? ((long, int)?)null : (profile.Chips, profile.Level);
         var reported = Preferences.GetString(ReportedKey).Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        foreach (var order in reported.Except(_reported))
+        var fresh = reported.Except(_reported).ToList();
+        var credited = fresh.ToDictionary(order => order, order => profile?.Payments.Find(payment => payment.Id == order)?.Chips ?? 0);
+        foreach (var order in fresh)
         {
-            var account = game.Host.Container.TryResolve<UserModel>()?.UserId ?? "";
-            _moments[order] = new(account, now?.Item1 ?? 0, now?.Item2 ?? 0, _before, Web.IsReachable);
+            var beside = credited.Where(other => other.Key != order).Sum(other => Math.Max(other.Value, 0));
+            _moments[order] = new(user?.UserId ?? "", now?.Item1 ?? 0, now?.Item2 ?? 0, _before, Web.IsReachable,
+                !_wasSettled, beside);
         }
+
+        _wasSettled = profile is { IsSettled: true } && user is not { IsSignInPending: true };
 
         var kept = Preferences.GetString(KeptKey);
         if (kept != _kept && kept != "")
@@ -125,6 +135,10 @@ internal sealed class SaleCheck
     // A sale as the intake holds it: an event is told by the install that numbered it and its number.
     private sealed record Sale(string Order, string Install, int Number, string Buyer, string Chips, string Level);
 
-    // The frame in which the game noted an order as reported.
-    private sealed record Moment(string Account, long Chips, int Level, (long Chips, int Level)? Before, bool IsOnline);
+    // The frame in which the game noted an order as reported. A copy that was not settled in the frame before may have given
+    // way to another in this one, before the packs came: the balance before them is then the one now less what the other
+    // packs of the frame credited.
+    private sealed record Moment(
+        string Account, long Chips, int Level, (long Chips, int Level)? Before, bool IsOnline, bool IsBeforeUnsettled,
+        long CreditedBeside);
 }
