@@ -108,9 +108,14 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         Array.ForEach(ProgressKeys, MirroredRecord.Release);
     }
 
-    private static void ReleaseProgressOf(string userId)
+    /// <summary>The backend has forgotten the installation, and names another account for it: what it held goes to that one.</summary>
+    /// <remarks>
+    /// A copy that still waits to give way to the account that a sign-in moved the installation to belongs to the account
+    /// left, which the backend no longer has either: kept for it, it would be out of reach, so it goes to the new one too.
+    /// </remarks>
+    private static void ReleaseProgressFor(string userId)
     {
-        foreach (var key in ProgressKeys.Where(key => MirroredRecord.IsOwnedBy(key, userId)))
+        foreach (var key in ProgressKeys.Where(key => MirroredRecord.IsOwned(key) && !MirroredRecord.IsOwnedBy(key, userId)))
         {
             Logger.Warning("The backend no longer knows this installation; \"{Key:l}\" goes to the account that it has now", key);
             MirroredRecord.Release(key);
@@ -140,7 +145,7 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         if (UserId != "" && userId != UserId)
         {
             if (!IsSignInPending)
-                ReleaseProgressOf(UserId);
+                ReleaseProgressFor(userId);
             IsSignInPending = false;
         }
         else if (IsSignInPending && !_isSignInUnanswered)

@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Social;
+using Tarvo.VivuRadaRavaroza.Social;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Networking.Http;
 
@@ -45,5 +46,63 @@ public sealed class ForgottenInstallTests
         Assert.Equal((1, 10_100L), (game.Profile.RoundsPlayed, game.Chips));
         game.Restart().Wait(2);
         Assert.Equal(10_100, game.Chips);
+    }
+    // A guest wins a round and signs in to Ben, who is answered 500; the backend then loses its database, and the next
+    // identification names a new account, which may be the sign-in's move: the account's copy is to win at the reload, which
+    // waits for the open window to close. The backend loses its database again before that: the guest's copy, which the
+    // device still holds, belongs to an account that is gone, and goes under the account that the install has now, with the
+    // Small pack bought while the store held the reload off.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_still_waiting_to_give_way_after_a_sign_in_goes_to_the_new_account_when_the_backend_forgets_the_install(
+        bool isPackBought)
+    {
+        using var game = new GameDriver(new()).OpenTable();
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var guest = game.Get<UserModel>().UserId;
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3);
+        Web.Interceptor = null;
+        if (isPackBought)
+            game.Tap("Back").Tap("AddChips").WaitFor("Back");
+
+        var moved = ForgetTheInstall(game);
+        Assert.NotEqual(guest, moved);
+        Assert.True(game.Profile.IsReloadDue);
+        var now = ForgetTheInstall(game);
+        Assert.NotEqual(moved, now);
+        var chips = isPackBought ? 110_100L : 10_100L;
+        if (isPackBought)
+            CollectThePack(game.Tap("Small pack", "Buy"));
+
+        // The store, if the pack's window left it open, and the offer of an ad that may follow it; or the settings.
+        if (game.CanTap("Back"))
+            game.Tap("Back");
+        if (game.TryUntil(() => game.CanTap("Later"), 2))
+            game.Tap("Later");
+        game.Until(() => game.Profile.IsSettled, within: 20).Wait(3);
+        if (isPackBought)
+            CollectThePack(game);
+        Assert.Equal((now, 1, chips), (game.Get<UserModel>().UserId, game.Profile.RoundsPlayed, game.Chips));
+        game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((now, chips, chips), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(now)));
+    }
+
+    private static void CollectThePack(GameDriver game)
+    {
+        if (game.TryUntil(() => game.CanTap("Collect"), 5))
+            game.Tap("Collect").Wait(2);
+    }
+
+    private static string ForgetTheInstall(GameDriver game)
+    {
+        game.Server.LoseDatabase();
+        game.Get<IHttpClient>().AuthorizationHandler.InvalidateUser();
+        game.Profile.SaveRemote();
+        game.Wait(3);
+        return game.Get<UserModel>().UserId;
     }
 }
