@@ -207,6 +207,23 @@ public sealed class TableChecksTests
         Assert.Equal(failure, checks.Failure);
     }
 
+    // The auto-hint switch announces insurance as the window's own switch stands, which shows the setting as it was when the
+    // window opened: insurance switched behind it went off in the engine alone, and the check, reading the setting, failed a
+    // round that the game had dealt by the rules it was told.
+    [Fact]
+    public void The_monkey_switches_no_rule_behind_the_settings_window()
+    {
+        using var game = GameDriver.AtTable(cards: "Tc As Td 7h", prepare: _ => new UserSettingsController().IsInsuranceOn = false);
+        using var checks = new Checked(game);
+        game.Tap("Settings").Wait(1);
+        MonkeyRun.SwitchInsurance(game, true);
+        game.Tap("Window_UserSettings/Auto hint").Wait(0.5).Tap("Back").Wait(1);
+        game.Bet(100).Tap("Deal").PlayOutRound().Wait(1);
+
+        Assert.Null(checks.Failure);
+        Assert.Equal(new UserSettingsController().IsInsuranceOn, game.Engine.CanGetInsurance);
+    }
+
     /// <summary>A first-time player who has played so many rounds, and seen the steps that come before.</summary>
     private static Action<GameDriver> FirstTimeAt(int rounds, params int[] unseen) => game =>
     {

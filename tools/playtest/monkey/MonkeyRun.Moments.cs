@@ -73,11 +73,10 @@ internal sealed partial class MonkeyRun
         var aimed = AimedHands.First(hand => (roll -= hand.Weight) < 0).Hand;
         if (aimed is AimedHand.AceUp or AimedHand.AceUpOverBlackjack && !new UserSettingsController().IsInsuranceOn)
         {
-            // As the settings window does: the hand is there to be offered insurance.
-            new UserSettingsController().IsInsuranceOn = true;
+            // The hand is there to be offered insurance.
+            if (!SwitchInsurance(_game, true))
+                return;
             Note("switch insurance on");
-            GameEvents.FireEventOnInsuranceSettingsChanged(true);
-            Preferences.Save();
         }
 
         _aimed = (engine, _ledger.Rounds, aimed);

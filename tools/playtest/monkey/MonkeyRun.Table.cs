@@ -37,7 +37,7 @@ internal sealed partial class MonkeyRun
     /// <summary>Switches a house rule as the settings window does, mostly while a round is in play; insurance goes off most.</summary>
     private bool TrySwitchRule()
     {
-        if (!_game.IsInGameScene || _random.Next(_game.IsInRound ? 60 : 300) > 0)
+        if (!_game.IsInGameScene || _random.Next(_game.IsInRound ? 60 : 300) > 0 || IsUnderSettings(_game))
             return false;
 
         _game.Host.MakeCurrent();
@@ -55,13 +55,32 @@ internal sealed partial class MonkeyRun
                 GameEvents.FireEventOnHandCountSettingsChanged(settings.IsHandCountOn);
                 break;
             default:
-                settings.IsInsuranceOn = _random.Next(3) == 0;
-                Note($"switch insurance {(settings.IsInsuranceOn ? "on" : "off")}");
-                GameEvents.FireEventOnInsuranceSettingsChanged(settings.IsInsuranceOn);
+                var isOn = _random.Next(3) == 0;
+                SwitchInsurance(_game, isOn);
+                Note($"switch insurance {(isOn ? "on" : "off")}");
                 break;
         }
 
         Preferences.Save();
         return true;
     }
+
+    /// <summary>Switches insurance as the settings window does, and stores it; never under that window (see below).</summary>
+    internal static bool SwitchInsurance(GameDriver game, bool isOn)
+    {
+        if (IsUnderSettings(game))
+            return false;
+
+        game.Host.MakeCurrent();
+        new UserSettingsController().IsInsuranceOn = isOn;
+        GameEvents.FireEventOnInsuranceSettingsChanged(isOn);
+        Preferences.Save();
+        return true;
+    }
+
+    // The settings window's switches show the rules as they stood when it opened, and its auto-hint switch announces
+    // insurance as the window's own switch stands: a rule switched behind it is switched back in the engine alone, and the
+    // next round is dealt by rules that no setting holds, which no player can bring about.
+    private static bool IsUnderSettings(GameDriver game) =>
+        game.Windows.Screens.Any(screen => screen.Id == "Window_UserSettings" && screen.Active && !screen.IsClosing);
 }
