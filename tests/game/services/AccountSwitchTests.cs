@@ -180,6 +180,38 @@ public sealed class AccountSwitchTests
         Assert.Equal(AliceStart, server.ChipsOf(alice));
     }
 
+    // Alice buys back_card_4 and signs in to Ben while the backend does not answer reads of the card styles, so that the
+    // styles here are still hers, and her copy with the chips that paid for the style is kept aside for her. The backend then
+    // loses its database, and names a new account: Ben's copy goes to it, and the style that Alice paid for does not come
+    // with it, without its price.
+    [Fact]
+    public void A_style_of_the_account_left_goes_to_no_new_account_of_a_backend_that_forgot_the_install_without_its_price()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        Assert.Equal(AliceStart - 2_000, game.Chips);
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.GetPurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        SwitchTo(game, "Ben Baker");
+        game.Wait(3);
+        Assert.Equal((ben.Id, ben.Chips), (game.Get<UserModel>().UserId, game.Chips));
+        Assert.Equal(alice, MirroredRecord.OwnerOf(UserDecksModel.StorageKey));
+
+        var now = game.ForgetTheInstall();
+        Web.Interceptor = null;
+        Assert.NotEqual(ben.Id, now);
+        game.Until(() => game.Profile.IsSettled, within: 20).Wait(3);
+        for (var restarts = 1; restarts <= 2; restarts++)
+        {
+            game.RestartSettled();
+            Assert.Equal((now, ben.Chips, false),
+                (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        }
+    }
+
     // Alice, one point short of level 3, wins it with the profile window open; her push takes level 3 to her account, and
     // she signs in to Ben from that window. The window of level 3 waits for her, and is offered once she is back.
     [Fact]
@@ -260,6 +292,107 @@ public sealed class AccountSwitchTests
         Assert.Equal(5_137_640, game.Chips);
         game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
         Assert.Equal((user, 5_137_640, 5_137_640), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
+    }
+
+    // Alice buys back_card_4 and the Small pack while the backend is fine, signs in to Ben and comes back: no identification
+    // on the way names an account the backend lost, so nothing of hers goes to Ben nor anything of his to her, and the
+    // restarts after neither credit the pack again nor take the style or its price away.
+    [Fact]
+    public void A_switch_to_another_account_and_back_while_the_backend_is_fine_gives_nothing_away()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        game.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect").Wait(2);
+        if (game.CanTap("Back"))
+            game.Tap("Back");
+        if (game.TryUntil(() => game.CanTap("Later"), 2))
+            game.Tap("Later");
+        const long expected = AliceStart - 2_000 + 100_000;
+        Assert.Equal(expected, game.Chips);
+
+        SwitchTo(game, "Ben Baker");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((ben.Id, ben.Chips, false), (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        SwitchTo(game, "Alice Archer");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        for (var restarts = 0; restarts <= 2; restarts++)
+        {
+            Assert.Equal((alice, expected, expected), (game.Get<UserModel>().UserId, game.Chips, server.ChipsOf(alice)));
+            Assert.True(game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+            Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+            Assert.Equal(ben.Chips, server.ChipsOf(ben.Id));
+            game.RestartSettled();
+        }
+    }
+
+    // Alice plays on two installs; the backend forgets the first one alone, and names a new account for it. The first
+    // install's copy goes to that account; her account, and the copy of the install that the backend still knows, keep what
+    // they hold, and a round won there afterwards stays hers alone.
+    [Fact]
+    public void An_install_that_the_backend_forgot_takes_nothing_from_the_accounts_other_install()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var alice = second.Get<UserModel>().UserId;
+        var held = first.WinARound().Chips;
+        Assert.Equal(held, server.ChipsOf(alice));
+
+        var now = ForgetOnly(first, server);
+        Assert.NotEqual(alice, now);
+        first.RestartSettled();
+        Assert.Equal((now, held, held), (first.Get<UserModel>().UserId, first.Chips, server.ChipsOf(now)));
+
+        second.RestartSettled().WinARound();
+        Assert.Equal((alice, held + 100, held + 100), (second.Get<UserModel>().UserId, second.Chips, server.ChipsOf(alice)));
+        first.RestartSettled();
+        Assert.Equal((now, held, held), (first.Get<UserModel>().UserId, first.Chips, server.ChipsOf(now)));
+    }
+
+    // As above, but the first install is signed in to Ben, who is answered 500, when the backend forgets it; it forgets it
+    // again before the open settings let the reload go, and the copy that waited to give way goes to the account named last.
+    // Alice's account and her other install keep what they hold, and a round won there stays hers alone.
+    [Fact]
+    public void A_copy_that_an_install_the_backend_forgot_hands_on_leaves_the_accounts_other_install_as_it_was()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var alice = second.Get<UserModel>().UserId;
+        var held = first.WinARound().Chips;
+        Assert.Equal(held, server.ChipsOf(alice));
+
+        Facebook(first).LogOut();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        Pick(first, "Ben Baker").Wait(3);
+        Web.Interceptor = null;
+        var moved = ForgetOnly(first, server);
+        Assert.True(first.Profile.IsReloadDue);
+        var now = ForgetOnly(first, server);
+        Assert.NotEqual(moved, now);
+        first.Tap("Back").Until(() => first.Profile.IsSettled, within: 20).Wait(3);
+        Assert.Equal((now, held, held), (first.Get<UserModel>().UserId, first.Chips, server.ChipsOf(now)));
+
+        Assert.Equal(held, server.ChipsOf(alice));
+        second.RestartSettled().WinARound();
+        Assert.Equal((alice, held + 100, held + 100), (second.Get<UserModel>().UserId, second.Chips, server.ChipsOf(alice)));
+        first.RestartSettled();
+        Assert.Equal((now, held, held), (first.Get<UserModel>().UserId, first.Chips, server.ChipsOf(now)));
+    }
+
+    // The backend forgets this install alone, and names a new account for it at the next identification.
+    private static string ForgetOnly(GameDriver game, GameServer server)
+    {
+        server.ForgetInstall(game.Get<UserModel>().ClientInstallKey);
+        game.Get<IHttpClient>().AuthorizationHandler.InvalidateUser();
+        game.Profile.SaveRemote();
+        game.Wait(3);
+        return game.Get<UserModel>().UserId;
     }
 
     // A day on, Ben's calendar and the hourly box may be offered too.

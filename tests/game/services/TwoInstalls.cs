@@ -1,4 +1,5 @@
 using Tarvo.Blackjack.Social;
+using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Networking.Http;
 
 namespace Tarvo.Blackjack.Tests.Services;
@@ -46,6 +47,16 @@ internal static class TwoInstalls
                 ? Task.FromResult(WebReply.Answered(500))
                 : send(call);
         return game;
+    }
+
+    /// <summary>The backend loses its database, and the install is identified anew: the account that it has now.</summary>
+    public static string ForgetTheInstall(this GameDriver game)
+    {
+        game.Server.LoseDatabase();
+        game.Get<IHttpClient>().AuthorizationHandler.InvalidateUser();
+        game.Profile.SaveRemote();
+        game.Wait(3);
+        return game.Get<UserModel>().UserId;
     }
 
     /// <summary>Restarts, and waits until the install has weighed its copy against the account's.</summary>

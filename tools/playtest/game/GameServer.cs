@@ -65,6 +65,29 @@ public sealed class GameServer : IDisposable
             Start();
     }
 
+    /// <summary>
+    /// Forgets one install key, as a backend that lost its row alone, and comes back up if it was up: the accounts and
+    /// their records stay, and so do the account's other installs.
+    /// </summary>
+    public void ForgetInstall(string installKey)
+    {
+        var wasUp = _running is not null;
+        Stop();
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+               { DataSource = Path.Combine(_folder.FullName, "server.db"), Pooling = false }.ConnectionString))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DELETE FROM installs WHERE install_key = $key";
+            command.Parameters.AddWithValue("$key", installKey);
+            if (command.ExecuteNonQuery() != 1)
+                throw new PlaytestException("The backend does not know that install.");
+        }
+
+        if (wasUp)
+            Start();
+    }
+
     /// <summary>The posts that an intake has taken so far: "analytics", "metrics" or "logs".</summary>
     /// <remarks>
     /// The intake sets its file aside as "old" once it is full, in place of the one before: those kept by

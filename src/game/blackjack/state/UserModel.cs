@@ -112,10 +112,14 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     /// <remarks>
     /// A copy that still waits to give way to the account that a sign-in moved the installation to belongs to the account
     /// left, which the backend no longer has either: kept for it, it would be out of reach, so it goes to the new one too.
+    /// The profile tells whose copy that is. A record of yet another account stays its own: the styles of an account whose
+    /// profile, with the chips that paid for them, was already kept aside for it go nowhere without them.
     /// </remarks>
-    private static void ReleaseProgressFor(string userId)
+    private static void ReleaseProgressFor(string userId, string previousUserId)
     {
-        foreach (var key in ProgressKeys.Where(key => MirroredRecord.IsOwned(key) && !MirroredRecord.IsOwnedBy(key, userId)))
+        string[] leaving = [previousUserId, MirroredRecord.OwnerOf(UserProfileModel.StorageKey)];
+        foreach (var key in ProgressKeys.Where(key => MirroredRecord.OwnerOf(key) is { Length: > 0 } owner
+                     && owner != userId && leaving.Contains(owner)))
         {
             Logger.Warning("The backend no longer knows this installation; \"{Key:l}\" goes to the account that it has now", key);
             MirroredRecord.Release(key);
@@ -145,7 +149,7 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         if (UserId != "" && userId != UserId)
         {
             if (!IsSignInPending)
-                ReleaseProgressFor(userId);
+                ReleaseProgressFor(userId, UserId);
             IsSignInPending = false;
         }
         else if (IsSignInPending && !_isSignInUnanswered)

@@ -1,4 +1,8 @@
+using Tarvo.Blackjack.Constants;
+using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.Social;
+using Tarvo.Blackjack.Tests.Services;
+using Tarvo.Vendors.Store;
 using Tarvo.VivuRadaRavaroza.Social;
 using Tarvo.VivuRadaRavaroza.User;
 using Tarvo.ZuriPlatform.Networking.Http;
@@ -69,10 +73,10 @@ public sealed class ForgottenInstallTests
         if (isPackBought)
             game.Tap("Back").Tap("AddChips").WaitFor("Back");
 
-        var moved = ForgetTheInstall(game);
+        var moved = game.ForgetTheInstall();
         Assert.NotEqual(guest, moved);
         Assert.True(game.Profile.IsReloadDue);
-        var now = ForgetTheInstall(game);
+        var now = game.ForgetTheInstall();
         Assert.NotEqual(moved, now);
         var chips = isPackBought ? 110_100L : 10_100L;
         if (isPackBought)
@@ -91,18 +95,94 @@ public sealed class ForgottenInstallTests
         Assert.Equal((now, chips, chips), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(now)));
     }
 
+    // As above, the Small pack bought, if at all, before the backend forgets the install the second time; the game is killed
+    // after that identification handed the copy to the new account and before its push lands. The starts after give the
+    // new account the copy once: the pack credited once, the round once, however often the game starts again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_handed_to_the_new_account_of_a_backend_that_forgot_the_install_is_its_own_once_after_a_kill_before_its_push(
+        bool isPackBought)
+    {
+        using var game = new GameDriver(new()).OpenTable();
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3);
+        Web.Interceptor = null;
+        if (isPackBought)
+            game.Tap("Back").Tap("AddChips").WaitFor("Back");
+
+        var moved = game.ForgetTheInstall();
+        Assert.True(game.Profile.IsReloadDue);
+        if (isPackBought)
+            CollectThePack(game.Tap("Small pack", "Buy"));
+        var chips = isPackBought ? 110_100L : 10_100L;
+
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SaveUserProgressMethod
+            ? new TaskCompletionSource<WebReply>().Task
+            : send(call);
+        var now = game.ForgetTheInstall();
+        Assert.NotEqual(moved, now);
+        Assert.Null(game.Server.ChipsOf(now));
+        game.Restart(quitFirst: false);
+        Web.Interceptor = null;
+
+        game.Until(() => game.Profile.IsSettled, within: 20).Wait(3);
+        CollectThePack(game);
+        for (var restarts = 0; restarts <= 2; restarts++)
+        {
+            Assert.Equal((now, 1, chips, chips),
+                (game.Get<UserModel>().UserId, game.Profile.RoundsPlayed, game.Chips, game.Server.ChipsOf(now)));
+            if (isPackBought)
+                Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+            game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+            Assert.False(game.TryUntil(() => game.CanTap("Collect"), 3));
+        }
+    }
+
+    // Alice buys back_card_4 and the Small pack, and signs in to Ben, who is answered 500; the backend loses its database
+    // twice before the open settings let the reload go, as above. Her copy goes under the account that the install has now,
+    // whole: the pack once, the style with its price, and the restarts after change none of it.
+    [Fact]
+    public void An_accounts_copy_waiting_to_give_way_goes_to_the_new_account_with_its_style_and_its_price()
+    {
+        using var game = new GameDriver(new()).OpenTable();
+        game.SignIn("Alice Archer").WaitFor("Collect").Tap("Collect").Wait(2);
+        var before = game.Chips;
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        CollectThePack(game.Tap("AddChips").WaitFor("Back").Tap("Small pack", "Buy"));
+        if (game.CanTap("Back"))
+            game.Tap("Back");
+        if (game.TryUntil(() => game.CanTap("Later"), 2))
+            game.Tap("Later");
+        var chips = before - 2_000 + 100_000;
+        Assert.Equal(chips, game.Chips);
+
+        game.Get<FacebookSignInHandler>().LogOut();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3);
+        Web.Interceptor = null;
+        game.ForgetTheInstall();
+        Assert.True(game.Profile.IsReloadDue);
+        var now = game.ForgetTheInstall();
+
+        game.Tap("Back").Until(() => game.Profile.IsSettled, within: 20).Wait(3);
+        for (var restarts = 0; restarts <= 2; restarts++)
+        {
+            Assert.Equal((now, chips, chips), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(now)));
+            Assert.True(game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
+            Assert.True(game.Get<SimulatedStore>().Orders.Single().IsFinished);
+            game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+        }
+    }
+
     private static void CollectThePack(GameDriver game)
     {
         if (game.TryUntil(() => game.CanTap("Collect"), 5))
             game.Tap("Collect").Wait(2);
-    }
-
-    private static string ForgetTheInstall(GameDriver game)
-    {
-        game.Server.LoseDatabase();
-        game.Get<IHttpClient>().AuthorizationHandler.InvalidateUser();
-        game.Profile.SaveRemote();
-        game.Wait(3);
-        return game.Get<UserModel>().UserId;
     }
 }
