@@ -73,8 +73,8 @@ public sealed class GameServer : IDisposable
     {
         var wasUp = _running is not null;
         Stop();
-        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-               { DataSource = Path.Combine(_folder.FullName, "server.db"), Pooling = false }.ConnectionString))
+        var database = new SqliteConnectionStringBuilder { DataSource = Path.Combine(_folder.FullName, "server.db"), Pooling = false };
+        using (var connection = new SqliteConnection(database.ConnectionString))
         {
             connection.Open();
             using var command = connection.CreateCommand();
