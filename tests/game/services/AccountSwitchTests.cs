@@ -262,6 +262,45 @@ public sealed class AccountSwitchTests
         Assert.Equal((user, 5_137_640, 5_137_640), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
     }
 
+    // The backend came back on an empty folder before the sign-in left, and no identification has told the game yet; the
+    // sign-in's answer is lost, and the next identification names a new account. A sign-in leaves the install only on an
+    // account that holds its binding, which this one does not: it is the backend that forgot the install, and the guest's
+    // progress goes to it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_sign_in_on_a_backend_that_had_forgotten_the_install_leaves_the_progress_to_its_new_account(bool isSent)
+    {
+        using var game = GameDriver.AtTable(496_257);
+        game.Wait(3);
+        var guest = game.Get<UserModel>().UserId;
+        game.Server.LoseDatabase();
+        var isSignedIn = false;
+        Web.Interceptor = async (call, send) =>
+        {
+            if (call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod)
+            {
+                if (isSent)
+                    await send(call);
+                isSignedIn = true;
+                return WebReply.TimedOut();
+            }
+
+            return isSignedIn || !call.Url.AbsolutePath.EndsWith("/identify", StringComparison.Ordinal)
+                ? await send(call)
+                : WebReply.Answered(503);
+        };
+
+        Pick(game, "Alice Archer").Until(() => isSignedIn).Wait(3).Tap("Back");
+        game.Profile.SaveRemote();
+        game.Until(() => game.Get<UserModel>().UserId != guest && game.Profile.IsSettled && !game.Profile.IsReloadDue).Wait(5);
+        Web.Interceptor = null;
+        var user = game.Get<UserModel>().UserId;
+        Assert.Equal(496_257, game.Chips);
+        game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((user, 496_257, 496_257), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
+    }
+
     // A day on, Ben's calendar and the hourly box may be offered too.
     private static void ClaimAll(GameDriver game)
     {
