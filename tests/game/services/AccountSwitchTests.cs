@@ -262,10 +262,10 @@ public sealed class AccountSwitchTests
         Assert.Equal((user, 5_137_640, 5_137_640), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
     }
 
-    // The backend came back on an empty folder before the sign-in left, and no identification has told the game yet; the
-    // sign-in's answer is lost, and the next identification names a new account. A sign-in leaves the install only on an
-    // account that holds its binding, which this one does not: it is the backend that forgot the install, and the guest's
-    // progress goes to it.
+    // The backend came back on an empty folder and made the install a new account at an identification whose answer was
+    // lost, before the sign-in left; the sign-in's answer is lost too, and the next identification names that account. A
+    // sign-in leaves the install only on an account that holds its binding, which this one, made before it, does not: it is
+    // the backend that forgot the install, and the guest's progress goes to it.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -288,9 +288,11 @@ public sealed class AccountSwitchTests
 
             return isSignedIn || !call.Url.AbsolutePath.EndsWith("/identify", StringComparison.Ordinal)
                 ? await send(call)
-                : WebReply.Answered(503);
+                : await Lost(send(call));
         };
 
+        _ = game.Get<IHttpClient>().IdentifyAsync(0);
+        game.Wait(2);
         Pick(game, "Alice Archer").Until(() => isSignedIn).Wait(3).Tap("Back");
         game.Profile.SaveRemote();
         game.Until(() => game.Get<UserModel>().UserId != guest && game.Profile.IsSettled && !game.Profile.IsReloadDue).Wait(5);
@@ -299,6 +301,12 @@ public sealed class AccountSwitchTests
         Assert.Equal(496_257, game.Chips);
         game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
         Assert.Equal((user, 496_257, 496_257), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
+
+        static async Task<WebReply> Lost(Task<WebReply> sent)
+        {
+            await sent;
+            return WebReply.Answered(503);
+        }
     }
 
     // A day on, Ben's calendar and the hourly box may be offered too.

@@ -50,6 +50,9 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
 
     [Stored("m_PendingAuthPlatform")] public int PendingAuthPlatform { get; private set; }
 
+    /// <summary>When the pending sign-in left.</summary>
+    [Stored("m_PendingAuthAt")] public long PendingAuthAt { get; private set; }
+
     [Stored("m_LastAuthPlatform")] public string LastAuthPlatform { get; private set; } = "";
     [Stored("m_Name")] public string Name { get; private set; } = "";
     [Stored("m_PushToken")] public string PushToken { get; private set; } = "";
@@ -146,16 +149,16 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     /// failed or was lost is settled by the first identification after it: one that names the same account says that it
     /// did not take, while one made before the answer may have been answered before the backend moved the installation.
     /// A sign-in is pending only once it leaves: one answered before, as the sign-in's own identification is, cannot have
-    /// been moved by it. Nor can a sign-in have moved the installation to an account that does not hold its binding, since
-    /// the backend leaves it only on the account bound to the id signed in with: another account without it is the backend
-    /// that forgot the installation, though a sign-in was pending.
+    /// been moved by it. Nor was the installation moved by it to an account that the backend made before the sign-in left and
+    /// that does not hold its binding: the backend leaves a sign-in only on the account bound to the id signed in with, and
+    /// such an account is the backend that forgot the installation, though a sign-in was pending.
     /// </remarks>
-    /// <param name="bindings">The sign-in ids that the account named holds, where the identification told them.</param>
-    public void SetUserId(string userId, AuthenticationProviderBindings? bindings = null)
+    /// <param name="account">The account named, where the identification described it.</param>
+    public void SetUserId(string userId, Account? account = null)
     {
         if (UserId != "" && userId != UserId)
         {
-            if (!IsSignInPending || !MayHoldThePendingSignIn(bindings))
+            if (!IsSignInPending || !MayHoldThePendingSignIn(account))
                 ReleaseProgressFor(userId);
             EndPendingSignIn();
         }
@@ -177,7 +180,7 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
         Change(() =>
         {
             IsSignInPending = _isSignInUnanswered = true;
-            (PendingAuthPlatform, PendingAuthId) = ((int)platform, authId);
+            (PendingAuthPlatform, PendingAuthId, PendingAuthAt) = ((int)platform, authId, Now);
         });
 
     /// <summary>Notes that the sign-in has been answered, or has failed.</summary>
@@ -190,12 +193,15 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
             EndPendingSignIn();
     });
 
-    private void EndPendingSignIn() => (IsSignInPending, PendingAuthPlatform, PendingAuthId) = (false, 0, "");
+    private void EndPendingSignIn() =>
+        (IsSignInPending, PendingAuthPlatform, PendingAuthId, PendingAuthAt) = (false, 0, "", 0);
 
-    /// <summary>Whether the account whose bindings these are may be the one that the pending sign-in moved the installation to.</summary>
-    /// <remarks>Bindings not told, or a sign-in stored without its id, cannot say that it is not.</remarks>
-    private bool MayHoldThePendingSignIn(AuthenticationProviderBindings? bindings) =>
-        bindings is null || PendingAuthId == "" || bindings.ProviderBindings.Any(binding =>
+    /// <summary>Whether the account named may be the one that the pending sign-in moved the installation to.</summary>
+    /// <remarks>An account not described, or a sign-in stored without its id, cannot say that it is not.</remarks>
+    private bool MayHoldThePendingSignIn(Account? account) =>
+        account is not { Bindings: { } bindings, CreatedAt: { } createdAt } || PendingAuthId == ""
+        || createdAt.ToDateTimeOffset().ToUnixTimeMilliseconds() >= PendingAuthAt
+        || bindings.ProviderBindings.Any(binding =>
             (int)binding.AuthenticationPlatform == PendingAuthPlatform && binding.AuthenticationId == PendingAuthId);
 
     public void SetPushToken(string token)
