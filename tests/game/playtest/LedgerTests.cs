@@ -1813,6 +1813,50 @@ public sealed class LedgerTests
         books.Expect(failure, isPriceKept ? null : Held);
     }
 
+    // A style is bought and reckoned; damage then takes the style record, and the start cannot reach the backend. Bought again,
+    // it costs nothing, as the account paid for it already: the books owe no price for it. A game that gives a style never
+    // paid for fails.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "a style was bought for 0 chips, the style table asks 100000")]
+    public void A_style_paid_for_that_damage_took_from_its_record_comes_back_at_no_price(bool isPaidBefore, string? failure)
+    {
+        using var books = new Books(Held);
+        if (isPaidBefore)
+        {
+            books.Game.Tap("Cards", "Fronts");
+            books.Watch(0.5);
+            books.Game.Tap("front_card_3/Buy");
+            books.Watch(0.5);
+            books.Game.Tap("Close");
+            books.Settle();
+        }
+
+        books.Game.Server.Stop();
+        books.Restart(isProfileLost: false, settle: 3, damaged: UserDecksModel.StorageKey, between: () =>
+        {
+            var path = Path.Combine(books.Game.DataFolder, Preferences.FileName);
+            var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            values[UserDecksModel.StorageKey] = "#garbled#";
+            File.WriteAllText(path, values.ToJsonString());
+        });
+        Assert.False(books.Game.Get<UserDecksModel>().IsFrontUnlocked("front_card_3"));
+        if (books.Game.CanTap("OK"))
+            books.Game.Tap("OK");
+        books.Game.Tap("Cards", "Fronts");
+        books.Watch(0.5);
+        if (isPaidBefore)
+            books.Game.Tap("front_card_3/Buy");
+        else
+            books.Game.Get<UserDecksModel>().UnlockFront("front_card_3");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Watch(0.5);
+
+        Assert.True(books.Game.Get<UserDecksModel>().IsFrontUnlocked("front_card_3"));
+        books.Expect(failure, Held - 100_000 * (isPaidBefore ? 1 : 0));
+    }
+
     // Alice's account, made and rewarded on another install: it holds 25777.
     private static GameServer AliceOnAnotherInstall()
     {

@@ -395,6 +395,53 @@ public sealed class AccountSwitchTests
         return game.Get<UserModel>().UserId;
     }
 
+    // The backend came back on an empty folder and made the install a new account at an identification whose answer was
+    // lost, before the sign-in left; the sign-in's answer is lost too, and the next identification names that account. A
+    // sign-in leaves the install only on an account that holds its binding, which this one, made before it, does not: it is
+    // the backend that forgot the install, and the guest's progress goes to it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_sign_in_on_a_backend_that_had_forgotten_the_install_leaves_the_progress_to_its_new_account(bool isSent)
+    {
+        using var game = GameDriver.AtTable(496_257);
+        game.Wait(3);
+        var guest = game.Get<UserModel>().UserId;
+        game.Server.LoseDatabase();
+        var isSignedIn = false;
+        Web.Interceptor = async (call, send) =>
+        {
+            if (call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod)
+            {
+                if (isSent)
+                    await send(call);
+                isSignedIn = true;
+                return WebReply.TimedOut();
+            }
+
+            return isSignedIn || !call.Url.AbsolutePath.EndsWith("/identify", StringComparison.Ordinal)
+                ? await send(call)
+                : await Lost(send(call));
+        };
+
+        _ = game.Get<IHttpClient>().IdentifyAsync(0);
+        game.Wait(2);
+        Pick(game, "Alice Archer").Until(() => isSignedIn).Wait(3).Tap("Back");
+        game.Profile.SaveRemote();
+        game.Until(() => game.Get<UserModel>().UserId != guest && game.Profile.IsSettled && !game.Profile.IsReloadDue).Wait(5);
+        Web.Interceptor = null;
+        var user = game.Get<UserModel>().UserId;
+        Assert.Equal(496_257, game.Chips);
+        game.Restart().Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((user, 496_257, 496_257), (game.Get<UserModel>().UserId, game.Chips, game.Server.ChipsOf(user)));
+
+        static async Task<WebReply> Lost(Task<WebReply> sent)
+        {
+            await sent;
+            return WebReply.Answered(503);
+        }
+    }
+
     // A day on, Ben's calendar and the hourly box may be offered too.
     private static void ClaimAll(GameDriver game)
     {

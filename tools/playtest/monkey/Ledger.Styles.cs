@@ -6,7 +6,8 @@ namespace Tarvo.Playtest;
 // A card style is priced by the style table. What leaves the balance while the cards popup shows is what the styles that
 // became the player's meanwhile cost there, no more and no less; a style that a new scene or a read brings cost nothing.
 // One that a new scene no longer holds, as after a kill that lost the frames since Buy, went back with its price: the chips
-// that left for it must have come back with that scene. A kill that brings back a balance from before a style was bought
+// that left for it must have come back with that scene. A style that the books reckoned paid, and that the record has lost
+// since, comes back at no price. A kill that brings back a balance from before a style was bought
 // brings back the record without it too, as the two are stored together.
 internal sealed partial class Ledger
 {
@@ -35,7 +36,7 @@ internal sealed partial class Ledger
         var owned = OwnedStyles(game);
         if (_deckShowing && !isNewScene)
         {
-            foreach (var (key, price) in owned.Where(style => !_styles.Contains(style.Key)))
+            foreach (var (key, price) in owned.Where(style => IsBoughtNow(style.Key)))
                 (_boughtStyles[key], _stylesBought) = ((price, _now), _stylesBought + price);
         }
 
@@ -53,7 +54,13 @@ internal sealed partial class Ledger
 
     /// <summary>What the styles that have become the player's since the last look cost, while the cards popup shows.</summary>
     private long PriceOfStylesBoughtNow(GameDriver game) =>
-        _deckShowing ? OwnedStyles(game).Where(style => !_styles.Contains(style.Key)).Sum(style => style.Price) : 0;
+        _deckShowing ? OwnedStyles(game).Where(style => IsBoughtNow(style.Key)).Sum(style => style.Price) : 0;
+
+    /// <summary>A style that was not the player's at the last look, and whose price the books have not reckoned paid.</summary>
+    /// <remarks>
+    /// One paid for before, which damage then took from the style record, is the account's still: it comes back at no price.
+    /// </remarks>
+    private bool IsBoughtNow(string key) => !_styles.Contains(key) && !_stylesPaid.Contains(key);
 
     /// <param name="delta">What left the balance in this frame that no round explains: a stake, even one dealt while the
     /// popup shows, is the round's.</param>

@@ -6,6 +6,7 @@ using Tarvo.Blackjack.UserProfile;
 using Tarvo.ZuriPlatform.Keychain;
 using Tarvo.ZuriPlatform.Logging;
 using Tarvo.ZuriPlatform.Networking.AuthorizationHandler;
+using Tarvo.ZuriPlatform.Protocol.Auth;
 
 namespace Tarvo.VivuRadaRavaroza.User;
 
@@ -42,6 +43,16 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     [Stored("m_IsSignInPending")] public bool IsSignInPending { get; private set; }
 
     [Stored("m_LastAuthId")] public string LastAuthId { get; private set; } = "";
+
+    /// <summary>The platform and sign-in id of the pending sign-in: an account that it moved the installation to holds them.</summary>
+    /// <remarks>Empty for a sign-in stored before they were, which no account's bindings can then tell apart.</remarks>
+    [Stored("m_PendingAuthId")] public string PendingAuthId { get; private set; } = "";
+
+    [Stored("m_PendingAuthPlatform")] public int PendingAuthPlatform { get; private set; }
+
+    /// <summary>When the pending sign-in left.</summary>
+    [Stored("m_PendingAuthAt")] public long PendingAuthAt { get; private set; }
+
     [Stored("m_LastAuthPlatform")] public string LastAuthPlatform { get; private set; } = "";
     [Stored("m_Name")] public string Name { get; private set; } = "";
     [Stored("m_PushToken")] public string PushToken { get; private set; } = "";
@@ -142,20 +153,23 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     /// failed or was lost is settled by the first identification after it: one that names the same account says that it
     /// did not take, while one made before the answer may have been answered before the backend moved the installation.
     /// A sign-in is pending only once it leaves: one answered before, as the sign-in's own identification is, cannot have
-    /// been moved by it.
+    /// been moved by it. Nor was the installation moved by it to an account that the backend made before the sign-in left and
+    /// that does not hold its binding: the backend leaves a sign-in only on the account bound to the id signed in with, and
+    /// such an account is the backend that forgot the installation, though a sign-in was pending.
     /// </remarks>
-    public void SetUserId(string userId)
+    /// <param name="account">The account named, where the identification described it.</param>
+    public void SetUserId(string userId, Account? account = null)
     {
         if (UserId != "" && userId != UserId)
         {
-            if (!IsSignInPending)
+            if (!IsSignInPending || !MayHoldThePendingSignIn(account))
                 ReleaseProgressFor(userId, UserId);
-            IsSignInPending = false;
+            EndPendingSignIn();
         }
         else if (IsSignInPending && !_isSignInUnanswered)
         {
             Logger.Information("The sign-in did not move this installation, which stays on its account");
-            IsSignInPending = false;
+            EndPendingSignIn();
         }
 
         Change(() => UserId = userId);
@@ -164,7 +178,14 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
 
     /// <summary>Notes that a sign-in is leaving: from now on the backend may move the installation.</summary>
     /// <remarks>Only once nothing is left for it to wait on before it goes: one that never leaves has moved nothing.</remarks>
-    public void BeginSignIn() => Change(() => IsSignInPending = _isSignInUnanswered = true);
+    /// <param name="platform">The platform signed in with, which the account moved to is bound to.</param>
+    /// <param name="authId">The id signed in with.</param>
+    public void BeginSignIn(AuthenticationPlatform platform = AuthenticationPlatform.Unspecified, string authId = "") =>
+        Change(() =>
+        {
+            IsSignInPending = _isSignInUnanswered = true;
+            (PendingAuthPlatform, PendingAuthId, PendingAuthAt) = ((int)platform, authId, Now);
+        });
 
     /// <summary>Notes that the sign-in has been answered, or has failed.</summary>
     /// <param name="isKeptHere">The answer came, and keeps the installation on the account that it has.</param>
@@ -173,8 +194,19 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     {
         _isSignInUnanswered = false;
         if (isKeptHere)
-            IsSignInPending = false;
+            EndPendingSignIn();
     });
+
+    private void EndPendingSignIn() =>
+        (IsSignInPending, PendingAuthPlatform, PendingAuthId, PendingAuthAt) = (false, 0, "", 0);
+
+    /// <summary>Whether the account named may be the one that the pending sign-in moved the installation to.</summary>
+    /// <remarks>An account not described, or a sign-in stored without its id, cannot say that it is not.</remarks>
+    private bool MayHoldThePendingSignIn(Account? account) =>
+        account is not { Bindings: { } bindings, CreatedAt: { } createdAt } || PendingAuthId == ""
+        || createdAt.ToDateTimeOffset().ToUnixTimeMilliseconds() >= PendingAuthAt
+        || bindings.ProviderBindings.Any(binding =>
+            (int)binding.AuthenticationPlatform == PendingAuthPlatform && binding.AuthenticationId == PendingAuthId);
 
     public void SetPushToken(string token)
     {
@@ -200,7 +232,7 @@ public sealed class UserModel(string clientInstallKey, long createdCikAt) : ISav
     /// <summary>The stored JSON, fit for a log: the install key, the sign-in id, the push token and the e-mail address are masked.</summary>
     /// <remarks>The backend takes the install key and the sign-in id on trust, so each is as good as a password.</remarks>
     public override string ToString() =>
-        Secrets.MaskJson(RecordJson.Write(this), "m_ClientInstallKey", "m_LastAuthId", "m_PushToken", "m_Email");
+        Secrets.MaskJson(RecordJson.Write(this), "m_ClientInstallKey", "m_LastAuthId", "m_PendingAuthId", "m_PushToken", "m_Email");
 
     private void Change(Action change)
     {

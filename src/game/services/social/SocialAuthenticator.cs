@@ -114,7 +114,7 @@ public sealed class SocialAuthenticator
         }
 
         // On disk before the request leaves: the backend may move the installation even if its answer never comes.
-        m_UserModel.BeginSignIn();
+        m_UserModel.BeginSignIn(provider.Platform, identity.AuthenticationId);
         HttpResponse<AuthenticationResponse>? response = null;
         try
         {

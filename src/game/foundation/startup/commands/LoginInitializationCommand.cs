@@ -41,7 +41,7 @@ public class LoginInitializationCommand(InitializationContext context, IHttpClie
             return;
         }
 
-        User.SetUserId(userId);
+        User.SetUserId(userId, account);
         GlobalAnalyticsContext.GenericContext.SetStringParameter(AnalyticsCoreParams.UserId, userId);
         OnUserIdentified(account);
     }
