@@ -567,16 +567,7 @@ public sealed class LedgerTests
     public void A_finished_pack_whose_credit_a_kill_took_back_is_owed_again(bool isLost, string? failure)
     {
         using var books = new Books(Held);
-        books.Game.Server.Stop();
-        books.Game.OpenStore().Tap("Small pack");
-        var beforeCredit = books.Game.Host.FrameCount;
-        books.Game.Tap("Buy");
-        books.WatchUntil(() => books.Game.Chips != Held);
-        var creditedAt = books.Game.Host.FrameCount;
-        books.Watch(0.5);
-        if (books.Game.CanTap("Collect"))
-            books.Game.Tap("Collect");
-        books.WatchUntil(() => books.Game.Host.FrameCount - creditedAt > 4.5 * books.Game.FramesPerSecond);
+        var beforeCredit = BuyTheSmallPackOffline(books);
         Assert.True(books.Game.Get<SimulatedStore>().Orders.All(order => order.IsFinished));
 
         books.Restart(isProfileLost: false, lostFrames: (int)(books.Game.Host.FrameCount - beforeCredit), prepare: game =>
@@ -659,16 +650,7 @@ public sealed class LedgerTests
     public void A_pack_owed_again_that_the_other_copy_also_holds_is_owed_once(bool isCreditedTwice, string? failure)
     {
         using var books = new Books(Held);
-        books.Game.Server.Stop();
-        books.Game.OpenStore().Tap("Small pack");
-        var beforeCredit = books.Game.Host.FrameCount;
-        books.Game.Tap("Buy");
-        books.WatchUntil(() => books.Game.Chips != Held);
-        var creditedAt = books.Game.Host.FrameCount;
-        books.Watch(0.5);
-        if (books.Game.CanTap("Collect"))
-            books.Game.Tap("Collect");
-        books.WatchUntil(() => books.Game.Host.FrameCount - creditedAt > 4.5 * books.Game.FramesPerSecond);
+        var beforeCredit = BuyTheSmallPackOffline(books);
         var order = Assert.Single(books.Game.Get<SimulatedStore>().Orders);
         Assert.True(order.IsFinished);
 
@@ -2116,5 +2098,22 @@ public sealed class LedgerTests
         public string? Close() => _ledger.Close();
 
         public void Dispose() => Game.Dispose();
+    }
+
+    // The Small pack bought with the backend down, its credit watched, its window collected, and time given for the store
+    // to finish its payment; gives the frame before the credit.
+    private static long BuyTheSmallPackOffline(Books books)
+    {
+        books.Game.Server.Stop();
+        books.Game.OpenStore().Tap("Small pack");
+        var beforeCredit = books.Game.Host.FrameCount;
+        books.Game.Tap("Buy");
+        books.WatchUntil(() => books.Game.Chips != Held);
+        var creditedAt = books.Game.Host.FrameCount;
+        books.Watch(0.5);
+        if (books.Game.CanTap("Collect"))
+            books.Game.Tap("Collect");
+        books.WatchUntil(() => books.Game.Host.FrameCount - creditedAt > 4.5 * books.Game.FramesPerSecond);
+        return beforeCredit;
     }
 }

@@ -62,16 +62,7 @@ public sealed class ForgottenInstallTests
     public void A_copy_still_waiting_to_give_way_after_a_sign_in_goes_to_the_new_account_when_the_backend_forgets_the_install(
         bool isPackBought)
     {
-        using var game = new GameDriver(new()).OpenTable();
-        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
-        var guest = game.Get<UserModel>().UserId;
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
-            ? Task.FromResult(WebReply.Answered(500))
-            : send(call);
-        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3);
-        Web.Interceptor = null;
-        if (isPackBought)
-            game.Tap("Back").Tap("AddChips").WaitFor("Back");
+        using var game = WonThenSignedInToBenRefused(isStoreOpen: isPackBought, out var guest);
 
         var moved = game.ForgetTheInstall();
         Assert.NotEqual(guest, moved);
@@ -104,15 +95,7 @@ public sealed class ForgottenInstallTests
     public void A_copy_handed_to_the_new_account_of_a_backend_that_forgot_the_install_is_its_own_once_after_a_kill_before_its_push(
         bool isPackBought)
     {
-        using var game = new GameDriver(new()).OpenTable();
-        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
-            ? Task.FromResult(WebReply.Answered(500))
-            : send(call);
-        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3);
-        Web.Interceptor = null;
-        if (isPackBought)
-            game.Tap("Back").Tap("AddChips").WaitFor("Back");
+        using var game = WonThenSignedInToBenRefused(isStoreOpen: isPackBought, out _);
 
         var moved = game.ForgetTheInstall();
         Assert.True(game.Profile.IsReloadDue);
@@ -184,5 +167,21 @@ public sealed class ForgottenInstallTests
     {
         if (game.TryUntil(() => game.CanTap("Collect"), 5))
             game.Tap("Collect").Wait(2);
+    }
+
+    // A guest wins 100 and signs in to Ben, whose sign-in is answered with a 500; the store is left open if asked for.
+    private static GameDriver WonThenSignedInToBenRefused(bool isStoreOpen, out string guest)
+    {
+        var game = new GameDriver(new()).OpenTable();
+        game.Stack("Ts 9h Td 8c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        guest = game.Get<UserModel>().UserId;
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == SocialAuthenticator.AuthenticateMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Settings", "Sign in with Facebook", "Ben Baker").Wait(3);
+        Web.Interceptor = null;
+        if (isStoreOpen)
+            game.Tap("Back").Tap("AddChips").WaitFor("Back");
+        return game;
     }
 }
