@@ -101,6 +101,8 @@ public sealed class Host : IDisposable
     public void Start(App app)
     {
         MakeCurrent();
+        // A host may be made some while before its app starts; that while is none of the app's time.
+        _lastTimestamp = Options.Clock.GetTimestamp();
         app.BeforeFirstScene();
         Scenes.Load(app.FirstScene);
         app.AfterFirstScene();

@@ -107,4 +107,25 @@ public class TimeTests
             arrivals.Add((milliseconds, Host.Current.IsMainThread));
         }
     }
+
+    // A driver makes the host of a launch as the last one ends, and may start it only days later on the clock: a loop that
+    // runs in real time, as a loading screen's glow does, would play all of those days at the first frame.
+    [Fact]
+    public void A_host_counts_its_real_time_from_its_start_not_from_when_it_was_made()
+    {
+        using var driver = new Driver(new DriverOptions { FramesPerSecond = 10 });
+        driver.Clock.Advance(TimeSpan.FromDays(3));
+
+        driver.Host.Start(new EmptyApp());
+        driver.Step();
+
+        Assert.Equal(0.1, GameTime.RealSeconds, precision: 6);
+    }
+
+    private sealed class EmptyApp : App
+    {
+        protected internal override string FirstScene => "tests/empty";
+
+        protected internal override void BeforeFirstScene() => Assets.AddTemplate("tests/empty", () => new Scene());
+    }
 }

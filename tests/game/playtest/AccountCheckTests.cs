@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.Tests.Monetisation;
 using Tarvo.Blackjack.Tests.Services;
@@ -120,5 +121,42 @@ public sealed class AccountCheckTests
             Assert.Null(wrong);
         else
             Assert.StartsWith(failure, wrong);
+    }
+
+    // At the end the monkey waits for the account to hold what an install holds, which a reload that the account's copy
+    // won may still carry there; the reload waits for every window over the table. The ways that the monkey taps meanwhile
+    // must close each window that the end of a round or a player's look around may leave there: a level's reward and the
+    // table it opens, the store, the settings.
+    [Theory]
+    [InlineData("a level that opens a table")]
+    [InlineData("AddChips")]
+    [InlineData("Settings")]
+    public void The_ways_tapped_while_the_account_is_awaited_clear_the_table_for_a_reload(string opened)
+    {
+        using var game = GameDriver.AtTable(chips: 100_000, prepare: it =>
+        {
+            it.Profile.SetLevel(2);
+            it.Profile.UpdateFacebookFirstTimeLoggedIn(2);
+        });
+        if (opened == "AddChips" || opened == "Settings")
+        {
+            game.Tap(opened).Wait(1.5);
+        }
+        else
+        {
+            game.Profile.SetLevel(game.Engine.LocationManager.GetUnlockLevel(1) - 1);
+            game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(game.Profile.Level) - 1);
+            game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Claim");
+        }
+        Assert.NotNull(game.Windows.Current);
+
+        for (var tries = 0; tries < 10 && game.Windows.Current is not null; tries++)
+        {
+            if (MonkeyRun.WaysToTheReload.FirstOrDefault(game.CanTap) is { } way)
+                game.Tap(way);
+            game.Wait(1);
+        }
+
+        Assert.Null(game.Windows.Current?.Id);
     }
 }

@@ -225,6 +225,9 @@ internal sealed partial class MonkeyRun
         [.. books.FinishedPacks.Concat(books.StylesPaid.Select(style => (Id: $"style:{style.Key[(style.Key.IndexOf(' ') + 1)..]}", -style.Price)))
             .Where(payment => !_paidBefore.Contains(payment.Id))];
 
+    /// <summary>What closes the windows over the table, which a reload waits for: a reward's claim first, else a way off.</summary>
+    internal static IEnumerable<string> WaysToTheReload => ["Claim", "Collect", .. WaysOff];
+
     /// <summary>The rounds that both installs played.</summary>
     private int RoundsOfBoth => _ledger.Rounds + (_asleep?.Ledger.Rounds ?? 0);
 
@@ -236,7 +239,7 @@ internal sealed partial class MonkeyRun
         {
             // A reload that the account's copy won waits for the windows over the table, as a player closes them: it brings
             // what this copy holds into the one that wins.
-            if (((string[])["Claim", "Collect", "OK"]).FirstOrDefault(_game.CanTap) is { } way)
+            if (WaysToTheReload.FirstOrDefault(_game.CanTap) is { } way)
             {
                 Note($"tap {way}");
                 Touch(_game.PointOf(way)!.Value);

@@ -29,6 +29,9 @@ internal sealed partial class MonkeyRun : IDisposable
     private static readonly string[] WaysOn =
         ["Close ad", "Accept", "Confirm", "Skip", "Claim", "Collect", "OK", "Done", "Later", "Ask later", "Not now", "No thanks", "Close", "Back", "Cancel", "Buy"];
 
+    // What closes a window over the table and leaves the table as it was: a reward's claim, an answer, or a way back.
+    private static readonly string[] WaysOff = ["Back", "Close", "Later", "Maybe later", "Not now", "Collect", "Claim", "OK"];
+
     private readonly int _seed;
     private readonly bool _faults;
     private readonly bool _wildConfig;
@@ -487,7 +490,7 @@ internal sealed partial class MonkeyRun : IDisposable
     {
         for (var closing = 0; closing < 4 && _game.IsInGameScene && !_game.CanTap("Settings"); closing++)
         {
-            if (((string[])["Back", "Close", "Later", "Not now", "Collect", "Claim", "OK"]).FirstOrDefault(_game.CanTap) is not { } way)
+            if (WaysOff.FirstOrDefault(_game.CanTap) is not { } way)
                 break;
             Note($"tap {way}");
             Touch(_game.PointOf(way)!.Value);
