@@ -602,6 +602,26 @@ public sealed class LedgerTests
             Assert.Null(books.Close());
     }
 
+    // The other install bought styles on chips won in play there, and the account's copy, which wins, holds less than their
+    // price: the styles stay the player's and the balance goes to nothing, never below. A start that takes a balance to
+    // nothing that could pay the price has lost chips.
+    [Theory]
+    [InlineData(-1_000_000, 0, null)]
+    [InlineData(-1_000_000, 1, "-499999 chips came from nowhere")]
+    [InlineData(-2_000, 0, "-500000 chips came from nowhere")]
+    public void A_styles_price_taken_in_past_the_balance_takes_it_to_nothing(long price, long chips, string? failure)
+    {
+        using var books = new Books(Held);
+        const long account = Held + 50_000;
+        books.Restart(isProfileLost: false,
+            between: () => books.TurnBegins((account, []), [new Payment("style:front_card_3", price)]),
+            prepare: game => game.Profile.SetChips(chips));
+
+        books.Expect(failure, chips);
+        if (failure is null)
+            Assert.Null(books.Close());
+    }
+
     // The install's own pack, credited here and in the copy that it held as its turn ended, is one that the account's copy
     // lacks: a start on that copy takes it in, once.
     [Fact]

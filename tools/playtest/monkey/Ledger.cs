@@ -1,3 +1,4 @@
+using Tarvo.Blackjack;
 using Tarvo.Blackjack.Constants;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Popups;
@@ -286,7 +287,20 @@ internal sealed partial class Ledger(GameServer server)
                 ? SumOfSome(chips - start, isLoss
                     ? [.. paying.Concat(TakenIn(isTurnCopy)).Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
                     : [.. paying, .. TakenIn(isTurnCopy), .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
+                    ?? PastNothing(start, isTurnCopy)
                 : null;
+
+        // The styles that the other copy paid for stay the player's where the copy that wins cannot cover their price: it
+        // takes what is left, and no balance goes below nothing. Taken in the other copy's order, each payment once, some of
+        // what the two copies hold apart takes the start through nothing on the way.
+        List<(string? Id, long Chips)>? PastNothing(long start, bool isTurnCopy)
+        {
+            var held = TakenIn(isTurnCopy).Take(12).ToList();
+            return Enumerable.Range(1, (1 << held.Count) - 1)
+                .Select(some => held.Where((_, i) => (some >> i & 1) == 1).ToList())
+                .FirstOrDefault(taken => taken.Aggregate(start, (balance, payment) => Math.Max(ChipMath.Add(balance, payment.Chips), 0)) == chips
+                    && taken.Aggregate(start, (sum, payment) => ChipMath.Add(sum, payment.Chips)) != chips);
+        }
 
         // What the books follow on a copy made anew moves over to its account's copy as the two meet, and stays owed. They
         // meet only through the backend: while it has not come up since, a change of as much is something else, such as a pack.
@@ -350,8 +364,15 @@ internal sealed partial class Ledger(GameServer server)
         var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
         _mayStartNew = false;
         take();
-        // The results that the start paid are the cards': they owe nothing to a window.
+        // The results that the start paid are the cards': they owe nothing to a window. A start that took its balance through
+        // nothing took in what it picked there and then: no change is left to put to it.
         Expected = _seen = taken.Start + picked.Where(pick => pick.Id == CutPayout).Sum(pick => pick.Chips);
+        if (taken.Start + picked.Sum(pick => pick.Chips) != chips)
+        {
+            Took(paid);
+            Expected = _seen = chips;
+        }
+
         _cutPayouts = [];
         _unexplained = 0;
         if (killedBackTo is { } before && StyleKeptWithoutItsPrice(game, before) is { } kept)

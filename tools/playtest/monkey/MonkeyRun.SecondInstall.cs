@@ -108,7 +108,7 @@ internal sealed partial class MonkeyRun
         };
         // Now and then the player puts the install down as it runs, the table at rest, and picks up the other: each goes on
         // from the copy that it holds in memory, and its next push meets what the other left in the account.
-        var isPutDown = inOrder is null && _ledger.IsSettled && !_game.IsInRound && _random.Next(3) == 0;
+        var isPutDown = inOrder is null && _ledger.IsSettled && _game.IsInGameScene && !_game.IsInRound && _random.Next(3) == 0;
         if (isPutDown)
             PutDown(later);
         else
