@@ -7,8 +7,8 @@ namespace Tarvo.Playtest;
 // became the player's meanwhile cost there, no more and no less; a style that a new scene or a read brings cost nothing.
 // One that a new scene no longer holds, as after a kill that lost the frames since Buy, went back with its price: the chips
 // that left for it must have come back with that scene. A style that the books reckoned paid, and that the record has lost
-// since, comes back at no price, as does one whose price a copy of the account held as the turn began. A kill that brings back a balance from before a style was bought
-// brings back the record without it too, as the two are stored together.
+// since, comes back at no price, as does one whose price a copy of the account held as the turn began. A kill that brings
+// back a balance from before a style was bought brings back the record without it too, as the two are stored together.
 internal sealed partial class Ledger
 {
     private HashSet<string> _styles = [];
