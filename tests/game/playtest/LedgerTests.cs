@@ -1859,6 +1859,39 @@ public sealed class LedgerTests
         books.Expect(failure, Held - 100_000 * (isPaidBefore ? 1 : 0));
     }
 
+    // One install's turn begins running, while the account's copy holds the price of front_card_3, which the other install
+    // bought, and, on some rows, the Small pack that it bought too, which this copy lacks. Here the player buys back_card_4
+    // for 2,000; the push that follows takes in the payments (nothing, where the pack pays for the style) and reads the
+    // account's style record, which brings front_card_3, all while the cards popup still shows. That style was paid for on
+    // the account: only back_card_4 was bought here, and the price taken in is the other copy's payment. A style that comes
+    // so with no price held for it on either copy was given for nothing; a price taken in twice is chips lost.
+    [Theory]
+    [InlineData(true, 0, null)]
+    [InlineData(false, 0, "a style was bought for 2000 chips, the style table asks 102000")]
+    [InlineData(false, -100_000, null)]
+    [InlineData(false, -200_000, "a style was bought for 202000 chips, the style table asks 2000")]
+    public void A_style_that_a_read_brings_from_the_other_copy_while_the_cards_popup_shows_was_not_bought_here(
+        bool isPackHeld, long takenIn, string? failure)
+    {
+        using var books = new Books(Held);
+        Payment[] account = isPackHeld ? [new("SIM.other", 100_000), new("style:front_card_3", -100_000)]
+            : takenIn != 0 ? [new("style:front_card_3", -100_000)] : [];
+        books.TurnBegins((Held, account), []);
+        books.Game.Tap("Cards", "Backs");
+        books.Watch(0.5);
+        books.Game.Tap("back_card_4/Buy");
+        books.Watch(0.2);
+
+        // What the push leaves: the price taken in, if it is not paid for by the pack, and the style in the record.
+        books.Game.Profile.AddChips(takenIn);
+        books.Game.Get<UserDecksModel>().UnlockFront("front_card_3");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Watch(6);
+
+        books.Expect(failure, Held - 2_000 + takenIn);
+    }
+
     // Alice's account, made and rewarded on another install: it holds 25777.
     private static GameServer AliceOnAnotherInstall()
     {

@@ -12,6 +12,10 @@ internal sealed partial class Ledger
     private long? _turnCopy;
     private readonly List<(string Id, long Chips)> _mayTakeIn = [];
     private readonly HashSet<string> _stylesPaid = [];
+    // The styles whose price either copy held as the turn began: they were paid for on the account, here or on the other
+    // install, and a read of the account's style record may bring them at any moment, even while the cards popup shows.
+    private HashSet<string> _stylesPaidOnAccount = [];
+    private const string StylePayment = "style:";
     // Whether the books follow the account's copy that the turn started from, which may take in even what they credited.
     private bool _isOnTurnCopy;
 
@@ -36,6 +40,8 @@ internal sealed partial class Ledger
         _mayTakeIn.AddRange(account.Payments.Where(payment => !here.Any(held => held.Id == payment.Id))
             .Concat(here.Where(payment => !account.Payments.Any(held => held.Id == payment.Id)))
             .Select(payment => (payment.Id, payment.Chips)));
+        _stylesPaidOnAccount = [.. account.Payments.Concat(here).Select(payment => payment.Id)
+            .Where(id => id.StartsWith(StylePayment, StringComparison.Ordinal)).Select(id => id[StylePayment.Length..])];
         // A payment that the account's copy holds is in it: its chips are not owed on top of it again.
         _finishedBefore = [.. Finished().Where(id => account.Payments.Any(held => held.Id == id))];
     }

@@ -7,8 +7,8 @@ namespace Tarvo.Playtest;
 // became the player's meanwhile cost there, no more and no less; a style that a new scene or a read brings cost nothing.
 // One that a new scene no longer holds, as after a kill that lost the frames since Buy, went back with its price: the chips
 // that left for it must have come back with that scene. A style that the books reckoned paid, and that the record has lost
-// since, comes back at no price. A kill that brings back a balance from before a style was bought
-// brings back the record without it too, as the two are stored together.
+// since, comes back at no price, as does one whose price a copy of the account held as the turn began. A kill that brings
+// back a balance from before a style was bought brings back the record without it too, as the two are stored together.
 internal sealed partial class Ledger
 {
     private HashSet<string> _styles = [];
@@ -59,8 +59,10 @@ internal sealed partial class Ledger
     /// <summary>A style that was not the player's at the last look, and whose price the books have not reckoned paid.</summary>
     /// <remarks>
     /// One paid for before, which damage then took from the style record, is the account's still: it comes back at no price.
+    /// So is one whose price a copy of the account held as the turn began: a read brings it from the other install.
     /// </remarks>
-    private bool IsBoughtNow(string key) => !_styles.Contains(key) && !_stylesPaid.Contains(key);
+    private bool IsBoughtNow(string key) =>
+        !_styles.Contains(key) && !_stylesPaid.Contains(key) && !_stylesPaidOnAccount.Contains(key[(key.IndexOf(' ') + 1)..]);
 
     /// <param name="delta">What left the balance in this frame that no round explains: a stake, even one dealt while the
     /// popup shows, is the round's.</param>
@@ -85,9 +87,15 @@ internal sealed partial class Ledger
     }
 
     /// <summary>What was spent on styles since the last reckoning, once it is found to be their price.</summary>
+    /// <remarks>
+    /// A push that took in the other copy's payments while the popup showed, a style's price there, left the balance too:
+    /// what some of those add up to is put to them with the other changes, once, not to the styles bought here.
+    /// </remarks>
     private string? ReckonStyles(out long spent)
     {
         (spent, var bought) = (_spentOnStyles, _stylesBought);
+        if (spent > bought && SumOfSome(bought - spent, [.. TakenIn(_isOnTurnCopy)]) is not null)
+            spent = bought;
         if (spent == bought)
             KeepStylesPaid();
         (_spentOnStyles, _stylesBought) = (0, 0);
