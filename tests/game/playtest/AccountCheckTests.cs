@@ -38,6 +38,24 @@ public sealed class AccountCheckTests
             Assert.Contains(failure, wrong);
     }
 
+    // The account held the reward of level 50, paid on one install; the other install's copy, one round ahead at level 49,
+    // won and went on without it, and pays it itself when it reaches the level: the account owes it again only from there.
+    [Theory]
+    [InlineData(49, null)]
+    [InlineData(50, "the account's copy lacks the payment level:50 of 940 chips")]
+    [InlineData(51, "the account's copy lacks the payment level:50 of 940 chips")]
+    public void A_level_reward_held_before_is_owed_again_only_once_the_copy_that_won_stands_at_its_level(int level, string? failure)
+    {
+        CreditedPayment[] now = [new() { Id = "order-1", Chips = SmallPack }];
+
+        var wrong = AccountCheck.Check(now, null, [("order-1", SmallPack), ("level:50", 940)], [], isStyleRecordDue: false, level: level);
+
+        if (failure is null)
+            Assert.Null(wrong);
+        else
+            Assert.Equal(failure, wrong);
+    }
+
     // Two installs of Alice run. The first wins a round, then buys the Small pack, which reaches the account; the second
     // then wins a round and pushes. The game reads the account's copy before that push and carries the pack on. A game whose second install
     // pushes on the copy that it read before the purchase, as a blind push does, loses the pack to the other install.

@@ -11,6 +11,7 @@ namespace Tarvo.Playtest;
 internal static class AccountCheck
 {
     private const string StylePayment = "style:";
+    private const string LevelPayment = "level:";
 
     /// <summary>Reads the account's copies in the backend's own database, and says what they lack, if anything.</summary>
     /// <param name="packs">Each payment that a store finished for the account, with its pack's chips.</param>
@@ -22,10 +23,12 @@ internal static class AccountCheck
         Check(server.ProgressOf(account)?.Payments ?? [], server.PurchasesOf(account)?.DeckStyles, packs, styles, isStyleRecordDue);
 
     /// <param name="held">The payments that the account's progress holds.</param>
+    /// <param name="level">The level that the account's copy stands at, if a level's reward held before may have gone with
+    /// a copy that gave way to one below it.</param>
     /// <param name="deckStyles">The account's style record as the backend keeps it, if it has one.</param>
     /// <inheritdoc cref="Check(GameServer, string, IEnumerable{ValueTuple{string, long}}, IEnumerable{ValueTuple{string, long}}, bool)"/>
     public static string? Check(IEnumerable<CreditedPayment> held, string? deckStyles, IEnumerable<(string Id, long Chips)> packs,
-        IEnumerable<(string Key, long Price)> styles, bool isStyleRecordDue = true)
+        IEnumerable<(string Key, long Price)> styles, bool isStyleRecordDue = true, int? level = null)
     {
         var payments = held.ToList();
         if (payments.GroupBy(payment => payment.Id).FirstOrDefault(same => same.Count() > 1) is { } twice)
@@ -37,7 +40,7 @@ internal static class AccountCheck
             : null;
 
         var owned = OwnedStyles(deckStyles);
-        foreach (var (id, chips) in packs)
+        foreach (var (id, chips) in packs.Where(payment => level is not { } standing || !IsLevelAbove(payment.Id, standing)))
         {
             if (Lacks(id, chips, $"the payment {id} of {chips} chips") is { } lost)
                 return lost;
@@ -59,6 +62,10 @@ internal static class AccountCheck
             ? $"the account's copy holds the price of the style {priced}, which its style record lacks"
             : null;
     }
+
+    // A level's reward held before went with a copy that gave way to one below the level, which pays it there itself.
+    private static bool IsLevelAbove(string id, int level) =>
+        id.StartsWith(LevelPayment, StringComparison.Ordinal) && int.TryParse(id.AsSpan(LevelPayment.Length), out var paid) && paid > level;
 
     // The record names backs and fronts in lists of their own, which the books key as "back id" and "front id".
     private static HashSet<string> OwnedStyles(string? deckStyles)

@@ -196,7 +196,8 @@ internal sealed partial class MonkeyRun
     /// <summary>The account's copy still holds every payment that it held at the last look, and each style's price its style.</summary>
     private string? CheckAccountKeeps(bool isStyleRecordDue = false)
     {
-        var wrong = AccountCheck.Check(_server, _account, _accountHeld.Select(payment => (payment.Id, payment.Chips)), [], isStyleRecordDue);
+        var wrong = AccountCheck.Check(_server.ProgressOf(_account)?.Payments ?? [], _server.PurchasesOf(_account)?.DeckStyles,
+            _accountHeld.Select(payment => (payment.Id, payment.Chips)), [], isStyleRecordDue, _server.ProgressOf(_account)?.Level ?? 0);
         _accountHeld = AccountCopy().Payments;
         return wrong is null ? null : $"{wrong}, which it held before";
     }
