@@ -660,6 +660,47 @@ public sealed class LedgerTests
         books.Expect(failure, Held - 1_000 + taken);
     }
 
+    // Two installs of Alice's account. The first reaches level 2 with its window waiting behind the profile's; its push takes
+    // the level and its mark to the account, and it dies before the window. The second takes that copy and loses a round of
+    // 100. The first's next start takes the account's copy, which won on rounds, yet came from the first's own push: the
+    // level is still the first's to pay, once, at what its stakes toward it earned.
+    [Fact]
+    public void A_level_that_the_other_install_played_on_from_is_owed_where_it_was_reached()
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var server = new GameServer();
+        using var books = new Books(Held, server);
+        SignIn(books.Game, "Alice Archer");
+        books.Collect();
+        var account = books.Game.Get<UserModel>().UserId;
+        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignIn(other, "Alice Archer");
+        Assert.Equal(account, other.Get<UserModel>().UserId);
+
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand").Tap("Stand", "Profile");
+        books.WatchUntil(() => server.ProgressOf(account)?.Level == 2);
+        books.Watch(1);
+        Assert.Equal((null, 2), (books.Failure, books.Game.Profile.LevelRewardOwed));
+        List<Payment> here = [.. books.Game.Profile.Payments];
+
+        long held = 0;
+        books.Restart(isProfileLost: false, lostFrames: 0, between: () =>
+        {
+            other.Restart().Until(() => other.Profile.IsSettled, within: 20).Wait(3);
+            other.Stack("Ts 9h 7d Tc").Bet(100).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+            held = other.Chips;
+            Assert.Equal((2, held), (other.Profile.Level, server.ChipsOf(account)));
+            books.TurnBegins((held, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
+                here);
+        });
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        books.Game.Tap(claim);
+        books.Watch(8);
+
+        books.Expect(null, held + Ledger.LevelReward(2, 1_000));
+    }
+
     // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
     // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
     // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy

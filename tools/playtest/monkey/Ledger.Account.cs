@@ -18,6 +18,9 @@ internal sealed partial class Ledger
     private const string StylePayment = "style:";
     // Whether the books follow the account's copy that the turn started from, which may take in even what they credited.
     private bool _isOnTurnCopy;
+    // The level of the account's copy as the turn began, the mark of the copy that reached it, and whether the account holds
+    // the payment of its reward already, which the game notes as "level:" and the level.
+    private (int Level, string Mark, bool IsPaid)? _turnCopyLevel;
 
     /// <summary>Each payment that the store has finished, with its pack's chips, as its own books have it.</summary>
     public IEnumerable<(string Id, long Chips)> FinishedPacks =>
@@ -36,6 +39,10 @@ internal sealed partial class Ledger
     public void TurnBegins((long Chips, IReadOnlyCollection<Payment> Payments) account, IReadOnlyCollection<Payment> here)
     {
         (_turnCopy, _isOnTurnCopy) = (account.Chips, false);
+        _turnCopyLevel = _install.Account is { } id && server.ProgressOf(id) is { } progress
+            ? (Math.Max(progress.Level, 1), progress.LevelMark,
+                progress.Payments.Any(payment => payment.Id == $"level:{Math.Max(progress.Level, 1)}"))
+            : null;
         _mayTakeIn.Clear();
         _mayTakeIn.AddRange(account.Payments.Where(payment => !here.Any(held => held.Id == payment.Id))
             .Concat(here.Where(payment => !account.Payments.Any(held => held.Id == payment.Id)))
@@ -49,9 +56,21 @@ internal sealed partial class Ledger
     /// <summary>The turn has ended: what the account's copy could bring is the next turn's.</summary>
     public void TurnEnds()
     {
-        (_turnCopy, _isOnTurnCopy) = (null, false);
+        (_turnCopy, _isOnTurnCopy, _turnCopyLevel) = (null, false, null);
         _mayTakeIn.Clear();
     }
+
+    /// <summary>
+    /// The level that the record of the scene owes, where the account's copy that the start took came from this install's
+    /// own push after it reached that level: it stands at the level with the mark that the record reached it under, and the
+    /// account holds no payment of it. That copy owes the level still, with what the books reckoned it owed; any other owes
+    /// nothing of what the copy that it replaced owed.
+    /// </summary>
+    private (int Level, (long Chips, bool IsOffered) Owed)? LevelOwedOnTheTurnCopy() =>
+        _sceneOwes is { Mark.Length: > 0 } owes && _turnCopyLevel is { IsPaid: false } copy
+        && (copy.Level, copy.Mark) == (owes.Level, owes.Mark) && _levelsOwed.TryGetValue(owes.Level, out var owed)
+            ? (owes.Level, owed)
+            : null;
 
     // The start from the account's copy, which owes nothing of what the copy it replaced owed.
     private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts() => _turnCopy is { } copy

@@ -85,8 +85,11 @@ internal sealed partial class Ledger(GameServer server)
     private readonly List<long> _required = [];
     private readonly Dictionary<int, (long Chips, bool IsOffered)> _levelsOwed = [];
     private int _level;
-    // The level whose reward the copy that the game holds says is owed, as the start, pull or switch that brought it left it.
-    private int? _recordOwes;
+    // The level whose reward the copy that the game holds says is owed, as the start, pull or switch that brought it left it,
+    // with the mark that the copy reached it under.
+    private (int Level, string Mark)? _recordOwes;
+    // What the record of the scene on screen owed as the scene began.
+    private (int Level, string Mark)? _sceneOwes;
     // When the backend lost its database, if the install has not learnt of it since: the account that it gives the install
     // next is no switch, unless a sign-in has been sent since, which the game may take that account for.
     private DateTimeOffset? _forgottenAt;
@@ -211,7 +214,7 @@ internal sealed partial class Ledger(GameServer server)
         game.Host.MakeCurrent();
         if (Scenes.Active.Container.TryResolve<UserProfileModel>() is { } profile)
         {
-            _recordOwes = profile.IsLevelRewardOwed ? profile.Level : null;
+            _recordOwes = profile.IsLevelRewardOwed ? (profile.Level, profile.LevelRewardOwedMark) : null;
             StakesTowardLevel();
         }
 
@@ -391,7 +394,12 @@ internal sealed partial class Ledger(GameServer server)
         if (taken.IsLoss)
         {
             _creditedOrders.UnionWith(_finishedBefore.Except(paid));
+            // A copy lost or left owes none of the levels that the one on screen owed, but for one that the account's copy
+            // took from this install's own push.
+            var stillOwed = IsTurnCopy(taken) ? LevelOwedOnTheTurnCopy() : null;
             _levelsOwed.Clear();
+            if (stillOwed is { } owed)
+                _levelsOwed[owed.Level] = owed.Owed;
             _claimsOwed.Clear();
         }
         else
@@ -763,7 +771,7 @@ internal sealed partial class Ledger(GameServer server)
         _copyAtStart = null;
         long CopyOf(string moved) => atStart is { } found && found.Account == moved ? found.Chips : server.ChipsOf(moved) ?? NewPlayerChips;
         var owes = _recordOwes;
-        _recordOwes = null;
+        (_recordOwes, _sceneOwes) = (null, owes);
         var isMoved = key == _install.Key && _install.Account is { } earlier && account is { } other && other != earlier;
         var isForgotten = isMoved && _forgottenAt is not null;
         if (isForgotten && IsSignInSentSince(game, _forgottenAt!.Value))
@@ -792,7 +800,7 @@ internal sealed partial class Ledger(GameServer server)
                 _forgottenAt = null;
 
             // Priced on the books' own sum of the stakes: the game's may have been counted anew by a window already open.
-            if (owes is { } level && level == game.Profile.Level && !_levelsOwed.ContainsKey(level))
+            if (owes is { Level: var level } && level == game.Profile.Level && !_levelsOwed.ContainsKey(level))
                 _levelsOwed[level] = (LevelReward(level, StakesTowardLevel()), false);
         }
 
