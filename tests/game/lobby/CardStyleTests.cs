@@ -144,6 +144,27 @@ public sealed class CardStyleTests
         Assert.Equal(chosen.Item3, second.WaitForGameScene().Engine.CardManager.BackCardId);
     }
 
+    // Alice buys back_card_4 while the backend refuses her styles and takes her progress: the price reaches the account, and
+    // the style record's push fails. The line mends and she plays on: the next round carries the style to the account too,
+    // where another install of hers finds it beside its price.
+    [Fact]
+    public void A_style_whose_push_failed_follows_its_price_to_the_account_with_the_next_round()
+    {
+        using var server = new GameServer();
+        using var game = new GameDriver(new() { Server = server }).OpenTable();
+        game.SignIn("Alice Archer");
+        game.WaitFor("Collect").Tap("Collect").Wait(2);
+        var account = game.Get<UserModel>().UserId;
+
+        game.Refuse("user-purchases").Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Tap("Close").Wait(2);
+        game.WinARound();
+        Assert.Contains(server.ProgressOf(account)!.Payments, payment => payment.Id == "style:back_card_4");
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(account)?.DeckStyles ?? "");
+
+        game.Refuse(null).WinARound();
+        Assert.Contains("back_card_4", server.PurchasesOf(account)?.DeckStyles ?? "");
+    }
+
     [Fact]
     public void During_a_round_a_style_can_be_bought_but_not_equipped()
     {

@@ -89,7 +89,43 @@ internal sealed partial class MonkeyRun
         if (!_game.Get<IFacebook>().IsLoggedIn || _server.AccountOf(user.ClientInstallKey) is not { } account
             || (_account != "" && account != _account))
             Fail($"install {_installNumber} could not be signed in to {Owner}'s account");
+        AwaitTheAccountsCopy(_server.AccountOf(user.ClientInstallKey)!);
         _paidBefore.UnionWith(Holdings(_ledger).Select(payment => payment.Id));
+    }
+
+    // A sign-in whose reload could not read the account leaves the install on the copy that it held, which stays its own
+    // account's: what is paid for on it goes aside with it once the account's copy comes. The reload waits for the round in
+    // play and the windows: on a sound line, played as a player plays, the account's copy must come within two minutes, and
+    // what was paid for before then is not the account's.
+    private void AwaitTheAccountsCopy(string account)
+    {
+        var (player, host) = (new AutoPlayer(), _game.Host);
+        for (var left = 120 * FramesPerSecond; left > 0 && !IsOnTheAccountsCopy(account); left--)
+        {
+            Heal();
+            if (!_game.IsInGameScene)
+            {
+                ReachTable();
+                continue;
+            }
+
+            if (_game.Host != host)
+                (player, host) = (new AutoPlayer(), _game.Host);
+            _game.Host.MakeCurrent();
+            player.Play();
+            Frames(1);
+        }
+
+        if (!IsOnTheAccountsCopy(account))
+            Fail($"install {_installNumber} did not take {Owner}'s copy in two minutes on a sound line after its sign-in");
+    }
+
+    private bool IsOnTheAccountsCopy(string account)
+    {
+        if (!_game.IsInGameScene)
+            return false;
+        _game.Host.MakeCurrent();
+        return Preferences.GetString(UserProfileModel.StorageKey + ".Owner") == account && _game.Profile.IsSettled;
     }
 
     /// <summary>
@@ -239,7 +275,7 @@ internal sealed partial class MonkeyRun
         for (var wait = 0; wait < 60 && (wrong = AccountCheck.Check(_server, _account, owed, [])) is not null; wait++)
         {
             // A reload that the account's copy won waits for the windows over the table, as a player closes them: it brings
-            // what this copy holds into the one that wins.
+            // what this copy holds into the one that wins. The settings, the store or the profile hold it as a popup does.
             if (WaysToTheReload.FirstOrDefault(_game.CanTap) is { } way)
             {
                 Note($"tap {way}");

@@ -137,6 +137,11 @@ public sealed partial class GameDataCommunicator
     {
         GameEvents.FireEventOnRoundFinished();
         _profile.SaveRemote();
+
+        // Styles whose push failed follow their prices; a copy about to give way to the account's carries both after the
+        // reload that takes its prices in.
+        if (!_profile.IsReloadDue)
+            _decks.SaveRemoteIfUnsaved();
     }
 
     // The deal counts the round and moves goals after its stake, in the same frame: they go to disk together.

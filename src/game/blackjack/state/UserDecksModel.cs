@@ -85,6 +85,17 @@ public sealed class UserDecksModel(IHttpClient httpClient)
             _mirror.IsUnsaved = false;
     });
 
+    /// <summary>Makes good a push that failed, or that never went: styles that the account's copy may lack go at once.</summary>
+    /// <remarks>
+    /// A push goes when the styles change; one that the line lost would otherwise wait for the next change, while the price
+    /// paid for a style reached the account with the chips.
+    /// </remarks>
+    public void SaveRemoteIfUnsaved()
+    {
+        if (_mirror.IsUnsaved)
+            SaveRemote();
+    }
+
     private static bool IsFree(IEnumerable<CardStyleInfo> catalogue, string id) =>
         catalogue.FirstOrDefault(style => style.ID == id) is { ChipValue: 0 };
 
