@@ -701,6 +701,25 @@ public sealed class LedgerTests
         books.Expect(null, held + Ledger.LevelReward(2, 1_000));
     }
 
+    // The same with the price of a style that the other install bought: it leaves the balance during the round, and is
+    // that style's, once, and no stake of the round.
+    [Theory]
+    [InlineData(-100_000, null)]
+    [InlineData(-200_000, "a stake of 200000 was taken from a bet of 1000")]
+    public void A_styles_price_taken_in_from_the_other_copy_during_a_round_is_no_stake_of_it(long taken, string? failure)
+    {
+        using var books = new Books(Held);
+        books.TurnBegins((Held, []), [new Payment("style:front_card_3", -100_000)]);
+        books.Game.Stack("Ts 9h 7d Tc").Bet(1_000).Tap("Deal").WaitFor("Stand");
+        books.Game.Profile.UpdateChips(books.Game.Chips + taken);
+        books.Watch(0.5);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
+        books.Watch(6);
+
+        books.Expect(failure, Held - 1_000 + taken);
+    }
+
     // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
     // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
     // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy

@@ -482,6 +482,16 @@ internal sealed partial class Ledger(GameServer server)
         {
             round.Look(engine, game.Host.FrameCount);
             round.SawReward |= _openRewards.Count > 0 || _maySpend;
+            // A push in play may take in the price of a style that the other copy paid for: that is the style's, once, where
+            // no move of the round could have taken as much.
+            if (delta < 0 && !_deckShowing && -delta != round.Bet && -delta != Payout.InsuranceCost(round.Bet)
+                && SumOfSome(delta, [.. TakenIn(_isOnTurnCopy).Where(payment => payment.Chips < 0)]) is { } prices)
+            {
+                Took(prices.Select(price => price.Id));
+                Expected += delta;
+                delta = 0;
+            }
+
             if (delta < 0 && round.TakeStake(-delta, engine, isSpending: _deckShowing) is { } odd)
                 return odd;
             if (delta < 0 && !round.WasSpent(-delta))
