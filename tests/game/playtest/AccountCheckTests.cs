@@ -40,13 +40,23 @@ public sealed class AccountCheckTests
 
     // The account held the reward of level 50, paid on one install; the other install's copy, one round ahead at level 49,
     // won and went on without it, and pays it itself when it reaches the level: the account owes it again only from there.
+    // A copy that reached the level itself paid its own reward, which is priced on its own stakes; a payment of an order
+    // is the same wherever it is held.
     [Theory]
-    [InlineData(49, null)]
-    [InlineData(50, "the account's copy lacks the payment level:50 of 940 chips")]
-    [InlineData(51, "the account's copy lacks the payment level:50 of 940 chips")]
-    public void A_level_reward_held_before_is_owed_again_only_once_the_copy_that_won_stands_at_its_level(int level, string? failure)
+    [InlineData(49, "", null)]
+    [InlineData(50, "", "the account's copy lacks the payment level:50 of 940 chips")]
+    [InlineData(51, "", "the account's copy lacks the payment level:50 of 940 chips")]
+    [InlineData(50, "level:50", null)]
+    [InlineData(50, "order-1", "the account's copy holds the payment order-1 of 100000 chips at 13000 chips")]
+    public void A_level_reward_held_before_is_owed_again_only_once_the_copy_that_won_stands_at_its_level(
+        int level, string paidAgain, string? failure)
     {
-        CreditedPayment[] now = [new() { Id = "order-1", Chips = SmallPack }];
+        CreditedPayment[] now = paidAgain switch
+        {
+            "level:50" => [new() { Id = "order-1", Chips = SmallPack }, new() { Id = "level:50", Chips = 13_000 }],
+            "order-1" => [new() { Id = "order-1", Chips = 13_000 }],
+            _ => [new() { Id = "order-1", Chips = SmallPack }],
+        };
 
         var wrong = AccountCheck.Check(now, null, [("order-1", SmallPack), ("level:50", 940)], [], isStyleRecordDue: false, level: level);
 

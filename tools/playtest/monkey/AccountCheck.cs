@@ -36,7 +36,8 @@ internal static class AccountCheck
 
         string? Lacks(string id, long chips, string what) =>
             payments.Find(payment => payment.Id == id) is not { } payment ? $"the account's copy lacks {what}"
-            : payment.Chips != chips ? $"the account's copy holds {what} at {payment.Chips} chips"
+            : payment.Chips != chips && !id.StartsWith(LevelPayment, StringComparison.Ordinal)
+                ? $"the account's copy holds {what} at {payment.Chips} chips"
             : null;
 
         var owned = OwnedStyles(deckStyles);
@@ -63,7 +64,8 @@ internal static class AccountCheck
             : null;
     }
 
-    // A level's reward held before went with a copy that gave way to one below the level, which pays it there itself.
+    // A level's reward held before went with a copy that gave way to one below the level, which pays it there itself. A copy
+    // that reached the level itself paid its own reward, priced on its own stakes.
     private static bool IsLevelAbove(string id, int level) =>
         id.StartsWith(LevelPayment, StringComparison.Ordinal) && int.TryParse(id.AsSpan(LevelPayment.Length), out var paid) && paid > level;
 
