@@ -18,9 +18,6 @@ public sealed partial class UserProfileModel
 
     private static readonly TimeSpan HeldChangesPatience = TimeSpan.FromSeconds(5);
 
-    // How long the account's copy read before a push is taken to be as the push finds it.
-    private static readonly TimeSpan ReadLife = TimeSpan.FromSeconds(10);
-
     /// <summary>The name that the account's copy held when this one last read it or pushed to it.</summary>
     /// <remarks>A record kept before this was noted has none, and counts its name as chosen here.</remarks>
     [Stored("_accountName")] private string _accountName = "";
@@ -77,9 +74,9 @@ public sealed partial class UserProfileModel
 
     private async Task<bool> PushAsync()
     {
+        var readAt = GameTime.Clock.GetTimestamp();
         if (await _mirror.IdentifyAsync() is not { } userId || !await CatchUpAsync(userId))
             return false;
-        var readAt = GameTime.RealSeconds;
 
         // A copy there that held what a kill then took from the device would no longer be the copy that a level's mark was
         // made on, and the next start would end the mark with it: while one is owed, the progress goes only once on disk.
@@ -94,7 +91,7 @@ public sealed partial class UserProfileModel
 
         // A read that the app slept on, put away between it and the progress, or held up by a slow answer, may be out of
         // date: the other install may have pushed since. The account's copy is read again, and what it holds taken in.
-        if (GameTime.RealSeconds - readAt > ReadLife.TotalSeconds && !await CatchUpAsync(userId))
+        if (GameTime.Clock.GetElapsedTime(readAt) > MirroredRecord.ReadLife && !await CatchUpAsync(userId))
             return false;
 
         // The chips of every credit noted by now are in the document that goes.
