@@ -1,3 +1,4 @@
+using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Location;
@@ -142,6 +143,44 @@ public sealed class CardStyleTests
         Assert.Equal(chosen, Styles(second.Restart()));
         second.Until(() => !second.Get<UserDecksModel>().IsReloadDue);
         Assert.Equal(chosen.Item3, second.WaitForGameScene().Engine.CardManager.BackCardId);
+    }
+
+    // The second install buys back_card_5, and its push reads Alice's styles; the answer reaches it only after the app has
+    // slept a while, as a phone put away does, and meanwhile the first buys back_card_4, which reaches the account. The
+    // second's push must not go over the styles that it read before: both styles stay the account's, each with its price.
+    [Fact]
+    public void A_style_push_whose_read_came_back_late_reads_the_account_again_and_keeps_the_other_installs_style()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var account = first.Get<UserModel>().UserId;
+        var (read, wake) = (new TaskCompletionSource<bool>(), new TaskCompletionSource<bool>());
+        second.Get<IHttpClient>();
+        Web.Interceptor = async (call, send) =>
+        {
+            var reply = await send(call);
+            if (call.Url.AbsolutePath.Contains("get-user-purchases", StringComparison.Ordinal) && read.TrySetResult(true))
+                await wake.Task;
+            return reply;
+        };
+        second.Tap("Cards", "Backs").Wait(1);
+        second.Tap("back_card_5/Buy", "Close");
+        second.UntilReal(() => read.Task.IsCompleted);
+
+        first.Host.MakeCurrent();
+        first.Tap("Cards", "Backs").Wait(1);
+        first.Tap("back_card_4/Buy", "Close").Wait(3);
+        Assert.Contains("back_card_4", server.PurchasesOf(account)!.DeckStyles);
+
+        first.Clock.Advance(TimeSpan.FromMinutes(20));
+        second.Host.MakeCurrent();
+        wake.SetResult(true);
+        second.Wait(10);
+
+        var styles = server.PurchasesOf(account)!.DeckStyles;
+        Assert.True(styles.Contains("back_card_4", StringComparison.Ordinal) && styles.Contains("back_card_5", StringComparison.Ordinal), styles);
     }
 
     // Alice buys back_card_4 while the backend refuses her styles and takes her progress: the price reaches the account, and

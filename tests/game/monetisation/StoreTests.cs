@@ -467,6 +467,44 @@ public class StoreTests
         Assert.Equal((held, held), (second.RestartSettled().Chips, server.ChipsOf(account)));
     }
 
+    // The second install wins a round, and its push reads Alice's copy; then the app sleeps before the progress goes, as a
+    // phone put away does. Meanwhile the first buys the Small pack, whose credit reaches the account. The second wakes a
+    // while later: its progress must not go over the copy that it read before the pack, which stays the account's, once.
+    [Fact]
+    public void A_push_that_slept_between_its_read_and_its_progress_reads_the_account_again_and_keeps_the_pack()
+    {
+        using var server = new GameServer();
+        var (first, second) = TwoInstalls.OfAlice(server);
+        using var _ = first;
+        using var __ = second;
+        var (account, before) = (first.Get<UserModel>().UserId, first.Chips);
+        var wake = new TaskCompletionSource<bool>();
+        second.Get<IHttpClient>();
+        Web.Interceptor = async (call, send) =>
+        {
+            if (call.Url.AbsolutePath.Contains("save-profile", StringComparison.Ordinal))
+                await wake.Task;
+            return await send(call);
+        };
+        second.WinARound();
+
+        first.Host.MakeCurrent();
+        first.OpenStore().Tap("Small pack", "Buy").WaitFor("Collect").Tap("Collect");
+        first.Until(() => server.ChipsOf(account) == before + 100_000 && first.Get<SimulatedStore>().Orders.Single().IsFinished);
+        first.Wait(2);
+        var order = first.Get<SimulatedStore>().Orders.Single().OrderId;
+
+        first.Clock.Advance(TimeSpan.FromMinutes(20));
+        second.Host.MakeCurrent();
+        wake.SetResult(true);
+        second.Wait(10);
+
+        var held = before + 100_000 + 100;
+        Assert.Equal((held, true), (server.ChipsOf(account), server.ProgressOf(account)!.Payments.Any(payment => payment.Id == order)));
+        Assert.Equal(held, second.Chips);
+        Assert.Equal(held, first.RestartSettled().Chips);
+    }
+
     // Two packs on the first install: one pushed to the account, one credited while cut off; the game dies before the store
     // hears of the second, and the store loses its word on the first. The second install reads the first pack and plays a
     // round. At the first's next start that copy wins: the first pack is in it, the second is paid on it, each once.

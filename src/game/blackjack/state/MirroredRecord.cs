@@ -18,6 +18,9 @@ internal sealed class MirroredRecord
     private Task _lastExchange = Task.CompletedTask;
     private static readonly TimeSpan HeldChangesPatience = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long the account's copy read before a push is taken to be as the push finds it.</summary>
+    public static readonly TimeSpan ReadLife = TimeSpan.FromSeconds(10);
+
     private bool _isPushQueued;
     private int _heldChanges, _storedChanges;
 

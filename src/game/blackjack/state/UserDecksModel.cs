@@ -75,8 +75,12 @@ public sealed class UserDecksModel(IHttpClient httpClient)
             return;
 
         // A copy that was not settled with this account's goes only with what it holds that the account's lacks.
-        var wasSettled = IsSettledWith(userId);
+        var (wasSettled, readAt) = (IsSettledWith(userId), GameTime.Clock.GetTimestamp());
         if (!await CatchUpAsync(userId) || !(wasSettled || _mirror.IsUnsaved) || !await _mirror.StoreHeldChangesAsync())
+            return;
+
+        // A read that the app slept on may be out of date: the other install may have pushed a style since.
+        if (GameTime.Clock.GetElapsedTime(readAt) > MirroredRecord.ReadLife && !await CatchUpAsync(userId))
             return;
 
         var request = new UserPurchasesSaveRequest { DeckStyles = RecordJson.Write(_styles) };

@@ -74,6 +74,7 @@ public sealed partial class UserProfileModel
 
     private async Task<bool> PushAsync()
     {
+        var readAt = GameTime.Clock.GetTimestamp();
         if (await _mirror.IdentifyAsync() is not { } userId || !await CatchUpAsync(userId))
             return false;
 
@@ -86,6 +87,11 @@ public sealed partial class UserProfileModel
         if (profile is not null)
             _accountName = profile.Name;
         if (!await StoreHeldChangesAsync())
+            return false;
+
+        // A read that the app slept on, put away between it and the progress, or held up by a slow answer, may be out of
+        // date: the other install may have pushed since. The account's copy is read again, and what it holds taken in.
+        if (GameTime.Clock.GetElapsedTime(readAt) > MirroredRecord.ReadLife && !await CatchUpAsync(userId))
             return false;
 
         // The chips of every credit noted by now are in the document that goes.
