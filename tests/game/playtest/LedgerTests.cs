@@ -602,6 +602,24 @@ public sealed class LedgerTests
             Assert.Null(books.Close());
     }
 
+    // One install's turn begins, and the account's copy that it may start from holds the very balance that the books follow,
+    // as when this install's own copy was the last to push. The start shows that balance, from either copy, and an achievement
+    // is claimed at once: its reward is play on the copy that came up, owed to its window, and no start on the account's copy
+    // that a window delivered on top of it.
+    [Fact]
+    public void A_claim_just_after_a_start_is_owed_where_the_accounts_copy_holds_the_balance_that_the_books_follow()
+    {
+        using var books = new Books(Held);
+        books.Restart(isProfileLost: false, between: () => books.TurnBegins((Held, []), []), comeUp: () =>
+        {
+            books.Game.Get<AchievementPackHandler>().AchievementProgressUpdater("chips_achieved", 50_000);
+            books.Watch(0.5);
+            books.Game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
+        });
+
+        books.Expect(null, Held + 1_000);
+    }
+
     // The other install bought styles on chips won in play there, and the account's copy, which wins, holds less than their
     // price: the styles stay the player's and the balance goes to nothing, never below. A start that takes a balance to
     // nothing that could pay the price has lost chips.

@@ -72,10 +72,15 @@ internal sealed partial class Ledger
             ? (owes.Level, owed)
             : null;
 
-    // The start from the account's copy, which owes nothing of what the copy it replaced owed.
-    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts() => _turnCopy is { } copy
-        ? [(copy, () => (_turnCopy, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true)]
-        : [];
+    // The start from the account's copy, which owes nothing of what the copy it replaced owed. One that holds the balance
+    // that the books follow, and that was shown, may be the copy that the start came up with already, or this install's own
+    // at the same balance: a change on it is play, such as a claim, and taking it anew would forget what that play owes. A
+    // balance shown that the books have not taken is no such start: the copy may still come. A start that shows that copy
+    // as it is, though, took what the books had yet to take in with the record that held it.
+    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts(long chips) =>
+        _turnCopy is { } copy && (copy != Expected || copy != _seen || copy == chips)
+            ? [(copy, () => (_turnCopy, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true)]
+            : [];
 
     /// <summary>The payments that a copy may take in from the other, beside what a start or a reconcile owes.</summary>
     /// <param name="isAccountsCopy">Whether they come on top of the account's copy that the turn may start from, which may lack
