@@ -1970,6 +1970,46 @@ public sealed class LedgerTests
         books.Expect(failure, Held - 2_000 + takenIn);
     }
 
+    // A guest buys back_card_4 for 2,000, then signs in to Alice's account, made on another install: her copy comes, and the
+    // guest's, with the style and its price, is kept for the guest's own account. The style is not Alice's: bought on her
+    // copy, it costs what the style table asks once more. A game that gave it to her for nothing, as the guest had paid for
+    // it, fails.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "a style was bought for 0 chips, the style table asks 2000")]
+    public void A_style_that_a_guest_paid_for_costs_its_price_on_the_account_that_a_sign_in_brings(bool isPaid, string? failure)
+    {
+        using var server = AliceOnAnotherInstall();
+        using var books = new Books(Held, server);
+        books.Game.Tap("Cards", "Backs");
+        books.Watch(0.5);
+        books.Game.Tap("back_card_4/Buy");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Settle();
+        Assert.Equal(Held - 2_000, books.Game.Chips);
+
+        SignIn(books.Game, "Alice Archer");
+        for (var waited = 0.0; waited < 10 && !books.Game.CanTap("Collect"); waited += 0.1)
+            books.Watch(0.1);
+        books.Collect();
+        var decks = books.Game.Get<UserDecksModel>();
+        Assert.False(decks.IsDeckUnlocked("back_card_4"));
+
+        books.Game.Tap("Cards", "Backs");
+        books.Watch(0.5);
+        if (isPaid)
+            books.Game.Tap("back_card_4/Buy");
+        else
+            decks.UnlockDeck("back_card_4");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Watch(6);
+
+        Assert.True(decks.IsDeckUnlocked("back_card_4"));
+        books.Expect(failure, 25_777 - 2_000);
+    }
+
     // Alice's account, made and rewarded on another install: it holds 25777.
     private static GameServer AliceOnAnotherInstall()
     {

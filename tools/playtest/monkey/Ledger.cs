@@ -794,8 +794,11 @@ internal sealed partial class Ledger(GameServer server)
 
         if (isMoved && !isForgotten)
         {
-            // The copy on screen is the account's, which owes nothing of what the one it replaced owed.
+            // The copy on screen is the account's, which owes nothing of what the one it replaced owed. The styles paid for
+            // on that one stay with it, for its own account: bought on this one, they cost their price again.
             (_signedIn, _finishedBefore) = (CopyOf(account!), Finished());
+            _stylesPaid.Clear();
+            _stylesPaidOnAccount = [];
             (_mayStartNew, _unmet, _freshSince) = (false, null, null);
             (_stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null);
             _levelsOwed.Clear();
