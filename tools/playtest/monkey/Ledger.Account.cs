@@ -23,7 +23,7 @@ internal sealed partial class Ledger
     // the payment of its reward already, which the game notes as "level:" and the level.
     private (int Level, string Mark, bool IsPaid)? _turnCopyLevel;
     // The account's copy on the backend as the turn began: once this install's push has replaced it, no start can bring it.
-    private UserProgressResponse? _turnCopyOnTheBackend;
+    private (string Account, UserProgressResponse? Progress)? _turnCopyOnTheBackend;
 
     /// <summary>Each payment that the store has finished, with its pack's chips, as its own books have it.</summary>
     public IEnumerable<(string Id, long Chips)> FinishedPacks =>
@@ -42,7 +42,7 @@ internal sealed partial class Ledger
     public void TurnBegins((long Chips, IReadOnlyCollection<Payment> Payments) account, IReadOnlyCollection<Payment> here)
     {
         (_turnCopy, _isOnTurnCopy) = (account.Chips, false);
-        _turnCopyOnTheBackend = _install.Account is { } held ? server.ProgressOf(held) : null;
+        _turnCopyOnTheBackend = _install.Account is { } held ? (held, server.ProgressOf(held)) : null;
         _turnCopyLevel = _install.Account is { } id && server.ProgressOf(id) is { } progress
             ? (Math.Max(progress.Level, 1), progress.LevelMark,
                 progress.Payments.Any(payment => payment.Id == $"level:{Math.Max(progress.Level, 1)}"))
@@ -71,8 +71,8 @@ internal sealed partial class Ledger
     /// </summary>
     private void ForgetTheTurnCopyIfReplaced()
     {
-        if (_turnCopy is not null && _install.Account is { } account
-            && !Equals(server.ProgressOf(account), _turnCopyOnTheBackend))
+        if (_turnCopy is not null && _turnCopyOnTheBackend is ({ } account, var progress)
+            && !Equals(server.ProgressOf(account), progress))
             (_turnCopy, _turnCopyLevel) = (null, null);
     }
 
