@@ -738,6 +738,46 @@ public sealed class LedgerTests
         books.Expect(failure, Held - 1_000 + taken);
     }
 
+    // One install of two starts its turn on its own copy, though the account's copy as the turn began held 100,000 more,
+    // won in play on the other install. Here the Small pack is bought and credited, and its push replaces the account's
+    // copy; the install restarts before the books have put the pack to its payment, and comes up with its own copy, where a
+    // reward window pays. That start cannot have come up with the account's copy as the turn began, which its own push
+    // replaced, though the pack makes up the difference: the pack is owed, and came. Where the backend was down, it holds
+    // that copy still: the start may come up with it, taking in the pack on top.
+    [Theory]
+    [InlineData(true, Held + 100_000 + Reward)]
+    [InlineData(false, Held + 200_000)]
+    public void A_start_after_a_push_of_its_own_this_turn_cannot_come_up_with_the_accounts_copy_as_the_turn_began(
+        bool isPushed, long chips)
+    {
+        using var books = new Books(Held);
+        if (!isPushed)
+            books.Game.Server.Stop();
+        books.Restart(isProfileLost: false, between: () => books.TurnBegins((Held + 100_000, []), []));
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        books.WatchUntil(() => books.Game.Get<SimulatedStore>().Orders.SingleOrDefault()?.IsFinished == true);
+        var account = books.Game.Get<UserModel>().UserId;
+        if (isPushed)
+            books.WatchUntil(() => books.Game.Server.ChipsOf(account) == Held + 100_000);
+
+        books.Restart(isProfileLost: false, lostFrames: 0, between: () =>
+        {
+            if (!isPushed)
+                books.Game.Server.Start();
+        }, prepare: game =>
+        {
+            if (!isPushed)
+                game.Profile.SetChips(chips);
+        }, comeUp: () =>
+        {
+            if (isPushed)
+                GrantReward(books.Game);
+        });
+
+        books.Expect(null, chips);
+        Assert.Null(books.Close());
+    }
+
     // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
     // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
     // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy

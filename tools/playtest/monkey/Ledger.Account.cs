@@ -1,3 +1,4 @@
+using Tarvo.Blackjack.Protocol.Game.UserProgress;
 using Tarvo.Blackjack.UserProfile;
 
 namespace Tarvo.Playtest;
@@ -21,6 +22,8 @@ internal sealed partial class Ledger
     // The level of the account's copy as the turn began, the mark of the copy that reached it, and whether the account holds
     // the payment of its reward already, which the game notes as "level:" and the level.
     private (int Level, string Mark, bool IsPaid)? _turnCopyLevel;
+    // The account's copy on the backend as the turn began: once this install's push has replaced it, no start can bring it.
+    private (string Account, UserProgressResponse? Progress)? _turnCopyOnTheBackend;
 
     /// <summary>Each payment that the store has finished, with its pack's chips, as its own books have it.</summary>
     public IEnumerable<(string Id, long Chips)> FinishedPacks =>
@@ -39,6 +42,7 @@ internal sealed partial class Ledger
     public void TurnBegins((long Chips, IReadOnlyCollection<Payment> Payments) account, IReadOnlyCollection<Payment> here)
     {
         (_turnCopy, _isOnTurnCopy) = (account.Chips, false);
+        _turnCopyOnTheBackend = _install.Account is { } held ? (held, server.ProgressOf(held)) : null;
         _turnCopyLevel = _install.Account is { } id && server.ProgressOf(id) is { } progress
             ? (Math.Max(progress.Level, 1), progress.LevelMark,
                 progress.Payments.Any(payment => payment.Id == $"level:{Math.Max(progress.Level, 1)}"))
@@ -56,8 +60,20 @@ internal sealed partial class Ledger
     /// <summary>The turn has ended: what the account's copy could bring is the next turn's.</summary>
     public void TurnEnds()
     {
-        (_turnCopy, _isOnTurnCopy, _turnCopyLevel) = (null, false, null);
+        (_turnCopy, _isOnTurnCopy, _turnCopyLevel, _turnCopyOnTheBackend) = (null, false, null, null);
         _mayTakeIn.Clear();
+    }
+
+    /// <summary>
+    /// The host goes down during the turn. Only the other install could bring the account's copy back as the turn began, and
+    /// it waits: where a push from here has replaced that copy on the backend, the starts to come may bring this install's
+    /// own copy or the one it pushed, and no longer that one.
+    /// </summary>
+    private void ForgetTheTurnCopyIfReplaced()
+    {
+        if (_turnCopy is not null && _turnCopyOnTheBackend is ({ } account, var progress)
+            && !Equals(server.ProgressOf(account), progress))
+            (_turnCopy, _turnCopyLevel) = (null, null);
     }
 
     /// <summary>

@@ -182,6 +182,7 @@ internal sealed partial class Ledger(GameServer server)
         }
 
         _round = null;
+        ForgetTheTurnCopyIfReplaced();
         // A scene after damage that took the profile record, which neither fell back nor began anew, showed the account's
         // copy as the books follow it: that start took it, and no later one can fall back to it as it was then.
         if (_mayStartNew && _freshSince is null)
