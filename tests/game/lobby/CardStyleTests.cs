@@ -1,10 +1,10 @@
-using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.Blackjack.Decks;
 using Tarvo.Blackjack.GamePlay;
 using Tarvo.Blackjack.Location;
 using Tarvo.Blackjack.Store;
 using Tarvo.Blackjack.Tests.Services;
 using Tarvo.VivuRadaRavaroza.User;
+using Tarvo.ZuriPlatform.Networking.Http;
 using Tarvo.ZuriPlatform.Router;
 
 namespace Tarvo.Blackjack.Tests.Lobby;
