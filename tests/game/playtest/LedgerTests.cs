@@ -701,6 +701,62 @@ public sealed class LedgerTests
         books.Expect(null, held + Ledger.LevelReward(2, 1_000));
     }
 
+    // Two installs of Alice's account. With the backend down, the first plays a round of 1,000 to a push that takes it to
+    // level 2, the window waiting behind the profile's, and goes down with the level owed on its record alone. The second takes the account's
+    // copy, which the first left, and a reward of 15,000 comes on it there. The first starts again: its copy, a round ahead,
+    // wins and pushes over the account's, and a reward of 15,000 comes on it beside the level's window. That adds up to what
+    // the account's copy and the level's reward would, but the record stands at level 2 under its own mark, not at the
+    // level of the account's copy: the start kept its own copy, which owes the level. A game that kept the other copy's
+    // reward as well has paid 15,000 from nowhere.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "30060 chips came from nowhere: reward windows offered [15000] beside [60] for levels")]
+    public void A_copy_that_won_over_the_accounts_owes_its_level_where_the_accounts_copy_would_add_up_as_well(
+        bool isPaidTwice, string? failure)
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var server = new GameServer();
+        using var books = new Books(Held, server);
+        SignIn(books.Game, "Alice Archer");
+        books.Collect();
+        var account = books.Game.Get<UserModel>().UserId;
+        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignIn(other, "Alice Archer");
+        Assert.Equal(account, other.Get<UserModel>().UserId);
+        var held = books.Game.Chips;
+        books.WatchUntil(() => server.ChipsOf(account) == held);
+
+        server.Stop();
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h 9d Tc").Bet(1_000).Tap("Deal").WaitFor("Stand").Tap("Stand", "Profile");
+        books.WatchUntil(() => books.Game.Profile.Level == 2 && !books.Game.IsInRound);
+        books.Watch(1);
+        Assert.Equal((null, 2, held), (books.Failure, books.Game.Profile.LevelRewardOwed, books.Game.Chips));
+        List<Payment> here = [.. books.Game.Profile.Payments];
+
+        books.Restart(isProfileLost: false, between: () =>
+        {
+            server.Start();
+            other.Restart().Until(() => other.Profile.IsSettled, within: 20).Wait(3);
+            GrantReward(other);
+            other.Until(() => server.ChipsOf(account) == held + Reward, within: 20);
+            Assert.Equal(1, server.ProgressOf(account)!.Level);
+            books.TurnBegins((held + Reward, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
+                here);
+        }, comeUp: () =>
+        {
+            GrantReward(books.Game);
+            if (isPaidTwice)
+                books.Game.Profile.AddChips(Reward);
+        });
+        Assert.Equal(2, server.ProgressOf(account)!.Level);
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        books.Game.Tap(claim);
+        books.Watch(8);
+
+        books.Expect(failure, held + Reward + Ledger.LevelReward(2, 1_000));
+    }
+
     // One install of two buys the Small pack with the backend down; the pack is credited, its payment finished, and the turn
     // ends in a kill that loses the frames since before the credit, while the copy that the install held in memory had the
     // payment and the account's copy lacks it. The next start may bring the pack back once, as owed again or as what a copy

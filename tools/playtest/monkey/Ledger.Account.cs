@@ -72,8 +72,11 @@ internal sealed partial class Ledger
             ? (owes.Level, owed)
             : null;
 
-    // The start from the account's copy, which owes nothing of what the copy it replaced owed.
-    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts() => _turnCopy is { } copy
+    // The start from the account's copy, which owes nothing of what the copy it replaced owed. A record that stands at another
+    // level than that copy, or under another level's mark, did not take it, whatever its balance adds up to: its own copy
+    // won, and went over it.
+    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts(UserProfileModel record) => _turnCopy is { } copy
+        && (_turnCopyLevel is not { } level || (level.Level, level.Mark) == (record.Level, record.LevelMark))
         ? [(copy, () => (_turnCopy, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true)]
         : [];
 
