@@ -1569,6 +1569,34 @@ public sealed class LedgerTests
         books.Expect(null, Held + 100_000 + 2_500);
     }
 
+    // The turn begins on the account's copy, which holds the balance that the books follow, as where the other install took
+    // this one's copy and played nothing on it. A goal claimed at once is play on the copy shown, owed its reward: no start
+    // on the account's copy is to be read into it. A claim paid twice has paid 2,500 from nowhere.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "5000 chips came from nowhere")]
+    public void A_claim_just_after_a_turn_began_on_the_accounts_copy_of_the_balance_that_the_books_follow_is_owed(
+        bool isPaidTwice, string? failure)
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates;
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(11));
+        var game = books.Game;
+        game.CompleteJobs();
+        books.Watch(0.5);
+
+        books.Restart(isProfileLost: false, between: () => books.TurnBegins((Held, []), []), comeUp: () =>
+        {
+            var goals = game.Goals();
+            goals.Pay(goals.ClaimJob(0));
+            books.WatchUntil(() => game.CanTap($"{window}/Claim"));
+            game.Tap($"{window}/Claim");
+            if (isPaidTwice)
+                game.Profile.AddChips(2_500);
+        });
+
+        books.Expect(failure, Held + 2_500);
+    }
+
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing
     // for it; a kill that lost the claim's frames, with the backend down, takes it back with its chips, and the claim made
     // again is owed once more. The device is offline, so that no analytics upload stores the frames first.

@@ -74,11 +74,13 @@ internal sealed partial class Ledger
 
     // The start from the account's copy, which owes nothing of what the copy it replaced owed. A record that stands at another
     // level than that copy, or under another level's mark, did not take it, whatever its balance adds up to: its own copy
-    // won, and went over it.
-    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts(UserProfileModel record) => _turnCopy is { } copy
-        && (_turnCopyLevel is not { } level || (level.Level, level.Mark) == (record.Level, record.LevelMark))
-        ? [(copy, () => (_turnCopy, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true)]
-        : [];
+    // won, and went over it. A copy that holds the balance that the books follow is one that the start may have come up
+    // with already, as the balance came through: a change on it is play, such as a claim, unless the start shows it as it is.
+    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts(UserProfileModel record, long chips) =>
+        _turnCopy is { } copy && (_turnCopyLevel is not { } level || (level.Level, level.Mark) == (record.Level, record.LevelMark))
+        && ((copy != Expected && copy != _seen) || copy == chips)
+            ? [(copy, () => (_turnCopy, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true)]
+            : [];
 
     /// <summary>The payments that a copy may take in from the other, beside what a start or a reconcile owes.</summary>
     /// <param name="isAccountsCopy">Whether they come on top of the account's copy that the turn may start from, which may lack
