@@ -719,6 +719,62 @@ public sealed class LedgerTests
         books.Expect(null, held + Ledger.LevelReward(2, 1_000));
     }
 
+    // Two installs of Alice's account. With the backend down, the first plays a round of 1,000 to a push that takes it to
+    // level 2, the window waiting behind the profile's, and goes down with the level owed on its record alone. The second takes the account's
+    // copy, which the first left, and a reward of 15,000 comes on it there. The first starts again: its copy, a round ahead,
+    // wins and pushes over the account's, and a reward of 15,000 comes on it beside the level's window. That adds up to what
+    // the account's copy and the level's reward would, but the record stands at level 2 under its own mark, not at the
+    // level of the account's copy: the start kept its own copy, which owes the level. A game that kept the other copy's
+    // reward as well has paid 15,000 from nowhere.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "30060 chips came from nowhere: reward windows offered [15000] beside [60] for levels")]
+    public void A_copy_that_won_over_the_accounts_owes_its_level_where_the_accounts_copy_would_add_up_as_well(
+        bool isPaidTwice, string? failure)
+    {
+        const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
+        using var server = new GameServer();
+        using var books = new Books(Held, server);
+        SignIn(books.Game, "Alice Archer");
+        books.Collect();
+        var account = books.Game.Get<UserModel>().UserId;
+        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignIn(other, "Alice Archer");
+        Assert.Equal(account, other.Get<UserModel>().UserId);
+        var held = books.Game.Chips;
+        books.WatchUntil(() => server.ChipsOf(account) == held);
+
+        server.Stop();
+        books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
+        books.Game.Stack("Ts 9h 9d Tc").Bet(1_000).Tap("Deal").WaitFor("Stand").Tap("Stand", "Profile");
+        books.WatchUntil(() => books.Game.Profile.Level == 2 && !books.Game.IsInRound);
+        books.Watch(1);
+        Assert.Equal((null, 2, held), (books.Failure, books.Game.Profile.LevelRewardOwed, books.Game.Chips));
+        List<Payment> here = [.. books.Game.Profile.Payments];
+
+        books.Restart(isProfileLost: false, between: () =>
+        {
+            server.Start();
+            other.Restart().Until(() => other.Profile.IsSettled, within: 20).Wait(3);
+            GrantReward(other);
+            other.Until(() => server.ChipsOf(account) == held + Reward, within: 20);
+            Assert.Equal(1, server.ProgressOf(account)!.Level);
+            books.TurnBegins((held + Reward, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
+                here);
+        }, comeUp: () =>
+        {
+            GrantReward(books.Game);
+            if (isPaidTwice)
+                books.Game.Profile.AddChips(Reward);
+        });
+        Assert.Equal(2, server.ProgressOf(account)!.Level);
+        books.WatchUntil(() => books.Game.CanTap(claim));
+        books.Game.Tap(claim);
+        books.Watch(8);
+
+        books.Expect(failure, held + Reward + Ledger.LevelReward(2, 1_000));
+    }
+
     // The same with the price of a style that the other install bought: it leaves the balance during the round, and is
     // that style's, once, and no stake of the round.
     [Theory]
@@ -1588,6 +1644,34 @@ public sealed class LedgerTests
         });
 
         books.Expect(null, Held + 100_000 + 2_500);
+    }
+
+    // The turn begins on the account's copy, which holds the balance that the books follow, as where the other install took
+    // this one's copy and played nothing on it. A goal claimed at once is play on the copy shown, owed its reward: no start
+    // on the account's copy is to be read into it. A claim paid twice has paid 2,500 from nowhere.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "5000 chips came from nowhere")]
+    public void A_claim_just_after_a_turn_began_on_the_accounts_copy_of_the_balance_that_the_books_follow_is_owed(
+        bool isPaidTwice, string? failure)
+    {
+        const string window = UiScreenIds.PriorityWindow_Popup_DailyTask_Congrates;
+        using var books = new Books(Held, prepare: game => game.Profile.SetLevel(11));
+        var game = books.Game;
+        game.CompleteJobs();
+        books.Watch(0.5);
+
+        books.Restart(isProfileLost: false, between: () => books.TurnBegins((Held, []), []), comeUp: () =>
+        {
+            var goals = game.Goals();
+            goals.Pay(goals.ClaimJob(0));
+            books.WatchUntil(() => game.CanTap($"{window}/Claim"));
+            game.Tap($"{window}/Claim");
+            if (isPaidTwice)
+                game.Profile.AddChips(2_500);
+        });
+
+        books.Expect(failure, Held + 2_500);
     }
 
     // An achievement claimed and paid, then a restart: one that keeps the claim brings it to the new scene, which owes nothing

@@ -88,13 +88,16 @@ internal sealed partial class Ledger
             ? (owes.Level, owed)
             : null;
 
-    // The start from the account's copy, which owes nothing of what the copy it replaced owed. One that holds the balance
-    // that the books follow, and that was shown, may be the copy that the start came up with already, or this install's own
-    // at the same balance: a change on it is play, such as a claim, and taking it anew would forget what that play owes. A
-    // balance shown that the books have not taken is no such start: the copy may still come. A start that shows that copy
-    // as it is, though, took what the books had yet to take in with the record that held it.
-    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts(long chips) =>
-        _turnCopy is { } copy && (copy != Expected || copy != _seen || copy == chips)
+    // The start from the account's copy, which owes nothing of what the copy it replaced owed. A record that stands at another
+    // level than that copy, or under another level's mark, did not take it, whatever its balance adds up to: its own copy
+    // won, and went over it. One that holds the balance that the books follow, and that was shown, may be the copy that the
+    // start came up with already, or this install's own at the same balance: a change on it is play, such as a claim, and
+    // taking it anew would forget what that play owes. A balance shown that the books have not taken is no such start: the
+    // copy may still come. A start that shows that copy as it is, though, took what the books had yet to take in with the
+    // record that held it.
+    private IEnumerable<(long Start, Action Take, bool IsLoss)> TurnStarts(UserProfileModel record, long chips) =>
+        _turnCopy is { } copy && (_turnCopyLevel is not { } level || (level.Level, level.Mark) == (record.Level, record.LevelMark))
+        && (copy != Expected || copy != _seen || copy == chips)
             ? [(copy, () => (_turnCopy, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true)]
             : [];
 

@@ -344,7 +344,7 @@ internal sealed partial class Ledger(GameServer server)
         // The account's copy that a sign-in may have moved the install to owes nothing of what the one it replaced owed.
         if (_signedIn is { } copy)
             starts.Add((copy, () => (_signedIn, _stakesTowardLevel, _lastHourly, _lastDaily) = (null, null, null, null), true));
-        var turnStarts = TurnStarts(chips).ToList();
+        var turnStarts = TurnStarts(game.Profile, chips).ToList();
         starts.AddRange(turnStarts);
         bool IsTurnCopy((long Start, Action Take, bool IsLoss) start) => turnStarts.Any(turn => turn.Take == start.Take);
 
