@@ -208,17 +208,18 @@ internal sealed partial class MonkeyRun : IDisposable
         if (_random.Next(8) == 0)
             ScrollToSomething();
         var reachable = Reachable();
-        if (reachable.Count == 0)
-        {
-            Frames(3);
-            return;
-        }
 
         // The banner is always there, and a sheet over everything once tapped.
         if (reachable.Count > 1 && _random.Next(40) > 0)
             reachable.RemoveAll(choice => choice.Control.Name == "Banner ad");
         if (_secondInstall)
             reachable.RemoveAll(choice => IsAccountSwitch(choice.Control));
+        if (reachable.Count == 0)
+        {
+            Frames(3);
+            return;
+        }
+
         var choices = sensibly ? Sensible(reachable) : reachable;
         var (control, point) = choices[_random.Next(choices.Count)];
         Note($"tap{(twice ? " twice" : "")} {Describe(control)}");
