@@ -794,6 +794,64 @@ public sealed class LedgerTests
         books.Expect(failure, Held - 1_000 + taken);
     }
 
+    // Two installs of Alice's account. The second wins a round of 10,000, and its push puts the account's copy ahead on
+    // rounds; the first, which read before that, pays here for what that copy lacks: back_card_4 for 2,000, or the Small
+    // pack. Its next push finds the account's copy ahead, and the reload that follows takes it, with the payment made here
+    // taken in from the copy that gave way: as the cards popup closes, before the books have reckoned the style, or after
+    // they have, where the backend was down while the player paid. The style stays the account's, with its price.
+    [Theory]
+    [InlineData("back_card_4", false)]
+    [InlineData("back_card_4", true)]
+    [InlineData("Small pack", true)]
+    public void A_reload_to_the_accounts_copy_takes_in_what_was_paid_for_here_this_turn(string paid, bool isReckoned)
+    {
+        using var server = new GameServer();
+        using var books = new Books(Held, server);
+        SignIn(books.Game, "Alice Archer");
+        books.Collect();
+        var account = books.Game.Get<UserModel>().UserId;
+        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignIn(other, "Alice Archer");
+        other.Until(() => other.Profile.IsSettled, within: 20).Wait(3);
+        other.Stack("Ts 9h Td 7c").Bet(10_000).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var copy = other.Chips;
+        Assert.Equal(copy, server.ChipsOf(account));
+        books.TurnBegins((copy, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
+            [.. books.Game.Profile.Payments]);
+
+        var held = books.Game.Chips;
+        if (isReckoned)
+            server.Stop();
+        if (paid == "Small pack")
+        {
+            books.Game.OpenStore().Tap("Small pack", "Buy");
+            books.WatchUntil(() => books.Game.Chips != held);
+            books.Collect();
+        }
+        else
+        {
+            books.Game.Tap("Cards", "Backs");
+            books.Watch(0.5);
+            books.Game.Tap($"{paid}/Buy");
+            books.Watch(0.5);
+            books.Game.Tap("Close");
+            books.Watch(isReckoned ? 6 : 0.1);
+        }
+
+        var price = held - books.Game.Chips;
+        if (isReckoned)
+        {
+            server.Start();
+            books.Give(1_000);
+        }
+
+        books.WatchUntil(() => books.Game.Chips == copy - price);
+        books.Settle();
+        books.Expect(null, copy - price);
+        Assert.Null(AccountCheck.Check(server, account, books.FinishedPacks, books.StylesPaid));
+        Assert.Equal(paid == "Small pack" ? [] : ["back back_card_4"], books.StylesPaid.Select(style => style.Key));
+    }
+
     // One install of two starts its turn on its own copy, though the account's copy as the turn began held 100,000 more,
     // won in play on the other install. Here the Small pack is bought and credited, and its push replaces the account's
     // copy; the install restarts before the books have put the pack to its payment, and comes up with its own copy, where a
@@ -2391,6 +2449,12 @@ public sealed class LedgerTests
 
         /// <summary>Payments that the store has finished and the books have not credited.</summary>
         public string? Close() => _ledger.Close();
+
+        /// <inheritdoc cref="Ledger.FinishedPacks"/>
+        public IEnumerable<(string Id, long Chips)> FinishedPacks => _ledger.FinishedPacks;
+
+        /// <inheritdoc cref="Ledger.StylesPaid"/>
+        public IEnumerable<(string Key, long Price)> StylesPaid => _ledger.StylesPaid;
 
         public void Dispose() => Game.Dispose();
     }

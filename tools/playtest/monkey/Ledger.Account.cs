@@ -24,6 +24,10 @@ internal sealed partial class Ledger
     private (int Level, string Mark, bool IsPaid)? _turnCopyLevel;
     // The account's copy on the backend as the turn began: once this install's push has replaced it, no start can bring it.
     private (string Account, UserProgressResponse? Progress)? _turnCopyOnTheBackend;
+    // The payments that the account's copy held as the turn began, and those made on this install's copy since: a pack
+    // credited, a style bought. Those that the account's copy lacks it takes in when it wins over this one.
+    private HashSet<string> _turnCopyHolds = [];
+    private readonly List<(string Id, long Chips)> _paidHere = [];
 
     /// <summary>Each payment that the store has finished, with its pack's chips, as its own books have it.</summary>
     public IEnumerable<(string Id, long Chips)> FinishedPacks =>
@@ -48,6 +52,8 @@ internal sealed partial class Ledger
                 progress.Payments.Any(payment => payment.Id == $"level:{Math.Max(progress.Level, 1)}"))
             : null;
         _mayTakeIn.Clear();
+        _paidHere.Clear();
+        _turnCopyHolds = [.. account.Payments.Select(payment => payment.Id)];
         _mayTakeIn.AddRange(account.Payments.Where(payment => !here.Any(held => held.Id == payment.Id))
             .Concat(here.Where(payment => !account.Payments.Any(held => held.Id == payment.Id)))
             .Select(payment => (payment.Id, payment.Chips)));
@@ -62,6 +68,7 @@ internal sealed partial class Ledger
     {
         (_turnCopy, _isOnTurnCopy, _turnCopyLevel, _turnCopyOnTheBackend) = (null, false, null, null);
         _mayTakeIn.Clear();
+        _paidHere.Clear();
     }
 
     /// <summary>
@@ -108,8 +115,48 @@ internal sealed partial class Ledger
         .Where(payment => isAccountsCopy || !_creditedOrders.Contains(payment.Id))
         .Select(payment => ((string?)payment.Id, payment.Chips));
 
+    /// <summary>
+    /// What was paid for on this install's copy since the turn began, and the account's copy as the turn began lacks: the
+    /// packs credited and the styles bought, those whose price the books have yet to reckon too. A start or a reload that
+    /// comes up with that copy takes them in from the copy that gave way.
+    /// </summary>
+    /// <param name="owned">The styles that the new scene holds: one bought in frames that a kill lost went with them.</param>
+    private IEnumerable<(string? Id, long Chips)> PaidHereSinceTheTurnBegan(IReadOnlySet<string> owned) => _paidHere
+        .Concat(BoughtAndKept(owned).Select(style => (Id: StylePayment + StyleId(style.Key), Chips: -style.Price)))
+        .Where(payment => !_turnCopyHolds.Contains(payment.Id))
+        .Select(payment => ((string?)payment.Id, payment.Chips));
+
+    private IEnumerable<(string Key, long Price)> BoughtAndKept(IReadOnlySet<string> owned) =>
+        _boughtStyles.Where(style => owned.Contains(style.Key)).Select(style => (style.Key, style.Value.Price));
+
+    /// <summary>
+    /// A start on the account's copy as the turn began: what was paid for here since, and it lacks, is what this copy holds
+    /// and that one may take in, once, as the other copy's payments are.
+    /// </summary>
+    /// <remarks>The styles kept whose price the books had yet to reckon are paid for on the account: it must hold them.</remarks>
+    private void TookTheTurnCopy(IReadOnlySet<string> owned)
+    {
+        _mayTakeIn.AddRange(PaidHereSinceTheTurnBegan(owned).Select(payment => (payment.Id!, payment.Chips)));
+        _stylesPaid.UnionWith(BoughtAndKept(owned).Select(style => style.Key));
+        _paidHere.Clear();
+    }
+
+    /// <summary>Notes a payment made on this install's copy: a pack that the books credited, or a style's price.</summary>
+    private void PaidHere(string id, long chips)
+    {
+        if (_turnCopy is not null)
+            _paidHere.Add((id, chips));
+    }
+
+    private static string StyleId(string key) => key[(key.IndexOf(' ') + 1)..];
+
     /// <summary>Those that a reading put to what came: each comes once.</summary>
     private void Took(IEnumerable<string?> ids) => _mayTakeIn.RemoveAll(payment => ids.Contains(payment.Id));
 
-    private void KeepStylesPaid() => _stylesPaid.UnionWith(_boughtStyles.Keys);
+    private void KeepStylesPaid()
+    {
+        foreach (var (key, (price, _)) in _boughtStyles)
+            PaidHere(StylePayment + StyleId(key), -price);
+        _stylesPaid.UnionWith(_boughtStyles.Keys);
+    }
 }

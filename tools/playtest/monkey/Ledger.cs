@@ -286,11 +286,15 @@ internal sealed partial class Ledger(GameServer server)
         // What one install's copy may take in from the other's comes on top of either, but for what these books credited
         // themselves: that is in this install's own copy already, or owed again. A style's price taken in is below zero, and
         // the only amount that may bring a start below its copy.
+        // The account's copy as the turn began takes in, besides, what was paid for on this one since.
+        HashSet<string> owned = [.. OwnedStyles(game).Select(style => style.Key)];
+        IEnumerable<(string? Id, long Chips)> Held(bool isTurnCopy) =>
+            isTurnCopy ? TakenIn(true).Concat(PaidHereSinceTheTurnBegan(owned)) : TakenIn();
         List<(string? Id, long Chips)>? Fits(long start, bool isLoss = false, bool isTurnCopy = false) =>
-            chips == start ? [] : chips > start || TakenIn(isTurnCopy).Any(payment => payment.Chips < 0)
+            chips == start ? [] : chips > start || Held(isTurnCopy).Any(payment => payment.Chips < 0)
                 ? SumOfSome(chips - start, isLoss
-                    ? [.. paying.Concat(TakenIn(isTurnCopy)).Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
-                    : [.. paying, .. TakenIn(isTurnCopy), .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
+                    ? [.. paying.Concat(Held(isTurnCopy)).Where(pay => pay.Id is null || !_finishedBefore.Contains(pay.Id))]
+                    : [.. paying, .. Held(isTurnCopy), .. _cutPayouts.Select(payout => ((string?)CutPayout, payout))])
                     ?? PastNothing(start, isTurnCopy)
                 : null;
 
@@ -299,7 +303,7 @@ internal sealed partial class Ledger(GameServer server)
         // what the two copies hold apart takes the start through nothing on the way.
         List<(string? Id, long Chips)>? PastNothing(long start, bool isTurnCopy)
         {
-            var held = TakenIn(isTurnCopy).Take(12).ToList();
+            var held = Held(isTurnCopy).Take(12).ToList();
             return Enumerable.Range(1, (1 << held.Count) - 1)
                 .Select(some => held.Where((_, i) => (some >> i & 1) == 1).ToList())
                 .FirstOrDefault(taken => taken.Aggregate(start, (balance, payment) => Math.Max(ChipMath.Add(balance, payment.Chips), 0)) == chips
@@ -367,6 +371,8 @@ internal sealed partial class Ledger(GameServer server)
         // change on top of the start to it.
         var paid = picked.Select(pick => pick.Id).OfType<string>().Where(id => id != CutPayout).ToList();
         _mayStartNew = false;
+        if (IsTurnCopy(taken))
+            TookTheTurnCopy(owned);
         take();
         // The results that the start paid are the cards': they owe nothing to a window. A start that took its balance through
         // nothing took in what it picked there and then: no change is left to put to it.
@@ -597,6 +603,8 @@ internal sealed partial class Ledger(GameServer server)
             {
                 _creditedOrders.Add(order);
                 _creditedSince[order] = since;
+                if (packs.Find(pack => pack.Id == order) is { Id: not null } pack)
+                    PaidHere(pack.Id, pack.Chips);
             }
 
             _finishedAtReconcile = Finished();
