@@ -152,6 +152,47 @@ public sealed class AccountSwitchTests
         Assert.Equal(held == Held.Style, elsewhere.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
     }
 
+    // Alice buys back_card_4 while the backend refuses to store her styles, and signs in to Ben before any round, the line
+    // mended before the switch or after it. Ben wins a round, and the styles pushed after it are his alone: her style goes
+    // neither to his account nor to his device. Back on Alice, her next round carries it to her account beside its price.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_style_whose_push_failed_goes_to_its_own_account_not_with_a_round_of_the_account_signed_in_to_since(
+        bool isMendedBeforeTheSwitch)
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        Assert.Equal(AliceStart - 2_000, game.Chips);
+        if (isMendedBeforeTheSwitch)
+            Web.Interceptor = null;
+        SwitchTo(game, "Ben Baker");
+        Web.Interceptor = null;
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+
+        game.WinARound();
+        Assert.Equal((ben.Id, ben.Chips + 100, false), (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(ben.Chips + 100, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+
+        SwitchTo(game, "Alice Archer");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        if (game.CanTap("Clear"))
+            game.Tap("Clear");
+        game.WinARound();
+        const long expected = AliceStart - 2_000 + 100;
+        Assert.Equal((alice, expected, true), (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(expected, server.ChipsOf(alice));
+        Assert.Contains("back_card_4", server.PurchasesOf(alice)?.DeckStyles ?? "");
+        Assert.Equal(ben.Chips + 100, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+    }
+
     // Alice signs in to Ben while the backend does not answer reads of the card styles, so that the styles here are still
     // hers when he buys back_card_4 with his chips. The style is his, with its price; Alice's account has neither.
     [Fact]
