@@ -193,6 +193,42 @@ public sealed class AccountSwitchTests
         Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
     }
 
+    // Alice buys back_card_4 while the backend refuses to store her styles, deals, and signs in to Ben before she stands; she
+    // wins, and the round finishes with the client speaking for Ben. The styles that go after it are not hers to Ben: his
+    // account and his device get neither her style nor its price, and back on Alice, the style reaches her account.
+    [Fact]
+    public void A_style_whose_push_failed_goes_not_to_the_account_signed_in_to_during_the_round_that_finishes_after()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        Web.Interceptor = null;
+
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Wait(2);
+        Facebook(game).LogOut();
+        Pick(game, "Ben Baker").Until(() => game.Get<UserModel>().Name == "Ben Baker", within: 5).Tap("Back").Tap("Stand");
+        UntilSignedIn(game);
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((ben.Id, ben.Chips, false), (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(ben.Chips, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+
+        SwitchTo(game, "Alice Archer");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        if (game.CanTap("Clear"))
+            game.Tap("Clear");
+        game.WinARound();
+        Assert.Equal((alice, true), (game.Get<UserModel>().UserId, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(game.Chips, server.ChipsOf(alice));
+        Assert.Contains("back_card_4", server.PurchasesOf(alice)?.DeckStyles ?? "");
+        Assert.Equal(ben.Chips, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+    }
+
     // Alice signs in to Ben while the backend does not answer reads of the card styles, so that the styles here are still
     // hers when he buys back_card_4 with his chips. The style is his, with its price; Alice's account has neither.
     [Fact]
