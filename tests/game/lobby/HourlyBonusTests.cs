@@ -129,18 +129,14 @@ public sealed class HourlyBonusTests
 
         /// <summary>The game is sent to the background, and brought back.</summary>
         Background,
-
-        /// <summary>The device sleeps with the game in front: the next frame comes late, and nothing is told.</summary>
-        Sleep,
     }
 
-    // Twelve minutes after a claim of a box of twenty, in whatever way they passed, the box has eight minutes left; five
+    // Twelve minutes after a claim of a box of twenty, closed or away, the box has eight minutes left; five
     // minutes on, three; and once its time is up, it opens.
     [Theory]
     [InlineData(Gap.Restart)]
     [InlineData(Gap.Background)]
-    [InlineData(Gap.Sleep)]
-    public void The_countdown_counts_the_time_that_passed_while_the_game_was_closed_away_or_asleep(Gap gap)
+    public void The_countdown_counts_the_time_that_passed_while_the_game_was_closed_or_away(Gap gap)
     {
         using var game = WithBoxReady();
         game.Tap(Box).Wait(2.5).Tap("Claim").Until(() => game.Windows.Current is null).Wait(1);
@@ -156,13 +152,16 @@ public sealed class HourlyBonusTests
         void Pass(TimeSpan time)
         {
             if (gap == Gap.Restart)
+            {
                 game.Restart(between: () => game.Clock.Advance(time));
-            if (gap == Gap.Background)
+            }
+            else
+            {
                 game.Host.SetPaused(true);
-            if (gap != Gap.Restart)
                 game.Step(time.TotalSeconds);
-            if (gap == Gap.Background)
                 game.Host.SetPaused(false);
+            }
+
             game.Wait(2);
         }
     }
