@@ -229,6 +229,49 @@ public sealed class AccountSwitchTests
         Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
     }
 
+    // Alice buys back_card_4 while the backend refuses to store her styles, and signs in to Ben; meanwhile her other install
+    // equips the free back_card_2, and Ben wins a round. Back on Alice, her next round carries the style to her account,
+    // and leaves there the choice that the other install made, since this one chose nothing: both installs hold both.
+    [Fact]
+    public void A_style_whose_push_failed_before_a_switch_meets_what_her_other_install_chose_meanwhile()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        using var elsewhere = NewInstall(server);
+        SignIn(elsewhere, "Alice Archer");
+        elsewhere.Until(() => elsewhere.Profile.IsSettled).Wait(3);
+
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        SwitchTo(game, "Ben Baker");
+        Web.Interceptor = null;
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+
+        elsewhere.Tap("Cards", "Backs").Wait(1).Tap("back_card_2/Equip").Tap("Close").Wait(2);
+        game.WinARound();
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+
+        SwitchTo(game, "Alice Archer");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        if (game.CanTap("Clear"))
+            game.Tap("Clear");
+        game.WinARound();
+        game.Until(() => !game.Get<UserDecksModel>().IsReloadDue && !game.Profile.IsReloadDue);
+        game.WaitForGameScene();
+        var decks = game.Get<UserDecksModel>();
+        Assert.Equal((alice, true, "back_card_2"), (game.Get<UserModel>().UserId, decks.IsDeckUnlocked("back_card_4"), decks.SelectedDeckId));
+        Assert.Equal(game.Chips, server.ChipsOf(alice));
+        Assert.Contains("back_card_4", server.PurchasesOf(alice)?.DeckStyles ?? "");
+
+        elsewhere.RestartSettled();
+        var there = elsewhere.Get<UserDecksModel>();
+        Assert.Equal((game.Chips, true, "back_card_2"), (elsewhere.Chips, there.IsDeckUnlocked("back_card_4"), there.SelectedDeckId));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+    }
+
     // Alice signs in to Ben while the backend does not answer reads of the card styles, so that the styles here are still
     // hers when he buys back_card_4 with his chips. The style is his, with its price; Alice's account has neither.
     [Fact]
