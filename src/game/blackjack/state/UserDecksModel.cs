@@ -11,9 +11,9 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 {
     public const string StorageKey = "UserDeckInfoData";
 
-    // The selection that the account's copy held when this one last read it or pushed to it, with whose copy that was. It is
-    // no mark of the record: one that is missing or damaged only counts whatever is unsaved as chosen, as before it was kept.
-    private const string MetSelectionKey = "UserDeckSelectionMet";
+    // For each account, the selection that its copy held when this install last read it or pushed to it. It is no mark of
+    // the record: one that is missing or damaged only counts whatever is unsaved as chosen, as before it was kept.
+    private const string MetSelectionKey = "UserDeckSelectionMet.";
 
     private readonly MirroredRecord _mirror = new(httpClient, StorageKey);
     private Styles _styles = new();
@@ -27,13 +27,13 @@ public sealed class UserDecksModel(IHttpClient httpClient)
     public void SelectDeck(string deckId)
     {
         _styles.SelectedDeckId = deckId;
-        Preferences.Delete(MetSelectionKey);
+        ForgetMetSelection();
     }
 
     public void SelectFront(string frontId)
     {
         _styles.SelectedFrontId = frontId;
-        Preferences.Delete(MetSelectionKey);
+        ForgetMetSelection();
     }
 
     public bool IsDeckUnlocked(string deckId) => IsFree(CardStyles.Backs, deckId) || _styles.Decks.Contains(deckId);
@@ -152,16 +152,21 @@ public sealed class UserDecksModel(IHttpClient httpClient)
     }
 
     /// <summary>The player has chosen here since this copy last met the account's, or that cannot be told.</summary>
-    /// <remarks>
-    /// Unknown, as for a record kept before this was noted or one that last met another account's copy, counts as chosen.
-    /// </remarks>
+    /// <remarks>Unknown, as for a record kept before this was noted, counts as chosen.</remarks>
     private bool IsChosenSinceMet(string userId) =>
-        Preferences.GetString(MetSelectionKey) != string.Join('\n', userId, SelectedDeckId, SelectedFrontId);
+        Preferences.GetString(MetSelectionKey + userId) != string.Join('\n', SelectedDeckId, SelectedFrontId);
 
     private static void MeetSelection(string userId, Styles met)
     {
         met = Completed(met);
-        Preferences.SetString(MetSelectionKey, string.Join('\n', userId, met.SelectedDeckId, met.SelectedFrontId));
+        Preferences.SetString(MetSelectionKey + userId, string.Join('\n', met.SelectedDeckId, met.SelectedFrontId));
+    }
+
+    // The styles held here are their owner's, who chose.
+    private void ForgetMetSelection()
+    {
+        if (_mirror.Owner is { Length: > 0 } owner)
+            Preferences.Delete(MetSelectionKey + owner);
     }
 
     /// <summary>
