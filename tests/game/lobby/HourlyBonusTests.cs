@@ -122,6 +122,50 @@ public sealed class HourlyBonusTests
         Assert.Equal(10_000, game.Chips);
     }
 
+    public enum Gap
+    {
+        /// <summary>The game is closed, and started again.</summary>
+        Restart,
+
+        /// <summary>The game is sent to the background, and brought back.</summary>
+        Background,
+    }
+
+    // Twelve minutes after a claim of a box of twenty, closed or away, the box has eight minutes left; five
+    // minutes on, three; and once its time is up, it opens.
+    [Theory]
+    [InlineData(Gap.Restart)]
+    [InlineData(Gap.Background)]
+    public void The_countdown_counts_the_time_that_passed_while_the_game_was_closed_or_away(Gap gap)
+    {
+        using var game = WithBoxReady();
+        game.Tap(Box).Wait(2.5).Tap("Claim").Until(() => game.Windows.Current is null).Wait(1);
+        Assert.StartsWith("00:19:", game.CaptionOf(Box));
+
+        Pass(TimeSpan.FromMinutes(12));
+        Assert.StartsWith("00:07:", game.CaptionOf(Box));
+        Pass(TimeSpan.FromMinutes(5));
+        Assert.StartsWith("00:02:", game.CaptionOf(Box));
+        Pass(TimeSpan.FromMinutes(3));
+        Assert.Equal(("Open", true), (game.CaptionOf(Box), game.CanTap(Box)));
+
+        void Pass(TimeSpan time)
+        {
+            if (gap == Gap.Restart)
+            {
+                game.Restart(between: () => game.Clock.Advance(time));
+            }
+            else
+            {
+                game.Host.SetPaused(true);
+                game.Step(time.TotalSeconds);
+                game.Host.SetPaused(false);
+            }
+
+            game.Wait(2);
+        }
+    }
+
     private static GameDriver WithBoxReady() => GameDriver.AtTable(prepare: game =>
     {
         game.Profile.SetRoundsPlayed(5);

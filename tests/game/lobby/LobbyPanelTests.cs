@@ -128,6 +128,21 @@ public sealed class LobbyPanelTests
         Assert.DoesNotContain(game.Showing<SideButton>(), button => button.Name == "Sign-in reward");
     }
 
+    // The wait runs on the wall clock: minutes that pass with the game in the background count as well.
+    [Fact]
+    public void The_sign_in_reward_is_offered_once_its_wait_has_passed_in_the_background()
+    {
+        using var game = GameDriver.AtTable(
+            prepare: _ => Preferences.SetDate(GameDataCommunicator.FacebookActivateDateKey, GameTime.Now.AddMinutes(-10)));
+        Assert.False(game.CanTap("Sign-in reward"));
+
+        game.Host.SetPaused(true);
+        game.Step(TimeSpan.FromMinutes(6).TotalSeconds);
+        game.Host.SetPaused(false);
+        game.Wait(2);
+        Assert.Equal(("15,000", true), (game.CaptionOf("Sign-in reward"), game.CanTap("Sign-in reward")));
+    }
+
     [Theory]
     [InlineData(9, 0, null, false)]
     [InlineData(12, 0, "Go to 'London' for Higher Winnings!", true)]

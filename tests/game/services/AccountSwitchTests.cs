@@ -152,6 +152,126 @@ public sealed class AccountSwitchTests
         Assert.Equal(held == Held.Style, elsewhere.Get<UserDecksModel>().IsDeckUnlocked("back_card_4"));
     }
 
+    // Alice buys back_card_4 while the backend refuses to store her styles, and signs in to Ben before any round, the line
+    // mended before the switch or after it. Ben wins a round, and the styles pushed after it are his alone: her style goes
+    // neither to his account nor to his device. Back on Alice, her next round carries it to her account beside its price.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_style_whose_push_failed_goes_to_its_own_account_not_with_a_round_of_the_account_signed_in_to_since(
+        bool isMendedBeforeTheSwitch)
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        Assert.Equal(AliceStart - 2_000, game.Chips);
+        if (isMendedBeforeTheSwitch)
+            Web.Interceptor = null;
+        SwitchTo(game, "Ben Baker");
+        Web.Interceptor = null;
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+
+        game.WinARound();
+        Assert.Equal((ben.Id, ben.Chips + 100, false), (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(ben.Chips + 100, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+
+        SwitchTo(game, "Alice Archer");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        if (game.CanTap("Clear"))
+            game.Tap("Clear");
+        game.WinARound();
+        const long expected = AliceStart - 2_000 + 100;
+        Assert.Equal((alice, expected, true), (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(expected, server.ChipsOf(alice));
+        Assert.Contains("back_card_4", server.PurchasesOf(alice)?.DeckStyles ?? "");
+        Assert.Equal(ben.Chips + 100, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+    }
+
+    // Alice buys back_card_4 while the backend refuses to store her styles, deals, and signs in to Ben before she stands; she
+    // wins, and the round finishes with the client speaking for Ben. The styles that go after it are not hers to Ben: his
+    // account and his device get neither her style nor its price, and back on Alice, the style reaches her account.
+    [Fact]
+    public void A_style_whose_push_failed_goes_not_to_the_account_signed_in_to_during_the_round_that_finishes_after()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        Web.Interceptor = null;
+
+        game.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal").WaitFor("Stand").Wait(2);
+        Facebook(game).LogOut();
+        Pick(game, "Ben Baker").Until(() => game.Get<UserModel>().Name == "Ben Baker", within: 5).Tap("Back").Tap("Stand");
+        UntilSignedIn(game);
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        Assert.Equal((ben.Id, ben.Chips, false), (game.Get<UserModel>().UserId, game.Chips, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(ben.Chips, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+
+        SwitchTo(game, "Alice Archer");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        if (game.CanTap("Clear"))
+            game.Tap("Clear");
+        game.WinARound();
+        Assert.Equal((alice, true), (game.Get<UserModel>().UserId, game.Get<UserDecksModel>().IsDeckUnlocked("back_card_4")));
+        Assert.Equal(game.Chips, server.ChipsOf(alice));
+        Assert.Contains("back_card_4", server.PurchasesOf(alice)?.DeckStyles ?? "");
+        Assert.Equal(ben.Chips, server.ChipsOf(ben.Id));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+    }
+
+    // Alice buys back_card_4 while the backend refuses to store her styles, and signs in to Ben; meanwhile her other install
+    // equips the free back_card_2, and Ben wins a round. Back on Alice, her next round carries the style to her account,
+    // and leaves there the choice that the other install made, since this one chose nothing: both installs hold both.
+    [Fact]
+    public void A_style_whose_push_failed_before_a_switch_meets_what_her_other_install_chose_meanwhile()
+    {
+        using var server = new GameServer();
+        using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
+        using var elsewhere = NewInstall(server);
+        SignIn(elsewhere, "Alice Archer");
+        elsewhere.Until(() => elsewhere.Profile.IsSettled).Wait(3);
+
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
+            ? Task.FromResult(WebReply.Answered(500))
+            : send(call);
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
+        SwitchTo(game, "Ben Baker");
+        Web.Interceptor = null;
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+
+        elsewhere.Tap("Cards", "Backs").Wait(1).Tap("back_card_2/Equip").Tap("Close").Wait(2);
+        game.WinARound();
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+
+        SwitchTo(game, "Alice Archer");
+        game.Until(() => game.Profile.IsSettled).Wait(3);
+        if (game.CanTap("Clear"))
+            game.Tap("Clear");
+        game.WinARound();
+        game.Until(() => !game.Get<UserDecksModel>().IsReloadDue && !game.Profile.IsReloadDue);
+        game.WaitForGameScene();
+        var decks = game.Get<UserDecksModel>();
+        Assert.Equal((alice, true, "back_card_2"), (game.Get<UserModel>().UserId, decks.IsDeckUnlocked("back_card_4"), decks.SelectedDeckId));
+        Assert.Equal(game.Chips, server.ChipsOf(alice));
+        Assert.Contains("back_card_4", server.PurchasesOf(alice)?.DeckStyles ?? "");
+
+        elsewhere.RestartSettled();
+        var there = elsewhere.Get<UserDecksModel>();
+        Assert.Equal((game.Chips, true, "back_card_2"), (elsewhere.Chips, there.IsDeckUnlocked("back_card_4"), there.SelectedDeckId));
+        Assert.DoesNotContain("back_card_4", server.PurchasesOf(ben.Id)?.DeckStyles ?? "");
+    }
+
     // Alice signs in to Ben while the backend does not answer reads of the card styles, so that the styles here are still
     // hers when he buys back_card_4 with his chips. The style is his, with its price; Alice's account has neither.
     [Fact]

@@ -11,6 +11,10 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 {
     public const string StorageKey = "UserDeckInfoData";
 
+    // For each account, the selection that its copy held when this install last read it or pushed to it. It is no mark of
+    // the record: one that is missing or damaged only counts whatever is unsaved as chosen, as before it was kept.
+    private const string MetSelectionKey = "UserDeckSelectionMet.";
+
     private readonly MirroredRecord _mirror = new(httpClient, StorageKey);
     private Styles _styles = new();
 
@@ -20,9 +24,17 @@ public sealed class UserDecksModel(IHttpClient httpClient)
     /// <summary>A read that came after the start has changed the selection, which the table learns of by a reload.</summary>
     public bool IsReloadDue { get; private set; }
 
-    public void SelectDeck(string deckId) => _styles.SelectedDeckId = deckId;
+    public void SelectDeck(string deckId)
+    {
+        _styles.SelectedDeckId = deckId;
+        ForgetMetSelection();
+    }
 
-    public void SelectFront(string frontId) => _styles.SelectedFrontId = frontId;
+    public void SelectFront(string frontId)
+    {
+        _styles.SelectedFrontId = frontId;
+        ForgetMetSelection();
+    }
 
     public bool IsDeckUnlocked(string deckId) => IsFree(CardStyles.Backs, deckId) || _styles.Decks.Contains(deckId);
 
@@ -85,6 +97,8 @@ public sealed class UserDecksModel(IHttpClient httpClient)
 
         var request = new UserPurchasesSaveRequest { DeckStyles = RecordJson.Write(_styles) };
         var reply = await _mirror.CallAsync<UserPurchasesResponse>(userId, ServerConstants.SavePurchaseMethod, request);
+        if (reply is not null)
+            MeetSelection(userId, RecordJson.Read<Styles>(request.DeckStyles));
         if (reply is not null && request.DeckStyles == RecordJson.Write(_styles))
             _mirror.IsUnsaved = false;
     });
@@ -126,8 +140,9 @@ public sealed class UserDecksModel(IHttpClient httpClient)
         TakeUpFor(userId);
 
         // What either copy of the account has paid for stays; the selection is this copy's if it chose since it last
-        // pushed, and otherwise the account's.
-        var isChosenHere = _mirror.IsUnsaved;
+        // pushed, and otherwise the account's. A style bought here chose nothing.
+        var isChosenHere = _mirror.IsUnsaved && IsChosenSinceMet(userId);
+        MeetSelection(userId, server);
         var (decks, fronts) = (server.Decks.Count, server.Fronts.Count);
         server.Decks = [.. server.Decks.Union(_styles.Decks)];
         server.Fronts = [.. server.Fronts.Union(_styles.Fronts)];
@@ -138,6 +153,24 @@ public sealed class UserDecksModel(IHttpClient httpClient)
         _mirror.MarkRead(userId);
         Take(server);
         return true;
+    }
+
+    /// <summary>The player has chosen here since this copy last met the account's, or that cannot be told.</summary>
+    /// <remarks>Unknown, as for a record kept before this was noted, counts as chosen.</remarks>
+    private bool IsChosenSinceMet(string userId) =>
+        Preferences.GetString(MetSelectionKey + userId) != string.Join('\n', SelectedDeckId, SelectedFrontId);
+
+    private static void MeetSelection(string userId, Styles met)
+    {
+        met = Completed(met);
+        Preferences.SetString(MetSelectionKey + userId, string.Join('\n', met.SelectedDeckId, met.SelectedFrontId));
+    }
+
+    // The styles held here are their owner's, who chose.
+    private void ForgetMetSelection()
+    {
+        if (_mirror.Owner is { Length: > 0 } owner)
+            Preferences.Delete(MetSelectionKey + owner);
     }
 
     /// <summary>

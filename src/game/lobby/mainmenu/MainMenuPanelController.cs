@@ -165,10 +165,14 @@ public sealed partial class MainMenuPanelController() : Panel(UiScreenIds.Panel_
             UpdateHourlyBonusReward();
     }
 
+    // Game time stood still in the background, while the waits of the hourly box and the sign-in offer run on the clock.
     protected override void OnPause(bool isPaused)
     {
-        if (!isPaused)
-            UpdateHourlyBonusReward();
+        if (isPaused)
+            return;
+
+        UpdateHourlyBonusReward();
+        UpdateFacebookLoginReward();
     }
 
     private static UXAnalyticsModel Clicked(string feature, string action) => UXAnalyticsModel.Clicked(feature, "main", action);
