@@ -86,9 +86,7 @@ public sealed class CardStyleRetryTests
         using var __ = second;
         var account = first.Get<UserModel>().UserId;
 
-        first.Get<IHttpClient>();
-        Web.Interceptor = RefuseStyles;
-        first.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Tap("Close").Wait(2);
+        BuyBackCard4WithItsPushRefused(first);
         second.Tap("Cards", "Backs").Wait(1).Tap("back_card_2/Equip").Tap("Close").Wait(2);
         Assert.Equal((false, "back_card_2"), (OwnedOnAccount(server, account), SelectedOnAccount(server, account)));
 
@@ -116,9 +114,7 @@ public sealed class CardStyleRetryTests
         using var __ = second;
         var account = first.Get<UserModel>().UserId;
 
-        first.Get<IHttpClient>();
-        Web.Interceptor = RefuseStyles;
-        first.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Tap("Close").Wait(2);
+        BuyBackCard4WithItsPushRefused(first);
         Win(Win(second));
         var held = AliceStart - 2_000 + 200;
         Assert.Equal(held, server.ChipsOf(account));
@@ -184,6 +180,14 @@ public sealed class CardStyleRetryTests
     }
 
     // A round of 100 won, whatever was staked on the last one.
+    // The backend refuses the styles of this install from here on; back_card_4 is bought, and its push fails.
+    private static void BuyBackCard4WithItsPushRefused(GameDriver game)
+    {
+        game.Get<IHttpClient>();
+        Web.Interceptor = RefuseStyles;
+        game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Tap("Close").Wait(2);
+    }
+
     private static GameDriver Win(GameDriver game)
     {
         if (game.CanTap("Clear"))

@@ -688,12 +688,7 @@ public sealed class LedgerTests
         const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
         using var server = new GameServer();
         using var books = new Books(Held, server);
-        SignIn(books.Game, "Alice Archer");
-        books.Collect();
-        var account = books.Game.Get<UserModel>().UserId;
-        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
-        SignIn(other, "Alice Archer");
-        Assert.Equal(account, other.Get<UserModel>().UserId);
+        using var other = AliceOnTheBooksAndAnother(books, server, out var account);
 
         books.Game.Profile.SetXp(LevelUpManager.GetRequiredXpForLevel(1) - 1);
         books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand").Tap("Stand", "Profile");
@@ -735,12 +730,7 @@ public sealed class LedgerTests
         const string claim = $"{UiScreenIds.PriorityWindow_Popup_LevelUp}/Claim";
         using var server = new GameServer();
         using var books = new Books(Held, server);
-        SignIn(books.Game, "Alice Archer");
-        books.Collect();
-        var account = books.Game.Get<UserModel>().UserId;
-        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
-        SignIn(other, "Alice Archer");
-        Assert.Equal(account, other.Get<UserModel>().UserId);
+        using var other = AliceOnTheBooksAndAnother(books, server, out var account);
         var held = books.Game.Chips;
         books.WatchUntil(() => server.ChipsOf(account) == held);
 
@@ -2190,6 +2180,18 @@ public sealed class LedgerTests
 
         Assert.True(decks.IsDeckUnlocked("back_card_4"));
         books.Expect(failure, 25_777 - 2_000);
+    }
+
+    // The books' install and another are signed in to Alice on one backend; the caller ends the other.
+    private static GameDriver AliceOnTheBooksAndAnother(Books books, GameServer server, out string account)
+    {
+        SignIn(books.Game, "Alice Archer");
+        books.Collect();
+        account = books.Game.Get<UserModel>().UserId;
+        var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignIn(other, "Alice Archer");
+        Assert.Equal(account, other.Get<UserModel>().UserId);
+        return other;
     }
 
     // Alice's account, made and rewarded on another install: it holds 25777.
