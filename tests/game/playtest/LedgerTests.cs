@@ -1999,6 +1999,50 @@ public sealed class LedgerTests
         books.Expect(failure, Held + 1_000);
     }
 
+    // A Small pack is bought and collected during a round, which ends; an achievement is claimed at once, and the device goes
+    // offline while its window shows, as play ends: the offline notice covers that window. The books settle only once the
+    // notice is closed and the window has gone, and then put the pack to its payment, beside the round and the claim. A game
+    // that lost the pack's credit fails.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "the store finished payments for [100000] chips that never came")]
+    public void A_reward_window_under_the_offline_notice_as_play_ends_lets_the_books_settle(bool isLost, string? failure)
+    {
+        using var books = new Books(Held, prepare: game =>
+        {
+            Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
+            game.Profile.SetLevel(11);
+        });
+        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand");
+        books.Watch(0.1);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        if (isLost)
+        {
+            // The game takes the credit back before a frame shows it: the pack is lost, though its window offers it.
+            var before = books.Game.Chips;
+            for (var frames = 0; frames < 300 && books.Game.Chips == before; frames++)
+                books.Game.Step();
+            books.Game.Profile.SetChips(before);
+        }
+
+        books.WatchUntil(() => books.Game.CanTap("Collect"));
+        books.Game.Tap("Collect");
+        books.Watch(0.5);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
+
+        books.Game.Get<AchievementPackHandler>().AchievementProgressUpdater("chips_achieved", 50_000);
+        books.Game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
+        books.Watch(0.5);
+        books.Game.IsOffline = true;
+        books.Watch(0.5);
+        Assert.Equal(UiScreenIds.PriorityWindow_Popup_NoInternet, books.Game.Windows.Current?.Id);
+        books.Settle();
+
+        Assert.Single(books.Game.Get<SimulatedStore>().Orders, order => order.IsFinished);
+        Assert.Equal((null, failure, Held + 1_000 + 1_000 + (isLost ? 0 : 100_000)), (books.Failure, books.Close(), books.Game.Chips));
+    }
+
     // A style bought just before damage took the profile record: its price went with the balance that the game fell back
     // from, and is not reckoned again.
     [Fact]
@@ -2437,13 +2481,13 @@ public sealed class LedgerTests
 
         /// <summary>
         /// Lets the last round and reward reach the books, as the monkey does before it closes them: it takes what a reward
-        /// window offers, once a second.
+        /// window offers, or closes what covers it, once a second.
         /// </summary>
         public void Settle()
         {
             for (var frame = 0; frame < 120 * Game.FramesPerSecond && Failure is null && !_ledger.IsSettled; frame++)
             {
-                if (frame % (int)Game.FramesPerSecond == 0 && ((string[])["Claim", "Collect"]).FirstOrDefault(Game.CanTap) is { } way)
+                if (frame % (int)Game.FramesPerSecond == 0 && MonkeyRun.WayToSettle(Game) is { } way)
                     Game.Tap(way);
                 Watch(1 / Game.FramesPerSecond);
             }

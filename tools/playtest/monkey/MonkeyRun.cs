@@ -585,11 +585,17 @@ internal sealed partial class MonkeyRun : IDisposable
                 Touch(_game.PointOf("Stop auto deal")!.Value);
 
             // A reward window that the last round opened is owed only once it has gone.
-            if (left % FramesPerSecond == 0 && ((string[])["Claim", "Collect"]).FirstOrDefault(_game.CanTap) is { } way)
+            if (left % FramesPerSecond == 0 && WayToSettle(_game) is { } way)
                 Touch(_game.PointOf(way)!.Value);
             Frames(1);
         }
     }
+
+    /// <summary>
+    /// What the monkey taps, once a second, to let the last reward reach the books as play ends: a reward's claim first,
+    /// else a way off what covers it, as the offline notice may, which a player closes to reach the window below.
+    /// </summary>
+    internal static string? WayToSettle(GameDriver game) => WaysToTheReload.FirstOrDefault(game.CanTap);
 
     // The tray may have been scrolled to chips that the balance does not cover.
     private void ShowSmallestChip()
