@@ -842,6 +842,49 @@ public sealed class LedgerTests
         Assert.Equal(paid == "Small pack" ? [] : ["back back_card_4"], books.StylesPaid.Select(style => style.Key));
     }
 
+    // The same where the first install starts again before its push: the second's push puts the account's copy a round
+    // ahead, the first, cut off from the backend since, buys two front styles on its own copy and is killed. Its start
+    // finds the account's copy ahead and takes it, with both styles and their prices taken in from the copy that gave way:
+    // each stays the account's, with its price.
+    [Fact]
+    public void A_start_on_the_accounts_copy_takes_in_the_styles_bought_here_this_turn()
+    {
+        using var server = new GameServer();
+        using var books = new Books(Held, server);
+        SignIn(books.Game, "Alice Archer");
+        books.Collect();
+        var account = books.Game.Get<UserModel>().UserId;
+        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
+        SignIn(other, "Alice Archer");
+        other.Until(() => other.Profile.IsSettled, within: 20).Wait(3);
+        other.Stack("Ts 9h 7d Tc").Bet(1_000).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var copy = other.Chips;
+        Assert.Equal(copy, server.ChipsOf(account));
+        books.TurnBegins((copy, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
+            [.. books.Game.Profile.Payments]);
+
+        server.Stop();
+        var held = books.Game.Chips;
+        books.Game.Tap("Cards", "Fronts");
+        books.Watch(0.5);
+        books.Game.Tap("front_card_3/Buy");
+        books.Watch(0.5);
+        books.Game.Tap("front_card_2/Buy");
+        books.Watch(0.5);
+        books.Game.Tap("Close");
+        books.Watch(6);
+        var price = held - books.Game.Chips;
+        Assert.True(price > 0);
+
+        books.Restart(isProfileLost: false, lostFrames: 0, between: server.Start);
+        books.WatchUntil(() => books.Game.Chips == copy - price);
+        books.Settle();
+
+        books.Expect(null, copy - price);
+        Assert.Null(AccountCheck.Check(server, account, books.FinishedPacks, books.StylesPaid));
+        Assert.Equal(["front front_card_2", "front front_card_3"], books.StylesPaid.Select(style => style.Key).Order());
+    }
+
     // One install of two starts its turn on its own copy, though the account's copy as the turn began held 100,000 more,
     // won in play on the other install. Here the Small pack is bought and credited, and its push replaces the account's
     // copy; the install restarts before the books have put the pack to its payment, and comes up with its own copy, where a
