@@ -89,9 +89,10 @@ public sealed partial class UserProfileModel
         && (HasSameProgressAs(server) || TookInTheLevelOwed(server));
 
     /// <summary>The account's copy came from this one's push after it reached the level owed, and has moved on since.</summary>
+    /// <remarks>One that took in the level's reward, paid on another install that reached the level too, owes it no more.</remarks>
     private bool TookInTheLevelOwed(UserProgressResponse server) =>
         IsLevelRewardOwed && LevelRewardOwedMark != "" && server.LevelMark == LevelRewardOwedMark
-        && Math.Max(server.Level, 1) == Level;
+        && Math.Max(server.Level, 1) == Level && !server.Payments.Any(payment => payment.Id == LevelPayment + Level);
 
     /// <summary>
     /// This copy wins for the account, and what it owes goes with it, as when a backend that forgot the install made a new one.

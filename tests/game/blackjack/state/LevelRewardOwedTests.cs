@@ -162,6 +162,42 @@ public sealed class LevelRewardOwedTests
         Assert.Equal(mine + LevelThreeReward, server.ChipsOf(account));
     }
 
+    // Two installs of Alice, one win short of level 3. Its progress refused, the second reaches it, and its window pays. The first reaches
+    // it online and plays on: its push takes the level and its mark to the account, and it dies before its window. The
+    // second's next start takes that copy, ahead on rounds, and takes in the reward that it paid. The first's next start
+    // finds its own mark on the account's copy, but that copy holds the level's reward paid: no window pays it again.
+    [Fact]
+    public void A_level_whose_reward_the_accounts_copy_took_in_from_the_other_install_is_not_paid_again_under_its_own_mark()
+    {
+        using var server = new GameServer();
+        var (first, second, account) = TwoInstallsOfAliceOneWinShortOfLevelThree(server);
+        using var _ = first;
+        using var __ = second;
+        first.Wait(2);
+        second.RestartSettled().Refuse("save-user-progress").Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").WaitFor("Claim")
+            .TapTwice("Claim").UntilClosed().Wait(2);
+        Assert.Equal((3, 2), (second.Profile.Level, server.ProgressOf(account)?.Level));
+        second.NewLaunch();
+
+        first.Host.MakeCurrent();
+        first.Stack("Ts 9h Td 9c").Bet(100).Tap("Deal", "Stand").Windows.OpenWindow(
+            PriorityWindow_Popup_Achievement_Notification, new AchievementNotificationPopupWindowProperties { Reward = 1_000 });
+        first.Until(() => server.ProgressOf(account)?.Level == 3).Wait(2);
+        first.Profile.SetRoundsPlayed(first.Profile.RoundsPlayed + 5);
+        first.Profile.SaveRemote();
+        first.Until(() => server.ProgressOf(account)?.RoundsPlayed == first.Profile.RoundsPlayed).Wait(2);
+        Assert.Equal(3, first.Profile.LevelRewardOwed);
+        first.NewLaunch(quitFirst: false);
+
+        second.Launch().Until(() => second.Profile.IsSettled).Wait(3);
+        var held = second.Chips;
+        Assert.Equal((held, false), (server.ChipsOf(account), second.CanTap("Claim")));
+
+        first.Launch().Until(() => first.Profile.IsSettled).Wait(3);
+        SettlesAtLevelThreeWithNoWindow(first, held);
+        Assert.Equal(held, server.ChipsOf(account));
+    }
+
     [Fact]
     public void A_guests_stakes_do_not_raise_the_next_reward_of_the_account_that_it_signs_in_to()
     {
