@@ -1994,24 +1994,7 @@ public sealed class LedgerTests
         books.Game.Tap("Close");
         books.Watch(0.2);
         Assert.Equal(Held - 100_000, books.Game.Chips);
-        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand");
-        books.Watch(0.1);
-
-        books.Game.OpenStore().Tap("Small pack", "Buy");
-        if (isLost)
-        {
-            // The game takes the credit back before a frame shows it: the pack is lost, though its window offers it.
-            var before = books.Game.Chips;
-            for (var frames = 0; frames < 300 && books.Game.Chips == before; frames++)
-                books.Game.Step();
-            books.Game.Profile.SetChips(before);
-        }
-
-        books.WatchUntil(() => books.Game.CanTap("Collect"));
-        books.Game.Tap("Collect");
-        books.Watch(0.5);
-        books.Game.Tap("Stand");
-        books.WatchUntil(() => !books.Game.IsInRound);
+        BuyTheSmallPackMidRound(books, isLost);
         books.Settle();
 
         Assert.Single(books.Game.Get<SimulatedStore>().Orders, order => order.IsFinished);
@@ -2056,23 +2039,7 @@ public sealed class LedgerTests
             Preferences.SetBool(UserSettingsController.RemoveAdsKey, true);
             game.Profile.SetLevel(11);
         });
-        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand");
-        books.Watch(0.1);
-        books.Game.OpenStore().Tap("Small pack", "Buy");
-        if (isLost)
-        {
-            // The game takes the credit back before a frame shows it: the pack is lost, though its window offers it.
-            var before = books.Game.Chips;
-            for (var frames = 0; frames < 300 && books.Game.Chips == before; frames++)
-                books.Game.Step();
-            books.Game.Profile.SetChips(before);
-        }
-
-        books.WatchUntil(() => books.Game.CanTap("Collect"));
-        books.Game.Tap("Collect");
-        books.Watch(0.5);
-        books.Game.Tap("Stand");
-        books.WatchUntil(() => !books.Game.IsInRound);
+        BuyTheSmallPackMidRound(books, isLost);
 
         books.Game.Get<AchievementPackHandler>().AchievementProgressUpdater("chips_achieved", 50_000);
         books.Game.Get<AchievementPackHandler>().ButtonClaim(0, 1_000, "chips_achieved", "", "");
@@ -2267,6 +2234,29 @@ public sealed class LedgerTests
 
         Assert.True(decks.IsDeckUnlocked("back_card_4"));
         books.Expect(failure, 25_777 - 2_000);
+    }
+
+    // A round of 1,000 is dealt, and the Small pack is bought and collected during it; then the round is stood and ends.
+    // Where the pack is lost, the game takes its credit back before a frame shows it, though its window offers it.
+    private static void BuyTheSmallPackMidRound(Books books, bool isLost)
+    {
+        books.Game.Stack("Ts 9h Td 9c").Bet(1_000).Tap("Deal").WaitFor("Stand");
+        books.Watch(0.1);
+        books.Game.OpenStore().Tap("Small pack", "Buy");
+        if (isLost)
+        {
+            // The game takes the credit back before a frame shows it: the pack is lost, though its window offers it.
+            var before = books.Game.Chips;
+            for (var frames = 0; frames < 300 && books.Game.Chips == before; frames++)
+                books.Game.Step();
+            books.Game.Profile.SetChips(before);
+        }
+
+        books.WatchUntil(() => books.Game.CanTap("Collect"));
+        books.Game.Tap("Collect");
+        books.Watch(0.5);
+        books.Game.Tap("Stand");
+        books.WatchUntil(() => !books.Game.IsInRound);
     }
 
     // The books' install and another are signed in to Alice on one backend; the caller ends the other.
