@@ -797,17 +797,8 @@ public sealed class LedgerTests
     {
         using var server = new GameServer();
         using var books = new Books(Held, server);
-        SignIn(books.Game, "Alice Archer");
-        books.Collect();
-        var account = books.Game.Get<UserModel>().UserId;
-        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
-        SignIn(other, "Alice Archer");
-        other.Until(() => other.Profile.IsSettled, within: 20).Wait(3);
-        other.Stack("Ts 9h Td 7c").Bet(10_000).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
-        var copy = other.Chips;
-        Assert.Equal(copy, server.ChipsOf(account));
-        books.TurnBegins((copy, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
-            [.. books.Game.Profile.Payments]);
+        using var other = AliceOnTheBooksAndAnother(books, server, out var account);
+        var copy = TurnBeginsAfterARoundOn(other, books, server, account, "Ts 9h Td 7c", 10_000);
 
         var held = books.Game.Chips;
         if (isReckoned)
@@ -851,17 +842,8 @@ public sealed class LedgerTests
     {
         using var server = new GameServer();
         using var books = new Books(Held, server);
-        SignIn(books.Game, "Alice Archer");
-        books.Collect();
-        var account = books.Game.Get<UserModel>().UserId;
-        using var other = new GameDriver(new() { Server = server }).OpenTable(_ => Preferences.SetBool("RatingAlreadyDone", true));
-        SignIn(other, "Alice Archer");
-        other.Until(() => other.Profile.IsSettled, within: 20).Wait(3);
-        other.Stack("Ts 9h 7d Tc").Bet(1_000).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
-        var copy = other.Chips;
-        Assert.Equal(copy, server.ChipsOf(account));
-        books.TurnBegins((copy, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
-            [.. books.Game.Profile.Payments]);
+        using var other = AliceOnTheBooksAndAnother(books, server, out var account);
+        var copy = TurnBeginsAfterARoundOn(other, books, server, account, "Ts 9h 7d Tc", 1_000);
 
         server.Stop();
         var held = books.Game.Chips;
@@ -2234,6 +2216,19 @@ public sealed class LedgerTests
 
         Assert.True(decks.IsDeckUnlocked("back_card_4"));
         books.Expect(failure, 25_777 - 2_000);
+    }
+
+    // The other install settles and plays a round, which its push takes to the account; this install's turn then begins,
+    // and may start on that copy. Answers the copy's balance.
+    private static long TurnBeginsAfterARoundOn(GameDriver other, Books books, GameServer server, string account, string cards, long bet)
+    {
+        other.Until(() => other.Profile.IsSettled, within: 20).Wait(3);
+        other.Stack(cards).Bet(bet).Tap("Deal").PlayOutRound().WaitFor("Deal").Wait(2);
+        var copy = other.Chips;
+        Assert.Equal(copy, server.ChipsOf(account));
+        books.TurnBegins((copy, [.. server.ProgressOf(account)!.Payments.Select(payment => new Payment(payment.Id, payment.Chips))]),
+            [.. books.Game.Profile.Payments]);
+        return copy;
     }
 
     // A round of 1,000 is dealt, and the Small pack is bought and collected during it; then the round is stood and ends.

@@ -163,10 +163,7 @@ public sealed class AccountSwitchTests
     {
         using var server = new GameServer();
         using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
-        game.Get<IHttpClient>();
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
-            ? Task.FromResult(WebReply.Answered(500))
-            : send(call);
+        RefuseCallsTo(game, ServerConstants.SavePurchaseMethod);
         game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
         Assert.Equal(AliceStart - 2_000, game.Chips);
         if (isMendedBeforeTheSwitch)
@@ -201,10 +198,7 @@ public sealed class AccountSwitchTests
     {
         using var server = new GameServer();
         using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
-        game.Get<IHttpClient>();
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
-            ? Task.FromResult(WebReply.Answered(500))
-            : send(call);
+        RefuseCallsTo(game, ServerConstants.SavePurchaseMethod);
         game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
         Web.Interceptor = null;
 
@@ -241,10 +235,7 @@ public sealed class AccountSwitchTests
         SignIn(elsewhere, "Alice Archer");
         elsewhere.Until(() => elsewhere.Profile.IsSettled).Wait(3);
 
-        game.Get<IHttpClient>();
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.SavePurchaseMethod
-            ? Task.FromResult(WebReply.Answered(500))
-            : send(call);
+        RefuseCallsTo(game, ServerConstants.SavePurchaseMethod);
         game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
         SwitchTo(game, "Ben Baker");
         Web.Interceptor = null;
@@ -279,10 +270,7 @@ public sealed class AccountSwitchTests
     {
         using var server = new GameServer();
         using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
-        game.Get<IHttpClient>();
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.GetPurchaseMethod
-            ? Task.FromResult(WebReply.Answered(500))
-            : send(call);
+        RefuseCallsTo(game, ServerConstants.GetPurchaseMethod);
         SwitchTo(game, "Ben Baker");
         game.Wait(3);
         Assert.Equal(ben.Id, game.Get<UserModel>().UserId);
@@ -311,10 +299,7 @@ public sealed class AccountSwitchTests
         using var game = AliceWithBenOnAnotherInstall(server, out var alice, out var ben);
         game.Tap("Cards", "Backs").Wait(1).Tap("back_card_4/Buy").Wait(1).Tap("Close").Wait(2);
         Assert.Equal(AliceStart - 2_000, game.Chips);
-        game.Get<IHttpClient>();
-        Web.Interceptor = (call, send) => call.Url.AbsolutePath == ServerConstants.GetPurchaseMethod
-            ? Task.FromResult(WebReply.Answered(500))
-            : send(call);
+        RefuseCallsTo(game, ServerConstants.GetPurchaseMethod);
         SwitchTo(game, "Ben Baker");
         game.Wait(3);
         Assert.Equal((ben.Id, ben.Chips), (game.Get<UserModel>().UserId, game.Chips));
@@ -634,5 +619,12 @@ public sealed class AccountSwitchTests
         var handler = Facebook(game);
         game.Until(() => handler.IsDestroyed);
         game.WaitForGameScene();
+    }
+
+    // The backend answers 500 to every call of this install to the path, from here on in this run.
+    private static void RefuseCallsTo(GameDriver game, string path)
+    {
+        game.Get<IHttpClient>();
+        Web.Interceptor = (call, send) => call.Url.AbsolutePath == path ? Task.FromResult(WebReply.Answered(500)) : send(call);
     }
 }
